@@ -1,0 +1,29 @@
+namespace Engine;
+
+/// <summary>The platform services a scene runs with. The host (desktop or headless) fills it.</summary>
+public sealed class Platform
+{
+    public Platform(PersistentDataFolder dataFolder, ITextResources resources, int seed)
+    {
+        DataFolder = dataFolder;
+        Resources = resources;
+        Random = new RandomSource(seed);
+    }
+
+    public Log Log { get; } = new();
+
+    public IWallClock WallClock { get; set; } = new SystemWallClock();
+
+    public RandomSource Random { get; }
+
+    public Locale Locale { get; set; } = Locale.FromSystem();
+
+    public PersistentDataFolder DataFolder { get; }
+
+    public ITextResources Resources { get; set; }
+
+    /// <summary>The area of the window not covered by notches or system bars, in screen pixels.</summary>
+    public Rect SafeArea { get; set; }
+
+    public QuitRequest Quit { get; } = new();
+}
