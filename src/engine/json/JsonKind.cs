@@ -1,0 +1,14 @@
+namespace Engine;
+
+public enum JsonKind
+{
+    Object,
+    Array,
+    String,
+    Number,
+    Bool,
+    Null,
+
+    /// <summary>What a missing key or an out-of-range index yields.</summary>
+    Placeholder,
+}

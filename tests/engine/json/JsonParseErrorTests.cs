@@ -1,0 +1,116 @@
+namespace Engine.Tests.Json;
+
+public class JsonParseErrorTests
+{
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("   ", 3)]
+    [InlineData("{\"a\":1", 6)]
+    [InlineData("[1,2", 4)]
+    [InlineData("{\"a\"", 4)]
+    [InlineData("{\"a\":", 5)]
+    [InlineData("\"abc", 4)]
+    [InlineData("\"ab\\", 4)]
+    [InlineData("\"\\u12", 5)]
+    [InlineData("[1,]", 3)]
+    [InlineData("[1}", 2)]
+    [InlineData("{\"a\":1]", 6)]
+    [InlineData("{\"a\" 1}", 5)]
+    [InlineData("[1] x", 4)]
+    [InlineData("{,}", 1)]
+    [InlineData("[\"a\" \"b\"]", 5)]
+    public void Truncated_or_malformed_text_reports_position_and_reason(string json, int position)
+    {
+        JsonParseException e = Assert.Throws<JsonParseException>(() => JsonNode.Parse(json));
+
+        Assert.Equal(position, e.Position);
+        Assert.False(string.IsNullOrWhiteSpace(e.Reason));
+        Assert.Contains(e.Reason, e.Message);
+    }
+
+    [Theory]
+    [InlineData("\"\\q\"", "Invalid escape")]
+    [InlineData("\"\\x41\"", "Invalid escape")]
+    [InlineData("\"\\u12G4\"", "\\u escape")]
+    [InlineData("\"\\uD800\"", "surrogate")]
+    [InlineData("\"\\uD800\\u0041\"", "surrogate")]
+    [InlineData("\"\\uDC00\"", "surrogate")]
+    public void Invalid_escapes_and_lone_surrogates_are_rejected(string json, string reasonPart)
+    {
+        JsonParseException e = Assert.Throws<JsonParseException>(() => JsonNode.Parse(json));
+
+        Assert.Contains(reasonPart, e.Reason, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void Raw_lone_surrogates_in_strings_and_tokens_are_rejected()
+    {
+        // Built in code: attribute strings cannot carry a lone surrogate.
+        string[] texts = ["\"a" + '\uD800' + "b\"", "[a" + '\uDC00' + "]", "\"" + '\uDBFF' + "\""];
+        foreach (string text in texts)
+        {
+            JsonParseException e = Assert.Throws<JsonParseException>(() => JsonNode.Parse(text));
+            Assert.Contains("surrogate", e.Reason);
+        }
+    }
+
+    [Theory]
+    [InlineData("1e400")]
+    [InlineData("-1e400")]
+    [InlineData("[1, 2e999999]")]
+    public void Numbers_beyond_the_double_range_are_rejected(string json)
+    {
+        JsonParseException e = Assert.Throws<JsonParseException>(() => JsonNode.Parse(json));
+
+        Assert.Contains("out of range", e.Reason);
+    }
+
+    [Fact]
+    public void Long_but_finite_numbers_are_read()
+    {
+        string digits = new('9', 300);
+
+        JsonNode node = JsonNode.Parse(digits);
+
+        Assert.Equal(JsonKind.Number, node.Kind);
+        Assert.Equal(int.MaxValue, node.AsInt);
+    }
+
+    [Theory]
+    [InlineData('[', ']')]
+    [InlineData('{', '}')]
+    public void Hundred_thousand_nested_brackets_fail_cleanly(char opening, char closing)
+    {
+        string prefix = opening == '{' ? "{\"a\":" : "[";
+        string json = string.Concat(Enumerable.Repeat(prefix, 100_000)) + new string(closing, 100_000);
+
+        JsonParseException e = Assert.Throws<JsonParseException>(() => JsonNode.Parse(json));
+
+        Assert.Contains("Nesting", e.Reason);
+    }
+
+    [Fact]
+    public void Nesting_up_to_the_limit_is_read()
+    {
+        const int depth = 500;
+        string json = new string('[', depth) + new string(']', depth);
+
+        JsonNode node = JsonNode.Parse(json);
+        for (int i = 1; i < depth; i++)
+        {
+            node = node[0];
+        }
+
+        Assert.Equal(JsonKind.Array, node.Kind);
+        Assert.Equal(0, node.Count);
+    }
+
+    [Fact]
+    public void Line_and_column_point_at_the_fault()
+    {
+        JsonParseException e = Assert.Throws<JsonParseException>(() => JsonNode.Parse("{\n  \"a\": 1,\n  \"b\" 2\n}"));
+
+        Assert.Equal(3, e.Line);
+        Assert.Equal(7, e.Column);
+    }
+}
