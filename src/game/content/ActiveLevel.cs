@@ -1,0 +1,18 @@
+namespace Zarvel;
+
+/// <summary>The level being played: where it sits in the content tree and its progress record.</summary>
+public sealed class ActiveLevel
+{
+    public PackInfo packInfo;
+    public CategoryInfo categoryInfo;
+    public LevelData levelData;
+    public LevelSaveData levelSaveData;
+
+    public ActiveLevel(PackInfo packInfo, CategoryInfo categoryInfo, LevelData levelData, LevelSaveData levelSaveData)
+    {
+        this.packInfo = packInfo;
+        this.categoryInfo = categoryInfo;
+        this.levelData = levelData;
+        this.levelSaveData = levelSaveData;
+    }
+}

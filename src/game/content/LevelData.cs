@@ -1,0 +1,225 @@
+using System.Globalization;
+using Engine;
+
+namespace Zarvel;
+
+/// <summary>
+/// One level: its file text, parsed on first use, and its place in the game. Everything outside reads the
+/// parsed fields through the properties, so a level is parsed when something first needs it.
+/// </summary>
+public sealed class LevelData
+{
+    private static readonly Locale FallbackLocale = new(CultureInfo.GetCultureInfo("es-ES"));
+
+    private readonly string levelFileContents;
+    private readonly string fileName;
+    private readonly Locale locale;
+    private readonly Log? log;
+
+    private bool isLoaded;
+    private string id = "";
+    private Type levelType;
+    private string letters = "";
+    private List<WordData> words = new();
+    private string[] lowerWords = [];
+    private int boardRows;
+    private int boardCols;
+
+    /// <summary>A level read with Spanish collation and no log (fixtures, previews built by hand).</summary>
+    public LevelData(string contents)
+        : this(contents, "", FallbackLocale, null)
+    {
+    }
+
+    /// <param name="contents">The whole level file text; nothing is parsed yet.</param>
+    /// <param name="fileName">The level file entry; stands in for the id when the file has none.</param>
+    /// <param name="locale">Collation for the word order and case rules for the lookups.</param>
+    /// <param name="log">Where faults of the file are reported.</param>
+    public LevelData(string contents, string fileName, Locale locale, Log? log)
+    {
+        levelFileContents = contents;
+        this.fileName = fileName;
+        this.locale = locale;
+        this.log = log;
+    }
+
+    public enum Type
+    {
+        Grid = 0,
+        List = 1,
+    }
+
+    /// <summary>Whether the file text has been parsed.</summary>
+    public bool IsLoaded => isLoaded;
+
+    public string Id => Loaded().id;
+
+    public Type LevelType => Loaded().levelType;
+
+    /// <summary>The wheel letters, one tile per character, in file order.</summary>
+    public string Letters => Loaded().letters;
+
+    /// <summary>The answer words in word order (shorter first, then the locale's collation).</summary>
+    public IReadOnlyList<WordData> Words => Loaded().words;
+
+    /// <summary>Grid levels: number of board rows; 0 for list levels.</summary>
+    public int BoardRows => Loaded().boardRows;
+
+    /// <summary>Grid levels: number of board columns; 0 for list levels.</summary>
+    public int BoardCols => Loaded().boardCols;
+
+    public int PackIndex { get; set; }
+
+    public int CategoryIndex { get; set; }
+
+    public int LevelIndex { get; set; }
+
+    /// <summary>1-based number in the whole game; alone decides locking.</summary>
+    public int GameLevelNumber { get; set; }
+
+    public int PackLevelNumber { get; set; }
+
+    public int CategoryLevelNumber { get; set; }
+
+    /// <summary>The level word with the same text, ignoring letter case; null when none.</summary>
+    public WordData? GetLevelWordData(string word)
+    {
+        Loaded();
+        string lower = locale.ToLower(word);
+        for (int i = 0; i < words.Count; i++)
+        {
+            if (string.Equals(lowerWords[i], lower, StringComparison.Ordinal))
+            {
+                return words[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The word of the given orientation that covers the cell; null when none.</summary>
+    public WordData? GetLevelWordData(bool isVertical, int rIndex, int cIndex)
+    {
+        Loaded();
+        for (int i = 0; i < words.Count; i++)
+        {
+            WordData w = words[i];
+            if (w.IsVerticalOnBoard == isVertical && w.Covers(rIndex, cIndex))
+            {
+                return w;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The first word (in word order) of either orientation that covers the cell, and the position of the
+    /// cell within it; null and 0 when no word covers the cell.
+    /// </summary>
+    public WordData? GetLevelWordData(int row, int col, out int letterIndex)
+    {
+        Loaded();
+        letterIndex = 0;
+        for (int i = 0; i < words.Count; i++)
+        {
+            WordData w = words[i];
+            if (w.Covers(row, col))
+            {
+                letterIndex = w.IsVerticalOnBoard ? row - w.BoardRowStartIndex : col - w.BoardColStartIndex;
+                return w;
+            }
+        }
+
+        return null;
+    }
+
+    public override string ToString() => isLoaded ? id : $"(unparsed {fileName})";
+
+    private LevelData Loaded()
+    {
+        if (!isLoaded)
+        {
+            ParseLevelFile();
+        }
+
+        return this;
+    }
+
+    private void ParseLevelFile()
+    {
+        // Marked first: a file that fails half-way is not parsed again on every read.
+        isLoaded = true;
+
+        JsonNode root;
+        try
+        {
+            root = JsonNode.Parse(levelFileContents);
+        }
+        catch (JsonParseException e)
+        {
+            id = fileName;
+            levelType = Type.List;
+            Report($"the file is not valid JSON ({e.Reason} at position {e.Position}); it has no words.");
+            return;
+        }
+
+        if (root.Kind != JsonKind.Object)
+        {
+            id = fileName;
+            levelType = Type.List;
+            Report("the file is not a JSON object; it has no words.");
+            return;
+        }
+
+        id = root["id"].Value;
+        if (id.Length == 0)
+        {
+            id = fileName;
+        }
+
+        int type = root["type"].AsInt;
+        levelType = (Type)type;
+        if (type != (int)Type.Grid && type != (int)Type.List)
+        {
+            // A list board can show any words, so an unknown kind stays playable as a list.
+            levelType = Type.List;
+            Report($"\"type\" {root["type"].Value} is neither 0 (grid) nor 1 (list); it is played as a list.");
+        }
+
+        letters = root["letters"].Value;
+        ReadWords(root["words"]);
+        if (levelType == Type.Grid)
+        {
+            boardRows = root["rowCount"].AsInt;
+            boardCols = root["colCount"].AsInt;
+        }
+
+        words = LevelWordChecker.KeepValid(words, levelType, boardRows, boardCols, locale, Report);
+        lowerWords = new string[words.Count];
+        for (int i = 0; i < words.Count; i++)
+        {
+            lowerWords[i] = locale.ToLower(words[i].Word);
+        }
+    }
+
+    private void ReadWords(JsonNode wordsNode)
+    {
+        words = new List<WordData>();
+        JsonArray? array = wordsNode.AsArray;
+        if (array == null)
+        {
+            Report("\"words\" is not an array; it has no words.");
+            return;
+        }
+
+        foreach (JsonNode element in array)
+        {
+            words.Add(new WordData(element, levelType));
+        }
+
+        words.Sort(new WordOrder(locale));
+    }
+
+    private void Report(string fault) => log?.Error($"[LevelData] Level {id}: {fault}");
+}

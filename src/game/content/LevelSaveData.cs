@@ -1,0 +1,232 @@
+using Engine;
+using Pemdor;
+
+namespace Zarvel;
+
+/// <summary>
+/// The progress of one started, uncompleted level: found words, letters revealed by hints, what the
+/// crossword grid shows and the number of extra words found.
+/// </summary>
+public sealed class LevelSaveData
+{
+    /// <summary>Grid cell code where no word passes.</summary>
+    public const char NoCell = '\0';
+
+    /// <summary>Grid cell code of a word cell whose letter is not shown yet.</summary>
+    public const char HiddenCell = ' ';
+
+    /// <summary>Every word found in this level, in the order found: level words as spelled in the file, extra words as entered.</summary>
+    public List<string> foundWords = new();
+
+    /// <summary>Per level word, one flag per letter: true where a hint revealed it. Kept in insertion order.</summary>
+    public OrderedDictionary<string, List<bool>> hintIndicesUsed = new(StringComparer.Ordinal);
+
+    /// <summary>Grid levels: rows of cells (<see cref="NoCell"/>, <see cref="HiddenCell"/> or the shown letter); empty for list levels.</summary>
+    public List<List<char>> characterGrid = new();
+
+    public int extraWords;
+
+    /// <summary>A fresh record for a level (parses the level if needed).</summary>
+    public LevelSaveData(LevelData levelData)
+    {
+        IReadOnlyList<WordData> words = levelData.Words;
+        for (int i = 0; i < words.Count; i++)
+        {
+            hintIndicesUsed.Add(words[i].Word, new List<bool>(new bool[words[i].Word.Length]));
+        }
+
+        if (levelData.LevelType == LevelData.Type.List)
+        {
+            return;
+        }
+
+        for (int r = 0; r < levelData.BoardRows; r++)
+        {
+            characterGrid.Add(new List<char>(new char[levelData.BoardCols]));
+        }
+
+        for (int i = 0; i < words.Count; i++)
+        {
+            WordData w = words[i];
+            for (int j = 0; j < w.Word.Length; j++)
+            {
+                characterGrid[w.RowOf(j)][w.ColOf(j)] = HiddenCell;
+            }
+        }
+    }
+
+    /// <summary>A record read back from its saved form; throws <see cref="FormatException"/> when it cannot be read.</summary>
+    public LevelSaveData(JsonNode savedData)
+    {
+        foreach (JsonNode word in Elements(savedData["found_words"]))
+        {
+            foundWords.Add(word.Value);
+        }
+
+        foreach (JsonNode entry in Elements(savedData["hint_indices"]))
+        {
+            string key = entry["key"].Value;
+            var flags = new List<bool>();
+            foreach (JsonNode flag in Elements(entry["value"]))
+            {
+                flags.Add(flag.AsBool);
+            }
+
+            if (!hintIndicesUsed.TryAdd(key, flags))
+            {
+                throw new FormatException($"the hint table holds \"{key}\" twice");
+            }
+        }
+
+        foreach (JsonNode rowNode in Elements(savedData["character_grid"]))
+        {
+            if (rowNode is not JsonArray cells)
+            {
+                throw new FormatException("a character grid row is not an array");
+            }
+
+            var row = new List<char>(cells.Count);
+            foreach (JsonNode cell in cells)
+            {
+                row.Add((char)cell.AsInt);
+            }
+
+            characterGrid.Add(row);
+        }
+
+        extraWords = savedData["extra_words"].AsInt;
+    }
+
+    /// <summary>The saved form: "found_words", "hint_indices", "character_grid", "extra_words", in that order.</summary>
+    public SaveDictionary Save()
+    {
+        var found = new List<SaveValue>(foundWords.Count);
+        for (int i = 0; i < foundWords.Count; i++)
+        {
+            found.Add(foundWords[i]);
+        }
+
+        var hints = new List<SaveValue>(hintIndicesUsed.Count);
+        foreach (KeyValuePair<string, List<bool>> entry in hintIndicesUsed)
+        {
+            var flags = new List<SaveValue>(entry.Value.Count);
+            for (int i = 0; i < entry.Value.Count; i++)
+            {
+                flags.Add(entry.Value[i]);
+            }
+
+            hints.Add(new SaveDictionary(2) { ["key"] = entry.Key, ["value"] = flags });
+        }
+
+        var grid = new List<SaveValue>(characterGrid.Count);
+        for (int r = 0; r < characterGrid.Count; r++)
+        {
+            List<char> row = characterGrid[r];
+            var cells = new List<SaveValue>(row.Count);
+            for (int c = 0; c < row.Count; c++)
+            {
+                cells.Add((int)row[c]);
+            }
+
+            grid.Add(cells);
+        }
+
+        return new SaveDictionary(4)
+        {
+            ["found_words"] = found,
+            ["hint_indices"] = hints,
+            ["character_grid"] = grid,
+            ["extra_words"] = extraWords,
+        };
+    }
+
+    /// <summary>Whether the record holds any progress: a found word, an extra word or a hint.</summary>
+    public bool HasChanged()
+    {
+        if (foundWords.Count > 0 || extraWords > 0)
+        {
+            return true;
+        }
+
+        foreach (KeyValuePair<string, List<bool>> entry in hintIndicesUsed)
+        {
+            if (entry.Value.Contains(true))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the record still matches its level (after a level file changed between versions): a hint entry
+    /// with one flag per letter for exactly the level's words, and for grids the same size with word cells
+    /// exactly where the words pass, showing only their letters. <paramref name="fault"/> says what differs.
+    /// </summary>
+    public bool FitsLevel(LevelData levelData, out string fault)
+    {
+        IReadOnlyList<WordData> words = levelData.Words;
+        fault = "";
+        if (hintIndicesUsed.Count != words.Count)
+        {
+            fault = $"it has hints for {hintIndicesUsed.Count} words, the level has {words.Count}";
+            return false;
+        }
+
+        for (int i = 0; i < words.Count; i++)
+        {
+            string word = words[i].Word;
+            if (!hintIndicesUsed.TryGetValue(word, out List<bool>? flags) || flags.Count != word.Length)
+            {
+                fault = $"its hints do not fit the word \"{word}\"";
+                return false;
+            }
+        }
+
+        return levelData.LevelType == LevelData.Type.List ? FitsNoGrid(out fault) : FitsGrid(levelData, out fault);
+    }
+
+    private static JsonArray Elements(JsonNode node) => node.AsArray ?? new JsonArray();
+
+    private bool FitsNoGrid(out string fault)
+    {
+        fault = characterGrid.Count == 0 ? "" : "it has a character grid, the level is a list";
+        return fault.Length == 0;
+    }
+
+    private bool FitsGrid(LevelData levelData, out string fault)
+    {
+        fault = "";
+        int rows = levelData.BoardRows;
+        int cols = levelData.BoardCols;
+        bool sized = characterGrid.Count == rows;
+        for (int r = 0; sized && r < rows; r++)
+        {
+            sized = characterGrid[r].Count == cols;
+        }
+
+        if (!sized)
+        {
+            fault = $"its character grid is not {rows} x {cols}";
+            return false;
+        }
+
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < cols; c++)
+            {
+                char cell = characterGrid[r][c];
+                WordData? w = levelData.GetLevelWordData(r, c, out int letterIndex);
+                bool fits = w == null ? cell == NoCell : cell == HiddenCell || cell == w.Word[letterIndex];
+                if (!fits)
+                {
+                    fault = $"its character grid differs from the level at row {r}, column {c}";
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,72 @@
+using Engine;
+
+namespace Zarvel;
+
+/// <summary>One answer word of a level and, for grid levels, the cells it covers.</summary>
+public sealed class WordData
+{
+    private static readonly List<int> NoCoins = new();
+
+    public WordData(JsonNode levelWordJson, LevelData.Type levelType)
+    {
+        Word = levelWordJson["word"].Value;
+        AwardCoins = levelWordJson["awardCoins"].AsBool;
+        if (levelType != LevelData.Type.Grid)
+        {
+            CoinIndices = NoCoins;
+            return;
+        }
+
+        IsVerticalOnBoard = levelWordJson["vertical"].AsBool;
+        BoardRowStartIndex = levelWordJson["rowIndex"].AsInt;
+        BoardColStartIndex = levelWordJson["colIndex"].AsInt;
+        BoardRowEndIndex = IsVerticalOnBoard ? BoardRowStartIndex + Word.Length - 1 : BoardRowStartIndex;
+        BoardColEndIndex = IsVerticalOnBoard ? BoardColStartIndex : BoardColStartIndex + Word.Length - 1;
+
+        var coins = new List<int>();
+        JsonArray? coinArray = levelWordJson["coinIndices"].AsArray;
+        if (coinArray != null)
+        {
+            foreach (JsonNode coin in coinArray)
+            {
+                coins.Add(coin.AsInt);
+            }
+        }
+
+        CoinIndices = coins;
+    }
+
+    /// <summary>The word as written in the level file.</summary>
+    public string Word { get; }
+
+    /// <summary>List levels: the list board puts a coin on every letter cell of the word.</summary>
+    public bool AwardCoins { get; }
+
+    /// <summary>Grid levels: true when the word runs downwards.</summary>
+    public bool IsVerticalOnBoard { get; }
+
+    public int BoardRowStartIndex { get; }
+
+    public int BoardColStartIndex { get; }
+
+    /// <summary>Inclusive; computed from the start and the length.</summary>
+    public int BoardRowEndIndex { get; }
+
+    /// <summary>Inclusive; computed from the start and the length.</summary>
+    public int BoardColEndIndex { get; }
+
+    /// <summary>Grid levels: letter positions (0-based) whose cells carry a coin. Empty for list levels.</summary>
+    public IReadOnlyList<int> CoinIndices { get; }
+
+    /// <summary>Grid row of the letter at <paramref name="letterIndex"/>.</summary>
+    public int RowOf(int letterIndex) => BoardRowStartIndex + (IsVerticalOnBoard ? letterIndex : 0);
+
+    /// <summary>Grid column of the letter at <paramref name="letterIndex"/>.</summary>
+    public int ColOf(int letterIndex) => BoardColStartIndex + (IsVerticalOnBoard ? 0 : letterIndex);
+
+    /// <summary>Whether the word's rectangle contains the grid cell.</summary>
+    public bool Covers(int row, int col) =>
+        BoardRowStartIndex <= row && row <= BoardRowEndIndex && BoardColStartIndex <= col && col <= BoardColEndIndex;
+
+    public override string ToString() => Word;
+}

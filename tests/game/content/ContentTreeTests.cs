@@ -1,0 +1,124 @@
+using System.Globalization;
+using Engine;
+
+namespace Zarvel.Tests.Content;
+
+public class ContentTreeTests
+{
+    private static readonly Locale Spanish = new(CultureInfo.GetCultureInfo("es-ES"));
+
+    private readonly Log log = new();
+    private readonly LogLines lines;
+    private readonly MemoryTextResources resources = new();
+
+    public ContentTreeTests() => lines = new LogLines(log);
+
+    private static PackInfo Pack(params string[][] categories) => new()
+    {
+        categoryInfos = categories.Select((files, i) => new CategoryInfo { displayName = $"C{i}", levelFiles = files.ToList() }).ToList(),
+    };
+
+    private List<PackInfo> Build(params PackInfo[] packs)
+    {
+        foreach (string entry in packs.SelectMany(p => p.categoryInfos).SelectMany(c => c.levelFiles).Where(e => e.Length > 0))
+        {
+            resources[ContentTree.LevelResourceName(entry)] = Fixtures.ListLevel(entry);
+        }
+
+        List<PackInfo> list = packs.ToList();
+        ContentTree.CreateLevelDatas(list, resources, Spanish, log);
+        return list;
+    }
+
+    private static List<LevelData> AllLevels(List<PackInfo> packs) =>
+        packs.SelectMany(p => p.categoryInfos).SelectMany(c => c.LevelDatas).ToList();
+
+    [Fact]
+    public void LoadsPacksCategoriesAndLevelEntries()
+    {
+        resources[ContentTree.PacksResource] = """
+            {"packs":[{"name":"Amanecer","color":"#F4A259","background":"dawn",
+              "categories":[{"name":"Primeros pasos","coinsAwarded":25,"levels":["p01c01l01","p01c01l02"]},
+                            {"name":"Vacía","coinsAwarded":0,"levels":[]}]},
+             {"name":"Bosque","color":"#2A9D8F","background":"forest","categories":[]}]}
+            """;
+
+        List<PackInfo> packs = ContentTree.Load(resources, log);
+
+        Assert.Equal(new[] { "Amanecer", "Bosque" }, packs.Select(p => p.packName));
+        Assert.Equal(new Color(0xF4 / 255f, 0xA2 / 255f, 0x59 / 255f, 1f), packs[0].color);
+        Assert.Equal("forest", packs[1].background);
+        CategoryInfo first = packs[0].categoryInfos[0];
+        Assert.Equal(("Primeros pasos", 25), (first.displayName, first.coinsAwarded));
+        Assert.Equal(new[] { "p01c01l01", "p01c01l02" }, first.levelFiles);
+        Assert.Empty(packs[0].categoryInfos[1].levelFiles);
+        Assert.Empty(lines.All);
+    }
+
+    [Theory]
+    [InlineData(null, "was not found")]
+    [InlineData("{\"packs\":[", "is not valid JSON")]
+    [InlineData("{\"levels\":[]}", "has no \"packs\" array")]
+    public void UnreadableTreeGivesNoPacksAndOneError(string? text, string fault)
+    {
+        if (text != null)
+        {
+            resources[ContentTree.PacksResource] = text;
+        }
+
+        Assert.Empty(ContentTree.Load(resources, log));
+        Assert.Contains(fault, Assert.Single(lines.Of(LogLevel.Error)));
+    }
+
+    [Fact]
+    public void BadPackColourIsWhiteWithAWarning()
+    {
+        List<PackInfo> packs = ContentTree.Parse("""{"packs":[{"name":"Mar","color":"azul"}]}""", log);
+
+        Assert.Equal(Color.White, packs[0].color);
+        Assert.Contains("Mar", Assert.Single(lines.Of(LogLevel.Warning)));
+    }
+
+    [Fact]
+    public void NumbersRunAcrossPacksPerPackAndPerCategory()
+    {
+        List<PackInfo> packs = Build(
+            Pack(["a1", "a2", "a3"], ["b1", "b2"]),
+            Pack(["c1", "c2", "c3", "c4"]));
+
+        List<LevelData> levels = AllLevels(packs);
+        Assert.Equal(Enumerable.Range(1, 9), levels.Select(l => l.GameLevelNumber));
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 1, 2, 3, 4 }, levels.Select(l => l.PackLevelNumber));
+        Assert.Equal(new[] { 1, 2, 3, 1, 2, 1, 2, 3, 4 }, levels.Select(l => l.CategoryLevelNumber));
+        Assert.Equal(new[] { 0, 1, 2, 0, 1, 0, 1, 2, 3 }, levels.Select(l => l.LevelIndex));
+        Assert.Equal(new[] { 0, 0, 0, 0, 0, 1, 1, 1, 1 }, levels.Select(l => l.PackIndex));
+        Assert.Equal(new[] { 0, 0, 0, 1, 1, 0, 0, 0, 0 }, levels.Select(l => l.CategoryIndex));
+        Assert.All(levels, l => Assert.False(l.IsLoaded));
+        Assert.Equal("c4", levels[8].Id);
+    }
+
+    [Fact]
+    public void EmptyEntryIsLoggedAndSkippedKeepingNumbersContiguous()
+    {
+        List<PackInfo> packs = Build(Pack(["a1", "", "a2"], ["b1"]));
+
+        List<LevelData> levels = AllLevels(packs);
+        Assert.Equal(new[] { "a1", "a2", "b1" }, levels.Select(l => l.Id));
+        Assert.Equal(new[] { 1, 2, 3 }, levels.Select(l => l.GameLevelNumber));
+        Assert.Equal(new[] { 0, 1, 0 }, levels.Select(l => l.LevelIndex));
+        Assert.Equal(new[] { "Null level file in category: C0" }, lines.Of(LogLevel.Info));
+    }
+
+    [Fact]
+    public void EntryWithoutAResourceIsLoggedAndSkipped()
+    {
+        PackInfo pack = Pack(["a1", "gone", "a2"]);
+        resources[ContentTree.LevelResourceName("a1")] = Fixtures.ListLevel("a1");
+        resources[ContentTree.LevelResourceName("a2")] = Fixtures.ListLevel("a2");
+
+        ContentTree.CreateLevelDatas([pack], resources, Spanish, log);
+
+        Assert.Equal(new[] { 1, 2 }, pack.categoryInfos[0].LevelDatas.Select(l => l.GameLevelNumber));
+        Assert.Contains("levels/gone", Assert.Single(lines.Of(LogLevel.Error)));
+    }
+}

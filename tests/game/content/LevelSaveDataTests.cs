@@ -1,0 +1,153 @@
+using Engine;
+using Pemdor;
+
+namespace Zarvel.Tests.Content;
+
+public class LevelSaveDataTests
+{
+    private static string Text(LevelSaveData record) => Utilities.ConvertToJsonString(record.Save(), false);
+
+    private static LevelSaveData RoundTrip(LevelSaveData record) => new(JsonNode.Parse(Text(record)));
+
+    [Fact]
+    public void FreshListRecordHasAllFlagsOffAndNoGrid()
+    {
+        var record = new LevelSaveData(new LevelData(Fixtures.ListLevel()));
+
+        Assert.Equal(
+            """{"found_words":[],"hint_indices":[{"key":"SE","value":[false,false]},{"key":"MAR","value":[false,false,false]}],"character_grid":[],"extra_words":0}""",
+            Text(record));
+        Assert.False(record.HasChanged());
+    }
+
+    [Fact]
+    public void FreshGridRecordMarksWordCellsWithSpaces()
+    {
+        var level = new LevelData("""{"id":"G","type":0,"rowCount":3,"colCount":3,"words":[{"word":"SOL","rowIndex":1,"colIndex":0}]}""");
+
+        var record = new LevelSaveData(level);
+
+        Assert.Equal("""{"found_words":[],"hint_indices":[{"key":"SOL","value":[false,false,false]}],"character_grid":[[0,0,0],[32,32,32],[0,0,0]],"extra_words":0}""", Text(record));
+    }
+
+    [Fact]
+    public void FreshFixtureGridCoversEveryWordCell()
+    {
+        var record = new LevelSaveData(new LevelData(Fixtures.GridLevel()));
+
+        string[] rows = record.characterGrid.Select(r => new string(r.Select(c => c == '\0' ? '.' : c == ' ' ? '_' : c).ToArray())).ToArray();
+        Assert.Equal(new[] { "_____", "_._..", "_._..", "____." }, rows);
+    }
+
+    [Theory]
+    [InlineData(false, 0, false, false)]
+    [InlineData(true, 0, false, true)]
+    [InlineData(false, 1, false, true)]
+    [InlineData(false, 0, true, true)]
+    public void HasChangedWhenAnyProgressExists(bool foundWord, int extraWords, bool hint, bool expected)
+    {
+        var record = new LevelSaveData(new LevelData(Fixtures.ListLevel()));
+        if (foundWord)
+        {
+            record.foundWords.Add("SE");
+        }
+
+        record.extraWords = extraWords;
+        record.hintIndicesUsed["MAR"][2] = hint;
+
+        Assert.Equal(expected, record.HasChanged());
+    }
+
+    [Fact]
+    public void SavedRecordReadsBackTheSame()
+    {
+        var record = new LevelSaveData(new LevelData(Fixtures.GridLevel()));
+        record.foundWords.AddRange(["ROSA", "mas", "MAR"]);
+        record.hintIndicesUsed["RAMOS"][4] = true;
+        record.characterGrid[0][4] = 'S';
+        record.characterGrid[3][1] = 'Ñ';
+        record.extraWords = 1;
+
+        LevelSaveData back = RoundTrip(record);
+
+        Assert.Equal(record.foundWords, back.foundWords);
+        Assert.Equal(record.hintIndicesUsed.Keys, back.hintIndicesUsed.Keys);
+        Assert.Equal(record.hintIndicesUsed.Values, back.hintIndicesUsed.Values);
+        Assert.Equal(record.characterGrid, back.characterGrid);
+        Assert.Equal(1, back.extraWords);
+        Assert.Equal('Ñ', back.characterGrid[3][1]);
+        Assert.Contains("[32,209,32,32,0]", Text(back));
+        Assert.Equal(Text(record), Text(back));
+    }
+
+    [Fact]
+    public void StoredHintOrderIsKept()
+    {
+        var back = new LevelSaveData(JsonNode.Parse("""{"hint_indices":[{"key":"ZZZ","value":[true]},{"key":"A","value":[false,true]}]}"""));
+
+        Assert.Equal(new[] { "ZZZ", "A" }, back.hintIndicesUsed.Keys);
+        Assert.Equal(new[] { false, true }, back.hintIndicesUsed["A"]);
+    }
+
+    [Fact]
+    public void MissingKeysGiveAnEmptyRecord()
+    {
+        var back = new LevelSaveData(JsonNode.Parse("{}"));
+
+        Assert.Equal("""{"found_words":[],"hint_indices":[],"character_grid":[],"extra_words":0}""", Text(back));
+    }
+
+    [Theory]
+    [InlineData("""{"hint_indices":[{"key":"SE","value":[]},{"key":"SE","value":[]}]}""")]
+    [InlineData("""{"character_grid":[[0,32],"row"]}""")]
+    public void UnreadableRecordThrowsFormatException(string saved)
+    {
+        Assert.Throws<FormatException>(() => new LevelSaveData(JsonNode.Parse(saved)));
+    }
+
+    [Fact]
+    public void FreshAndPlayedRecordsFitTheirLevel()
+    {
+        var level = new LevelData(Fixtures.GridLevel());
+        var record = new LevelSaveData(level);
+        record.characterGrid[0][2] = 'M';
+
+        Assert.True(record.FitsLevel(level, out _));
+        Assert.True(new LevelSaveData(new LevelData(Fixtures.ListLevel())).FitsLevel(new LevelData(Fixtures.ListLevel()), out _));
+    }
+
+    [Theory]
+    [InlineData("""{"hint_indices":[{"key":"SE","value":[false,false]}]}""", "hints for 1 words")]
+    [InlineData("""{"hint_indices":[{"key":"SE","value":[false,false]},{"key":"MAR","value":[false]}]}""", "\"MAR\"")]
+    [InlineData("""{"hint_indices":[{"key":"SE","value":[false,false]},{"key":"MAS","value":[false,false,false]}]}""", "\"MAR\"")]
+    [InlineData("""{"hint_indices":[{"key":"SE","value":[false,false]},{"key":"MAR","value":[false,false,false]}],"character_grid":[[32]]}""", "the level is a list")]
+    public void RecordOfAChangedListLevelDoesNotFit(string saved, string fault)
+    {
+        var record = new LevelSaveData(JsonNode.Parse(saved));
+
+        Assert.False(record.FitsLevel(new LevelData(Fixtures.ListLevel()), out string reason));
+        Assert.Contains(fault, reason);
+    }
+
+    [Theory]
+    [InlineData(-1, 0, '\0', "not 4 x 5")] // a row fewer
+    [InlineData(1, 1, ' ', "row 1, column 1")] // a word cell where no word passes
+    [InlineData(0, 0, '\0', "row 0, column 0")] // a blank where a word passes
+    [InlineData(0, 2, 'X', "row 0, column 2")] // a letter the words do not have
+    public void RecordOfAChangedGridLevelDoesNotFit(int row, int col, char cell, string fault)
+    {
+        var level = new LevelData(Fixtures.GridLevel());
+        var record = new LevelSaveData(level);
+        if (row < 0)
+        {
+            record.characterGrid.RemoveAt(3);
+        }
+        else
+        {
+            record.characterGrid[row][col] = cell;
+        }
+
+        Assert.False(record.FitsLevel(level, out string reason));
+        Assert.Contains(fault, reason);
+    }
+}
