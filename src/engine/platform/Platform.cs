@@ -25,5 +25,8 @@ public sealed class Platform
     /// <summary>The area of the window not covered by notches or system bars, in screen pixels.</summary>
     public Rect SafeArea { get; set; }
 
+    /// <summary>Sound output; silent unless the host installs a real device.</summary>
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+
     public QuitRequest Quit { get; } = new();
 }

@@ -1,0 +1,67 @@
+using Engine.Testing;
+
+namespace Engine.Tests.Platform;
+
+public class FolderTextResourcesTests
+{
+    [Theory]
+    [InlineData("levels/p01c01l01", "json level")]
+    [InlineData("levels/p01c01l01.json", "json level")]
+    [InlineData("words/es", "txt words")]
+    [InlineData("packs", "exact name")]
+    public void Names_map_to_the_file_as_given_then_json_then_txt(string name, string expected)
+    {
+        using var temp = new TempDataFolder();
+        Write(temp, "levels/p01c01l01.json", "json level");
+        Write(temp, "words/es.txt", "txt words");
+        Write(temp, "packs", "exact name");
+        Write(temp, "packs.json", "shadowed");
+
+        Assert.True(new FolderTextResources(temp.Path).TryLoad(name, out string text));
+        Assert.Equal(expected, text);
+    }
+
+    [Theory]
+    [InlineData("levels/missing")]
+    [InlineData("")]
+    [InlineData("../secret")]
+    [InlineData("levels/../../secret")]
+    [InlineData("levels")]
+    public void Missing_names_directories_and_paths_outside_the_root_are_not_found(string name)
+    {
+        using var temp = new TempDataFolder();
+        Write(temp, "content/levels/a.json", "{}");
+        Write(temp, "secret.txt", "do not read");
+
+        bool found = new FolderTextResources(Path.Combine(temp.Path, "content")).TryLoad(name, out string text);
+
+        Assert.False(found);
+        Assert.Equal(string.Empty, text);
+    }
+
+    [Fact]
+    public void Absolute_paths_are_not_found()
+    {
+        using var temp = new TempDataFolder();
+        Write(temp, "a.txt", "x");
+
+        Assert.False(new FolderTextResources(temp.Path).TryLoad(Path.Combine(temp.Path, "a"), out _));
+    }
+
+    [Fact]
+    public void Memory_resources_return_what_was_set()
+    {
+        var resources = new MemoryTextResources().Set("words/es", "sol\nluna");
+
+        Assert.True(resources.TryLoad("words/es", out string text));
+        Assert.Equal("sol\nluna", text);
+        Assert.False(resources.TryLoad("words/en", out _));
+    }
+
+    private static void Write(TempDataFolder temp, string relative, string text)
+    {
+        string path = Path.Combine(temp.Path, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+}

@@ -1,0 +1,103 @@
+using Engine.Testing;
+
+namespace Engine.Tests.Platform;
+
+public class LogTests
+{
+    [Fact]
+    public void Every_sink_receives_every_line_with_its_level()
+    {
+        var log = new Log();
+        var first = new LogCapture();
+        var second = new LogCapture();
+        log.AddSink(first);
+        log.AddSink(second);
+
+        log.Info("a");
+        log.Warning("b");
+        log.RemoveSink(second);
+        log.Error("c");
+
+        Assert.Equal(new[] { new LogEntry(LogLevel.Info, "a"), new LogEntry(LogLevel.Warning, "b"), new LogEntry(LogLevel.Error, "c") }, first.Entries);
+        Assert.Equal(new[] { "a", "b" }, second.Lines);
+    }
+
+    [Fact]
+    public void Capture_finds_lines_by_level_and_text()
+    {
+        var capture = new LogCapture();
+        capture.Write(LogLevel.Error, "[SoundManager] There is no Sound Info with the given id: x");
+        capture.Write(LogLevel.Info, "loaded");
+
+        Assert.True(capture.Contains("no Sound Info"));
+        Assert.True(capture.Contains(LogLevel.Error, "[SoundManager]"));
+        Assert.False(capture.Contains(LogLevel.Warning, "[SoundManager]"));
+        Assert.Equal(1, capture.CountOf(LogLevel.Error));
+        Assert.Equal("[ERROR] [SoundManager] There is no Sound Info with the given id: x\n[INFO] loaded", capture.ToString());
+
+        capture.Clear();
+        Assert.Empty(capture.Entries);
+    }
+
+    [Fact]
+    public void Console_sink_tags_lines_and_sends_problems_to_the_error_stream()
+    {
+        var output = new StringWriter { NewLine = "\n" };
+        var errors = new StringWriter { NewLine = "\n" };
+        var sink = new ConsoleLogSink(output, errors);
+
+        sink.Write(LogLevel.Info, "ready");
+        sink.Write(LogLevel.Warning, "slow");
+        sink.Write(LogLevel.Error, "broken");
+
+        Assert.Equal("[INFO] ready\n", output.ToString());
+        Assert.Equal("[WARN] slow\n[ERROR] broken\n", errors.ToString());
+    }
+
+    [Fact]
+    public void File_sink_writes_stamped_lines_and_keeps_the_previous_run()
+    {
+        using var temp = new TempDataFolder();
+        var clock = new FixedClock(new DateTime(2026, 12, 23, 7, 30, 5, 250, DateTimeKind.Utc));
+
+        using (FileLogSink first = FileLogSink.TryOpen(temp.Folder, clock, out _)!)
+        {
+            first.Write(LogLevel.Warning, "first run");
+        }
+
+        using (FileLogSink second = FileLogSink.TryOpen(temp.Folder, clock, out string? error)!)
+        {
+            Assert.Null(error);
+            second.Write(LogLevel.Info, "ñandú");
+            Assert.Equal("2026-12-23 07:30:05.250 [INFO] ñandú" + Environment.NewLine, ReadShared(temp.Folder.PathOf(FileLogSink.FileName)));
+        }
+
+        Assert.Equal("2026-12-23 07:30:05.250 [WARN] first run" + Environment.NewLine, temp.Folder.ReadAllText(FileLogSink.PreviousFileName));
+    }
+
+    [Fact]
+    public void File_sink_that_cannot_open_reports_why_instead_of_throwing()
+    {
+        using var temp = new TempDataFolder();
+        Directory.CreateDirectory(temp.Folder.PathOf(FileLogSink.FileName));
+
+        FileLogSink? sink = FileLogSink.TryOpen(temp.Folder, new FixedClock(DateTime.UnixEpoch), out string? error);
+
+        Assert.Null(sink);
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private sealed class FixedClock(DateTime now) : IWallClock
+    {
+        public double UnixMilliseconds => (now - DateTime.UnixEpoch).TotalMilliseconds;
+
+        public DateTime UtcNow => now;
+    }
+}
