@@ -1,0 +1,17 @@
+namespace Engine.Tests.Render;
+
+public class TextureTests
+{
+    [Fact]
+    public void Setting_pixels_bumps_the_version_and_wrong_sizes_are_refused()
+    {
+        var texture = new Texture(2, 1);
+
+        texture.SetPixels(new byte[8]);
+
+        Assert.Equal(1, texture.Version);
+        Assert.Throws<ArgumentException>(() => texture.SetPixels(new byte[4]));
+        texture.DropPixels();
+        Assert.Null(texture.Pixels);
+    }
+}
