@@ -1,56 +1,65 @@
 namespace Engine;
 
 /// <summary>
-/// An RGBA image the host uploads to the GPU. Rows run top to bottom, so uv (0, 0) is the top-left
-/// pixel. The host keeps its own object in <see cref="BackendHandle"/> and re-uploads when
-/// <see cref="Version"/> changes.
+/// An RGBA image the backend uploads. The engine only carries it: <see cref="Version"/> tells the
+/// backend to upload again, <see cref="BackendHandle"/> is the backend's own GPU object.
 /// </summary>
 public sealed class Texture
 {
-    public Texture(int width, int height, byte[]? pixels = null, TextureFilter filter = TextureFilter.Bilinear)
+    /// <summary>One opaque white pixel: what untextured graphics draw with.</summary>
+    public static readonly Texture White = new(1, 1, [255, 255, 255, 255]) { Name = "white" };
+
+    public Texture(int width, int height, byte[]? pixels = null)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        }
+
+        if (pixels != null && pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException("Pixels must hold width x height RGBA bytes.", nameof(pixels));
+        }
+
         Width = width;
         Height = height;
-        Filter = filter;
         Pixels = pixels ?? new byte[width * height * 4];
-        CheckSize(Pixels);
     }
 
-    /// <summary>A 1 x 1 opaque white texture: what an untextured graphic samples.</summary>
-    public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]);
+    public string Name { get; init; } = "";
 
     public int Width { get; }
 
     public int Height { get; }
 
-    /// <summary>RGBA bytes, Width * Height * 4; null once the host dropped them after upload.</summary>
+    /// <summary>RGBA bytes, rows from the top; null once dropped after upload.</summary>
     public byte[]? Pixels { get; private set; }
 
-    /// <summary>Bumped on every change of the pixels.</summary>
-    public int Version { get; private set; }
+    /// <summary>Bumped on each change of the pixels.</summary>
+    public int Version { get; private set; } = 1;
 
-    public TextureFilter Filter { get; set; }
+    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 
-    /// <summary>The host's GPU object for this texture.</summary>
+    /// <summary>The backend's object for this texture (e.g. the uploaded GPU texture); null until uploaded.</summary>
     public object? BackendHandle { get; set; }
+
+    /// <summary>The version the backend last uploaded; it compares this with <see cref="Version"/>.</summary>
+    public int UploadedVersion { get; set; }
 
     public void SetPixels(byte[] pixels)
     {
-        CheckSize(pixels);
+        if (pixels.Length != Width * Height * 4)
+        {
+            throw new ArgumentException("Pixels must hold width x height RGBA bytes.", nameof(pixels));
+        }
+
         Pixels = pixels;
         Version++;
     }
 
-    /// <summary>Frees the CPU copy once the host has uploaded it.</summary>
-    public void DropPixels() => Pixels = null;
+    /// <summary>Marks the pixels changed after writing into <see cref="Pixels"/> directly.</summary>
+    public void MarkChanged() => Version++;
 
-    private void CheckSize(byte[] pixels)
-    {
-        if (pixels.Length != Width * Height * 4)
-        {
-            throw new ArgumentException($"A {Width} x {Height} texture needs {Width * Height * 4} bytes, not {pixels.Length}.", nameof(pixels));
-        }
-    }
+    /// <summary>Frees the CPU copy once the backend holds the image.</summary>
+    public void DropPixels() => Pixels = null;
 }

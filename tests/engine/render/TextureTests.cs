@@ -6,10 +6,11 @@ public class TextureTests
     public void Setting_pixels_bumps_the_version_and_wrong_sizes_are_refused()
     {
         var texture = new Texture(2, 1);
+        int before = texture.Version;
 
         texture.SetPixels(new byte[8]);
 
-        Assert.Equal(1, texture.Version);
+        Assert.Equal(before + 1, texture.Version);
         Assert.Throws<ArgumentException>(() => texture.SetPixels(new byte[4]));
         texture.DropPixels();
         Assert.Null(texture.Pixels);
