@@ -1,9 +1,39 @@
+using Spectre.Console;
+
 namespace Levelforge;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        return 0;
+        if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
+        {
+            AnsiConsole.Write(new Text(HelpText.Build()));
+            return args.Length == 0 ? 2 : 0;
+        }
+
+        try
+        {
+            var options = ToolOptions.Parse(args[1..], Directory.GetCurrentDirectory());
+            return args[0] switch
+            {
+                "words" => WordsCommand.Run(options),
+                "levels" => LevelsCommand.Run(options),
+                "validate" => ValidateCommand.Run(options),
+                _ => Unknown(args[0]),
+            };
+        }
+        catch (Exception exception) when (exception is ArgumentException or IOException or InvalidOperationException or InvalidDataException or FormatException)
+        {
+            AnsiConsole.MarkupLineInterpolated($"[red]error:[/] {exception.Message}");
+            return 2;
+        }
+    }
+
+    private static int Unknown(string command)
+    {
+        AnsiConsole.MarkupLineInterpolated($"[red]Unknown command[/] {command}");
+        AnsiConsole.Write(new Text(HelpText.Build()));
+        return 2;
     }
 }

@@ -1,0 +1,36 @@
+using System.Text;
+
+namespace Levelforge;
+
+/// <summary>The --help text, with the commands that fetch the source lists.</summary>
+public static class HelpText
+{
+    public static string Build()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("levelforge: builds and checks Zarvel's shipped content.");
+        text.AppendLine();
+        text.AppendLine("usage: dotnet run --project tools/levelforge -- COMMAND [options]");
+        text.AppendLine();
+        text.AppendLine("commands:");
+        text.AppendLine("  words      build content/words/es.txt from the big word list");
+        text.AppendLine("  levels     generate content/packs.json and content/levels/*.json");
+        text.AppendLine("  validate   check every shipped file; exit code 1 on any fault");
+        text.AppendLine();
+        text.AppendLine("options:");
+        text.AppendLine("  --content DIR   content folder (default: the repository's content/)");
+        text.AppendLine("  --sources DIR   source tarballs (default: tools/levelforge/sources/, git-ignored)");
+        text.AppendLine($"  --seed N        generator seed (default {ToolOptions.DefaultSeed})");
+        text.AppendLine($"  --packs N       number of packs to generate (default {DifficultyCurve.PackCount})");
+        text.AppendLine();
+        text.AppendLine("sources: words and levels read these package tarballs; fetch them with");
+        text.AppendLine("  mkdir -p tools/levelforge/sources && cd tools/levelforge/sources");
+        foreach (var package in WordSources.Packages)
+        {
+            text.AppendLine($"  {package.FetchCommand}");
+        }
+
+        text.AppendLine("validate needs no sources; it also checks the offensive-word list when present.");
+        return text.ToString();
+    }
+}

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using Spectre.Console;
+
+namespace Levelforge;
+
+/// <summary>`levels`: generates packs.json and the level files.</summary>
+public static class LevelsCommand
+{
+    public static int Run(ToolOptions options)
+    {
+        var clock = Stopwatch.StartNew();
+        var sources = WordSources.Load(options.SourcesFolder);
+        var blocklist = Blocklist.Create(sources.OffensiveWords);
+        var pool = AnswerPool.Build(sources, blocklist);
+        var loaded = clock.Elapsed;
+        var stats = new ContentStats();
+        ContentSet? content = null;
+        var total = DifficultyCurve.Plans(options.Packs).Count;
+        AnsiConsole.Progress().Start(progress =>
+        {
+            var task = progress.AddTask("Levels", maxValue: total);
+            content = ContentSet.Generate(pool, options.Seed, options.Packs, level =>
+            {
+                stats.Add(level.Plan.PackIndex + 1, level.File);
+                task.Increment(1);
+            });
+        });
+
+        var generated = clock.Elapsed;
+        content!.Write(options.ContentFolder);
+        var table = stats.ToTable("Generated content");
+        table.AddRow("answer pool", pool.Words.Count.ToString("N0"));
+        table.AddRow("seed", options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        table.AddRow("time", $"{clock.Elapsed.TotalSeconds:F1} s (sources {loaded.TotalSeconds:F1} s, levels {(generated - loaded).TotalSeconds:F1} s)");
+        AnsiConsole.Write(table);
+        return 0;
+    }
+}

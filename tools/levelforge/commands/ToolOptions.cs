@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Levelforge;
+
+/// <summary>Command-line options shared by the commands; folders default to the repository's.</summary>
+public sealed record ToolOptions(string ContentFolder, string SourcesFolder, int Seed, int Packs)
+{
+    public const int DefaultSeed = 20261223;
+
+    public static ToolOptions Parse(IReadOnlyList<string> args, string workingFolder)
+    {
+        var root = RepositoryRoot(workingFolder);
+        var content = Path.Combine(root, "content");
+        var sources = Path.Combine(root, "tools", "levelforge", "sources");
+        var seed = DefaultSeed;
+        var packs = DifficultyCurve.PackCount;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--content":
+                    content = Path.GetFullPath(value, workingFolder);
+                    break;
+                case "--sources":
+                    sources = Path.GetFullPath(value, workingFolder);
+                    break;
+                case "--seed":
+                    seed = int.Parse(value, CultureInfo.InvariantCulture);
+                    break;
+                case "--packs":
+                    packs = int.Parse(value, CultureInfo.InvariantCulture);
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown option {args[i]}");
+            }
+
+            i++;
+        }
+
+        return new ToolOptions(content, sources, seed, packs);
+    }
+
+    /// <summary>The folder holding Zarvel.slnx at or above the working folder, else the working folder.</summary>
+    public static string RepositoryRoot(string start)
+    {
+        for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Zarvel.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        return start;
+    }
+}

@@ -1,0 +1,60 @@
+namespace Levelforge;
+
+/// <summary>A whole generated content tree: packs.json and its level files.</summary>
+public sealed record ContentSet(PacksFile Packs, IReadOnlyList<GeneratedLevel> Levels)
+{
+    public static ContentSet Generate(AnswerPool pool, int seed, int packCount, Action<GeneratedLevel>? onLevel = null)
+    {
+        var generator = new LevelGenerator(pool, seed);
+        var levels = new List<GeneratedLevel>();
+        foreach (var plan in DifficultyCurve.Plans(packCount))
+        {
+            var level = generator.Generate(plan);
+            levels.Add(level);
+            onLevel?.Invoke(level);
+        }
+
+        var packs = Enumerable.Range(0, packCount).Select(p =>
+        {
+            var theme = PackThemes.All[p % PackThemes.All.Count];
+            return new PackEntry
+            {
+                Name = theme.Name,
+                Color = theme.Color,
+                Background = theme.Background,
+                Categories = Enumerable.Range(0, DifficultyCurve.CategoriesPerPack).Select(c => new CategoryEntry
+                {
+                    Name = theme.Categories[c],
+                    CoinsAwarded = PackThemes.CategoryPrize(p, c, packCount),
+                    Levels = levels
+                        .Where(level => level.Plan.PackIndex == p && level.Plan.CategoryIndex == c)
+                        .Select(level => level.File.Id)
+                        .ToList(),
+                }).ToList(),
+            };
+        }).ToList();
+        return new ContentSet(new PacksFile { Packs = packs }, levels);
+    }
+
+    /// <summary>Writes packs.json and the level files, removing level files no longer generated.</summary>
+    public void Write(string contentFolder)
+    {
+        var levelsFolder = Path.Combine(contentFolder, "levels");
+        Directory.CreateDirectory(levelsFolder);
+        var ids = Levels.Select(level => level.File.Id).ToHashSet(StringComparer.Ordinal);
+        foreach (var stale in Directory.GetFiles(levelsFolder, "*.json"))
+        {
+            if (!ids.Contains(Path.GetFileNameWithoutExtension(stale)))
+            {
+                File.Delete(stale);
+            }
+        }
+
+        foreach (var level in Levels)
+        {
+            ContentJson.Write(Path.Combine(levelsFolder, level.File.Id + ".json"), level.File);
+        }
+
+        ContentJson.Write(Path.Combine(contentFolder, "packs.json"), Packs);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Text.Json.Serialization;
+
+namespace Levelforge;
+
+/// <summary>One answer of a level file.</summary>
+public sealed class LevelFileWord
+{
+    [JsonPropertyName("word")]
+    public required string Word { get; init; }
+
+    [JsonPropertyName("awardCoins")]
+    public bool AwardCoins { get; init; }
+
+    [JsonPropertyName("vertical")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public bool? Vertical { get; init; }
+
+    [JsonPropertyName("rowIndex")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? RowIndex { get; init; }
+
+    [JsonPropertyName("colIndex")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? ColIndex { get; init; }
+
+    [JsonPropertyName("coinIndices")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public IReadOnlyList<int>? CoinIndices { get; init; }
+}

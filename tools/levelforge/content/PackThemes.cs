@@ -1,0 +1,33 @@
+namespace Levelforge;
+
+/// <summary>
+/// Names, colours and backgrounds of the packs, a day's journey from dawn to night. Colours are
+/// mid-saturated and dark enough for white letters.
+/// </summary>
+public static class PackThemes
+{
+    public static readonly IReadOnlyList<string> Backgrounds =
+        ["dawn", "forest", "sea", "desert", "mountain", "garden", "city", "snow", "sunset", "night"];
+
+    public static readonly IReadOnlyList<PackTheme> All =
+    [
+        new("Amanecer", "#C8642D", "dawn", ["Primeros pasos", "Rocío", "Alba", "Primera luz", "Despertar"]),
+        new("Jardín", "#3F8A3C", "garden", ["Semillas", "Brotes", "Macetas", "Rosales", "Huerto"]),
+        new("Bosque", "#2E7356", "forest", ["Sendero", "Helechos", "Robles", "Musgo", "Claro del bosque"]),
+        new("Mar", "#1F6FA8", "sea", ["Orilla", "Olas", "Arrecife", "Mareas", "Alta mar"]),
+        new("Desierto", "#B0622E", "desert", ["Dunas", "Oasis", "Caravana", "Espejismo", "Arena dorada"]),
+        new("Montaña", "#5B4FB0", "mountain", ["Ladera", "Cumbre", "Refugio", "Glaciar", "Cima"]),
+        new("Ciudad", "#4F5E7E", "city", ["Plaza", "Avenidas", "Mercado", "Tejados", "Rascacielos"]),
+        new("Nieve", "#2F7DAE", "snow", ["Copos", "Escarcha", "Trineo", "Ventisca", "Aurora"]),
+        new("Atardecer", "#B8434F", "sunset", ["Ocaso", "Horizonte", "Crepúsculo", "Brisa", "Último rayo"]),
+        new("Noche", "#3A3782", "night", ["Luna", "Estrellas", "Luciérnagas", "Constelación", "Medianoche"]),
+    ];
+
+    /// <summary>Category prizes grow from 20 to 60 coins over the whole game, in steps of 5.</summary>
+    public static int CategoryPrize(int packIndex, int categoryIndex, int packCount)
+    {
+        var total = Math.Max(1, packCount * DifficultyCurve.CategoriesPerPack - 1);
+        var position = packIndex * DifficultyCurve.CategoriesPerPack + categoryIndex;
+        return 20 + 5 * (int)Math.Round(8.0 * position / total);
+    }
+}
