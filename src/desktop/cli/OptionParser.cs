@@ -1,0 +1,190 @@
+using System.Globalization;
+
+namespace Zarvel.Desktop;
+
+/// <summary>Turns the command line into <see cref="DesktopOptions"/>; every fault names its option.</summary>
+public static class OptionParser
+{
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
+    private const int MaxSide = 16384;
+
+    private static readonly (string Name, string Value, string Help)[] Table =
+    {
+        ("--help", "", "show this list and exit"),
+        ("--data-dir", "DIR", "folder for the save and the log (default: $ZARVEL_DATA_DIR, else the per-user data folder)"),
+        ("--font", "PATH", "TrueType/OpenType font to draw text with (default: found on the system)"),
+        ("--size", "WxH", $"window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight}, at least {MinWidth}x{MinHeight})"),
+        ("--fullscreen", "", "start in fullscreen"),
+        ("--seed", "N", "seed of the shared random source (default: a fresh one)"),
+        ("--headless", "", "run the same scene and frame loop without a window, with silent audio"),
+        ("--frames", "N", "quit cleanly after N frames"),
+        ("--seconds", "S", "quit cleanly after S seconds of game time"),
+        ("--screenshot", "FILE", "write a PNG of the last frame before quitting (needs a window)"),
+        ("--script", "FILE", "run the commands in FILE (see README)"),
+    };
+
+    /// <summary>The lines printed for <c>--help</c>.</summary>
+    public static string HelpText
+    {
+        get
+        {
+            var text = new System.Text.StringBuilder();
+            text.Append("Usage: zarvel [OPTIONS]\n\nOptions:\n");
+            foreach ((string name, string value, string help) in Table)
+            {
+                string left = value.Length == 0 ? name : name + " " + value;
+                text.Append("  ").Append(left.PadRight(20)).Append(help).Append('\n');
+            }
+
+            return text.ToString();
+        }
+    }
+
+    /// <exception cref="OptionException">An unknown option, a missing or bad value.</exception>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            if (!IsKnown(name))
+            {
+                throw new OptionException(arg.StartsWith('-')
+                    ? $"unknown option '{name}' (see --help)"
+                    : $"unexpected argument '{arg}' (see --help)");
+            }
+
+            if (TakesValue(name))
+            {
+                string value = inlineValue ?? (i + 1 < args.Count ? args[++i] : throw new OptionException($"{name}: missing value"));
+                Apply(options, name, value);
+            }
+            else if (inlineValue != null)
+            {
+                throw new OptionException($"{name}: takes no value");
+            }
+            else
+            {
+                ApplyFlag(options, name);
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            throw new OptionException("--screenshot: needs a window (not with --headless)");
+        }
+
+        return options;
+    }
+
+    private static bool IsKnown(string name)
+    {
+        foreach ((string known, _, _) in Table)
+        {
+            if (known == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool TakesValue(string name)
+    {
+        foreach ((string known, string value, _) in Table)
+        {
+            if (known == name)
+            {
+                return value.Length > 0;
+            }
+        }
+
+        return false;
+    }
+
+    private static void ApplyFlag(DesktopOptions options, string name)
+    {
+        switch (name)
+        {
+            case "--help":
+                options.ShowHelp = true;
+                break;
+            case "--fullscreen":
+                options.Fullscreen = true;
+                break;
+            case "--headless":
+                options.Headless = true;
+                break;
+        }
+    }
+
+    private static void Apply(DesktopOptions options, string name, string value)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                options.DataDirectory = NonEmpty(name, value);
+                break;
+            case "--font":
+                options.FontPath = NonEmpty(name, value);
+                break;
+            case "--size":
+                (options.Width, options.Height) = ParseSize(name, value);
+                break;
+            case "--seed":
+                options.Seed = int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)
+                    ? seed
+                    : throw new OptionException($"{name}: expected a whole number, got '{value}'");
+                break;
+            case "--frames":
+                options.Frames = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0
+                    ? frames
+                    : throw new OptionException($"{name}: expected a whole number above 0, got '{value}'");
+                break;
+            case "--seconds":
+                options.Seconds = float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float seconds)
+                    && seconds > 0 && float.IsFinite(seconds)
+                    ? seconds
+                    : throw new OptionException($"{name}: expected a number of seconds above 0, got '{value}'");
+                break;
+            case "--screenshot":
+                options.ScreenshotPath = NonEmpty(name, value);
+                break;
+            case "--script":
+                options.ScriptPath = NonEmpty(name, value);
+                break;
+        }
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        value.Length > 0 ? value : throw new OptionException($"{name}: missing value");
+
+    private static (int Width, int Height) ParseSize(string name, string value)
+    {
+        int x = value.IndexOfAny(['x', 'X']);
+        if (x <= 0
+            || !int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height))
+        {
+            throw new OptionException($"{name}: expected WxH such as 540x960, got '{value}'");
+        }
+
+        if (width < MinWidth || height < MinHeight || width > MaxSide || height > MaxSide)
+        {
+            throw new OptionException($"{name}: {width}x{height} is outside {MinWidth}x{MinHeight} .. {MaxSide}x{MaxSide}");
+        }
+
+        return (width, height);
+    }
+}
