@@ -1,0 +1,9 @@
+namespace Engine;
+
+internal enum PointerEventKind
+{
+    Down,
+    Drag,
+    Up,
+    Click,
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// What a frame draws: textured, coloured triangles in window pixels (top-left origin, y down),
+/// in batches of one texture each, in draw order. Rebuilt every frame into reused buffers.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawVertex[] vertices = new DrawVertex[1024];
+    private int[] indices = new int[1536];
+    private DrawBatch[] batches = new DrawBatch[32];
+
+    public int VertexCount { get; private set; }
+
+    public int IndexCount { get; private set; }
+
+    public int BatchCount { get; private set; }
+
+    public ReadOnlySpan<DrawVertex> Vertices => vertices.AsSpan(0, VertexCount);
+
+    /// <summary>Triangle corners, three per triangle, indexing <see cref="Vertices"/>.</summary>
+    public ReadOnlySpan<int> Indices => indices.AsSpan(0, IndexCount);
+
+    public ReadOnlySpan<DrawBatch> Batches => batches.AsSpan(0, BatchCount);
+
+    public void Clear()
+    {
+        VertexCount = 0;
+        IndexCount = 0;
+        BatchCount = 0;
+    }
+
+    /// <summary>
+    /// Appends a mesh: positions through <paramref name="toScreen"/> (UI units to screen pixels, y up),
+    /// flipped into window rows; colours multiplied by <paramref name="tint"/>.
+    /// </summary>
+    public void AddMesh(VertexBuffer mesh, Matrix3x2 toScreen, float screenHeight, Color tint, Texture texture)
+    {
+        ReadOnlySpan<MeshVertex> source = mesh.Vertices;
+        ReadOnlySpan<int> sourceIndices = mesh.Indices;
+        if (source.Length == 0 || sourceIndices.Length == 0)
+        {
+            return;
+        }
+
+        EnsureCapacity(source.Length, sourceIndices.Length);
+        int baseVertex = VertexCount;
+        for (int i = 0; i < source.Length; i++)
+        {
+            MeshVertex v = source[i];
+            Vector2 p = Vector2.Transform(v.Position, toScreen);
+            vertices[baseVertex + i] = new DrawVertex(new Vector2(p.X, screenHeight - p.Y), Color32.From(v.Color * tint), v.Uv);
+        }
+
+        VertexCount += source.Length;
+        int indexStart = IndexCount;
+        for (int i = 0; i < sourceIndices.Length; i++)
+        {
+            indices[indexStart + i] = baseVertex + sourceIndices[i];
+        }
+
+        IndexCount += sourceIndices.Length;
+        if (BatchCount > 0 && ReferenceEquals(batches[BatchCount - 1].Texture, texture))
+        {
+            DrawBatch last = batches[BatchCount - 1];
+            batches[BatchCount - 1] = last with { IndexCount = last.IndexCount + sourceIndices.Length };
+            return;
+        }
+
+        if (BatchCount == batches.Length)
+        {
+            Array.Resize(ref batches, batches.Length * 2);
+        }
+
+        batches[BatchCount++] = new DrawBatch(texture, indexStart, sourceIndices.Length);
+    }
+
+    private void EnsureCapacity(int extraVertices, int extraIndices)
+    {
+        if (VertexCount + extraVertices > vertices.Length)
+        {
+            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, VertexCount + extraVertices));
+        }
+
+        if (IndexCount + extraIndices > indices.Length)
+        {
+            Array.Resize(ref indices, Math.Max(indices.Length * 2, IndexCount + extraIndices));
+        }
+    }
+}

@@ -1,0 +1,105 @@
+namespace Engine;
+
+/// <summary>
+/// Walks the canvases into the frame's <see cref="DrawList"/>: parents before children, earlier
+/// siblings before later ones, canvases by sort order; inactive objects, disabled graphics and fully
+/// transparent ones are skipped.
+/// </summary>
+internal sealed class DrawListBuilder
+{
+    private readonly Scene scene;
+    private readonly List<Canvas> canvases = new();
+
+    public DrawListBuilder(Scene scene)
+    {
+        this.scene = scene;
+    }
+
+    public void Build(DrawList list)
+    {
+        list.Clear();
+        CollectRootCanvases(scene, canvases);
+        float screenHeight = scene.ScreenSize.Y;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Walk(canvases[i].Owner, 1f, list, screenHeight);
+        }
+
+        canvases.Clear();
+    }
+
+    /// <summary>The active root canvases in drawing order (sort order, then root order).</summary>
+    internal static void CollectRootCanvases(Scene scene, List<Canvas> into)
+    {
+        into.Clear();
+        IReadOnlyList<SceneObject> roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (!roots[i].ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            Canvas? canvas = roots[i].GetComponent<Canvas>();
+            if (canvas == null || !canvas.Enabled)
+            {
+                continue;
+            }
+
+            int at = into.Count;
+            while (at > 0 && into[at - 1].SortOrder > canvas.SortOrder)
+            {
+                at--;
+            }
+
+            into.Insert(at, canvas);
+        }
+    }
+
+    private static void Walk(SceneObject o, float parentAlpha, DrawList list, float screenHeight)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        float alpha = GroupAlpha(o, parentAlpha);
+        List<Component> components = o.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
+            {
+                Color tint = graphic.Color;
+                tint = tint with { A = tint.A * alpha };
+                if (tint.A <= 0f)
+                {
+                    continue;
+                }
+
+                graphic.RebuildMeshIfDirty();
+                list.AddMesh(graphic.Mesh, o.RectTransform.LocalToWorld, screenHeight, tint, graphic.Texture ?? Texture.White);
+            }
+        }
+
+        List<SceneObject> children = o.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Walk(children[i], alpha, list, screenHeight);
+        }
+    }
+
+    private static float GroupAlpha(SceneObject o, float parentAlpha)
+    {
+        float alpha = parentAlpha;
+        List<Component> components = o.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup group && group.Enabled && !group.IsDestroyed)
+            {
+                alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            }
+        }
+
+        return alpha;
+    }
+}

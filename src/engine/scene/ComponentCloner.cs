@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Remaps the fields of cloned components: references into the copied subtree point into the copy,
+/// lists and arrays are copied (so template and copy never share one), callback lists are copied
+/// with their handlers, other references are shared.
+/// </summary>
+internal static class ComponentCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
+
+    public static void RemapFields(Component copy, CloneMap map)
+    {
+        FieldInfo[] fields = fieldsByType.GetOrAdd(copy.GetType(), ReferenceFields);
+        for (int i = 0; i < fields.Length; i++)
+        {
+            FieldInfo field = fields[i];
+            object? value = field.GetValue(copy);
+            if (value == null)
+            {
+                continue;
+            }
+
+            object remapped = Remap(value, map);
+            if (!ReferenceEquals(remapped, value))
+            {
+                field.SetValue(copy, remapped);
+            }
+        }
+    }
+
+    public static Delegate RemapDelegate(Delegate handler, CloneMap map)
+    {
+        Delegate[] parts = handler.GetInvocationList();
+        if (parts.Length > 1)
+        {
+            Delegate? combined = null;
+            for (int i = 0; i < parts.Length; i++)
+            {
+                combined = Delegate.Combine(combined, RemapDelegate(parts[i], map));
+            }
+
+            return combined!;
+        }
+
+        object? target = handler.Target;
+        if (target == null || !map.Contains(target))
+        {
+            return handler;
+        }
+
+        return Delegate.CreateDelegate(handler.GetType(), map.MapObject(target), handler.Method);
+    }
+
+    private static object Remap(object value, CloneMap map)
+    {
+        switch (value)
+        {
+            case Component or SceneObject:
+                return map.MapObject(value);
+            case ICallbackListCopy callbacks:
+                return callbacks.CopyFor(map);
+            case Delegate handler:
+                return RemapDelegate(handler, map);
+            case Array array:
+                return CopyArray(array, map);
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                return CopyList(list, map);
+            default:
+                return value;
+        }
+    }
+
+    private static Array CopyArray(Array source, CloneMap map)
+    {
+        var copy = (Array)source.Clone();
+        if (!source.GetType().GetElementType()!.IsValueType && source.Rank == 1)
+        {
+            for (int i = 0; i < copy.Length; i++)
+            {
+                object? element = copy.GetValue(i);
+                if (element is Component or SceneObject)
+                {
+                    copy.SetValue(map.MapObject(element), i);
+                }
+            }
+        }
+
+        return copy;
+    }
+
+    private static IList CopyList(IList source, CloneMap map)
+    {
+        var copy = (IList)Activator.CreateInstance(source.GetType(), source.Count)!;
+        for (int i = 0; i < source.Count; i++)
+        {
+            object? element = source[i];
+            copy.Add(element is Component or SceneObject ? map.MapObject(element) : element);
+        }
+
+        return copy;
+    }
+
+    // The instance fields a subclass declares that may hold references; the engine's own
+    // bookkeeping in Component is reset separately.
+    private static FieldInfo[] ReferenceFields(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (Type? t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (FieldInfo field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!field.FieldType.IsValueType && field.FieldType != typeof(string))
+                {
+                    fields.Add(field);
+                }
+            }
+        }
+
+        return fields.ToArray();
+    }
+}
