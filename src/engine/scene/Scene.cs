@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// The retained tree of scene objects and the frame loop that drives it. A frame
 /// (<see cref="Step"/>) runs: input events, updates, sequences, late updates (UI animations),
-/// the layout pass, dirty meshes and the draw list, then the end-of-frame destroys.
+/// the audio device, the layout pass, dirty meshes and the draw list, then the end-of-frame destroys.
 /// </summary>
 public sealed class Scene
 {
@@ -215,6 +215,7 @@ public sealed class Scene
         StartAndUpdate(deltaTime);
         Sequences.Step(deltaTime);
         LateUpdate(deltaTime);
+        Platform.Audio.Update(deltaTime);
         RunLayoutPhase();
         drawListBuilder.Build(DrawList);
         RunDestroys();
