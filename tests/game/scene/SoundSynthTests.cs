@@ -1,4 +1,4 @@
-namespace Zarvel.Tests.Scene;
+namespace Zarvel.Tests.Building;
 
 public class SoundSynthTests
 {
