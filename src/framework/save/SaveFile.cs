@@ -1,0 +1,176 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+
+namespace Pemdor;
+
+/// <summary>
+/// The save file on disk, written so that it is never lost or left half-written: the text goes to a
+/// temporary file in the same folder, is flushed to the disk, and then replaces the file in one rename,
+/// the previous file staying behind as the backup. A file that cannot be parsed is moved aside (never
+/// overwritten) and the backup is used in its place.
+/// </summary>
+public sealed class SaveFile
+{
+    public const string BackupSuffix = ".bak";
+    public const string TemporarySuffix = ".tmp";
+    public const string CorruptSuffix = ".corrupt-";
+
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly Log log;
+    private readonly IWallClock clock;
+
+    public SaveFile(string path, Log log, IWallClock clock)
+    {
+        Path = path;
+        this.log = log;
+        this.clock = clock;
+    }
+
+    public string Path { get; }
+
+    /// <summary>The previous good file, kept by every successful write.</summary>
+    public string BackupPath => Path + BackupSuffix;
+
+    public string TemporaryPath => Path + TemporarySuffix;
+
+    /// <summary>
+    /// Reads and parses the file. Absent when there is no file. A file that cannot be read as a JSON
+    /// object is moved aside with an error line; the backup is then used when it parses (and put back
+    /// in place), otherwise the result is absent and the game starts from its defaults.
+    /// </summary>
+    public JsonObject? Read()
+    {
+        if (!File.Exists(Path))
+        {
+            return null;
+        }
+
+        if (TryParse(Path, out JsonObject? tree, out _, out string fault))
+        {
+            return tree;
+        }
+
+        string aside = MoveAside();
+        log.Error($"[SaveManager] The save file {Path} could not be read ({fault}); it was moved to {aside}.");
+        return ReadBackup();
+    }
+
+    /// <summary>
+    /// Replaces the file with <paramref name="text"/> (UTF-8 without a byte-order mark). On failure the
+    /// previous file is left as it was, one error line is logged and false is returned.
+    /// </summary>
+    public bool Write(string text)
+    {
+        try
+        {
+            WriteTemporary(text);
+            if (File.Exists(Path))
+            {
+                File.Replace(TemporaryPath, Path, BackupPath, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(TemporaryPath, Path, overwrite: false);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"[SaveManager] Could not write the save file {Path}: {e.Message}");
+            DeleteTemporary();
+            return false;
+        }
+    }
+
+    private void WriteTemporary(string text)
+    {
+        byte[] bytes = Utf8NoBom.GetBytes(text);
+        using FileStream stream = new(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes, 0, bytes.Length);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private void DeleteTemporary()
+    {
+        try
+        {
+            if (File.Exists(TemporaryPath))
+            {
+                File.Delete(TemporaryPath);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stale temporary file is harmless: the next write truncates it.
+        }
+    }
+
+    private JsonObject? ReadBackup()
+    {
+        if (!File.Exists(BackupPath))
+        {
+            log.Warning("[SaveManager] No backup save file; starting from defaults.");
+            return null;
+        }
+
+        if (!TryParse(BackupPath, out JsonObject? tree, out string text, out string fault))
+        {
+            log.Warning($"[SaveManager] The backup save file {BackupPath} could not be read either ({fault}); starting from defaults.");
+            return null;
+        }
+
+        log.Info($"[SaveManager] Using the backup save file {BackupPath}.");
+
+        // Put the backup back in place, so that a run that ends before its first save still finds it.
+        Write(text);
+        return tree;
+    }
+
+    private static bool TryParse(string path, out JsonObject? tree, out string text, out string fault)
+    {
+        tree = null;
+        text = string.Empty;
+        try
+        {
+            text = File.ReadAllText(path, Utf8NoBom);
+            JsonNode root = JsonNode.Parse(text);
+            tree = root.Kind == JsonKind.Object ? root.AsObject : null;
+            fault = tree == null ? "its top level is not a JSON object" : string.Empty;
+            return tree != null;
+        }
+        catch (JsonParseException e)
+        {
+            fault = e.Message;
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = e.Message;
+            return false;
+        }
+    }
+
+    private string MoveAside()
+    {
+        string stamp = clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = Path + CorruptSuffix + stamp;
+        for (int n = 2; File.Exists(aside); n++)
+        {
+            aside = Path + CorruptSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        try
+        {
+            File.Move(Path, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"[SaveManager] Could not move the unreadable save file {Path} aside: {e.Message}");
+        }
+
+        return aside;
+    }
+}

@@ -1,0 +1,117 @@
+using Engine;
+
+namespace Pemdor;
+
+/// <summary>
+/// Owns the game's one save file. Every <see cref="ISaveable"/> registers itself and gets its section
+/// back at start-up; all sections are written together as one JSON object when the application is
+/// paused and when the save manager is destroyed. The file is read once per run, at the first request,
+/// so a file written later in the same run is never read back.
+/// </summary>
+public sealed class SaveManager : SingletonComponent<SaveManager>
+{
+    public const string SaveFileName = "save.json";
+
+    private List<ISaveable>? saveables;
+    private JsonObject? loadedSave;
+    private bool readAttempted;
+    private SaveFile? file;
+
+    /// <summary>The persistent data folder followed by "/save.json".</summary>
+    public string SaveFilePath => Scene.Platform.DataFolder.Path + "/" + SaveFileName;
+
+    /// <summary>The registered saveables, in registration order.</summary>
+    public List<ISaveable> Saveables => saveables ??= new List<ISaveable>();
+
+    private SaveFile Store => file ??= new SaveFile(SaveFilePath, Log, Scene.Platform.WallClock);
+
+    /// <summary>Adds a saveable (no duplicate check); its section is written from the next save on.</summary>
+    public void Register(ISaveable saveable) => Saveables.Add(saveable);
+
+    /// <summary>
+    /// Writes every registered section, in registration order, as the whole save file. False when the
+    /// file could not be written (the previous file is then left as it was and an error is logged).
+    /// A save manager that is not the instance (a misconfigured second one) writes nothing, so that its
+    /// empty list cannot overwrite the real save.
+    /// </summary>
+    public bool Save()
+    {
+        if (!IsInstance)
+        {
+            return false;
+        }
+
+        string text;
+        try
+        {
+            text = BuildSaveText();
+        }
+        catch (Exception e)
+        {
+            // A faulty section must not cost the player the previous save.
+            Log.Error($"[SaveManager] Could not build the save data, the save file was left as it was: {e}");
+            return false;
+        }
+
+        return Store.Write(text);
+    }
+
+    /// <summary>The text <see cref="Save"/> writes: the sections of all saveables, in registration order.</summary>
+    public string BuildSaveText()
+    {
+        List<ISaveable> list = Saveables;
+        SaveDictionary outer = new(list.Count);
+        for (int i = 0; i < list.Count; i++)
+        {
+            outer[list[i].SaveId] = list[i].Save();
+        }
+
+        return Utilities.ConvertToJsonString(outer, false);
+    }
+
+    /// <summary>The saved section of <paramref name="saveable"/>, or absent.</summary>
+    public JsonNode? LoadSave(ISaveable saveable) => LoadSave(saveable.SaveId);
+
+    /// <summary>The saved section with this id, or absent (no file, no such section).</summary>
+    public JsonNode? LoadSave(string saveId)
+    {
+        if (!LoadSave(out JsonNode? json))
+        {
+            return null;
+        }
+
+        return json.AsObject!.TryGetValue(saveId, out JsonNode section) ? section : null;
+    }
+
+    /// <summary>
+    /// The parsed save file: read and parsed at the first call of the run, the same tree afterwards.
+    /// False when there is no usable file.
+    /// </summary>
+    public bool LoadSave([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out JsonNode? json)
+    {
+        if (!readAttempted)
+        {
+            readAttempted = true;
+            loadedSave = Store.Read();
+        }
+
+        json = loadedSave;
+        return json != null;
+    }
+
+    protected override void OnStarted()
+    {
+        Log.Info("Save file path: " + SaveFilePath);
+    }
+
+    protected override void OnPaused()
+    {
+        Save();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Save();
+        base.OnDestroyed();
+    }
+}

@@ -1,0 +1,113 @@
+using System.Text;
+using Engine;
+
+namespace Pemdor.Tests;
+
+public sealed class SaveFileTests : IDisposable
+{
+    private static readonly DateTime Now = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "pemdor-savefile-" + Guid.NewGuid().ToString("N"));
+    private readonly LogCapture capture = new();
+    private readonly SaveFile file;
+
+    public SaveFileTests()
+    {
+        Directory.CreateDirectory(folder);
+        Log log = new();
+        log.AddSink(capture);
+        file = new SaveFile(Path.Combine(folder, "save.json"), log, new TestWallClock(Now));
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Write_puts_exact_utf8_bytes_without_byte_order_mark()
+    {
+        Assert.True(file.Write("{\"w\":\"AÑO\"}"));
+
+        Assert.Equal(Encoding.UTF8.GetBytes("{\"w\":\"AÑO\"}"), File.ReadAllBytes(file.Path));
+        Assert.False(File.Exists(file.TemporaryPath));
+    }
+
+    [Fact]
+    public void Second_write_keeps_the_previous_file_as_backup()
+    {
+        file.Write("{\"n\":1}");
+        file.Write("{\"n\":2}");
+
+        Assert.Equal("{\"n\":2}", File.ReadAllText(file.Path));
+        Assert.Equal("{\"n\":1}", File.ReadAllText(file.BackupPath));
+    }
+
+    [Fact]
+    public void Failed_write_leaves_the_old_file_intact_and_logs_one_error()
+    {
+        file.Write("{\"n\":1}");
+
+        // A folder where the temporary file must go makes the write fail as a full disk would.
+        Directory.CreateDirectory(file.TemporaryPath);
+
+        Assert.False(file.Write("{\"n\":2}"));
+        Assert.Equal("{\"n\":1}", File.ReadAllText(file.Path));
+        Assert.Equal(1, capture.CountOf(LogLevel.Error));
+        Assert.True(capture.Contains(LogLevel.Error, "[SaveManager] Could not write the save file"));
+    }
+
+    [Fact]
+    public void Missing_file_reads_as_absent_without_a_message()
+    {
+        Assert.Null(file.Read());
+        Assert.Empty(capture.Lines);
+    }
+
+    [Fact]
+    public void Good_file_is_read_as_its_object()
+    {
+        file.Write("{\"sound_manager\":{\"is_music_on\":false}}");
+
+        JsonObject? tree = file.Read();
+
+        Assert.NotNull(tree);
+        Assert.False(tree["sound_manager"]["is_music_on"].AsBool);
+        Assert.Empty(capture.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"coins\":")]
+    [InlineData("[1,2]")]
+    [InlineData("\"text\"")]
+    [InlineData("")]
+    public void Unreadable_file_is_moved_aside_and_the_backup_is_used_and_restored(string broken)
+    {
+        file.Write("{\"coins\":7}");
+        file.Write("{\"coins\":8}");
+        File.WriteAllText(file.Path, broken);
+
+        JsonObject? tree = file.Read();
+
+        Assert.Equal(7, tree!["coins"].AsInt);
+        string aside = file.Path + ".corrupt-20260102T030405Z";
+        Assert.Equal(broken, File.ReadAllText(aside));
+        Assert.Equal("{\"coins\":7}", File.ReadAllText(file.Path));
+        Assert.Equal(1, capture.CountOf(LogLevel.Error));
+        Assert.True(capture.Contains(LogLevel.Error, "could not be read"));
+    }
+
+    [Fact]
+    public void Unreadable_file_without_a_usable_backup_reads_as_absent()
+    {
+        File.WriteAllText(file.Path, "{oops");
+        Assert.Null(file.Read());
+        Assert.True(File.Exists(file.Path + ".corrupt-20260102T030405Z"));
+
+        File.WriteAllText(file.Path, "{oops");
+        File.WriteAllText(file.BackupPath, "[]");
+        Assert.Null(file.Read());
+
+        // The second one found the first name taken and was numbered.
+        Assert.True(File.Exists(file.Path + ".corrupt-20260102T030405Z-2"));
+        Assert.Equal("[]", File.ReadAllText(file.BackupPath));
+        Assert.False(File.Exists(file.Path));
+    }
+}

@@ -1,0 +1,201 @@
+using System.Text;
+using Engine;
+
+namespace Pemdor.Tests;
+
+public sealed class SaveManagerTests : IDisposable
+{
+    private readonly TestScene host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Nothing_registered_writes_exactly_empty_braces()
+    {
+        SaveManager manager = StartManager();
+
+        Assert.True(manager.Save());
+
+        Assert.Equal("{}", File.ReadAllText(host.SavePath));
+    }
+
+    [Fact]
+    public void Sections_are_written_in_registration_order_byte_for_byte()
+    {
+        SaveManager manager = StartManager();
+        manager.Register(new Section("sound_manager", () => new SaveDictionary { ["is_music_on"] = true, ["is_sound_effects_on"] = false }));
+        manager.Register(new Section("empty", () => new SaveDictionary()));
+
+        manager.Save();
+
+        Assert.Equal(
+            Encoding.UTF8.GetBytes("{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":false},\"empty\":{}}"),
+            File.ReadAllBytes(host.SavePath));
+    }
+
+    [Fact]
+    public void Pausing_saves_each_time_resuming_saves_nothing_and_each_section_is_built_once_per_save()
+    {
+        SaveManager manager = StartManager();
+        Section section = new("s", () => new SaveDictionary { ["n"] = 1 });
+        manager.Register(section);
+
+        host.Scene.Resume();
+        Assert.False(File.Exists(host.SavePath));
+
+        host.Scene.Pause();
+        host.Scene.Pause();
+
+        Assert.Equal(2, section.Calls);
+        Assert.Equal("{\"s\":{\"n\":1}}", File.ReadAllText(host.SavePath));
+    }
+
+    [Fact]
+    public void Destroying_the_manager_saves()
+    {
+        SaveManager manager = StartManager();
+        manager.Register(new Section("s", () => new SaveDictionary { ["n"] = -5 }));
+
+        host.Scene.Shutdown();
+
+        Assert.Equal("{\"s\":{\"n\":-5}}", File.ReadAllText(host.SavePath));
+    }
+
+    [Fact]
+    public void First_frame_logs_the_save_file_path()
+    {
+        SaveManager manager = StartManager();
+        host.Step();
+
+        Assert.Contains("Save file path: " + manager.SaveFilePath, host.Log.Lines);
+        Assert.EndsWith("/save.json", manager.SaveFilePath);
+    }
+
+    [Fact]
+    public void Saved_sections_round_trip_into_the_next_run()
+    {
+        SaveManager manager = StartManager();
+        manager.Register(new Section("game", () => new SaveDictionary
+        {
+            ["version"] = 2,
+            ["words"] = new List<SaveValue> { "AÑO", "MAR" },
+            ["grid"] = new List<SaveValue> { new List<SaveValue> { 0, 32, 209 } },
+            ["on"] = true,
+        }));
+        host.Scene.Pause();
+
+        using TestScene next = new(host.FolderPath);
+        SaveManager reloaded = next.Add<SaveManager>("save");
+        next.Scene.Start();
+        JsonNode? game = reloaded.LoadSave("game");
+
+        Assert.NotNull(game);
+        Assert.Equal(2, game["version"].AsInt);
+        Assert.Equal("AÑO", game["words"][0].Value);
+        Assert.Equal(209, game["grid"][0][2].AsInt);
+        Assert.True(game["on"].AsBool);
+        Assert.Null(reloaded.LoadSave("missing"));
+    }
+
+    [Fact]
+    public void File_is_read_once_so_later_changes_on_disk_are_not_seen()
+    {
+        File.WriteAllText(host.SavePath, "{\"a\":{\"n\":1},\"b\":{\"n\":2}}");
+        SaveManager manager = StartManager();
+
+        Assert.Equal(1, manager.LoadSave("a")!["n"].AsInt);
+        File.WriteAllText(host.SavePath, "{\"a\":{\"n\":9},\"b\":{\"n\":9}}");
+
+        Assert.Equal(2, manager.LoadSave("b")!["n"].AsInt);
+    }
+
+    [Fact]
+    public void File_written_in_this_run_is_never_read_back()
+    {
+        SaveManager manager = StartManager();
+        manager.Register(new Section("a", () => new SaveDictionary { ["n"] = 1 }));
+
+        Assert.Null(manager.LoadSave("a"));
+        manager.Save();
+
+        Assert.Null(manager.LoadSave("a"));
+        Assert.False(manager.LoadSave(out JsonNode? _));
+    }
+
+    [Fact]
+    public void Corrupt_file_is_moved_aside_and_the_sections_come_from_the_backup()
+    {
+        File.WriteAllText(host.SavePath + ".bak", "{\"a\":{\"n\":4}}");
+        File.WriteAllText(host.SavePath, "{\"a\":{\"n\":");
+        SaveManager manager = StartManager();
+
+        Assert.Equal(4, manager.LoadSave("a")!["n"].AsInt);
+        Assert.True(File.Exists(host.SavePath + ".corrupt-20260102T030405Z"));
+        Assert.Equal(1, host.Log.CountOf(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Failed_write_keeps_the_old_file_logs_one_error_and_the_game_goes_on()
+    {
+        SaveManager manager = StartManager();
+        int n = 1;
+        manager.Register(new Section("a", () => new SaveDictionary { ["n"] = n }));
+        manager.Save();
+        Directory.CreateDirectory(host.SavePath + ".tmp");
+        n = 2;
+
+        host.Scene.Pause();
+        host.Step();
+
+        Assert.Equal("{\"a\":{\"n\":1}}", File.ReadAllText(host.SavePath));
+        Assert.Equal(1, host.Log.CountOf(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Section_that_throws_leaves_the_previous_file_as_it_was()
+    {
+        SaveManager manager = StartManager();
+        bool broken = false;
+        manager.Register(new Section("a", () => broken ? throw new InvalidOperationException("bug") : new SaveDictionary { ["n"] = 1 }));
+        manager.Save();
+        broken = true;
+
+        Assert.False(manager.Save());
+
+        Assert.Equal("{\"a\":{\"n\":1}}", File.ReadAllText(host.SavePath));
+        Assert.True(host.Log.Contains(LogLevel.Error, "[SaveManager] Could not build the save data"));
+    }
+
+    [Fact]
+    public void Second_save_manager_never_overwrites_the_real_save()
+    {
+        SaveManager manager = StartManager();
+        manager.Register(new Section("a", () => new SaveDictionary { ["n"] = 1 }));
+        SaveManager second = host.Add<SaveManager>("second");
+
+        host.Scene.Pause();
+        Assert.False(second.Save());
+
+        Assert.Equal("{\"a\":{\"n\":1}}", File.ReadAllText(host.SavePath));
+    }
+
+    private SaveManager StartManager()
+    {
+        SaveManager manager = host.Add<SaveManager>("save");
+        host.Scene.Start();
+        return manager;
+    }
+
+    private sealed class Section(string id, Func<SaveDictionary> build) : ISaveable
+    {
+        public int Calls { get; private set; }
+
+        public string SaveId => id;
+
+        public SaveDictionary Save()
+        {
+            Calls++;
+            return build();
+        }
+    }
+}
