@@ -1,0 +1,380 @@
+using System.Numerics;
+using Engine;
+
+namespace Pemdor.Tests;
+
+public sealed class UIAnimationTests : IDisposable
+{
+    private readonly TestScene host = new();
+    private readonly SceneObject element;
+
+    public UIAnimationTests()
+    {
+        element = host.Create("element");
+        host.Scene.Start();
+    }
+
+    private RectTransform Rect => element.RectTransform;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Linear_run_interpolates_over_game_time_and_ends_exactly_on_the_end_value()
+    {
+        UIAnimation.PositionX(Rect, 0f, 100f, 1f).Play();
+
+        host.StepSeconds(0.5f);
+        Assert.Equal(50f, Rect.AnchoredPosition.X, 1);
+
+        host.StepSeconds(0.6f);
+        Assert.Equal(100f, Rect.AnchoredPosition.X);
+    }
+
+    [Theory]
+    [InlineData(UIAnimation.Style.Linear, 50f)]
+    [InlineData(UIAnimation.Style.EaseIn, 12.5f)]
+    [InlineData(UIAnimation.Style.EaseOut, 87.5f)]
+    public void Style_eases_the_value_at_half_time(UIAnimation.Style style, float expected)
+    {
+        UIAnimation animation = UIAnimation.PositionY(Rect, 0f, 100f, 1f);
+        animation.style = style;
+        animation.Play();
+
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(expected, Rect.AnchoredPosition.Y, 0.2f);
+    }
+
+    [Fact]
+    public void Each_type_writes_only_its_own_component()
+    {
+        Rect.AnchoredPosition = new Vector2(1f, 2f);
+        Rect.LocalScale = new Vector2(3f, 4f);
+        Rect.SizeDelta = new Vector2(5f, 6f);
+        UIAnimation.PositionX(Rect, 10f, 0f).Play();
+        UIAnimation.ScaleY(Rect, 40f, 0f).Play();
+        UIAnimation.Width(Rect, 50f, 0f).Play();
+        UIAnimation.RotationZ(Rect, 90f, 0f).Play();
+
+        host.Step();
+
+        Assert.Equal(new Vector2(10f, 2f), Rect.AnchoredPosition);
+        Assert.Equal(new Vector2(3f, 40f), Rect.LocalScale);
+        Assert.Equal(new Vector2(50f, 6f), Rect.SizeDelta);
+        Assert.Equal(90f, Rect.Rotation);
+    }
+
+    [Fact]
+    public void Duration_zero_writes_the_end_value_and_finishes_in_the_first_frame()
+    {
+        List<SceneObject> finished = new();
+        UIAnimation animation = UIAnimation.Height(Rect, 0f, 80f, 0f);
+        animation.OnAnimationFinished = finished.Add;
+        animation.Play();
+
+        host.Step();
+
+        Assert.Equal(80f, Rect.SizeDelta.Y);
+        Assert.Equal(new[] { element }, finished);
+        Assert.True(animation.IsMarkedDestroyed);
+        Assert.Null(element.GetComponent<UIAnimation>());
+    }
+
+    [Fact]
+    public void Factory_reuses_a_live_animation_of_the_same_type_and_attaches_a_new_one_after_removal()
+    {
+        UIAnimation first = UIAnimation.ScaleX(Rect, 2f, 0.1f);
+        first.style = UIAnimation.Style.EaseIn;
+        UIAnimation again = UIAnimation.ScaleX(Rect, 0f, 3f, 0.2f);
+
+        Assert.Same(first, again);
+        Assert.Equal(UIAnimation.Style.EaseIn, again.style);
+        Assert.False(again.useCurrentFrom);
+        Assert.Equal(3f, again.toValue);
+
+        again.Play();
+        host.StepSeconds(0.3f);
+
+        UIAnimation fresh = UIAnimation.ScaleX(Rect, 1f, 0.1f);
+        Assert.NotSame(first, fresh);
+        Assert.Equal(UIAnimation.Style.Linear, fresh.style);
+    }
+
+    [Fact]
+    public void Animations_of_different_types_run_side_by_side()
+    {
+        UIAnimation x = UIAnimation.ScaleX(Rect, 0f, 2f, 1f);
+        UIAnimation y = UIAnimation.ScaleY(Rect, 0f, 4f, 1f);
+        x.Play();
+        y.Play();
+
+        host.StepSeconds(0.5f);
+
+        Assert.NotSame(x, y);
+        Assert.Equal(1f, Rect.LocalScale.X, 0.05f);
+        Assert.Equal(2f, Rect.LocalScale.Y, 0.1f);
+    }
+
+    [Fact]
+    public void Reverse_loop_goes_back_and_forth_without_finishing()
+    {
+        int finished = 0;
+        UIAnimation animation = UIAnimation.PositionX(Rect, 0f, 1f, 1f);
+        animation.loopType = UIAnimation.LoopType.Reverse;
+        animation.OnAnimationFinished = _ => finished++;
+        animation.Play();
+
+        // 60 steps of 1/60 s add up to just under a second, so a run may take one frame more.
+        host.Step(61);
+        float afterFirst = Rect.AnchoredPosition.X;
+        host.Step(30);
+        float halfBack = Rect.AnchoredPosition.X;
+        host.Step(31);
+        float afterSecond = Rect.AnchoredPosition.X;
+        host.Step(61);
+
+        Assert.Equal(1f, afterFirst, 0.02f);
+        Assert.Equal(0.5f, halfBack, 0.03f);
+        Assert.Equal(0f, afterSecond, 0.02f);
+        Assert.Equal(1f, Rect.AnchoredPosition.X, 0.02f);
+        Assert.Equal(0, finished);
+        Assert.True(animation.IsPlaying);
+        Assert.False(animation.IsMarkedDestroyed);
+    }
+
+    [Fact]
+    public void Repeat_loop_restarts_from_its_start_value()
+    {
+        UIAnimation animation = UIAnimation.PositionX(Rect, 0f, 100f, 1f);
+        animation.loopType = UIAnimation.LoopType.Repeat;
+        animation.Play();
+
+        host.StepSeconds(1.5f);
+
+        Assert.Equal(50f, Rect.AnchoredPosition.X, 2f);
+        Assert.True(animation.IsPlaying);
+    }
+
+    [Fact]
+    public void Repeat_loop_from_the_current_value_stays_at_the_end_after_the_first_run()
+    {
+        UIAnimation animation = UIAnimation.PositionX(Rect, 100f, 1f);
+        animation.loopType = UIAnimation.LoopType.Repeat;
+        animation.Play();
+
+        host.StepSeconds(1.02f);
+        Assert.Equal(100f, Rect.AnchoredPosition.X);
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(100f, Rect.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void Start_delay_keeps_the_old_value_until_the_wait_is_over()
+    {
+        Rect.AnchoredPosition = new Vector2(7f, 0f);
+        UIAnimation animation = UIAnimation.PositionX(Rect, 0f, 100f, 1f);
+        animation.startDelay = 0.5f;
+        animation.Play();
+
+        host.StepSeconds(0.45f);
+        Assert.Equal(7f, Rect.AnchoredPosition.X);
+        Assert.False(animation.IsPlaying);
+
+        host.StepSeconds(0.55f);
+        Assert.True(animation.IsPlaying);
+        Assert.Equal(50f, Rect.AnchoredPosition.X, 3f);
+    }
+
+    [Fact]
+    public void Start_on_first_frame_shows_the_start_value_during_the_delay()
+    {
+        Rect.AnchoredPosition = new Vector2(7f, 0f);
+        UIAnimation animation = UIAnimation.PositionX(Rect, 20f, 100f, 1f);
+        animation.startDelay = 0.5f;
+        animation.startOnFirstFrame = true;
+        animation.Play();
+
+        Assert.Equal(20f, Rect.AnchoredPosition.X);
+        host.StepSeconds(0.25f);
+        Assert.Equal(20f, Rect.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void Current_value_is_read_when_played_even_with_a_delay()
+    {
+        Rect.LocalScale = new Vector2(2f, 1f);
+        UIAnimation animation = UIAnimation.ScaleX(Rect, 0f, 1f);
+        animation.startDelay = 0.5f;
+        animation.Play();
+        Rect.LocalScale = new Vector2(5f, 1f);
+
+        host.StepSeconds(0.5f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(1f, Rect.LocalScale.X, 0.05f);
+
+        Assert.Equal(2f, animation.fromValue);
+        host.StepSeconds(0.6f);
+        Assert.Equal(0f, Rect.LocalScale.X);
+    }
+
+    [Fact]
+    public void Overshooting_curve_overshoots_numbers_but_colours_stop_at_the_end_colour()
+    {
+        AnimationCurve overshoot = AnimationCurve.Smooth((0f, 0f), (0.5f, 1.5f), (1f, 1f));
+        TestGraphic graphic = element.AddComponent<TestGraphic>();
+        graphic.Color = Color.Black;
+        UIAnimation position = UIAnimation.PositionX(Rect, 0f, 100f, 1f);
+        UIAnimation colour = UIAnimation.Color(graphic, Color.Black, Color.White, 1f);
+        position.style = colour.style = UIAnimation.Style.Custom;
+        position.animationCurve = colour.animationCurve = overshoot;
+        position.Play();
+        colour.Play();
+
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(150f, Rect.AnchoredPosition.X, 3f);
+        Assert.Equal(Color.White, graphic.Color);
+        host.StepSeconds(0.6f);
+        Assert.Equal(100f, Rect.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void Colour_animation_without_a_graphic_logs_and_stays_idle()
+    {
+        bool finished = false;
+        UIAnimation animation = UIAnimation.CreateAnimation(UIAnimation.Type.Color, element, true, 0f, 1f, 0f);
+        animation.OnAnimationFinished = _ => finished = true;
+        animation.Play();
+        host.Step(2);
+
+        Assert.True(host.Log.Contains(LogLevel.Error, "[UIAnimation] Cannot play Color animation on element"));
+        Assert.False(animation.IsPlaying);
+        Assert.False(animation.IsMarkedDestroyed);
+        Assert.False(finished);
+    }
+
+    [Fact]
+    public void Colour_animation_blends_the_graphic_colour()
+    {
+        TestGraphic graphic = element.AddComponent<TestGraphic>();
+        graphic.Color = new Color(1f, 0f, 0f, 1f);
+        UIAnimation.Color(graphic, new Color(0f, 0f, 1f, 0f), 1f).Play();
+
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(0.5f, graphic.Color.R, 0.02f);
+        Assert.Equal(0.5f, graphic.Color.B, 0.02f);
+        Assert.Equal(0.5f, graphic.Color.A, 0.02f);
+    }
+
+    [Fact]
+    public void Alpha_adds_a_canvas_group_that_ignores_pointers_and_removes_it_when_done()
+    {
+        UIAnimation.Alpha(element, 1f, 0f, 0.1f).Play();
+
+        CanvasGroup added = Assert.Single(Groups());
+        Assert.False(added.BlocksRaycasts);
+        host.StepSeconds(0.05f);
+        Assert.Equal(0.5f, added.Alpha, 0.1f);
+
+        host.StepSeconds(0.1f);
+        Assert.Empty(Groups());
+    }
+
+    [Fact]
+    public void Alpha_uses_an_existing_canvas_group_and_leaves_it_in_place()
+    {
+        CanvasGroup own = element.AddComponent<CanvasGroup>();
+        own.Alpha = 0.4f;
+        UIAnimation.Alpha(element, 1f, 0.1f).Play();
+
+        host.StepSeconds(0.2f);
+
+        Assert.Same(own, Assert.Single(Groups()));
+        Assert.True(own.BlocksRaycasts);
+        Assert.Equal(1f, own.Alpha);
+    }
+
+    [Fact]
+    public void Destroy_all_animations_removes_them_with_the_canvas_group_they_added()
+    {
+        UIAnimation.Alpha(element, 0f, 1f).Play();
+        UIAnimation.ScaleX(Rect, 2f, 1f).Play();
+
+        UIAnimation.DestroyAllAnimations(element);
+        host.Step();
+
+        Assert.Null(element.GetComponent<UIAnimation>());
+        Assert.Empty(Groups());
+    }
+
+    [Fact]
+    public void Stop_keeps_the_current_value_and_does_not_finish()
+    {
+        bool finished = false;
+        UIAnimation animation = UIAnimation.PositionX(Rect, 0f, 100f, 1f);
+        animation.OnAnimationFinished = _ => finished = true;
+        animation.Play();
+        host.StepSeconds(0.5f);
+
+        animation.Stop();
+        float stoppedAt = Rect.AnchoredPosition.X;
+        host.StepSeconds(1f);
+
+        Assert.Equal(stoppedAt, Rect.AnchoredPosition.X);
+        Assert.False(finished);
+        Assert.False(animation.IsMarkedDestroyed);
+    }
+
+    [Fact]
+    public void Scene_placed_animations_play_by_id_and_on_start()
+    {
+        UIAnimation show = Placed(UIAnimation.Type.PositionX, "show", 10f);
+        UIAnimation hide = Placed(UIAnimation.Type.PositionY, "hide", 20f);
+        UIAnimation auto = Placed(UIAnimation.Type.ScaleX, "auto", 3f);
+        auto.playOnStart = true;
+
+        UIAnimation.PlayAllById(element, "show");
+        host.Step();
+
+        Assert.Equal(new Vector2(10f, 0f), Rect.AnchoredPosition);
+        Assert.Equal(3f, Rect.LocalScale.X);
+        Assert.False(hide.IsPlaying);
+
+        // Scene-placed animations are kept when they finish.
+        Assert.Same(show, element.GetComponent<UIAnimation>());
+    }
+
+    [Fact]
+    public void Stop_all_by_id_stops_only_that_group()
+    {
+        UIAnimation a = Placed(UIAnimation.Type.PositionX, "group", 10f);
+        UIAnimation b = Placed(UIAnimation.Type.PositionY, "other", 10f);
+        a.duration = b.duration = 1f;
+        a.Play();
+        b.Play();
+
+        UIAnimation.StopAllById(element, "group");
+
+        Assert.False(a.IsPlaying);
+        Assert.True(b.IsPlaying);
+    }
+
+    private UIAnimation Placed(UIAnimation.Type type, string id, float to)
+    {
+        UIAnimation animation = element.AddComponent<UIAnimation>();
+        animation.type = type;
+        animation.id = id;
+        animation.toValue = to;
+        return animation;
+    }
+
+    private List<CanvasGroup> Groups()
+    {
+        List<CanvasGroup> groups = new();
+        element.GetComponents(groups);
+        groups.RemoveAll(g => g.IsDestroyed || g.IsDestroyPending);
+        return groups;
+    }
+}
