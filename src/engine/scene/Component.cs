@@ -78,6 +78,7 @@ public abstract class Component
         if (!IsActiveAndEnabled || IsDestroyPending)
         {
             Log.Warning($"[Sequence] {GetType().Name} on {Owner.Path} cannot start a sequence while inactive or destroyed.");
+            sequence.Refuse();
             return sequence;
         }
 

@@ -97,6 +97,9 @@ public sealed class Sequence
         MoveNext(frame);
     }
 
+    /// <summary>Marks a sequence that was never allowed to start as ended.</summary>
+    internal void Refuse() => routine = null;
+
     internal void Stop()
     {
         if (routine == null)
