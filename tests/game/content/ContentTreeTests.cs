@@ -8,10 +8,10 @@ public class ContentTreeTests
     private static readonly Locale Spanish = new(CultureInfo.GetCultureInfo("es-ES"));
 
     private readonly Log log = new();
-    private readonly LogLines lines;
+    private readonly LogCapture lines;
     private readonly MemoryTextResources resources = new();
 
-    public ContentTreeTests() => lines = new LogLines(log);
+    public ContentTreeTests() => lines = log.Capture();
 
     private static PackInfo Pack(params string[][] categories) => new()
     {
@@ -22,7 +22,7 @@ public class ContentTreeTests
     {
         foreach (string entry in packs.SelectMany(p => p.categoryInfos).SelectMany(c => c.levelFiles).Where(e => e.Length > 0))
         {
-            resources[ContentTree.LevelResourceName(entry)] = Fixtures.ListLevel(entry);
+            resources.Set(ContentTree.LevelResourceName(entry), Fixtures.ListLevel(entry));
         }
 
         List<PackInfo> list = packs.ToList();
@@ -36,12 +36,12 @@ public class ContentTreeTests
     [Fact]
     public void LoadsPacksCategoriesAndLevelEntries()
     {
-        resources[ContentTree.PacksResource] = """
+        resources.Set(ContentTree.PacksResource, """
             {"packs":[{"name":"Amanecer","color":"#F4A259","background":"dawn",
               "categories":[{"name":"Primeros pasos","coinsAwarded":25,"levels":["p01c01l01","p01c01l02"]},
                             {"name":"Vacía","coinsAwarded":0,"levels":[]}]},
              {"name":"Bosque","color":"#2A9D8F","background":"forest","categories":[]}]}
-            """;
+            """);
 
         List<PackInfo> packs = ContentTree.Load(resources, log);
 
@@ -52,7 +52,7 @@ public class ContentTreeTests
         Assert.Equal(("Primeros pasos", 25), (first.displayName, first.coinsAwarded));
         Assert.Equal(new[] { "p01c01l01", "p01c01l02" }, first.levelFiles);
         Assert.Empty(packs[0].categoryInfos[1].levelFiles);
-        Assert.Empty(lines.All);
+        Assert.Empty(lines.Entries);
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public class ContentTreeTests
     {
         if (text != null)
         {
-            resources[ContentTree.PacksResource] = text;
+            resources.Set(ContentTree.PacksResource, text);
         }
 
         Assert.Empty(ContentTree.Load(resources, log));
@@ -113,8 +113,8 @@ public class ContentTreeTests
     public void EntryWithoutAResourceIsLoggedAndSkipped()
     {
         PackInfo pack = Pack(["a1", "gone", "a2"]);
-        resources[ContentTree.LevelResourceName("a1")] = Fixtures.ListLevel("a1");
-        resources[ContentTree.LevelResourceName("a2")] = Fixtures.ListLevel("a2");
+        resources.Set(ContentTree.LevelResourceName("a1"), Fixtures.ListLevel("a1"));
+        resources.Set(ContentTree.LevelResourceName("a2"), Fixtures.ListLevel("a2"));
 
         ContentTree.CreateLevelDatas([pack], resources, Spanish, log);
 

@@ -11,10 +11,10 @@ public class LevelDataTests
         "{\"id\":\"X\",\"type\":1,\"letters\":\"ABC\",\"words\":[" +
         string.Join(",", words.Select(w => $"{{\"word\":\"{w}\"}}")) + "]}";
 
-    private static (LevelData Level, LogLines Log) Read(string contents, string fileName = "file")
+    private static (LevelData Level, LogCapture Log) Read(string contents, string fileName = "file")
     {
         var log = new Log();
-        var lines = new LogLines(log);
+        var lines = log.Capture();
         return (new LevelData(contents, fileName, Spanish, log), lines);
     }
 
@@ -142,7 +142,7 @@ public class LevelDataTests
     [InlineData("""{"id":"B6","type":1,"words":[{"word":""},{"word":"SE"}]}""", "word \"\" is empty", new[] { "SE" })]
     public void InvalidWordsAreLeftOutWithOneErrorNamingLevelAndFault(string text, string fault, string[] kept)
     {
-        (LevelData level, LogLines log) = Read(text);
+        (LevelData level, LogCapture log) = Read(text);
 
         Assert.Equal(kept, level.Words.Select(w => w.Word));
         string error = Assert.Single(log.Of(LogLevel.Error));
@@ -153,7 +153,7 @@ public class LevelDataTests
     [Fact]
     public void UnknownTypeIsPlayedAsAListWithOneError()
     {
-        (LevelData level, LogLines log) = Read("""{"id":"T","type":2,"rowCount":3,"words":[{"word":"SE","rowIndex":9}]}""");
+        (LevelData level, LogCapture log) = Read("""{"id":"T","type":2,"rowCount":3,"words":[{"word":"SE","rowIndex":9}]}""");
 
         Assert.Equal(LevelData.Type.List, level.LevelType);
         Assert.Equal(0, level.BoardRows);
@@ -167,7 +167,7 @@ public class LevelDataTests
     [InlineData("{\"id\":\"p01c01l07\",\"words\":\"MAR\"}", "\"words\" is not an array")]
     public void UnreadableFileGivesALevelWithoutWordsAndOneError(string text, string fault)
     {
-        (LevelData level, LogLines log) = Read(text, "p01c01l07");
+        (LevelData level, LogCapture log) = Read(text, "p01c01l07");
 
         Assert.Equal("p01c01l07", level.Id);
         Assert.Empty(level.Words);
@@ -179,9 +179,9 @@ public class LevelDataTests
     [Fact]
     public void ValidLevelLogsNothing()
     {
-        (LevelData level, LogLines log) = Read(Fixtures.GridLevel());
+        (LevelData level, LogCapture log) = Read(Fixtures.GridLevel());
 
         Assert.Equal(4, level.Words.Count);
-        Assert.Empty(log.All);
+        Assert.Empty(log.Entries);
     }
 }
