@@ -58,6 +58,21 @@ public sealed class SaveFile
     }
 
     /// <summary>
+    /// Moves the file aside (it holds something its readers could not use) so that the next write cannot
+    /// overwrite it, with one error line saying why. Nothing happens when there is no file.
+    /// </summary>
+    public void SetAside(string fault)
+    {
+        if (!File.Exists(Path))
+        {
+            return;
+        }
+
+        string aside = MoveAside();
+        log.Error($"[SaveManager] The save file {Path} could not be used ({fault}); it was moved to {aside}.");
+    }
+
+    /// <summary>
     /// Replaces the file with <paramref name="text"/> (UTF-8 without a byte-order mark). On failure the
     /// previous file is left as it was, one error line is logged and false is returned.
     /// </summary>

@@ -25,6 +25,15 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     private SaveFile Store => file ??= new SaveFile(SaveFilePath, Log, Scene.Platform.WallClock);
 
+    /// <summary>Invoked after each save file that was written successfully.</summary>
+    public CallbackList OnSaved { get; } = new();
+
+    /// <summary>
+    /// A saveable could not read its section: the file is moved aside (with an error line) so the defaults
+    /// written at the next save never replace it silently.
+    /// </summary>
+    public void SetAsideUnreadableSection(string saveId, string fault) => Store.SetAside($"section \"{saveId}\": {fault}");
+
     /// <summary>Adds a saveable (no duplicate check); its section is written from the next save on.</summary>
     public void Register(ISaveable saveable) => Saveables.Add(saveable);
 
@@ -53,7 +62,13 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             return false;
         }
 
-        return Store.Write(text);
+        if (!Store.Write(text))
+        {
+            return false;
+        }
+
+        OnSaved.Invoke();
+        return true;
     }
 
     /// <summary>The text <see cref="Save"/> writes: the sections of all saveables, in registration order.</summary>
