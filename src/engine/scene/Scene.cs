@@ -67,7 +67,7 @@ public sealed class Scene
     {
         var o = new SceneObject(this, name);
         o.AttachComponent(new RectTransform());
-        Attach(o, parent, roots.Count);
+        Attach(o, parent, int.MaxValue);
         o.ActiveInHierarchy = parent == null || parent.ActiveInHierarchy;
         if (IsStarted && o.ActiveInHierarchy)
         {

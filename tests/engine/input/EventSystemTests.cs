@@ -1,0 +1,203 @@
+using System.Numerics;
+using Engine.Testing;
+
+namespace Engine.Tests;
+
+public sealed class EventSystemTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<string> journal = new();
+    private readonly SceneObject canvas;
+
+    public EventSystemTests()
+    {
+        canvas = host.CreateCanvas();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    // A square in reference coordinates (top-left origin, y down) centred on (x, y).
+    private SceneObject Box(string name, SceneObject parent, float x, float y, float size, bool graphic = true)
+    {
+        SceneObject o = host.Scene.CreateObject(name, parent);
+        RectTransform rt = o.RectTransform;
+        if (ReferenceEquals(parent, canvas))
+        {
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+            rt.AnchoredPosition = new Vector2(x, -y);
+        }
+        else
+        {
+            rt.AnchoredPosition = new Vector2(x, -y);
+        }
+
+        rt.SizeDelta = new Vector2(size, size);
+        if (graphic)
+        {
+            o.AddComponent<TestQuad>();
+        }
+
+        return o;
+    }
+
+    private InputRecorder Listen(SceneObject o)
+    {
+        InputRecorder recorder = o.AddComponent<InputRecorder>();
+        recorder.Journal = journal;
+        return recorder;
+    }
+
+    [Fact]
+    public void Down_goes_to_the_nearest_parent_with_a_handler_and_names_the_hit_object()
+    {
+        SceneObject panel = Box("panel", canvas, 300f, 300f, 400f);
+        Box("icon", panel, 0f, 0f, 50f);
+        Listen(panel);
+        host.Step();
+
+        host.Tap("Canvas/panel/icon");
+        Assert.Equal(["panel:Down:icon", "panel:Up", "panel:Click"], journal);
+    }
+
+    [Fact]
+    public void The_top_most_graphic_takes_the_hit_later_siblings_over_earlier_and_children_over_parents()
+    {
+        SceneObject under = Box("under", canvas, 300f, 300f, 200f);
+        SceneObject over = Box("over", canvas, 300f, 300f, 200f);
+        SceneObject child = Box("child", over, 0f, 0f, 50f);
+        Listen(under);
+        Listen(over);
+        Listen(child);
+        host.Step();
+
+        host.Tap("Canvas/over/child");
+        host.PointerDown(new Vector2(350f, 350f));
+        host.PointerUp(new Vector2(350f, 350f));
+        Assert.Equal(["child:Down:child", "child:Up", "child:Click", "over:Down:over", "over:Up", "over:Click"], journal);
+    }
+
+    [Fact]
+    public void A_group_that_does_not_block_hits_lets_the_pointer_through_to_what_lies_under()
+    {
+        SceneObject under = Box("under", canvas, 300f, 300f, 200f);
+        SceneObject over = Box("over", canvas, 300f, 300f, 200f);
+        over.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        Listen(under);
+        Listen(over);
+        host.Step();
+
+        host.Tap("Canvas/over");
+        Assert.Equal(["under:Down:under", "under:Up", "under:Click"], journal);
+    }
+
+    [Fact]
+    public void A_group_that_is_not_interactable_swallows_the_hit_without_delivering()
+    {
+        SceneObject under = Box("under", canvas, 300f, 300f, 200f);
+        SceneObject over = Box("over", canvas, 300f, 300f, 200f);
+        over.AddComponent<CanvasGroup>().Interactable = false;
+        Listen(under);
+        Listen(over);
+        host.Step();
+
+        host.Tap("Canvas/over");
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void Graphics_that_are_not_raycast_targets_or_inactive_are_not_hit()
+    {
+        SceneObject under = Box("under", canvas, 300f, 300f, 200f);
+        SceneObject glass = Box("glass", canvas, 300f, 300f, 200f);
+        glass.GetComponent<TestQuad>()!.RaycastTarget = false;
+        SceneObject hidden = Box("hidden", canvas, 300f, 300f, 200f);
+        hidden.SetActive(false);
+        Listen(under);
+        Listen(glass);
+        Listen(hidden);
+        host.Step();
+
+        host.Tap("Canvas/under");
+        Assert.Equal(["under:Down:under", "under:Up", "under:Click"], journal);
+    }
+
+    [Fact]
+    public void Drag_and_up_stay_with_the_object_that_took_the_down_and_no_click_off_it()
+    {
+        SceneObject wheel = Box("wheel", canvas, 300f, 300f, 200f);
+        SceneObject other = Box("other", canvas, 800f, 800f, 200f);
+        Listen(wheel);
+        Listen(other);
+        host.Step();
+
+        host.Drag(new Vector2(300f, 300f), new Vector2(350f, 300f), new Vector2(800f, 800f));
+        Assert.Equal(["wheel:Down:wheel", "wheel:Drag", "wheel:Drag", "wheel:Up"], journal);
+    }
+
+    [Fact]
+    public void A_handler_can_pass_the_down_on_to_the_next_parent()
+    {
+        SceneObject list = Box("list", canvas, 300f, 300f, 400f);
+        SceneObject item = Box("item", list, 0f, 0f, 100f);
+        Listen(list);
+        Listen(item).PassDownOn = true;
+        host.Step();
+
+        host.PointerDown(host.CenterOf("Canvas/list/item"));
+        Assert.Equal(["item:Down:item", "list:Down:item"], journal);
+    }
+
+    [Fact]
+    public void Pointer_events_carry_positions_and_deltas_in_screen_pixels()
+    {
+        SceneObject pad = Box("pad", canvas, 300f, 300f, 400f);
+        var seen = new List<(Vector2 Position, Vector2 Delta, Vector2 Press)>();
+        pad.AddComponent<DragProbe>().Seen = seen;
+        host.Step();
+
+        host.Drag(new Vector2(300f, 300f), new Vector2(310f, 280f));
+        Vector2 press = host.ToScreen(new Vector2(300f, 300f));
+        Assert.Equal((host.ToScreen(new Vector2(310f, 280f)), new Vector2(10f, 20f), press), seen.Single());
+    }
+
+    [Fact]
+    public void Escape_is_the_back_key_for_one_frame()
+    {
+        var backs = new List<bool>();
+        host.Scene.CreateObject("watcher").AddComponent<BackWatcher>().Seen = backs;
+        host.Step();
+        host.PressKey(Key.Escape);
+        host.Step();
+        Assert.Equal([false, true, false], backs);
+    }
+
+    [Fact]
+    public void Typed_text_and_keys_last_one_frame()
+    {
+        host.Scene.Input.TypeText("ñu");
+        host.Scene.Input.KeyDown(Key.A);
+        Assert.Equal("ñu", host.Scene.Input.TypedText);
+        Assert.True(host.Scene.Input.WasPressed(Key.A));
+        host.Step();
+        Assert.Equal("", host.Scene.Input.TypedText);
+        Assert.False(host.Scene.Input.WasPressed(Key.A));
+    }
+
+    private sealed class DragProbe : Component, IPointerDownHandler, IPointerDragHandler
+    {
+        public List<(Vector2, Vector2, Vector2)> Seen { get; set; } = new();
+
+        public void OnPointerDown(PointerEvent e)
+        {
+        }
+
+        public void OnPointerDrag(PointerEvent e) => Seen.Add((e.Position, e.Delta, e.PressPosition));
+    }
+
+    private sealed class BackWatcher : Component
+    {
+        public List<bool> Seen { get; set; } = new();
+
+        protected override void OnUpdate(float deltaTime) => Seen.Add(Scene.Input.IsBackPressed);
+    }
+}
