@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Zarvel.Desktop;
+
+/// <summary>
+/// Runs the scene frame by frame on a backend until the player or the game quits, a limit is reached or the
+/// script ends or fails: input, script, step, present.
+/// </summary>
+public sealed class FrameLoop : IScriptHost
+{
+    private readonly IHostBackend backend;
+    private readonly DesktopOptions options;
+    private readonly ScriptRunner? script;
+    private readonly long startTimestamp;
+    private string? pendingScreenshot;
+    private bool screenshotFailed;
+
+    public FrameLoop(Scene scene, IHostBackend backend, DesktopOptions options, ScriptCommandTable commands, string? scriptText, long startTimestamp)
+    {
+        Scene = scene;
+        this.backend = backend;
+        this.options = options;
+        this.startTimestamp = startTimestamp;
+        script = scriptText == null ? null : new ScriptRunner(scriptText, commands, this);
+    }
+
+    public Scene Scene { get; }
+
+    public int FrameCount { get; private set; }
+
+    /// <summary>"script:LINE: reason" when the script stopped on a bad line.</summary>
+    public string? ScriptFailure => script?.Failure;
+
+    /// <summary>A screenshot asked for by the command line could not be written.</summary>
+    public bool ScreenshotFailed => screenshotFailed;
+
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
+
+    /// <summary>Runs until a reason to stop; the caller shuts the scene down.</summary>
+    public void Run()
+    {
+        float elapsed = 0f;
+        Scene.ScreenSize = backend.ScreenSize;
+        while (!backend.IsCloseRequested)
+        {
+            float deltaTime = backend.NextDeltaTime();
+            Scene.ScreenSize = backend.ScreenSize;
+            backend.PollInput(Scene, includePointer: script == null || script.IsFinished);
+            script?.BeforeFrame(deltaTime);
+            if (script?.Failure != null)
+            {
+                break;
+            }
+
+            Scene.Step(deltaTime);
+            elapsed += deltaTime;
+            FrameCount++;
+            string? screenshot = pendingScreenshot;
+            pendingScreenshot = null;
+            backend.Present(Scene.DrawList, screenshot);
+            if (FrameCount == 1)
+            {
+                Scene.Log.Info($"[Host] First frame presented {Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds:F0} ms after start");
+            }
+
+            if (ShouldStop(elapsed))
+            {
+                break;
+            }
+        }
+
+        if (options.ScreenshotPath != null && !backend.Present(Scene.DrawList, options.ScreenshotPath))
+        {
+            screenshotFailed = true;
+        }
+    }
+
+    private bool ShouldStop(float elapsed)
+    {
+        if (Scene.Platform.Quit.IsQuitRequested)
+        {
+            return true;
+        }
+
+        if (options.Frames is int frames && FrameCount >= frames)
+        {
+            return true;
+        }
+
+        // A little slack so --seconds 1 at a fixed 1/60 s step stops after exactly 60 frames.
+        if (options.Seconds is float seconds && elapsed >= seconds - 1e-4f)
+        {
+            return true;
+        }
+
+        return script != null && script.IsFinished && backend.EndsWithScript;
+    }
+}

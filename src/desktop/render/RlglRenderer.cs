@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Zarvel.Desktop;
+
+/// <summary>
+/// Submits the scene's draw list through Raylib's immediate-mode layer: one textured triangle run per batch,
+/// alpha blended, in window pixels. Textures are uploaded when first seen or changed and mipmapped so
+/// scaled-down text and images stay smooth. Nothing is allocated per frame.
+/// </summary>
+public sealed unsafe class RlglRenderer : IDisposable
+{
+    // GL enums for texture parameters (rlgl passes them straight through).
+    private const int MinFilter = 0x2801;
+    private const int MagFilter = 0x2800;
+    private const int WrapS = 0x2802;
+    private const int WrapT = 0x2803;
+    private const int Nearest = 0x2600;
+    private const int Linear = 0x2601;
+    private const int LinearMipmapLinear = 0x2703;
+    private const int ClampToEdge = 0x812F;
+
+    // Vertices per rlBegin/rlEnd run; far below the batch buffer so a flush never splits a run.
+    private const int RunVertices = 3 * 1024;
+
+    private readonly List<GpuTexture> uploaded = new();
+
+    /// <summary>Draws <paramref name="list"/> into the current frame of a <paramref name="width"/> x <paramref name="height"/> pixel target.</summary>
+    public void Draw(DrawList list, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, -1, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableBackfaceCulling();
+
+        ReadOnlySpan<DrawVertex> vertices = list.Vertices;
+        ReadOnlySpan<int> indices = list.Indices;
+        ReadOnlySpan<DrawBatch> batches = list.Batches;
+        for (int b = 0; b < batches.Length; b++)
+        {
+            DrawBatch batch = batches[b];
+            uint texture = TextureId(batch.Texture);
+            int end = batch.IndexStart + batch.IndexCount;
+            for (int start = batch.IndexStart; start < end; start += RunVertices)
+            {
+                int count = Math.Min(RunVertices, end - start);
+                count -= count % 3;
+                Rlgl.CheckRenderBatchLimit(count);
+                Rlgl.SetTexture(texture);
+                Rlgl.Begin((int)DrawMode.Triangles);
+                for (int i = start; i < start + count; i++)
+                {
+                    DrawVertex v = vertices[indices[i]];
+                    Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                    Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                }
+
+                Rlgl.End();
+            }
+        }
+
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < uploaded.Count; i++)
+        {
+            Rlgl.UnloadTexture(uploaded[i].Id);
+        }
+
+        uploaded.Clear();
+    }
+
+    private uint TextureId(Texture texture)
+    {
+        var gpu = texture.BackendHandle as GpuTexture;
+        if (gpu != null && texture.UploadedVersion == texture.Version)
+        {
+            return gpu.Id;
+        }
+
+        byte[]? pixels = texture.Pixels;
+        if (pixels == null)
+        {
+            // Dropped before we ever saw it: draw untextured rather than fail.
+            return gpu?.Id ?? Rlgl.GetTextureIdDefault();
+        }
+
+        if (gpu != null && (gpu.Width != texture.Width || gpu.Height != texture.Height))
+        {
+            Rlgl.UnloadTexture(gpu.Id);
+            uploaded.Remove(gpu);
+            gpu = null;
+        }
+
+        bool smooth = texture.Filter != Engine.TextureFilter.Point;
+        fixed (byte* data = pixels)
+        {
+            if (gpu == null)
+            {
+                uint id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                gpu = new GpuTexture(id, texture.Width, texture.Height, smooth);
+                uploaded.Add(gpu);
+                texture.BackendHandle = gpu;
+            }
+            else
+            {
+                Rlgl.UpdateTexture(gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
+            }
+        }
+
+        if (gpu.Mipmapped)
+        {
+            int levels = 1;
+            Rlgl.GenTextureMipmaps(gpu.Id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+        }
+
+        Rlgl.TextureParameters(gpu.Id, MinFilter, smooth ? LinearMipmapLinear : Nearest);
+        Rlgl.TextureParameters(gpu.Id, MagFilter, smooth ? Linear : Nearest);
+        Rlgl.TextureParameters(gpu.Id, WrapS, ClampToEdge);
+        Rlgl.TextureParameters(gpu.Id, WrapT, ClampToEdge);
+        texture.UploadedVersion = texture.Version;
+        return gpu.Id;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Zarvel.Desktop;
+
+/// <summary>A resizable, high-DPI aware Raylib window paced by vsync and a 60 fps cap.</summary>
+public sealed class WindowBackend : IHostBackend
+{
+    public const string Title = "Zarvel";
+    private static readonly Raylib_cs.Color Clear = new(24, 20, 38, 255);
+
+    private readonly RlglRenderer renderer = new();
+    private readonly DesktopInput input = new();
+    private readonly Log log;
+    private bool paused;
+    private bool firstFrame = true;
+
+    private WindowBackend(Log log) => this.log = log;
+
+    public bool IsCloseRequested => Raylib.WindowShouldClose();
+
+    public bool EndsWithScript => false;
+
+    public Vector2 ScreenSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Opens the window; null when there is no display to open it on.</summary>
+    public static WindowBackend? TryOpen(DesktopOptions options, Log log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return null;
+        }
+
+        Raylib.SetWindowMinSize(OptionParser.MinWidth, OptionParser.MinHeight);
+        Raylib.SetTargetFPS(60);
+
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+
+        log.Info($"[Window] {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels");
+        return new WindowBackend(log);
+    }
+
+    public float NextDeltaTime()
+    {
+        if (firstFrame)
+        {
+            firstFrame = false;
+            return HeadlessBackend.FrameSeconds;
+        }
+
+        // A long stall (a dragged window, a debugger) must not become one giant step.
+        return Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+    }
+
+    public void PollInput(Scene scene, bool includePointer)
+    {
+        bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (away != paused)
+        {
+            paused = away;
+            if (away)
+            {
+                scene.Pause();
+            }
+            else
+            {
+                scene.Resume();
+            }
+        }
+
+        input.Poll(scene.Input, includePointer, ScreenSize);
+    }
+
+    public bool Present(DrawList drawList, string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Clear);
+        renderer.Draw(drawList, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        bool written = screenshotPath == null || ScreenCapture.SavePng(screenshotPath, log);
+        Raylib.EndDrawing();
+        return written;
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}
