@@ -47,10 +47,13 @@ public sealed class FrameLoop : IScriptHost
             float deltaTime = backend.NextDeltaTime();
             Scene.ScreenSize = backend.ScreenSize;
             backend.PollInput(Scene, includePointer: script == null || script.IsFinished);
-            script?.BeforeFrame(deltaTime);
-            if (script?.Failure != null)
+            if (script != null)
             {
-                break;
+                script.BeforeFrame(deltaTime);
+                if (script.Failure != null || (script.IsFinished && backend.EndsWithScript))
+                {
+                    break;
+                }
             }
 
             Scene.Step(deltaTime);
@@ -89,11 +92,6 @@ public sealed class FrameLoop : IScriptHost
         }
 
         // A little slack so --seconds 1 at a fixed 1/60 s step stops after exactly 60 frames.
-        if (options.Seconds is float seconds && elapsed >= seconds - 1e-4f)
-        {
-            return true;
-        }
-
-        return script != null && script.IsFinished && backend.EndsWithScript;
+        return options.Seconds is float seconds && elapsed >= seconds - 1e-4f;
     }
 }

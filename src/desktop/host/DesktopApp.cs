@@ -1,0 +1,187 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using Engine;
+
+namespace Zarvel.Desktop;
+
+/// <summary>
+/// The desktop program: reads the command line, sets up the data folder, log, font, audio and window (or the
+/// headless loop), builds the scene and runs it. Exit codes: 0 clean, 1 unexpected failure, 2 bad command line or script.
+/// </summary>
+public static class DesktopApp
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(IReadOnlyList<string> args, SceneBuilder builder, TextWriter output, TextWriter error, long startTimestamp)
+    {
+        DesktopOptions options;
+        string? scriptText;
+        try
+        {
+            options = OptionParser.Parse(args);
+            if (options.ShowHelp)
+            {
+                output.Write(OptionParser.HelpText);
+                return ExitOk;
+            }
+
+            scriptText = ReadScript(options.ScriptPath);
+            if (options.FontPath != null && !File.Exists(options.FontPath))
+            {
+                throw new OptionException($"--font: no such file '{options.FontPath}'");
+            }
+        }
+        catch (OptionException e)
+        {
+            error.WriteLine("zarvel: " + e.Message);
+            return ExitUsage;
+        }
+
+        string dataPath = DataFolderLocator.Resolve(options.DataDirectory);
+        PersistentDataFolder folder;
+        try
+        {
+            folder = new PersistentDataFolder(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"zarvel: {(options.DataDirectory != null ? "--data-dir: " : string.Empty)}cannot use the data folder '{dataPath}': {e.Message}");
+            return options.DataDirectory != null ? ExitUsage : ExitFailure;
+        }
+
+        int seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
+        var platform = new Platform(folder, new FolderTextResources(ContentFolder.Find(AppContext.BaseDirectory)), seed);
+        platform.Log.AddSink(new ConsoleLogSink(output, error));
+        using FileLogSink? file = FileLogSink.TryOpen(folder, platform.WallClock, out string? fileError);
+        if (file != null)
+        {
+            platform.Log.AddSink(file);
+        }
+        else
+        {
+            platform.Log.Warning($"[Host] No log file in {folder.Path}: {fileError}");
+        }
+
+        platform.Log.Info($"[Host] Zarvel starting; data folder {folder.Path}, seed {seed}{(options.Headless ? ", headless" : string.Empty)}");
+        try
+        {
+            return RunScene(options, platform, builder, scriptText, error, startTimestamp);
+        }
+        catch (Exception e)
+        {
+            platform.Log.Error("[Host] Unexpected failure: " + e);
+            return ExitFailure;
+        }
+    }
+
+    private static string? ReadScript(string? path)
+    {
+        if (path == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new OptionException($"--script: cannot read '{path}': {e.Message}");
+        }
+    }
+
+    private static int RunScene(DesktopOptions options, Platform platform, SceneBuilder builder, string? scriptText, TextWriter error, long startTimestamp)
+    {
+        Log log = platform.Log;
+        IHostBackend? backend = options.Headless
+            ? new HeadlessBackend(new Vector2(options.Width, options.Height), log)
+            : WindowBackend.TryOpen(options, log);
+        if (backend == null)
+        {
+            log.Error("[Window] Cannot open a window (is there a display?); --headless runs without one");
+            return ExitFailure;
+        }
+
+        RaylibAudioDevice? audio = null;
+        try
+        {
+            if (!options.Headless)
+            {
+                audio = RaylibAudioDevice.TryOpen();
+                if (audio != null)
+                {
+                    platform.Audio = audio;
+                }
+                else
+                {
+                    log.Info("[Audio] No sound device could be opened; playing silently");
+                }
+            }
+
+            Engine.Font font = DesktopFonts.Load(options.FontPath, windowOpen: !options.Headless, log);
+            var scene = new Scene(platform) { ScreenSize = backend.ScreenSize };
+            var commands = ScriptCommandTable.CreateStandard();
+            builder(scene, commands);
+            scene.Start();
+            var loop = new FrameLoop(scene, backend, options, commands, scriptText, startTimestamp);
+            using (QuitOnSignals(platform.Quit))
+            {
+                try
+                {
+                    loop.Run();
+                }
+                finally
+                {
+                    // Every component hears it is destroyed, so saves happen however the loop ended.
+                    scene.Shutdown();
+                }
+            }
+
+            if (loop.ScriptFailure != null)
+            {
+                error.WriteLine(loop.ScriptFailure);
+                log.Error("[Script] " + loop.ScriptFailure);
+                return ExitUsage;
+            }
+
+            log.Info($"[Host] Quit cleanly after {loop.FrameCount} frames");
+            return loop.ScreenshotFailed ? ExitFailure : ExitOk;
+        }
+        finally
+        {
+            audio?.Dispose();
+            backend.Dispose();
+        }
+    }
+
+    // Ctrl+C and a polite kill end the run like the close button: through the loop, so the game saves.
+    private static IDisposable QuitOnSignals(QuitRequest quit)
+    {
+        var registrations = new List<IDisposable>();
+        foreach (PosixSignal signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            registrations.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                quit.RequestQuit();
+            }));
+        }
+
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(List<IDisposable> items) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (IDisposable item in items)
+            {
+                item.Dispose();
+            }
+        }
+    }
+}

@@ -1,0 +1,50 @@
+namespace Engine;
+
+/// <summary>Finds what a script may tap: an active object, named from its root, that takes pointer hits.</summary>
+public static class ScriptTargets
+{
+    /// <exception cref="ScriptException">The object is missing, inactive or takes no pointer hits.</exception>
+    public static SceneObject FindTappable(Scene scene, string path)
+    {
+        SceneObject target = scene.Find(path) ?? throw new ScriptException($"tap: no object at '{path}'");
+        if (!target.ActiveInHierarchy)
+        {
+            throw new ScriptException($"tap: '{path}' is inactive");
+        }
+
+        if (!TakesHits(target))
+        {
+            throw new ScriptException($"tap: '{path}' does not take pointer hits");
+        }
+
+        return target;
+    }
+
+    private static bool TakesHits(SceneObject target)
+    {
+        Graphic? graphic = target.GetComponent<Graphic>();
+        if (graphic == null || !graphic.RaycastTarget || !graphic.Enabled)
+        {
+            return false;
+        }
+
+        for (SceneObject? o = target; o != null; o = o.Parent)
+        {
+            CanvasGroup? group = o.GetComponent<CanvasGroup>();
+            if (group != null && group.Enabled)
+            {
+                if (!group.BlocksRaycasts)
+                {
+                    return false;
+                }
+
+                if (group.IgnoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,114 @@
+using Engine;
+using Engine.Testing;
+
+namespace Zarvel.Desktop.Tests;
+
+[Collection(DesktopHostCollection.Name)]
+public sealed class DesktopAppTests : IDisposable
+{
+    private readonly TempDataFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void AScriptThatTapsAButton_LogsTheClick_AndQuitsCleanly()
+    {
+        string script = WriteScript("# press the only button\nwait 0.1\ntap Canvas/Button\nframes 2\nquit\n");
+
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--data-dir", data.Path, "--script", script, "--seed", "3");
+
+        Assert.Equal(0, run.ExitCode);
+        string log = File.ReadAllText(Path.Combine(data.Path, FileLogSink.FileName));
+        Assert.Contains("[TestButton] Button clicked", log);
+        Assert.Contains("seed 3", log);
+        Assert.True(File.Exists(Path.Combine(data.Path, "saved.txt")), "the scene was shut down so components could save");
+    }
+
+    [Fact]
+    public void ABadScriptLine_ExitsWithTwo_NamingTheLine()
+    {
+        string script = WriteScript("wait 0\n\ntap Canvas/Button\ntap Canvas/Missing\nquit\n");
+
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--data-dir", data.Path, "--script", script);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("script:4: tap: no object at 'Canvas/Missing'" + Environment.NewLine, run.Error);
+        Assert.True(File.Exists(Path.Combine(data.Path, "saved.txt")), "a failed script still shuts the scene down");
+    }
+
+    [Fact]
+    public void AHeadlessScript_EndsTheRunWhenItEnds()
+    {
+        string script = WriteScript("frames 5\n");
+
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--data-dir", data.Path, "--script", script);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("after 5 frames", run.Output);
+    }
+
+    [Theory]
+    [InlineData("--frames|12", "after 12 frames")]
+    [InlineData("--seconds|0.5", "after 30 frames")]
+    [InlineData("--seconds|2|--frames|3", "after 3 frames")]
+    public void FrameAndTimeLimits_EndTheRunCleanly(string limits, string expected)
+    {
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, ["--headless", "--data-dir", data.Path, .. limits.Split('|')]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains(expected, run.Output);
+    }
+
+    [Theory]
+    [InlineData("--nope", "unknown option '--nope'")]
+    [InlineData("--size|12", "--size")]
+    [InlineData("--script|/no/such/script.txt", "--script: cannot read")]
+    [InlineData("--font|/no/such/font.ttf", "--font: no such file")]
+    public void BadCommandLines_ExitWithTwo_AndOneLine(string args, string expected)
+    {
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, args.Split('|'));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("zarvel: ", run.Error);
+        Assert.Contains(expected, run.Error);
+        Assert.Single(run.Error.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public void Help_ExitsWithZero()
+    {
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--help");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("--script FILE", run.Output);
+    }
+
+    [Fact]
+    public void AnUnexpectedFailure_ExitsWithOne_WithTheStackTraceInTheLog()
+    {
+        HostRun run = HostRun.Start((_, _) => throw new InvalidOperationException("builder broke"), "--headless", "--data-dir", data.Path);
+
+        Assert.Equal(1, run.ExitCode);
+        string log = File.ReadAllText(Path.Combine(data.Path, FileLogSink.FileName));
+        Assert.Contains("InvalidOperationException: builder broke", log);
+        Assert.Contains(" at ", log);
+    }
+
+    [Fact]
+    public void TheDataFolder_IsCreatedWhenMissing()
+    {
+        string nested = Path.Combine(data.Path, "a", "b");
+
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--frames", "1", "--data-dir", nested);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(File.Exists(Path.Combine(nested, FileLogSink.FileName)));
+    }
+
+    private string WriteScript(string text)
+    {
+        string path = Path.Combine(data.Path, "run.script");
+        File.WriteAllText(path, text);
+        return path;
+    }
+}

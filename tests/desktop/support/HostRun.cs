@@ -1,0 +1,16 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Zarvel.Desktop.Tests;
+
+/// <summary>One in-process run of the desktop program with captured output.</summary>
+public sealed record HostRun(int ExitCode, string Output, string Error)
+{
+    public static HostRun Start(SceneBuilder builder, params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = DesktopApp.Run(args, builder, output, error, Stopwatch.GetTimestamp());
+        return new HostRun(code, output.ToString(), error.ToString());
+    }
+}

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Zarvel.Desktop.Tests;
+
+/// <summary>A plain filled rectangle that takes pointer hits.</summary>
+public sealed class TestPanel : Graphic
+{
+}
