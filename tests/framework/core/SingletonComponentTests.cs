@@ -1,10 +1,11 @@
 using Engine;
+using Engine.Testing;
 
 namespace Pemdor.Tests;
 
 public sealed class SingletonComponentTests : IDisposable
 {
-    private readonly TestScene host = new();
+    private readonly HeadlessHost host = new();
 
     public void Dispose() => host.Dispose();
 
@@ -88,7 +89,7 @@ public sealed class SingletonComponentTests : IDisposable
         host.Add<FrameworkManager>("old");
         host.Scene.Start();
 
-        using TestScene next = new();
+        using HeadlessHost next = new();
         FrameworkManager fresh = next.Add<FrameworkManager>("new");
         next.Scene.Start();
 

@@ -1,10 +1,11 @@
 using Engine;
+using Engine.Testing;
 
 namespace Pemdor.Tests;
 
 public sealed class ObjectPoolTests : IDisposable
 {
-    private readonly TestScene host = new();
+    private readonly HeadlessHost host = new();
     private readonly SceneObject template;
     private readonly SceneObject container;
     private readonly SceneObject board;

@@ -1,25 +1,25 @@
 using System.Text;
 using Engine;
+using Engine.Testing;
 
 namespace Pemdor.Tests;
 
 public sealed class SaveFileTests : IDisposable
 {
-    private static readonly DateTime Now = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
-
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "pemdor-savefile-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder folder = new();
     private readonly LogCapture capture = new();
     private readonly SaveFile file;
 
     public SaveFileTests()
     {
-        Directory.CreateDirectory(folder);
         Log log = new();
         log.AddSink(capture);
-        file = new SaveFile(Path.Combine(folder, "save.json"), log, new TestWallClock(Now));
+        ManualClock clock = new();
+        clock.PinClock();
+        file = new SaveFile(folder.Folder.PathOf("save.json"), log, clock);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Write_puts_exact_utf8_bytes_without_byte_order_mark()

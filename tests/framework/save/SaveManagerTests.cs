@@ -1,11 +1,12 @@
 using System.Text;
 using Engine;
+using Engine.Testing;
 
 namespace Pemdor.Tests;
 
 public sealed class SaveManagerTests : IDisposable
 {
-    private readonly TestScene host = new();
+    private readonly HeadlessHost host = new();
 
     public void Dispose() => host.Dispose();
 
@@ -16,7 +17,7 @@ public sealed class SaveManagerTests : IDisposable
 
         Assert.True(manager.Save());
 
-        Assert.Equal("{}", File.ReadAllText(host.SavePath));
+        Assert.Equal("{}", File.ReadAllText(host.SavePath()));
     }
 
     [Fact]
@@ -30,7 +31,7 @@ public sealed class SaveManagerTests : IDisposable
 
         Assert.Equal(
             Encoding.UTF8.GetBytes("{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":false},\"empty\":{}}"),
-            File.ReadAllBytes(host.SavePath));
+            File.ReadAllBytes(host.SavePath()));
     }
 
     [Fact]
@@ -41,13 +42,13 @@ public sealed class SaveManagerTests : IDisposable
         manager.Register(section);
 
         host.Scene.Resume();
-        Assert.False(File.Exists(host.SavePath));
+        Assert.False(File.Exists(host.SavePath()));
 
         host.Scene.Pause();
         host.Scene.Pause();
 
         Assert.Equal(2, section.Calls);
-        Assert.Equal("{\"s\":{\"n\":1}}", File.ReadAllText(host.SavePath));
+        Assert.Equal("{\"s\":{\"n\":1}}", File.ReadAllText(host.SavePath()));
     }
 
     [Fact]
@@ -58,7 +59,7 @@ public sealed class SaveManagerTests : IDisposable
 
         host.Scene.Shutdown();
 
-        Assert.Equal("{\"s\":{\"n\":-5}}", File.ReadAllText(host.SavePath));
+        Assert.Equal("{\"s\":{\"n\":-5}}", File.ReadAllText(host.SavePath()));
     }
 
     [Fact]
@@ -84,7 +85,7 @@ public sealed class SaveManagerTests : IDisposable
         }));
         host.Scene.Pause();
 
-        using TestScene next = new(host.FolderPath);
+        using HeadlessHost next = new(dataFolder: host.DataFolder);
         SaveManager reloaded = next.Add<SaveManager>("save");
         next.Scene.Start();
         JsonNode? game = reloaded.LoadSave("game");
@@ -100,11 +101,11 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void File_is_read_once_so_later_changes_on_disk_are_not_seen()
     {
-        File.WriteAllText(host.SavePath, "{\"a\":{\"n\":1},\"b\":{\"n\":2}}");
+        File.WriteAllText(host.SavePath(), "{\"a\":{\"n\":1},\"b\":{\"n\":2}}");
         SaveManager manager = StartManager();
 
         Assert.Equal(1, manager.LoadSave("a")!["n"].AsInt);
-        File.WriteAllText(host.SavePath, "{\"a\":{\"n\":9},\"b\":{\"n\":9}}");
+        File.WriteAllText(host.SavePath(), "{\"a\":{\"n\":9},\"b\":{\"n\":9}}");
 
         Assert.Equal(2, manager.LoadSave("b")!["n"].AsInt);
     }
@@ -125,12 +126,13 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void Corrupt_file_is_moved_aside_and_the_sections_come_from_the_backup()
     {
-        File.WriteAllText(host.SavePath + ".bak", "{\"a\":{\"n\":4}}");
-        File.WriteAllText(host.SavePath, "{\"a\":{\"n\":");
+        host.Clock.PinClock();
+        File.WriteAllText(host.SavePath() + ".bak", "{\"a\":{\"n\":4}}");
+        File.WriteAllText(host.SavePath(), "{\"a\":{\"n\":");
         SaveManager manager = StartManager();
 
         Assert.Equal(4, manager.LoadSave("a")!["n"].AsInt);
-        Assert.True(File.Exists(host.SavePath + ".corrupt-20260102T030405Z"));
+        Assert.True(File.Exists(host.SavePath() + ".corrupt-20260102T030405Z"));
         Assert.Equal(1, host.Log.CountOf(LogLevel.Error));
     }
 
@@ -141,13 +143,13 @@ public sealed class SaveManagerTests : IDisposable
         int n = 1;
         manager.Register(new Section("a", () => new SaveDictionary { ["n"] = n }));
         manager.Save();
-        Directory.CreateDirectory(host.SavePath + ".tmp");
+        Directory.CreateDirectory(host.SavePath() + ".tmp");
         n = 2;
 
         host.Scene.Pause();
         host.Step();
 
-        Assert.Equal("{\"a\":{\"n\":1}}", File.ReadAllText(host.SavePath));
+        Assert.Equal("{\"a\":{\"n\":1}}", File.ReadAllText(host.SavePath()));
         Assert.Equal(1, host.Log.CountOf(LogLevel.Error));
     }
 
@@ -162,7 +164,7 @@ public sealed class SaveManagerTests : IDisposable
 
         Assert.False(manager.Save());
 
-        Assert.Equal("{\"a\":{\"n\":1}}", File.ReadAllText(host.SavePath));
+        Assert.Equal("{\"a\":{\"n\":1}}", File.ReadAllText(host.SavePath()));
         Assert.True(host.Log.Contains(LogLevel.Error, "[SaveManager] Could not build the save data"));
     }
 
@@ -176,7 +178,35 @@ public sealed class SaveManagerTests : IDisposable
         host.Scene.Pause();
         Assert.False(second.Save());
 
-        Assert.Equal("{\"a\":{\"n\":1}}", File.ReadAllText(host.SavePath));
+        Assert.Equal("{\"a\":{\"n\":1}}", File.ReadAllText(host.SavePath()));
+    }
+
+    [Fact]
+    public void Saved_callback_runs_only_after_a_successful_write()
+    {
+        SaveManager manager = StartManager();
+        int saved = 0;
+        manager.OnSaved.Add(() => saved++);
+
+        manager.Save();
+        Directory.CreateDirectory(host.SavePath() + ".tmp");
+        manager.Save();
+
+        Assert.Equal(1, saved);
+    }
+
+    [Fact]
+    public void Unreadable_section_sets_the_file_aside_so_defaults_never_replace_it()
+    {
+        host.Clock.PinClock();
+        File.WriteAllText(host.SavePath(), "{\"game\":{\"levels\":7}}");
+        SaveManager manager = StartManager();
+
+        manager.SetAsideUnreadableSection("game", "levels is not a list");
+
+        Assert.False(File.Exists(host.SavePath()));
+        Assert.Equal("{\"game\":{\"levels\":7}}", File.ReadAllText(host.SavePath() + ".corrupt-20260102T030405Z"));
+        Assert.True(host.Log.Contains(LogLevel.Error, "section \"game\": levels is not a list"));
     }
 
     private SaveManager StartManager()

@@ -1,10 +1,11 @@
 using Engine;
+using Engine.Testing;
 
 namespace Pemdor.Tests;
 
 public sealed class UIComponentBaseTests : IDisposable
 {
-    private readonly TestScene host = new();
+    private readonly HeadlessHost host = new();
 
     public void Dispose() => host.Dispose();
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 
 namespace Pemdor.Tests;
 
 public sealed class UtilitiesSceneTests : IDisposable
 {
-    private readonly TestScene host = new();
+    private readonly HeadlessHost host = new();
 
     public void Dispose() => host.Dispose();
 
