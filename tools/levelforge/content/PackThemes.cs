@@ -11,8 +11,8 @@ public static class PackThemes
 
     public static readonly IReadOnlyList<PackTheme> All =
     [
-        new("Amanecer", "#C8642D", "dawn", ["Primeros pasos", "Rocío", "Alba", "Primera luz", "Despertar"]),
-        new("Jardín", "#3F8A3C", "garden", ["Semillas", "Brotes", "Macetas", "Rosales", "Huerto"]),
+        new("Amanecer", "#B5572A", "dawn", ["Primeros pasos", "Rocío", "Alba", "Primera luz", "Despertar"]),
+        new("Jardín", "#387D36", "garden", ["Semillas", "Brotes", "Macetas", "Rosales", "Huerto"]),
         new("Bosque", "#2E7356", "forest", ["Sendero", "Helechos", "Robles", "Musgo", "Claro del bosque"]),
         new("Mar", "#1F6FA8", "sea", ["Orilla", "Olas", "Arrecife", "Mareas", "Alta mar"]),
         new("Desierto", "#B0622E", "desert", ["Dunas", "Oasis", "Caravana", "Espejismo", "Arena dorada"]),

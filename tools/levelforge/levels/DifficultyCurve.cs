@@ -50,5 +50,5 @@ public static class DifficultyCurve
     }
 
     /// <summary>List levels carry more answers than the grids around them (at most 15 rows fit well).</summary>
-    private static (int Min, int Max) ListRange(int min, int max) => (min + 1, Math.Min(max + 3, 15));
+    private static (int Min, int Max) ListRange(int min, int max) => (min + 1, Math.Min(max + 2, 15));
 }

@@ -18,7 +18,8 @@ public sealed class Blocklist
         "semen", "esperma", "vagina", "pedo", "mear", "cagar", "caca", "follar", "infierno", "cadaver",
         "tortura", "torturar", "racista", "esclavo", "nalga", "trasero", "pis", "orina", "vomito", "vomitar",
         "mamar", "chupar", "burdel", "puñeta", "hostia", "carajo", "diablo", "demonio", "satan", "odio",
-        "odiar", "bomba", "veneno", "pistola", "verga", "borracho", "alcohol",
+        "odiar", "bomba", "veneno", "pistola", "verga", "borracho", "alcohol", "opio", "coca", "pubico", "utero",
+        "orgia", "enema", "horca", "letal", "cancer", "ingle",
     ];
 
     private readonly HashSet<string> blocked = new(StringComparer.Ordinal);

@@ -36,6 +36,11 @@ public static class WordChoices
         "momo", "dele", "basa", "cabe", "tipa", "dona", "pate", "ente", "arda", "chic", "trol", "mojo", "lama",
         "gaza", "ceda", "sida", "anal", "pito", "pipi", "feto", "vudu", "bren", "inga", "cato", "mili", "pijo",
         "lego", "moje", "fumo", "coja", "cojo", "pego", "jeta", "zulu", "tata", "nato", "usos", "tose", "lave",
-        "echo", "dije", "haya", "sera", "vaya", "deja", "dejo", "juro", "crea", "saca",
+        "echo", "dije", "haya", "sera", "vaya", "deja", "dejo", "juro", "crea", "saca", "gen", "vil", "noto",
+        "cese", "dina", "majo", "timo", "tino", "mera", "podre", "corea", "siria", "argel", "carla", "luisa",
+        "carmen", "green", "force", "dance", "rouge", "voila", "greco", "tesla", "siena", "corra", "salga",
+        "llega", "lleva", "queda", "quedo", "muera", "niego", "acabo", "acepto", "escapo", "golpeo", "busca",
+        "cuida", "canta", "grita", "trepa", "dobla", "baila", "salio", "pario", "alegra", "alegro", "monta",
+        "crio", "vater", "ruin", "omiso", "acuse", "corro", "canso", "tardo", "quien", "aquel",
     };
 }

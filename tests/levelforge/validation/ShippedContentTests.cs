@@ -1,0 +1,38 @@
+namespace Levelforge.Tests;
+
+/// <summary>The repository's own content/ folder, as the game ships it.</summary>
+public class ShippedContentTests
+{
+    private static readonly string Root = ToolOptions.RepositoryRoot(AppContext.BaseDirectory);
+    private static readonly string Content = Path.Combine(Root, "content");
+
+    [Fact]
+    public void Validator_finds_no_fault_in_the_shipped_content()
+    {
+        var sources = Path.Combine(Root, "tools", "levelforge", "sources");
+        var report = new ContentValidator(Blocklist.Create(WordSources.TryLoadOffensiveWords(sources))).Validate(Content);
+
+        Assert.True(report.Faults.Count == 0, string.Join("\n", report.Faults.Take(30)));
+        Assert.True(report.Stats.Levels >= 1000, $"only {report.Stats.Levels} levels");
+    }
+
+    [Fact]
+    public void Validate_command_exits_zero_on_the_shipped_content()
+    {
+        Assert.Equal(0, Program.Main(["validate", "--content", Content]));
+    }
+
+    [Fact]
+    public void Content_tree_has_ten_packs_of_five_categories_of_twenty_levels()
+    {
+        var packs = System.Text.Json.JsonSerializer.Deserialize<PacksFile>(File.ReadAllText(Path.Combine(Content, "packs.json")))!;
+
+        Assert.True(packs.Packs.Count >= 10);
+        Assert.All(packs.Packs, pack =>
+        {
+            Assert.Equal(5, pack.Categories.Count);
+            Assert.All(pack.Categories, category => Assert.Equal(20, category.Levels.Count));
+        });
+        Assert.Equal(packs.Packs.Count, packs.Packs.Select(pack => pack.Name).Distinct().Count());
+    }
+}

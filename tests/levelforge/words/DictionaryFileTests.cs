@@ -1,0 +1,37 @@
+namespace Levelforge.Tests;
+
+public class DictionaryFileTests
+{
+    [Fact]
+    public void Build_folds_deduplicates_sorts_ordinally_and_drops_unplayable_words()
+    {
+        var words = DictionaryFile.Build(["Árbol", "arbol", "zeta", "ñandú", "abeja", "self-made", "nadar"], out var dropped);
+
+        Assert.Equal(["abeja", "arbol", "nadar", "zeta", "ñandu"], words);
+        Assert.Equal(1, dropped);
+        Assert.Equal("abeja\narbol\nnadar\nzeta\nñandu\n", DictionaryFile.Format(words));
+    }
+
+    [Theory]
+    [InlineData("casa\nárbol\n", "not a folded lower-case word")]
+    [InlineData("sol\ncasa\n", "out of order")]
+    [InlineData("casa\ncasa\n", "repeats")]
+    [InlineData("casa\r\nsol\n", "carriage returns")]
+    [InlineData("casa\nsol", "no line feed")]
+    [InlineData("", "is empty")]
+    public void Checker_reports_each_broken_rule(string text, string reason)
+    {
+        var faults = new FaultList();
+        DictionaryChecker.Check(text, faults);
+        Assert.Contains(faults.All, fault => fault.Reason.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Checker_accepts_a_built_dictionary()
+    {
+        var faults = new FaultList();
+        var words = DictionaryChecker.Check(DictionaryFile.Format(DictionaryFile.Build(["sol", "casa", "Niño"], out _)), faults);
+        Assert.Empty(faults.All);
+        Assert.Contains("niño", words);
+    }
+}
