@@ -172,6 +172,9 @@ public sealed class RectTransform : Component
         MarkDirty();
     }
 
+    /// <summary>Asks the layout pass to run this frame, e.g. when the preferred size of this element's content changed.</summary>
+    public void SetLayoutDirty() => OwnerOrNull?.Scene.Layout.MarkDirty();
+
     public Vector2 LocalToScreen(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
     /// <summary>The local point (measured from the pivot) under a screen point; false when the element is degenerate.</summary>
