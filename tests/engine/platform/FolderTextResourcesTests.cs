@@ -1,6 +1,6 @@
 using Engine.Testing;
 
-namespace Engine.Tests.Platform;
+namespace Engine.Tests.PlatformServices;
 
 public class FolderTextResourcesTests
 {

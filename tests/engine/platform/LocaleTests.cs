@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Engine.Tests.Platform;
+namespace Engine.Tests.PlatformServices;
 
 public class LocaleTests
 {

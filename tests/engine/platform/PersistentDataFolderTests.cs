@@ -1,7 +1,7 @@
 using System.Text;
 using Engine.Testing;
 
-namespace Engine.Tests.Platform;
+namespace Engine.Tests.PlatformServices;
 
 public class PersistentDataFolderTests
 {

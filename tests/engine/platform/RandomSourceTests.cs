@@ -1,4 +1,4 @@
-namespace Engine.Tests.Platform;
+namespace Engine.Tests.PlatformServices;
 
 public class RandomSourceTests
 {

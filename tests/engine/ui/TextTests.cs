@@ -1,0 +1,265 @@
+using System.Numerics;
+using Engine.Testing;
+
+namespace Engine.Tests.Ui;
+
+public class TextTests
+{
+    private static Text AddText(UiScene ui, string content, float width = 400f, float height = 200f, float size = 32f)
+    {
+        Text text = ui.Add("Label", width, height).AddComponent<Text>();
+        text.Font = TestFont.Shared;
+        text.FontSize = size;
+        text.Content = content;
+        return text;
+    }
+
+    [Theory]
+    [InlineData("SOL", 32f, 48f)]
+    [InlineData("SOL", 64f, 96f)]
+    [InlineData("Mi sol", 32f, 80f)]
+    [InlineData("AB\nCDEF", 32f, 64f)]
+    [InlineData("AV", 32f, 30f)]
+    [InlineData("trailing   ", 32f, 104f)]
+    [InlineData("", 32f, 0f)]
+    public void Preferred_width_is_the_widest_line_from_real_advances(string content, float size, float expected)
+    {
+        using var ui = new UiScene();
+
+        Assert.Equal(expected, AddText(ui, content, size: size).PreferredWidth, 3);
+    }
+
+    [Theory]
+    [InlineData("A", 1f, 32f)]
+    [InlineData("A\nB\nC", 1f, 32f + 36f + 36f)]
+    [InlineData("A\nB\nC", 1.5f, 32f + 54f + 54f)]
+    [InlineData("A\r\nB", 1f, 32f + 36f)]
+    [InlineData("", 1f, 0f)]
+    public void Preferred_height_counts_lines_by_the_font_line_height(string content, float spacing, float expected)
+    {
+        using var ui = new UiScene();
+        Text text = AddText(ui, content);
+        text.LineSpacing = spacing;
+
+        Assert.Equal(expected, text.PreferredHeight, 3);
+    }
+
+    [Theory]
+    [InlineData("UNO DOS TRES", 100f, 3)]
+    [InlineData("UNO DOS TRES", 104f, 2)]
+    [InlineData("UNO DOS TRES", 1000f, 1)]
+    [InlineData("ABCDEFGHIJ", 50f, 4)]
+    [InlineData("UNO\n\nDOS", 1000f, 3)]
+    public void Wrapping_breaks_at_spaces_and_inside_words_that_do_not_fit(string content, float width, int lines)
+    {
+        using var ui = new UiScene();
+        Text text = AddText(ui, content, width: width);
+        text.Wrap = true;
+
+        Assert.Equal(lines, text.LineCount);
+        Assert.Equal(32f + ((lines - 1) * 36f), text.PreferredHeight, 3);
+    }
+
+    [Fact]
+    public void Wrapped_lines_hold_the_expected_words()
+    {
+        using var ui = new UiScene();
+        Text text = AddText(ui, "UNO DOS TRES", width: 100f);
+        text.Wrap = true;
+
+        GlyphQuadList quads = text.GlyphQuads;
+        var lines = new string[3];
+        for (int i = 0; i < quads.Count; i++)
+        {
+            lines[quads[i].Line] += quads[i].Character;
+        }
+
+        Assert.Equal(new[] { "UNO", "DOS", "TRES" }, lines);
+    }
+
+    // Rect 200 x 100 centred on 0: x -100..100, y -50..50. "AB" is 32 wide, block 32 high, ascent 26.
+    [Theory]
+    [InlineData(TextAlignment.UpperLeft, -100f, 24f)]
+    [InlineData(TextAlignment.UpperCenter, -16f, 24f)]
+    [InlineData(TextAlignment.UpperRight, 68f, 24f)]
+    [InlineData(TextAlignment.MiddleLeft, -100f, -10f)]
+    [InlineData(TextAlignment.MiddleCenter, -16f, -10f)]
+    [InlineData(TextAlignment.MiddleRight, 68f, -10f)]
+    [InlineData(TextAlignment.LowerLeft, -100f, -44f)]
+    [InlineData(TextAlignment.LowerCenter, -16f, -44f)]
+    [InlineData(TextAlignment.LowerRight, 68f, -44f)]
+    public void Nine_way_alignment_places_the_first_pen_position(TextAlignment alignment, float penX, float baseline)
+    {
+        using var ui = new UiScene();
+        Text text = AddText(ui, "AB", width: 200f, height: 100f);
+        text.Alignment = alignment;
+
+        GlyphQuad first = text.GlyphQuads[0];
+
+        Assert.Equal(new Vector2(penX, baseline), first.Origin);
+        Assert.Equal(new Vector2(penX + 1f, baseline), first.BottomLeft);
+        Assert.Equal(new Vector2(penX + 15f, baseline + 20f), first.TopRight);
+    }
+
+    [Fact]
+    public void Centred_lines_are_centred_one_by_one_ignoring_trailing_spaces()
+    {
+        using var ui = new UiScene();
+        Text text = AddText(ui, "AB  \nABCD", width: 200f, height: 100f);
+        text.Alignment = TextAlignment.UpperCenter;
+
+        GlyphQuadList quads = text.GlyphQuads;
+
+        Assert.Equal(-16f, quads[0].Origin.X);
+        Assert.Equal(-32f, quads[2].Origin.X);
+        Assert.Equal(quads[0].Origin.Y - 36f, quads[2].Origin.Y);
+    }
+
+    [Fact]
+    public void Mesh_holds_a_textured_quad_per_visible_glyph_sampling_the_font_atlas()
+    {
+        using var ui = new UiScene();
+        Text text = AddText(ui, "A B");
+        ui.Step();
+
+        VertexBuffer mesh = text.Mesh;
+        Glyph a = TestFont.Shared.GetGlyph('A');
+
+        Assert.Equal(8, mesh.VertexCount);
+        Assert.Equal(12, mesh.IndexCount);
+        Assert.Same(TestFont.Shared.Atlas, text.Texture);
+        Assert.Equal(new Vector2(a.Uv.X, a.Uv.Y + a.Uv.Height), mesh.GetVertex(0).Uv);
+        Assert.Equal(new Vector2(a.Uv.X, a.Uv.Y), mesh.GetVertex(1).Uv);
+    }
+
+    [Fact]
+    public void Glyphs_scale_with_the_font_size()
+    {
+        using var ui = new UiScene();
+        Text text = AddText(ui, "g", size: 64f);
+
+        GlyphQuad g = text.GlyphQuads[0];
+
+        Assert.Equal(28f, g.TopRight.X - g.TopLeft.X, 3);
+        Assert.Equal(52f, g.TopLeft.Y - g.BottomLeft.Y, 3);
+        Assert.Equal(-12f, g.BottomLeft.Y - g.Origin.Y, 3);
+    }
+
+    [Fact]
+    public void Mesh_is_rebuilt_only_when_content_settings_or_size_change()
+    {
+        using var ui = new UiScene();
+        var text = ui.Add("Label", 300f, 100f).AddComponent<CountingText>();
+        text.Font = TestFont.Shared;
+        text.Content = "HOLA";
+        ui.Step(3);
+        Assert.Equal(1, text.Builds);
+
+        text.Content = "HOLA";
+        text.FontSize = 32f;
+        text.Color = new Color(1f, 0f, 0f);
+        ui.Step(2);
+        Assert.Equal(1, text.Builds);
+
+        text.Content = "ADIÓS";
+        ui.Step();
+        Assert.Equal(2, text.Builds);
+
+        text.RectTransform.SizeDelta = new Vector2(320f, 100f);
+        ui.Step();
+        Assert.Equal(3, text.Builds);
+
+        text.RectTransform.AnchoredPosition = new Vector2(50f, 0f);
+        ui.Step();
+        Assert.Equal(3, text.Builds);
+    }
+
+    [Fact]
+    public void Modified_quads_reach_the_mesh_without_changing_the_layout()
+    {
+        using var ui = new UiScene();
+        var text = ui.Add("Curved", 300f, 100f).AddComponent<LiftingText>();
+        text.Font = TestFont.Shared;
+        text.Content = "AB";
+        ui.Step();
+        float laidOutY = text.GlyphQuads[1].BottomLeft.Y;
+
+        Assert.Equal(laidOutY + 10f, text.Mesh.GetVertex(4).Position.Y, 3);
+        Assert.Equal(laidOutY, text.GlyphQuads[1].BottomLeft.Y);
+
+        text.SetMeshDirty();
+        ui.Step();
+        Assert.Equal(laidOutY + 10f, text.Mesh.GetVertex(4).Position.Y, 3);
+    }
+
+    [Fact]
+    public void Text_without_a_font_draws_nothing_and_uses_the_default_font_when_set()
+    {
+        using var ui = new UiScene();
+        Text text = ui.Add("Label", 300f, 100f).AddComponent<Text>();
+        text.Content = "HOLA";
+        Font? saved = Text.DefaultFont;
+        try
+        {
+            Text.DefaultFont = null;
+            ui.Step();
+            Assert.Equal(0, text.Mesh.VertexCount);
+            Assert.Equal(0f, text.PreferredWidth);
+
+            Text.DefaultFont = TestFont.Shared;
+            text.SetMeshDirty();
+            Assert.Equal(64f, text.PreferredWidth);
+            Assert.Equal(16, text.Mesh.VertexCount);
+        }
+        finally
+        {
+            Text.DefaultFont = saved;
+        }
+    }
+
+    [Fact]
+    public void Unknown_characters_draw_the_fallback_glyph()
+    {
+        using var ui = new UiScene();
+        Text text = AddText(ui, "жA");
+
+        Assert.Equal(2, text.GlyphQuads.Count);
+        Assert.Equal(TestFont.Shared.GetGlyph('?').Uv, text.GlyphQuads[0].Uv);
+    }
+
+    [Fact]
+    public void A_copy_lays_out_on_its_own()
+    {
+        using var ui = new UiScene();
+        Text original = AddText(ui, "UNO");
+        ui.Step();
+
+        SceneObject copy = ui.Scene.Instantiate(original.Owner, ui.Canvas);
+        Text copied = copy.GetComponent<Text>()!;
+        copied.Content = "CUATRO";
+        ui.Step();
+
+        Assert.Equal(3, original.GlyphQuads.Count);
+        Assert.Equal(12, original.Mesh.VertexCount);
+        Assert.Equal(6, copied.GlyphQuads.Count);
+        Assert.Equal(24, copied.Mesh.VertexCount);
+    }
+
+    private sealed class CountingText : Text
+    {
+        public int Builds { get; private set; }
+
+        protected override void ModifyGlyphQuads(GlyphQuadList quads) => Builds++;
+    }
+
+    private sealed class LiftingText : Text
+    {
+        protected override void ModifyGlyphQuads(GlyphQuadList quads)
+        {
+            for (int i = 0; i < quads.Count; i++)
+            {
+                quads[i].Translate(new Vector2(0f, 10f));
+            }
+        }
+    }
+}
