@@ -50,9 +50,9 @@ public class ImageTests
 
     // Half scale: a window pixel is 2 UI units, so the feather runs from r - 1 to r + 1.
     [Theory]
-    [InlineData(1080f, 1920f, 0.5f)]
-    [InlineData(540f, 960f, 1f)]
-    public void Circle_edge_is_feathered_over_one_window_pixel(float screenWidth, float screenHeight, float halfFeather)
+    [InlineData(1080, 1920, 0.5f)]
+    [InlineData(540, 960, 1f)]
+    public void Circle_edge_is_feathered_over_one_window_pixel(int screenWidth, int screenHeight, float halfFeather)
     {
         using var ui = new UiScene(screenWidth, screenHeight);
         Image image = AddImage(ui, ImageShape.Circle);

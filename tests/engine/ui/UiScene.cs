@@ -3,31 +3,28 @@ using Engine.Testing;
 
 namespace Engine.Tests.Ui;
 
-/// <summary>A scene with one scaled canvas for the UI leaf tests.</summary>
+/// <summary>A headless host with one canvas, and helpers for placing UI leaves and pointing at screen points.</summary>
 internal sealed class UiScene : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    private bool pointerDown;
 
-    private readonly TempDataFolder temp = new();
-
-    public UiScene(float screenWidth = 1080f, float screenHeight = 1920f)
+    public UiScene(int screenWidth = 1080, int screenHeight = 1920)
     {
-        Platform = new Platform(temp.Folder, new MemoryTextResources(), seed: 1);
-        Log = new LogCapture();
-        Platform.Log.AddSink(Log);
-        Scene = new Scene(Platform) { ScreenSize = new Vector2(screenWidth, screenHeight) };
-        Canvas = Scene.CreateObject("Canvas");
-        Canvas.AddComponent<Canvas>();
-        Canvas.AddComponent<CanvasScaler>();
+        Host = new HeadlessHost(screenWidth, screenHeight);
+        Canvas = Host.CreateCanvas();
     }
 
-    public Platform Platform { get; }
+    public HeadlessHost Host { get; }
 
-    public LogCapture Log { get; }
+    public Scene Scene => Host.Scene;
 
-    public Scene Scene { get; }
+    public Platform Platform => Host.Platform;
+
+    public LogCapture Log => Host.Log;
 
     public SceneObject Canvas { get; }
+
+    public static Vector2 ScreenCenterOf(SceneObject o) => o.RectTransform.LocalToScreen(o.RectTransform.Rect.Center);
 
     /// <summary>A centred object of the given size (pivot in the middle, so its rect is centred on 0, 0).</summary>
     public SceneObject Add(string name, float width, float height, SceneObject? parent = null)
@@ -40,25 +37,27 @@ internal sealed class UiScene : IDisposable
         return o;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Scene.Step(FrameTime);
-        }
-    }
+    public void Step(int frames = 1) => Host.Step(frames);
 
-    public static Vector2 ScreenCenterOf(SceneObject o) => o.RectTransform.LocalToScreen(o.RectTransform.Rect.Center);
-
+    /// <summary>Moves the pointer to a screen point, pressed or not, and steps one frame.</summary>
     public void Pointer(Vector2 screen, bool pressed)
     {
-        Scene.Input.SetPointer(screen, pressed);
-        Step();
+        Vector2 reference = Host.ToReference(screen);
+        if (pressed && !pointerDown)
+        {
+            Host.PointerDown(reference);
+        }
+        else if (pressed)
+        {
+            Host.PointerMove(reference);
+        }
+        else
+        {
+            Host.PointerUp(reference);
+        }
+
+        pointerDown = pressed;
     }
 
-    public void Dispose()
-    {
-        Scene.Shutdown();
-        temp.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }
