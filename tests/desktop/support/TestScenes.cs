@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 
 namespace Zarvel.Desktop.Tests;
 
@@ -12,13 +13,13 @@ public static class TestScenes
         SceneObject canvas = CanvasRoot(scene);
         SceneObject button = scene.CreateObject("Button", canvas);
         button.RectTransform.SizeDelta = new Vector2(400, 200);
-        button.AddComponent<TestPanel>();
+        button.AddComponent<TestQuad>();
         button.AddComponent<ClickLogger>();
         SceneObject hidden = scene.CreateObject("Hidden", canvas);
-        hidden.AddComponent<TestPanel>();
+        hidden.AddComponent<TestQuad>();
         hidden.SetActive(false);
         SceneObject label = scene.CreateObject("Label", canvas);
-        label.AddComponent<TestPanel>().RaycastTarget = false;
+        label.AddComponent<TestQuad>().RaycastTarget = false;
         canvas.AddComponent<SaveOnDestroy>();
     }
 

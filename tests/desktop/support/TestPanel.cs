@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Zarvel.Desktop.Tests;
-
-/// <summary>A plain filled rectangle that takes pointer hits.</summary>
-public sealed class TestPanel : Graphic
-{
-}

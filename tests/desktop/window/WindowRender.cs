@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+
+namespace Zarvel.Desktop.Tests;
+
+/// <summary>
+/// Opens the real window once, draws <see cref="Build"/> and keeps its screenshot for the window tests.
+/// Without a display nothing is opened and the tests skip with the reason.
+/// </summary>
+public sealed class WindowRender : IDisposable
+{
+    public static readonly Engine.Color Background = new(0.1f, 0.2f, 0.8f, 1f);
+    public static readonly Engine.Color Red = new(0.9f, 0.1f, 0.1f, 1f);
+
+    private readonly TempDataFolder data = new();
+
+    public WindowRender()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            SkipReason = "no display: run the window tests under xvfb-run";
+            return;
+        }
+
+        string path = Path.Combine(data.Path, "frame.png");
+        Run = HostRun.Start(Build, "--data-dir", data.Path, "--size", "540x960", "--frames", "3", "--screenshot", path);
+        if (Run.ExitCode == 0)
+        {
+            Shot = Screenshot.Load(path);
+        }
+    }
+
+    public string? SkipReason { get; }
+
+    public HostRun? Run { get; }
+
+    public Screenshot? Shot { get; }
+
+    public void Dispose() => data.Dispose();
+
+    /// <summary>Window pixel (top-left origin) of a reference point when the 540 x 960 window shows the 1080 x 1920 reference.</summary>
+    public static (int X, int Y) Pixel(float referenceX, float referenceY) => ((int)(referenceX / 2), (int)(referenceY / 2));
+
+    // Anchored positions are from the canvas centre, y up; the tests read pixels by reference point.
+    private static void Build(Scene scene, ScriptCommandTable commands)
+    {
+        SceneObject canvas = TestScenes.CanvasRoot(scene);
+        Add(scene, canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Background);
+        Add(scene, canvas, "Red", new Vector2(-270, 480), new Vector2(400, 300), Red);
+        Add(scene, canvas, "Black", new Vector2(270, 480), new Vector2(400, 300), new Engine.Color(0, 0, 0, 1));
+        Add(scene, canvas, "Half", new Vector2(270, 480), new Vector2(400, 300), new Engine.Color(1, 1, 1, 0.5f));
+    }
+
+    private static void Add(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, Engine.Color color)
+    {
+        SceneObject o = scene.CreateObject(name, parent);
+        o.RectTransform.AnchoredPosition = position;
+        o.RectTransform.SizeDelta = size;
+        o.AddComponent<TestQuad>().Color = color;
+    }
+}
