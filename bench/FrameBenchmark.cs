@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Testing;
+
+namespace Zarvel.Bench;
+
+/// <summary>
+/// One frame of a screen of 500 UI elements: a 10-column grid of 200 cells, each with a letter on
+/// top, and a 50-row list, each row with a label; a few components update every frame and a
+/// sequence waits. "Steady" changes nothing; "moving" slides one element a little every frame.
+/// </summary>
+[MemoryDiagnoser]
+public class FrameBenchmark
+{
+    private HeadlessHost host = null!;
+    private RectTransform mover = null!;
+    private float offset;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        SceneObject canvas = host.CreateCanvas();
+        SceneObject board = host.Scene.CreateObject("board", canvas);
+        board.RectTransform.SizeDelta = new Vector2(1000f, 1000f);
+        GridLayout grid = board.AddComponent<GridLayout>();
+        grid.ColumnCount = 10;
+        grid.CellSize = new Vector2(90f, 45f);
+        grid.Spacing = new Vector2(5f, 5f);
+        for (int i = 0; i < 200; i++)
+        {
+            SceneObject cell = host.Scene.CreateObject("cell" + i, board);
+            cell.AddComponent<Panel>().Color = new Color(0.9f, 0.9f, 1f);
+            SceneObject letter = host.Scene.CreateObject("letter", cell);
+            letter.RectTransform.SizeDelta = new Vector2(30f, 30f);
+            letter.AddComponent<Panel>().Color = Color.Black;
+        }
+
+        SceneObject list = host.Scene.CreateObject("list", canvas);
+        list.RectTransform.SizeDelta = new Vector2(1000f, 800f);
+        list.RectTransform.AnchoredPosition = new Vector2(0f, -900f);
+        VerticalLayout column = list.AddComponent<VerticalLayout>();
+        column.ControlChildWidth = true;
+        column.ExpandChildWidth = true;
+        column.Spacing = 2f;
+        for (int i = 0; i < 50; i++)
+        {
+            SceneObject row = host.Scene.CreateObject("row" + i, list);
+            row.RectTransform.SizeDelta = new Vector2(100f, 14f);
+            row.AddComponent<Panel>();
+            if (i % 5 == 0)
+            {
+                row.AddComponent<Ticker>();
+            }
+
+            SceneObject label = host.Scene.CreateObject("label", row);
+            label.RectTransform.SizeDelta = new Vector2(200f, 10f);
+            label.AddComponent<Panel>().Color = new Color(0.2f, 0.2f, 0.2f);
+        }
+
+        mover = board.Find("cell0/letter")!.RectTransform;
+        host.Step(10);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public int SteadyFrame()
+    {
+        host.Scene.Step(HeadlessHost.FrameDelta);
+        return host.DrawList.VertexCount;
+    }
+
+    [Benchmark]
+    public int FrameWithMovingElement()
+    {
+        offset = offset > 10f ? 0f : offset + 0.5f;
+        mover.AnchoredPosition = new Vector2(offset, 0f);
+        host.Scene.Step(HeadlessHost.FrameDelta);
+        return host.DrawList.VertexCount;
+    }
+
+    /// <summary>A solid quad, as a plain image would draw.</summary>
+    private sealed class Panel : Graphic
+    {
+    }
+
+    /// <summary>Per-frame work of a typical view: it reads the input and keeps a long wait running.</summary>
+    private sealed class Ticker : Component
+    {
+        private int frames;
+
+        protected override void OnStarted() => StartSequence(Wait());
+
+        protected override void OnUpdate(float deltaTime)
+        {
+            if (Scene.Input.PointerPressed)
+            {
+                frames++;
+            }
+        }
+
+        private IEnumerator Wait()
+        {
+            while (true)
+            {
+                yield return new WaitSeconds(1000f);
+                frames = 0;
+            }
+        }
+    }
+}
