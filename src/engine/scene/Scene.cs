@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Engine;
@@ -383,8 +384,9 @@ public sealed class Scene
         {
             RunDeactivationHooks(o);
         }
-        else if (!wasActive && o.ActiveInHierarchy && IsStarted)
+        else if (o.ActiveInHierarchy && IsStarted)
         {
+            // Also when it was active: a hook may move an object the activation walk has not reached yet.
             RunActivationHooks(o);
         }
     }
@@ -454,11 +456,16 @@ public sealed class Scene
             }
         }
 
-        List<SceneObject> children = o.ChildList;
-        for (int i = 0; i < children.Count && o.ActiveInHierarchy; i++)
+        SceneObject[] children = SnapshotChildren(o, out int count);
+        for (int i = 0; i < count && o.ActiveInHierarchy; i++)
         {
-            RunActivationHooks(children[i]);
+            if (ReferenceEquals(children[i].Parent, o))
+            {
+                RunActivationHooks(children[i]);
+            }
         }
+
+        ReleaseSnapshot(children, count);
     }
 
     private void RunDeactivationHooks(SceneObject o)
@@ -482,10 +489,39 @@ public sealed class Scene
             }
         }
 
-        List<SceneObject> children = o.ChildList;
-        for (int i = 0; i < children.Count; i++)
+        SceneObject[] children = SnapshotChildren(o, out int count);
+        for (int i = 0; i < count; i++)
         {
-            RunDeactivationHooks(children[i]);
+            if (ReferenceEquals(children[i].Parent, o))
+            {
+                RunDeactivationHooks(children[i]);
+            }
+        }
+
+        ReleaseSnapshot(children, count);
+    }
+
+    // Hooks may move children around while a walk runs over them; walks go over a copy.
+    private static SceneObject[] SnapshotChildren(SceneObject o, out int count)
+    {
+        List<SceneObject> children = o.ChildList;
+        count = children.Count;
+        if (count == 0)
+        {
+            return Array.Empty<SceneObject>();
+        }
+
+        SceneObject[] copy = ArrayPool<SceneObject>.Shared.Rent(count);
+        children.CopyTo(copy);
+        return copy;
+    }
+
+    private static void ReleaseSnapshot(SceneObject[] copy, int count)
+    {
+        if (copy.Length > 0)
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<SceneObject>.Shared.Return(copy);
         }
     }
 
@@ -684,11 +720,16 @@ public sealed class Scene
             }
         }
 
-        List<SceneObject> children = o.ChildList;
-        for (int i = 0; i < children.Count; i++)
+        SceneObject[] children = SnapshotChildren(o, out int count);
+        for (int i = 0; i < count; i++)
         {
-            RunDestroyHooks(children[i]);
+            if (ReferenceEquals(children[i].Parent, o))
+            {
+                RunDestroyHooks(children[i]);
+            }
         }
+
+        ReleaseSnapshot(children, count);
     }
 
     private void MarkDestroyed(SceneObject o)

@@ -254,6 +254,28 @@ public class LifecycleTests
         Assert.Equal(["i:Disabled"], journal);
     }
 
+    [Fact]
+    public void A_hook_that_reorders_siblings_during_activation_does_not_make_others_miss_creation()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        SceneObject popups = host.Scene.CreateObject("popups");
+        popups.SetActive(false);
+        host.Scene.CreateObject("first", popups).AddComponent<MovesToBack>();
+        AddProbe(host.Scene.CreateObject("second", popups), journal, "second");
+        AddProbe(host.Scene.CreateObject("third", popups), journal, "third");
+        host.Scene.Start();
+
+        popups.SetActive(true);
+        Assert.Equal(["second:Created", "second:Enabled", "third:Created", "third:Enabled"], journal);
+        Assert.Equal("first", popups.Children[^1].Name);
+    }
+
+    private sealed class MovesToBack : Component
+    {
+        protected override void OnCreated() => Owner.SetAsLastSibling();
+    }
+
     private sealed class Thrower : Component
     {
         protected override void OnUpdate(float deltaTime) => throw new InvalidOperationException("boom");
