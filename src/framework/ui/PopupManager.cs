@@ -1,0 +1,83 @@
+using Engine;
+
+namespace Pemdor.UI;
+
+/// <summary>Opens popups by id and keeps the open ones in order, so the back key closes the top one.</summary>
+public class PopupManager : SingletonComponent<PopupManager>
+{
+    public List<PopupInfo> popupInfos = new();
+
+    private readonly List<Popup> activePopups = new();
+
+    /// <summary>The popups opened through the manager and not yet hiding, oldest first.</summary>
+    public IReadOnlyList<Popup> ActivePopups => activePopups;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        for (int i = 0; i < popupInfos.Count; i++)
+        {
+            popupInfos[i].popup?.Initialize();
+        }
+    }
+
+    public void Show(string id) => Show(id, null, null);
+
+    public void Show(string id, object?[]? inData) => Show(id, inData, null);
+
+    public void Show(string id, object?[]? inData, PopupClosed? popupClosed)
+    {
+        Popup? popup = GetPopupById(id);
+        if (popup == null)
+        {
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "[PopupController] Popup with id {0} does not exist", id));
+            return;
+        }
+
+        activePopups.Add(popup);
+        popup.Show(inData, popupClosed);
+    }
+
+    /// <summary>Closes the top popup if the back key may close it; true whenever a popup was open.</summary>
+    public bool CloseActivePopup()
+    {
+        if (activePopups.Count == 0)
+        {
+            return false;
+        }
+
+        Popup top = activePopups[activePopups.Count - 1];
+        if (top.CanAndroidBackClosePopup)
+        {
+            top.Hide(true, null);
+        }
+
+        return true;
+    }
+
+    public void OnPopupHiding(Popup popup)
+    {
+        for (int i = activePopups.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(activePopups[i], popup))
+            {
+                activePopups.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    public Popup? GetPopupById(string id)
+    {
+        for (int i = 0; i < popupInfos.Count; i++)
+        {
+            if (popupInfos[i].popupId == id)
+            {
+                return popupInfos[i].popup;
+            }
+        }
+
+        return null;
+    }
+}

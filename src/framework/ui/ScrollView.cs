@@ -1,0 +1,251 @@
+using System.Numerics;
+using Engine;
+
+namespace Pemdor.UI;
+
+/// <summary>
+/// A vertical scrolling list: dragging anywhere on the view moves its content, which keeps gliding
+/// after release and springs back at the ends. A drag past a small distance cancels the click on the
+/// item under the finger, and rows that leave the top of the view fade out there, since the view does
+/// not clip what it draws.
+/// </summary>
+public class ScrollView : UIComponentBase
+{
+    /// <summary>The moving content: anchored to the view's top, pivot at its top, its height its rows'.</summary>
+    public RectTransform? content;
+
+    /// <summary>Canvas units the finger travels before the press becomes a scroll.</summary>
+    public float dragThreshold = 24f;
+
+    /// <summary>Canvas units above the view's top edge over which rows fade out.</summary>
+    public float fadeDistance = 110f;
+
+    /// <summary>Empty space kept below the last row, in canvas units.</summary>
+    public float bottomPadding = 60f;
+
+    /// <summary>Canvas units one notch of the mouse wheel scrolls.</summary>
+    public float wheelStep = 160f;
+
+    private const float Deceleration = 4f;
+    private const float SpringRate = 14f;
+
+    private bool pressed;
+    private bool scrolling;
+    private float pressLocalY;
+    private float pressContentY;
+    private float lastLocalY;
+    private float velocity;
+    private float lastAppliedY = float.NaN;
+    private float lastContentHeight = float.NaN;
+    private float lastViewHeight = float.NaN;
+
+    /// <summary>How far the content is scrolled down from its top, in canvas units.</summary>
+    public float ScrollOffset => content == null ? 0f : content.AnchoredPosition.Y;
+
+    public float MaxScroll => content == null ? 0f : Math.Max(0f, content.Height + bottomPadding - RectTransform.Height);
+
+    public void ScrollToTop()
+    {
+        velocity = 0f;
+        SetOffset(0f);
+    }
+
+    /// <summary>Scrolls so that a row of the content sits in view, a third of the way down.</summary>
+    public void ScrollToShow(RectTransform row)
+    {
+        if (content == null)
+        {
+            return;
+        }
+
+        Vector2 top = row.LocalToScreen(new Vector2(0f, row.Rect.Max.Y));
+        if (!content.ScreenToLocal(top, out Vector2 local))
+        {
+            return;
+        }
+
+        // Local y below the content's top is negative.
+        float rowTop = -local.Y;
+        velocity = 0f;
+        SetOffset(Math.Clamp(rowTop - (RectTransform.Height / 3f), 0f, MaxScroll));
+    }
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        if (content == null)
+        {
+            return;
+        }
+
+        // Polled rather than taken as drag events, so a press that starts on a button in the list
+        // (which takes the drag itself) still scrolls it.
+        InputState input = Scene.Input;
+        SceneObject? pressedObject = Scene.Events.PressedObject;
+        bool held = input.PointerPressed && pressedObject != null && IsInside(pressedObject);
+        if (held && RectTransform.ScreenToLocal(input.PointerPosition, out Vector2 local))
+        {
+            Track(local.Y, deltaTime);
+        }
+        else if (pressed)
+        {
+            Release();
+        }
+        else if (input.ScrollDelta != 0f && RectTransform.ContainsScreenPoint(input.PointerPosition))
+        {
+            // A wheel notch up shows earlier rows.
+            velocity = 0f;
+            SetOffset(Math.Clamp(ScrollOffset - (input.ScrollDelta * wheelStep), 0f, MaxScroll));
+        }
+        else
+        {
+            Glide(deltaTime);
+        }
+
+        float y = content.AnchoredPosition.Y;
+        float h = content.Height;
+        float view = RectTransform.Height;
+        if (y != lastAppliedY || h != lastContentHeight || view != lastViewHeight)
+        {
+            lastAppliedY = y;
+            lastContentHeight = h;
+            lastViewHeight = view;
+            FadeRows();
+        }
+    }
+
+    private void Track(float localY, float deltaTime)
+    {
+        if (!pressed)
+        {
+            pressed = true;
+            scrolling = false;
+            velocity = 0f;
+            pressLocalY = lastLocalY = localY;
+            pressContentY = content!.AnchoredPosition.Y;
+            return;
+        }
+
+        float moved = localY - pressLocalY;
+        if (!scrolling && Math.Abs(moved) >= dragThreshold)
+        {
+            // From here the press is a scroll: the item under the finger is not clicked on release.
+            scrolling = true;
+            SetContentInteractable(false);
+        }
+
+        if (scrolling)
+        {
+            velocity = (localY - lastLocalY) / Math.Max(deltaTime, 1f / 240f);
+            SetOffset(Resist(pressContentY + moved));
+        }
+
+        lastLocalY = localY;
+    }
+
+    private void Release()
+    {
+        pressed = false;
+        if (scrolling)
+        {
+            scrolling = false;
+            // The release was already refused as a click before this update ran.
+            SetContentInteractable(true);
+        }
+        else
+        {
+            velocity = 0f;
+        }
+    }
+
+    private void Glide(float deltaTime)
+    {
+        float y = content!.AnchoredPosition.Y;
+        float max = MaxScroll;
+        if (y < 0f || y > max)
+        {
+            float target = y < 0f ? 0f : max;
+            float next = target + ((y - target) * MathF.Exp(-SpringRate * deltaTime));
+            velocity = 0f;
+            SetOffset(Math.Abs(next - target) < 0.5f ? target : next);
+            return;
+        }
+
+        if (velocity == 0f)
+        {
+            return;
+        }
+
+        velocity *= MathF.Exp(-Deceleration * deltaTime);
+        if (Math.Abs(velocity) < 5f)
+        {
+            velocity = 0f;
+            return;
+        }
+
+        SetOffset(Math.Clamp(y + (velocity * deltaTime), -40f, max + 40f));
+    }
+
+    // Past either end the content follows the finger at a third of its travel.
+    private float Resist(float y)
+    {
+        float max = MaxScroll;
+        if (y < 0f)
+        {
+            return y / 3f;
+        }
+
+        return y > max ? max + ((y - max) / 3f) : y;
+    }
+
+    private void SetOffset(float y)
+    {
+        if (content != null)
+        {
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
+        }
+    }
+
+    private void SetContentInteractable(bool interactable)
+    {
+        CanvasGroup? group = content?.Owner.GetComponent<CanvasGroup>();
+        if (group != null)
+        {
+            group.Interactable = interactable;
+        }
+    }
+
+    private bool IsInside(SceneObject o)
+    {
+        for (SceneObject? p = o; p != null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, Owner))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void FadeRows()
+    {
+        IReadOnlyList<SceneObject> rows = content!.Owner.Children;
+        RectTransform view = RectTransform;
+        float viewTop = view.LocalToScreen(new Vector2(0f, view.Rect.Max.Y)).Y;
+        float unit = view.LocalToScreen(new Vector2(0f, 1f)).Y - view.LocalToScreen(Vector2.Zero).Y;
+        float fade = Math.Max(1f, fadeDistance * unit);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            SceneObject row = rows[i];
+            if (!row.ActiveSelf || !row.TryGetComponent(out CanvasGroup group))
+            {
+                continue;
+            }
+
+            RectTransform rect = row.RectTransform;
+            float centre = rect.LocalToScreen(rect.Rect.Center).Y;
+            group.Alpha = Math.Clamp(1f - ((centre - viewTop) / fade), 0f, 1f);
+            group.BlocksRaycasts = centre <= viewTop;
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Engine;
+
+namespace Pemdor.UI;
+
+/// <summary>
+/// An on/off switch: a knob that slides left (off) or right (on) inside a track, tapped or dragged; it
+/// tints the knob and cross-fades an "on" and an "off" label as it moves.
+/// </summary>
+public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler
+{
+    public bool defaultIsOn = true;
+
+    /// <summary>The knob; its anchored x is 0 at the track's centre.</summary>
+    public RectTransform? handle;
+
+    /// <summary>The track; the knob rests at -0.5 and +0.5 of its width.</summary>
+    public RectTransform? handleSlideArea;
+
+    /// <summary>Seconds the knob takes to slide when a change is animated; 0 or less jumps.</summary>
+    public float handleAnimSpeed = 0.15f;
+
+    public bool handleFollowsMouse = true;
+
+    public Graphic? handleColorGraphic;
+    public Color handleOnColor = new(1f, 1f, 1f, 1f);
+    public Color handleOffColor = new(1f, 1f, 1f, 1f);
+    public Text? onText;
+    public Text? offText;
+
+    private bool isHandleMoving;
+    private bool isHandleAnimating;
+    private bool started;
+
+    public bool IsOn { get; private set; }
+
+    public CallbackList<bool> OnValueChanged { get; } = new();
+
+    private float HalfWidth => handleSlideArea == null ? 0f : handleSlideArea.Width * 0.5f;
+
+    protected override void OnStarted()
+    {
+        EnsureStarted();
+    }
+
+    /// <summary>
+    /// Applies the default state once. Anything that sets the switch before the frame loop reaches it
+    /// (the settings popup on its first showing) runs this first, so the default never overrides it.
+    /// </summary>
+    public void EnsureStarted()
+    {
+        if (started)
+        {
+            return;
+        }
+
+        started = true;
+        SetToggle(defaultIsOn, false);
+    }
+
+    public void Toggle()
+    {
+        SetToggle(!IsOn, true);
+    }
+
+    /// <summary>Sets the state and reports it, also when it does not change.</summary>
+    public void SetToggle(bool on, bool animate)
+    {
+        started = true;
+        IsOn = on;
+        OnValueChanged.Invoke(on);
+        if (handle == null)
+        {
+            return;
+        }
+
+        float targetX = on ? HalfWidth : -HalfWidth;
+        if (animate && handleAnimSpeed > 0f)
+        {
+            UIAnimation anim = UIAnimation.PositionX(handle, targetX, handleAnimSpeed);
+            anim.style = UIAnimation.Style.EaseOut;
+            anim.startOnFirstFrame = false;
+            anim.OnAnimationFinished = OnSlideFinished;
+            isHandleAnimating = true;
+            anim.Play();
+        }
+        else
+        {
+            UIAnimation.DestroyAllAnimations(handle.Owner);
+            isHandleAnimating = false;
+            handle.AnchoredPosition = new Vector2(targetX, 0f);
+            SetUI(on ? 1f : 0f);
+        }
+    }
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        if ((isHandleMoving || isHandleAnimating) && handle != null && handleSlideArea != null)
+        {
+            float width = handleSlideArea.Width;
+            SetUI(width > 0f ? (handle.AnchoredPosition.X + 0.5f * width) / width : (IsOn ? 1f : 0f));
+        }
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        isHandleMoving = true;
+        UpdateHandlePosition(e.Position, false);
+        e.Handled = true;
+    }
+
+    public void OnPointerDrag(PointerEvent e)
+    {
+        UpdateHandlePosition(e.Position, false);
+        e.Handled = true;
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        isHandleMoving = false;
+        UpdateHandlePosition(e.Position, true);
+        e.Handled = true;
+    }
+
+    private void UpdateHandlePosition(Vector2 screenPosition, bool dragEnded)
+    {
+        if (handle == null || handleSlideArea == null
+            || !handleSlideArea.ScreenToLocal(screenPosition, out Vector2 local))
+        {
+            return;
+        }
+
+        float half = HalfWidth;
+        // Measured from the track's centre, whatever its pivot.
+        float x = Math.Clamp(local.X - handleSlideArea.Rect.Center.X, -half, half);
+        if (!dragEnded && handleFollowsMouse)
+        {
+            UIAnimation.DestroyAllAnimations(handle.Owner);
+            isHandleAnimating = false;
+            handle.AnchoredPosition = new Vector2(x, 0f);
+            return;
+        }
+
+        if (x > 0f && !IsOn)
+        {
+            SetToggle(true, true);
+        }
+        else if (x <= 0f && IsOn)
+        {
+            SetToggle(false, true);
+        }
+    }
+
+    private void OnSlideFinished(SceneObject animated)
+    {
+        isHandleAnimating = false;
+        SetUI(IsOn ? 1f : 0f);
+    }
+
+    private void SetUI(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        if (handleColorGraphic != null)
+        {
+            handleColorGraphic.Color = Color.Lerp(handleOffColor, handleOnColor, t);
+        }
+
+        if (onText != null)
+        {
+            onText.Color = onText.Color.WithAlpha(t);
+        }
+
+        if (offText != null)
+        {
+            offText.Color = offText.Color.WithAlpha(1f - t);
+        }
+    }
+}

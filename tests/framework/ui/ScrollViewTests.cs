@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+using Pemdor.UI;
+
+namespace Pemdor.Tests;
+
+public sealed class ScrollViewTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<int> clicks = new();
+    private ScrollView view = null!;
+
+    public ScrollViewTests()
+    {
+        host.Build(scene =>
+        {
+            SceneObject canvas = host.CreateCanvas();
+            SceneObject viewObject = scene.CreateObject("view", canvas);
+            viewObject.RectTransform.Stretch();
+            viewObject.AddComponent<Image>().Color = Color.Clear;
+            view = viewObject.AddComponent<ScrollView>();
+            SceneObject content = scene.CreateObject("content", viewObject);
+            RectTransform rt = content.RectTransform;
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 1f);
+            rt.SizeDelta = new Vector2(800f, 100f);
+            content.AddComponent<CanvasGroup>();
+            content.AddComponent<VerticalLayout>().Spacing = 0f;
+            content.AddComponent<SizeToContent>().VerticalFit = FitMode.Preferred;
+            view.content = rt;
+            for (int i = 0; i < 12; i++)
+            {
+                SceneObject row = scene.CreateObject("row" + i, content);
+                row.RectTransform.SizeDelta = new Vector2(800f, 300f);
+                row.AddComponent<CanvasGroup>();
+                row.AddComponent<Image>();
+                LayoutElement size = row.AddComponent<LayoutElement>();
+                size.PreferredWidth = 800f;
+                size.PreferredHeight = 300f;
+                int index = i;
+                row.AddComponent<Button>().OnClick.Add(() => clicks.Add(index));
+            }
+        });
+        host.Step(2);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_tap_on_a_row_clicks_it()
+    {
+        host.Tap("Canvas/view/content/row1");
+        Assert.Equal(new[] { 1 }, clicks);
+    }
+
+    [Fact]
+    public void Dragging_over_a_row_scrolls_and_does_not_click_it()
+    {
+        host.Drag(new Vector2(540f, 1500f), new Vector2(540f, 1400f), new Vector2(540f, 1200f), new Vector2(540f, 1000f));
+        Assert.Empty(clicks);
+        Assert.True(view.ScrollOffset > 400f, $"offset {view.ScrollOffset} max {view.MaxScroll} content {view.content!.Height} view {view.RectTransform.Height}");
+
+        host.Tap("Canvas/view/content/row5");
+        Assert.Equal(new[] { 5 }, clicks);
+    }
+
+    [Fact]
+    public void Scrolling_stops_at_the_ends_and_rows_above_the_view_fade_out()
+    {
+        host.Drag(new Vector2(540f, 1800f), new Vector2(540f, 1000f), new Vector2(540f, 200f), new Vector2(540f, 100f), new Vector2(540f, 50f));
+        for (int i = 0; i < 6; i++)
+        {
+            host.Drag(new Vector2(540f, 1800f), new Vector2(540f, 1000f), new Vector2(540f, 200f));
+        }
+
+        host.StepSeconds(2f);
+        Assert.Equal(view.MaxScroll, view.ScrollOffset, 1);
+        Assert.Equal(0f, host.Require("Canvas/view/content/row0").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, host.Require("Canvas/view/content/row11").GetComponent<CanvasGroup>()!.Alpha);
+
+        host.Drag(new Vector2(540f, 100f), new Vector2(540f, 1900f), new Vector2(540f, 1910f));
+        host.Drag(new Vector2(540f, 100f), new Vector2(540f, 1900f), new Vector2(540f, 1910f));
+        host.Drag(new Vector2(540f, 100f), new Vector2(540f, 1900f), new Vector2(540f, 1910f));
+        host.Drag(new Vector2(540f, 100f), new Vector2(540f, 1900f), new Vector2(540f, 1910f));
+        host.StepSeconds(2f);
+        Assert.Equal(0f, view.ScrollOffset, 1);
+    }
+}
