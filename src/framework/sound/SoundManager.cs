@@ -1,0 +1,228 @@
+using Engine;
+
+namespace Pemdor;
+
+/// <summary>
+/// Plays the game's sound effects and music by id, each on its own short-lived audio source, and keeps
+/// the player's two switches (music, sound effects) in its section of the save file.
+/// </summary>
+public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
+{
+    public const string SaveSectionId = "sound_manager";
+
+    /// <summary>The sounds that can be played, looked up by id in list order (the first match wins).</summary>
+    public List<SoundInfo> soundInfos = new();
+
+    private List<PlayingSound> playingAudioSources = new();
+    private List<PlayingSound> loopingAudioSources = new();
+
+    public bool IsMusicOn { get; private set; } = true;
+
+    public bool IsSoundEffectsOn { get; private set; } = true;
+
+    public string SaveId => SaveSectionId;
+
+    /// <summary>Sounds started without looping and not yet cleaned up.</summary>
+    public IReadOnlyList<PlayingSound> PlayingAudioSources => playingAudioSources;
+
+    /// <summary>Sounds started with looping; they live until stopped.</summary>
+    public IReadOnlyList<PlayingSound> LoopingAudioSources => loopingAudioSources;
+
+    /// <summary>Plays the sound once, at once.</summary>
+    public void Play(string id) => Play(id, false, 0f);
+
+    /// <summary>
+    /// Plays the sound with this id on a new child object "sound_{id}", unless its switch is off.
+    /// An unknown id logs an error and plays nothing.
+    /// </summary>
+    public void Play(string id, bool loop, float playDelay)
+    {
+        SoundInfo? info = Find(id);
+        if (info == null)
+        {
+            Log.Error("[SoundManager] There is no Sound Info with the given id: " + id);
+            return;
+        }
+
+        if (!IsOn(info.type))
+        {
+            return;
+        }
+
+        SceneObject soundObject = Scene.CreateObject("sound_" + id, Owner);
+        AudioSource source = soundObject.AddComponent<AudioSource>();
+        source.Clip = info.audioClip;
+        source.Loop = loop;
+        source.Volume = info.clipVolume;
+        if (playDelay > 0f)
+        {
+            source.PlayDelayed(playDelay);
+        }
+        else
+        {
+            source.Play();
+        }
+
+        (loop ? loopingAudioSources : playingAudioSources).Add(new PlayingSound(info, source));
+    }
+
+    /// <summary>Stops every playing sound with this id, one-shot and looping.</summary>
+    public void Stop(string id)
+    {
+        StopWhere(playingAudioSources, id, default, byId: true);
+        StopWhere(loopingAudioSources, id, default, byId: true);
+    }
+
+    /// <summary>Stops every playing sound of this kind, one-shot and looping.</summary>
+    public void Stop(SoundType type)
+    {
+        StopWhere(playingAudioSources, null, type, byId: false);
+        StopWhere(loopingAudioSources, null, type, byId: false);
+    }
+
+    /// <summary>
+    /// Sets a switch. Turning it on starts that kind's play-on-start sounds from the beginning; turning
+    /// it off stops every sound of that kind. Setting the value it already has does nothing. Not saved
+    /// here: the value reaches the file with the save manager's next save.
+    /// </summary>
+    public void SetSoundTypeOnOff(SoundType type, bool isOn)
+    {
+        if (IsOn(type) == isOn)
+        {
+            return;
+        }
+
+        if (type == SoundType.Music)
+        {
+            IsMusicOn = isOn;
+        }
+        else
+        {
+            IsSoundEffectsOn = isOn;
+        }
+
+        if (isOn)
+        {
+            PlayOnStartSounds(type);
+        }
+        else
+        {
+            Stop(type);
+        }
+    }
+
+    public SaveDictionary Save() => new()
+    {
+        ["is_music_on"] = IsMusicOn,
+        ["is_sound_effects_on"] = IsSoundEffectsOn,
+    };
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SaveManager? saveManager = SaveManager.Instance;
+        saveManager?.Register(this);
+        playingAudioSources = new List<PlayingSound>();
+        loopingAudioSources = new List<PlayingSound>();
+        if (!LoadSave(saveManager))
+        {
+            IsMusicOn = true;
+            IsSoundEffectsOn = true;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        for (int i = 0; i < soundInfos.Count; i++)
+        {
+            if (soundInfos[i].playAndLoopOnStart)
+            {
+                Play(soundInfos[i].id, true, 0f);
+            }
+        }
+    }
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        // One-shot sounds that have ended are cleaned up; looping ones live until stopped.
+        for (int i = 0; i < playingAudioSources.Count;)
+        {
+            AudioSource source = playingAudioSources[i].AudioSource;
+            if (source.IsDestroyed || !source.IsPlaying)
+            {
+                DestroySoundObject(source);
+                playingAudioSources.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    private bool LoadSave(SaveManager? saveManager)
+    {
+        JsonNode? section = saveManager?.LoadSave(this);
+        if (section == null)
+        {
+            return false;
+        }
+
+        IsMusicOn = section["is_music_on"].AsBool;
+        IsSoundEffectsOn = section["is_sound_effects_on"].AsBool;
+        return true;
+    }
+
+    private void PlayOnStartSounds(SoundType type)
+    {
+        for (int i = 0; i < soundInfos.Count; i++)
+        {
+            if (soundInfos[i].type == type && soundInfos[i].playAndLoopOnStart)
+            {
+                Play(soundInfos[i].id, true, 0f);
+            }
+        }
+    }
+
+    private void StopWhere(List<PlayingSound> list, string? id, SoundType type, bool byId)
+    {
+        for (int i = 0; i < list.Count;)
+        {
+            SoundInfo info = list[i].SoundInfo;
+            if (byId ? info.id == id : info.type == type)
+            {
+                AudioSource source = list[i].AudioSource;
+                source.Stop();
+                DestroySoundObject(source);
+                list.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    private static void DestroySoundObject(AudioSource source)
+    {
+        if (!source.IsDestroyed)
+        {
+            source.Owner.Destroy();
+        }
+    }
+
+    private bool IsOn(SoundType type) => type == SoundType.Music ? IsMusicOn : IsSoundEffectsOn;
+
+    private SoundInfo? Find(string id)
+    {
+        for (int i = 0; i < soundInfos.Count; i++)
+        {
+            if (soundInfos[i].id == id)
+            {
+                return soundInfos[i];
+            }
+        }
+
+        return null;
+    }
+}
