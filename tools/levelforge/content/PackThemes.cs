@@ -15,12 +15,12 @@ public static class PackThemes
         new("Jardín", "#387D36", "garden", ["Semillas", "Brotes", "Macetas", "Rosales", "Huerto"]),
         new("Bosque", "#2E7356", "forest", ["Sendero", "Helechos", "Robles", "Musgo", "Claro del bosque"]),
         new("Mar", "#1F6FA8", "sea", ["Orilla", "Olas", "Arrecife", "Mareas", "Alta mar"]),
-        new("Desierto", "#B0622E", "desert", ["Dunas", "Oasis", "Caravana", "Espejismo", "Arena dorada"]),
-        new("Montaña", "#5B4FB0", "mountain", ["Ladera", "Cumbre", "Refugio", "Glaciar", "Cima"]),
+        new("Desierto", "#946418", "desert", ["Dunas", "Oasis", "Caravana", "Espejismo", "Arena dorada"]),
+        new("Montaña", "#6B4C9A", "mountain", ["Ladera", "Cumbre", "Refugio", "Glaciar", "Cima"]),
         new("Ciudad", "#4F5E7E", "city", ["Plaza", "Avenidas", "Mercado", "Tejados", "Rascacielos"]),
-        new("Nieve", "#2F7DAE", "snow", ["Copos", "Escarcha", "Trineo", "Ventisca", "Aurora"]),
+        new("Nieve", "#287A8C", "snow", ["Copos", "Escarcha", "Trineo", "Ventisca", "Aurora"]),
         new("Atardecer", "#B8434F", "sunset", ["Ocaso", "Horizonte", "Crepúsculo", "Brisa", "Último rayo"]),
-        new("Noche", "#3A3782", "night", ["Luna", "Estrellas", "Luciérnagas", "Constelación", "Medianoche"]),
+        new("Noche", "#2F3A73", "night", ["Luna", "Estrellas", "Luciérnagas", "Constelación", "Medianoche"]),
     ];
 
     /// <summary>Category prizes grow from 20 to 60 coins over the whole game, in steps of 5.</summary>

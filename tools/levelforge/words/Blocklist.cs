@@ -19,7 +19,7 @@ public sealed class Blocklist
         "tortura", "torturar", "racista", "esclavo", "nalga", "trasero", "pis", "orina", "vomito", "vomitar",
         "mamar", "chupar", "burdel", "puñeta", "hostia", "carajo", "diablo", "demonio", "satan", "odio",
         "odiar", "bomba", "veneno", "pistola", "verga", "borracho", "alcohol", "opio", "coca", "pubico", "utero",
-        "orgia", "enema", "horca", "letal", "cancer", "ingle",
+        "orgia", "enema", "horca", "letal", "cancer", "ingle", "gatillo", "disparo", "paliza", "matanza",
     ];
 
     private readonly HashSet<string> blocked = new(StringComparer.Ordinal);
