@@ -22,6 +22,10 @@ public sealed class ButtonSound : Component
     protected override void OnCreated()
     {
         button = Owner.GetComponent<Button>();
+
+        // A copy of a button already carries this listener (the copy's list is remapped to the copy),
+        // so it is removed first to keep one sound per click.
+        button?.OnClick.Remove(PlaySound);
         button?.OnClick.Add(PlaySound);
     }
 

@@ -165,6 +165,22 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal("word-correct", Assert.Single(sound.PlayingAudioSources).SoundInfo.id);
     }
 
+    [Fact]
+    public void Copied_button_plays_its_sound_once_per_click()
+    {
+        SoundManager sound = Build();
+        SceneObject template = host.Create("button");
+        template.AddComponent<Button>();
+        template.AddComponent<ButtonSound>().soundId = "word-correct";
+        host.Step();
+
+        SceneObject copy = host.Scene.Instantiate(template, null);
+        host.Step();
+        copy.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.Single(sound.PlayingAudioSources);
+    }
+
     private SoundManager Build()
     {
         host.Add<SaveManager>("save");
