@@ -378,7 +378,7 @@ public sealed class UIAnimation : Component
 
                 return true;
             case Type.Alpha:
-                canvasGroup = Owner.GetComponent<CanvasGroup>();
+                canvasGroup = CanvasGroups.FindLive(Owner);
                 if (canvasGroup == null)
                 {
                     // Until it is removed again the element ignores pointer input: a fading element

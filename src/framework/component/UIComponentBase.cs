@@ -18,12 +18,12 @@ public abstract class UIComponentBase : Component
     {
         get
         {
-            if (canvasGroup != null && !canvasGroup.IsDestroyed)
+            if (canvasGroup != null && !canvasGroup.IsDestroyed && !canvasGroup.IsDestroyPending)
             {
                 return canvasGroup;
             }
 
-            canvasGroup = Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
+            canvasGroup = CanvasGroups.FindLive(Owner) ?? Owner.AddComponent<CanvasGroup>();
             return canvasGroup;
         }
     }

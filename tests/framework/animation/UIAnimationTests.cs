@@ -298,6 +298,20 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
+    public void Fade_started_from_the_finished_callback_of_a_fade_gets_a_live_canvas_group()
+    {
+        UIAnimation fadeOut = UIAnimation.Alpha(element, 1f, 0f, 0.1f);
+        fadeOut.OnAnimationFinished = o => UIAnimation.Alpha(o, 0f, 1f, 1f).Play();
+        fadeOut.Play();
+
+        host.StepSeconds(0.6f);
+
+        CanvasGroup group = Assert.Single(Groups());
+        Assert.Equal(0.5f, group.Alpha, 0.05f);
+        Assert.Equal(0.5f, CanvasGroup.CombinedAlpha(element), 0.05f);
+    }
+
+    [Fact]
     public void Destroy_all_animations_removes_them_with_the_canvas_group_they_added()
     {
         UIAnimation.Alpha(element, 0f, 1f).Play();
