@@ -1,6 +1,7 @@
 namespace Levelforge.Tests;
 
 /// <summary>The repository's own content/ folder, as the game ships it.</summary>
+[Collection(ConsoleCollection.Name)]
 public class ShippedContentTests
 {
     private static readonly string Root = ToolOptions.RepositoryRoot(AppContext.BaseDirectory);

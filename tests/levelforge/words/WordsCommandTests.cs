@@ -1,0 +1,51 @@
+using System.Formats.Tar;
+using System.IO.Compression;
+using System.Text;
+
+namespace Levelforge.Tests;
+
+[Collection(ConsoleCollection.Name)]
+public class WordsCommandTests
+{
+    [Fact]
+    public void Words_reads_the_big_list_out_of_its_tarball_and_writes_the_folded_dictionary()
+    {
+        using var folder = new TempFolder();
+        var sources = Path.Combine(folder.Path, "sources");
+        var content = Path.Combine(folder.Path, "content");
+        WriteTarball(WordSources.BigListPackage.TarballPath(sources), WordSources.BigListPackage.Entry, "[\"Árbol\", \"casa\", \"Casa\", \"ñu\"]");
+
+        Assert.Equal(0, Program.Main(["words", "--sources", sources, "--content", content]));
+        Assert.Equal("arbol\ncasa\nñu\n", File.ReadAllText(Path.Combine(content, "words", "es.txt")));
+    }
+
+    [Fact]
+    public void A_missing_tarball_fails_without_writing_anything()
+    {
+        using var folder = new TempFolder();
+        var content = Path.Combine(folder.Path, "content");
+
+        Assert.Equal(2, Program.Main(["words", "--sources", Path.Combine(folder.Path, "none"), "--content", content]));
+        Assert.False(Directory.Exists(content));
+    }
+
+    [Fact]
+    public void Tarball_names_follow_the_registry_client()
+    {
+        Assert.Equal("zxcvbn-ts-language-es-es-4.1.2.tgz", WordSources.FrequencyPackage.TarballName);
+        Assert.Equal("npm pack @zxcvbn-ts/language-es-es@4.1.2", WordSources.FrequencyPackage.FetchCommand);
+    }
+
+    private static void WriteTarball(string path, string entryName, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var file = File.Create(path);
+        using var gzip = new GZipStream(file, CompressionLevel.Fastest);
+        using var tar = new TarWriter(gzip);
+        var entry = new PaxTarEntry(TarEntryType.RegularFile, entryName)
+        {
+            DataStream = new MemoryStream(Encoding.UTF8.GetBytes(text)),
+        };
+        tar.WriteEntry(entry);
+    }
+}
