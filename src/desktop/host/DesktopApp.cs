@@ -97,6 +97,9 @@ public static class DesktopApp
     private static int RunScene(DesktopOptions options, Platform platform, SceneBuilder builder, string? scriptText, TextWriter error, long startTimestamp)
     {
         Log log = platform.Log;
+
+        // Rasterising the font takes as long as opening the window; do both at once.
+        Task<Engine.Font?> fontFiles = Task.Run(() => DesktopFonts.LoadFromFiles(options.FontPath, log));
         IHostBackend? backend = options.Headless
             ? new HeadlessBackend(new Vector2(options.Width, options.Height), log)
             : WindowBackend.TryOpen(options, log);
@@ -122,7 +125,7 @@ public static class DesktopApp
                 }
             }
 
-            Engine.Font font = DesktopFonts.Load(options.FontPath, windowOpen: !options.Headless, log);
+            Text.DefaultFont = fontFiles.GetAwaiter().GetResult() ?? DesktopFonts.Builtin(windowOpen: !options.Headless, log);
             var scene = new Scene(platform) { ScreenSize = backend.ScreenSize };
             var commands = ScriptCommandTable.CreateStandard();
             builder(scene, commands);

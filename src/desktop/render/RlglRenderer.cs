@@ -49,8 +49,11 @@ public sealed unsafe class RlglRenderer : IDisposable
                 int count = Math.Min(RunVertices, end - start);
                 count -= count % 3;
                 Rlgl.CheckRenderBatchLimit(count);
+                // rlBegin resets the texture when the draw mode changes, and rlSetTexture alone may open a
+                // draw in the default (quads) mode: setting it on both sides covers every case.
                 Rlgl.SetTexture(texture);
                 Rlgl.Begin((int)DrawMode.Triangles);
+                Rlgl.SetTexture(texture);
                 for (int i = start; i < start + count; i++)
                 {
                     DrawVertex v = vertices[indices[i]];

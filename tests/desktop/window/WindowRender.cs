@@ -38,26 +38,43 @@ public sealed class WindowRender : IDisposable
 
     public Screenshot? Shot { get; }
 
+    /// <summary>Window pixel rectangles (top-left origin) of the glyphs of the "Ñ" text, as drawn.</summary>
+    public List<(int Left, int Top, int Right, int Bottom)> GlyphPixels { get; } = new();
+
     public void Dispose() => data.Dispose();
 
     /// <summary>Window pixel (top-left origin) of a reference point when the 540 x 960 window shows the 1080 x 1920 reference.</summary>
     public static (int X, int Y) Pixel(float referenceX, float referenceY) => ((int)(referenceX / 2), (int)(referenceY / 2));
 
     // Anchored positions are from the canvas centre, y up; the tests read pixels by reference point.
-    private static void Build(Scene scene, ScriptCommandTable commands)
+    private void Build(Scene scene, ScriptCommandTable commands)
     {
         SceneObject canvas = TestScenes.CanvasRoot(scene);
         Add(scene, canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Background);
-        Add(scene, canvas, "Red", new Vector2(-270, 480), new Vector2(400, 300), Red);
+        Image red = Add(scene, canvas, "Red", new Vector2(-270, 480), new Vector2(400, 300), Red);
+        red.Shape = ImageShape.RoundedRectangle;
+        red.CornerRadius = 100;
         Add(scene, canvas, "Black", new Vector2(270, 480), new Vector2(400, 300), new Engine.Color(0, 0, 0, 1));
         Add(scene, canvas, "Half", new Vector2(270, 480), new Vector2(400, 300), new Engine.Color(1, 1, 1, 0.5f));
+
+        SceneObject label = scene.CreateObject("Label", canvas);
+        label.RectTransform.AnchoredPosition = new Vector2(0, -400);
+        label.RectTransform.SizeDelta = new Vector2(1000, 600);
+        Text text = label.AddComponent<Text>();
+        text.Content = "Ñ";
+        text.FontSize = 420;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.Color = new Engine.Color(1, 1, 1, 1);
+        label.AddComponent<GlyphRecorder>().Pixels = GlyphPixels;
     }
 
-    private static void Add(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, Engine.Color color)
+    private static Image Add(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, Engine.Color color)
     {
         SceneObject o = scene.CreateObject(name, parent);
         o.RectTransform.AnchoredPosition = position;
         o.RectTransform.SizeDelta = size;
-        o.AddComponent<TestQuad>().Color = color;
+        Image image = o.AddComponent<Image>();
+        image.Color = color;
+        return image;
     }
 }

@@ -27,6 +27,38 @@ public sealed class WindowTests : IClassFixture<WindowRender>
     }
 
     [SkippableFact]
+    public void ARoundedRectangle_LeavesItsCornersToTheBackground()
+    {
+        Screenshot shot = RequireShot();
+
+        // The red shape spans 70..470 x 330..630 in reference units with corners of radius 100.
+        AssertColour(shot, Pixel(74, 334), 26, 51, 204);
+        AssertColour(shot, Pixel(466, 626), 26, 51, 204);
+        AssertColour(shot, Pixel(270, 334), 230, 26, 26);
+        AssertColour(shot, Pixel(74, 480), 230, 26, 26);
+    }
+
+    [SkippableFact]
+    public void ATextWithÑ_CoversThePixelsOfItsGlyphs_TildeIncluded()
+    {
+        Screenshot shot = RequireShot();
+        Assert.Single(render.GlyphPixels);
+        (int left, int top, int right, int bottom) = render.GlyphPixels[0];
+        Assert.True(right - left > 40 && bottom - top > 60, $"glyph box {render.GlyphPixels[0]} is too small");
+
+        int height = bottom - top;
+        double body = InkShare(shot, left, top + (height / 2), right, bottom);
+        double tilde = InkShare(shot, left, top, right, top + (height / 5));
+        double beside = InkShare(shot, right + 4, top, right + 40, bottom);
+        double whole = InkShare(shot, left, top, right, bottom);
+
+        Assert.True(body > 0.2, $"only {body:P0} of the N's body is inked");
+        Assert.True(tilde > 0.05, $"only {tilde:P0} of the tilde band is inked");
+        Assert.True(whole < 0.8, $"{whole:P0} of the glyph box is inked: drawn as a block, not a letter");
+        Assert.Equal(0, beside);
+    }
+
+    [SkippableFact]
     public void HalfAlpha_BlendsEvenlyWithWhatIsBelow()
     {
         Screenshot shot = RequireShot();
@@ -42,6 +74,23 @@ public sealed class WindowTests : IClassFixture<WindowRender>
         (byte R, byte G, byte B) actual = shot[at.X, at.Y];
         bool close = Math.Abs(actual.R - r) <= 3 && Math.Abs(actual.G - g) <= 3 && Math.Abs(actual.B - b) <= 3;
         Assert.True(close, $"pixel {at} is {actual}, expected ({r}, {g}, {b})");
+    }
+
+    private static double InkShare(Screenshot shot, int left, int top, int right, int bottom)
+    {
+        int ink = 0;
+        int all = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                (byte r, byte g, byte b) = shot[x, y];
+                ink += r > 200 && g > 200 && b > 200 ? 1 : 0;
+                all++;
+            }
+        }
+
+        return all == 0 ? 0 : (double)ink / all;
     }
 
     private Screenshot RequireShot()
