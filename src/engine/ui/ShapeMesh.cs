@@ -12,9 +12,17 @@ internal static class ShapeMesh
     private static readonly Color Opaque = Color.White;
     private static readonly Color Transparent = new(1f, 1f, 1f, 0f);
 
-    /// <summary>Segments for an arc of <paramref name="radiusPixels"/> spanning <paramref name="turns"/> of a full turn (about 3 px each).</summary>
-    public static int Segments(float radiusPixels, float turns, int min, int max) =>
-        Math.Clamp((int)MathF.Ceiling(2f * MathF.PI * radiusPixels * turns / 3f), min, max);
+    /// <summary>
+    /// Segments for an arc of <paramref name="radiusPixels"/> spanning <paramref name="turns"/> of a full
+    /// turn, so that no chord strays more than a quarter pixel from the true curve.
+    /// </summary>
+    public static int Segments(float radiusPixels, float turns, int min, int max)
+    {
+        // A chord of angle a deviates r * (1 - cos(a / 2)) ~ r * a^2 / 8 from its arc.
+        const float Tolerance = 0.25f;
+        float step = 2f * MathF.Sqrt(2f * Tolerance / MathF.Max(radiusPixels, Tolerance));
+        return Math.Clamp((int)MathF.Ceiling(2f * MathF.PI * turns / step), min, max);
+    }
 
     public static void RoundedRectangle(VertexBuffer vb, Rect rect, float radius, float feather, in UvMap uv, int cornerSegments)
     {
