@@ -7,9 +7,9 @@ using Engine.Testing;
 namespace Zarvel.Bench;
 
 /// <summary>
-/// One frame of a screen of 500 UI elements: a 10-column grid of 200 cells, each with a letter on
-/// top, and a 50-row list, each row with a label; a few components update every frame and a
-/// sequence waits. "Steady" changes nothing; "moving" slides one element a little every frame.
+/// One frame of a screen of 500 UI elements: a 10-column grid of 200 rounded cells, each with a
+/// letter text on top, and a 50-row list, each row an image with a label text; a few components
+/// update every frame and their sequences wait. "Steady" changes nothing; "moving" slides one element a little every frame.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
@@ -22,6 +22,7 @@ public class FrameBenchmark
     public void Setup()
     {
         host = new HeadlessHost();
+        Font font = TestFont.Shared;
         SceneObject canvas = host.CreateCanvas();
         SceneObject board = host.Scene.CreateObject("board", canvas);
         board.RectTransform.SizeDelta = new Vector2(1000f, 1000f);
@@ -32,10 +33,18 @@ public class FrameBenchmark
         for (int i = 0; i < 200; i++)
         {
             SceneObject cell = host.Scene.CreateObject("cell" + i, board);
-            cell.AddComponent<Panel>().Color = new Color(0.9f, 0.9f, 1f);
+            Image tile = cell.AddComponent<Image>();
+            tile.Shape = ImageShape.RoundedRectangle;
+            tile.CornerRadius = 8f;
+            tile.Color = new Color(0.9f, 0.9f, 1f);
             SceneObject letter = host.Scene.CreateObject("letter", cell);
-            letter.RectTransform.SizeDelta = new Vector2(30f, 30f);
-            letter.AddComponent<Panel>().Color = Color.Black;
+            letter.RectTransform.Stretch();
+            Text text = letter.AddComponent<Text>();
+            text.Font = font;
+            text.FontSize = 30f;
+            text.Alignment = TextAlignment.MiddleCenter;
+            text.Content = ((char)('A' + (i % 26))).ToString();
+            text.Color = Color.Black;
         }
 
         SceneObject list = host.Scene.CreateObject("list", canvas);
@@ -49,15 +58,19 @@ public class FrameBenchmark
         {
             SceneObject row = host.Scene.CreateObject("row" + i, list);
             row.RectTransform.SizeDelta = new Vector2(100f, 14f);
-            row.AddComponent<Panel>();
+            row.AddComponent<Image>();
             if (i % 5 == 0)
             {
                 row.AddComponent<Ticker>();
             }
 
             SceneObject label = host.Scene.CreateObject("label", row);
-            label.RectTransform.SizeDelta = new Vector2(200f, 10f);
-            label.AddComponent<Panel>().Color = new Color(0.2f, 0.2f, 0.2f);
+            label.RectTransform.SizeDelta = new Vector2(400f, 14f);
+            Text caption = label.AddComponent<Text>();
+            caption.Font = font;
+            caption.FontSize = 12f;
+            caption.Content = "Nivel " + (i + 1) + ": completado";
+            caption.Color = new Color(0.2f, 0.2f, 0.2f);
         }
 
         mover = board.Find("cell0/letter")!.RectTransform;
@@ -81,11 +94,6 @@ public class FrameBenchmark
         mover.AnchoredPosition = new Vector2(offset, 0f);
         host.Scene.Step(HeadlessHost.FrameDelta);
         return host.DrawList.VertexCount;
-    }
-
-    /// <summary>A solid quad, as a plain image would draw.</summary>
-    private sealed class Panel : Graphic
-    {
     }
 
     /// <summary>Per-frame work of a typical view: it reads the input and keeps a long wait running.</summary>

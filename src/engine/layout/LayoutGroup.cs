@@ -72,7 +72,8 @@ public abstract class LayoutGroup : Component, ILayoutElement
 
     /// <summary>
     /// The size a child asks for on an axis: its <see cref="LayoutElement"/>'s fixed size, else the
-    /// largest preferred size of its layout elements, else its current size.
+    /// largest preferred size of its layout elements when above 0 (an untextured image asks for
+    /// nothing), else its current size.
     /// </summary>
     protected static float ChildPreferred(RectTransform child, Axis axis)
     {
@@ -101,7 +102,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
             }
         }
 
-        if (best >= 0f)
+        if (best > 0f)
         {
             return best;
         }

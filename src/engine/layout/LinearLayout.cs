@@ -51,10 +51,12 @@ public abstract class LinearLayout : LayoutGroup
 
     protected override float CalculatePreferred(Axis axis, List<RectTransform> laidOut)
     {
+        // The same size Arrange gives the child: preferred where the layout sets it, current otherwise.
+        bool controlled = Controls(axis);
         float total = 0f;
         for (int i = 0; i < laidOut.Count; i++)
         {
-            float size = ChildPreferred(laidOut[i], axis);
+            float size = LaidOutSize(laidOut[i], axis, controlled);
             total = axis == MainAxis ? total + size : MathF.Max(total, size);
         }
 
@@ -80,7 +82,7 @@ public abstract class LinearLayout : LayoutGroup
         float total = spacing * (laidOut.Count - 1);
         for (int i = 0; i < laidOut.Count; i++)
         {
-            total += MainSize(laidOut[i], main, controlMain);
+            total += LaidOutSize(laidOut[i], main, controlMain);
         }
 
         float free = innerMain - total;
@@ -90,7 +92,7 @@ public abstract class LinearLayout : LayoutGroup
         for (int i = 0; i < laidOut.Count; i++)
         {
             RectTransform child = laidOut[i];
-            float mainSize = MainSize(child, main, controlMain);
+            float mainSize = LaidOutSize(child, main, controlMain);
             float offsetInCell = 0f;
             if (share > 0f)
             {
@@ -129,7 +131,7 @@ public abstract class LinearLayout : LayoutGroup
     private float Inner(Rect rect, Axis axis) =>
         axis == Axis.Horizontal ? rect.Width - Padding.Horizontal : rect.Height - Padding.Vertical;
 
-    private static float MainSize(RectTransform child, Axis axis, bool controlled) =>
+    private static float LaidOutSize(RectTransform child, Axis axis, bool controlled) =>
         controlled ? ChildPreferred(child, axis) : Current(child, axis);
 
     private static float Current(RectTransform child, Axis axis) =>

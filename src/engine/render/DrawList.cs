@@ -36,29 +36,35 @@ public sealed class DrawList
     /// Appends a mesh: positions through <paramref name="toScreen"/> (UI units to screen pixels, y up),
     /// flipped into window rows; colours multiplied by <paramref name="tint"/>.
     /// </summary>
-    public void AddMesh(VertexBuffer mesh, Matrix3x2 toScreen, float screenHeight, Color tint, Texture texture)
+    public void AddMesh(VertexBuffer mesh, Matrix3x2 toScreen, float screenHeight, Color tint, Texture texture) =>
+        AddMesh(mesh, toScreen, screenHeight, tint, texture, new DrawCache());
+
+    internal void AddMesh(VertexBuffer mesh, Matrix3x2 toScreen, float screenHeight, Color tint, Texture texture, DrawCache cache)
     {
-        ReadOnlySpan<MeshVertex> source = mesh.Vertices;
         ReadOnlySpan<int> sourceIndices = mesh.Indices;
-        if (source.Length == 0 || sourceIndices.Length == 0)
+        if (mesh.VertexCount == 0 || sourceIndices.Length == 0)
         {
             return;
         }
 
-        EnsureCapacity(source.Length, sourceIndices.Length);
-        int baseVertex = VertexCount;
-        for (int i = 0; i < source.Length; i++)
+        // An untextured mesh right after a texture with a white block joins that texture's batch.
+        Vector2? uvOverride = null;
+        if (ReferenceEquals(texture, Texture.White) && BatchCount > 0 && batches[BatchCount - 1].Texture.WhiteTexel is Vector2 white)
         {
-            MeshVertex v = source[i];
-            Vector2 p = Vector2.Transform(v.Position, toScreen);
-            vertices[baseVertex + i] = new DrawVertex(new Vector2(p.X, screenHeight - p.Y), Color32.From(v.Color * tint), v.Uv);
+            texture = batches[BatchCount - 1].Texture;
+            uvOverride = white;
         }
 
-        VertexCount += source.Length;
+        ReadOnlySpan<DrawVertex> drawn = cache.Refresh(mesh, toScreen, screenHeight, tint, uvOverride);
+        EnsureCapacity(drawn.Length, sourceIndices.Length);
+        int baseVertex = VertexCount;
+        drawn.CopyTo(vertices.AsSpan(baseVertex));
+        VertexCount += drawn.Length;
         int indexStart = IndexCount;
-        for (int i = 0; i < sourceIndices.Length; i++)
+        Span<int> target = indices.AsSpan(indexStart, sourceIndices.Length);
+        for (int i = 0; i < target.Length; i++)
         {
-            indices[indexStart + i] = baseVertex + sourceIndices[i];
+            target[i] = baseVertex + sourceIndices[i];
         }
 
         IndexCount += sourceIndices.Length;

@@ -77,7 +77,7 @@ internal sealed class DrawListBuilder
                 }
 
                 graphic.RebuildMeshIfDirty();
-                list.AddMesh(graphic.Mesh, o.RectTransform.LocalToWorld, screenHeight, tint, graphic.Texture ?? Texture.White);
+                list.AddMesh(graphic.Mesh, o.RectTransform.LocalToWorld, screenHeight, tint, graphic.Texture ?? Texture.White, graphic.DrawCache);
             }
         }
 

@@ -21,7 +21,8 @@ public sealed class Font
         Ascent = source.Ascent;
         Descent = source.Descent;
         LineHeight = source.LineHeight > 0f ? source.LineHeight : source.Ascent + source.Descent;
-        Atlas = new Texture(source.AtlasWidth, source.AtlasHeight, source.AtlasPixels);
+        // A white band below the glyphs lets plain images join the text batches.
+        Atlas = Texture.WithWhiteBand(source.AtlasWidth, source.AtlasHeight, source.AtlasPixels);
 
         IReadOnlyList<FontSourceGlyph> glyphs = source.Glyphs;
         for (int i = 0; i < glyphs.Count; i++)

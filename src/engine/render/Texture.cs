@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -27,6 +29,31 @@ public sealed class Texture
     }
 
     public string Name { get; init; } = "";
+
+    /// <summary>
+    /// The texture coordinate of the centre of an opaque white block (at least 3 x 3 pixels) in this
+    /// texture, if it has one. Untextured graphics drawn right after it join its batch by sampling there,
+    /// so texts over plain images do not cost a batch each.
+    /// </summary>
+    public Vector2? WhiteTexel { get; set; }
+
+    /// <summary>A texture of <paramref name="pixels"/> with a 4-pixel white band added below them, marked as its <see cref="WhiteTexel"/>.</summary>
+    public static Texture WithWhiteBand(int width, int height, byte[] pixels)
+    {
+        const int Band = 4;
+        if (pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException("Pixels must hold width x height RGBA bytes.", nameof(pixels));
+        }
+
+        var combined = new byte[width * (height + Band) * 4];
+        pixels.CopyTo(combined, 0);
+        combined.AsSpan(pixels.Length).Fill(255);
+        return new Texture(width, height + Band, combined)
+        {
+            WhiteTexel = new Vector2(0.5f, (height + (Band * 0.5f)) / (height + Band)),
+        };
+    }
 
     public int Width { get; }
 

@@ -10,6 +10,9 @@ public sealed class VertexBuffer
 
     public int VertexCount { get; private set; }
 
+    /// <summary>Changes with every write, so a drawn copy of the mesh knows when it is stale.</summary>
+    public int Version { get; private set; }
+
     public int IndexCount { get; private set; }
 
     public ReadOnlySpan<MeshVertex> Vertices => vertices.AsSpan(0, VertexCount);
@@ -25,6 +28,7 @@ public sealed class VertexBuffer
         }
 
         vertices[VertexCount] = new MeshVertex(position, color, uv);
+        Version++;
         return VertexCount++;
     }
 
@@ -39,6 +43,7 @@ public sealed class VertexBuffer
         indices[IndexCount + 1] = b;
         indices[IndexCount + 2] = c;
         IndexCount += 3;
+        Version++;
     }
 
     /// <summary>
@@ -67,11 +72,13 @@ public sealed class VertexBuffer
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)VertexCount, nameof(index));
         vertices[index] = vertex;
+        Version++;
     }
 
     public void Clear()
     {
         VertexCount = 0;
         IndexCount = 0;
+        Version++;
     }
 }

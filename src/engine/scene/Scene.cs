@@ -224,34 +224,10 @@ public sealed class Scene
     }
 
     /// <summary>OnPaused on every live component.</summary>
-    public void Pause()
-    {
-        CollectCreated();
-        for (int i = 0; i < scratch.Count; i++)
-        {
-            if (!scratch[i].IsDestroyed)
-            {
-                scratch[i].RunPaused();
-            }
-        }
-
-        scratch.Clear();
-    }
+    public void Pause() => BroadcastPause(paused: true);
 
     /// <summary>OnResumed on every live component.</summary>
-    public void Resume()
-    {
-        CollectCreated();
-        for (int i = 0; i < scratch.Count; i++)
-        {
-            if (!scratch[i].IsDestroyed)
-            {
-                scratch[i].RunResumed();
-            }
-        }
-
-        scratch.Clear();
-    }
+    public void Resume() => BroadcastPause(paused: false);
 
     /// <summary>The scene ends (the window closed, a test ends): OnDisabled and OnDestroyed on every live component.</summary>
     public void Shutdown()
@@ -766,6 +742,29 @@ public sealed class Scene
             frameComponents[index] = null;
             frameComponentsHaveHoles = true;
         }
+    }
+
+    private void BroadcastPause(bool paused)
+    {
+        CollectCreated();
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            if (scratch[i].IsDestroyed)
+            {
+                continue;
+            }
+
+            if (paused)
+            {
+                scratch[i].RunPaused();
+            }
+            else
+            {
+                scratch[i].RunResumed();
+            }
+        }
+
+        scratch.Clear();
     }
 
     private void CollectCreated()

@@ -11,6 +11,7 @@ public abstract class Graphic : Component
 {
     private VertexBuffer mesh = new();
     private bool meshDirty = true;
+    private DrawCache drawCache = new();
 
     public Color Color { get; set; } = Color.White;
 
@@ -76,11 +77,14 @@ public abstract class Graphic : Component
         vb.AddQuad(r.Min, r.Max, Color.White, new Vector2(0f, 1f), new Vector2(1f, 0f));
     }
 
+    internal DrawCache DrawCache => drawCache;
+
     internal override void RectChangedInternal() => meshDirty = true;
 
     internal override void CloneInternals(Component source, CloneMap map)
     {
         mesh = new VertexBuffer();
+        drawCache = new DrawCache();
         meshDirty = true;
     }
 }

@@ -163,4 +163,35 @@ public sealed class DrawListTests : IDisposable
 
         Assert.Equal([new Color32(255, 0, 0, 255), new Color32(255, 255, 255, 255), new Color32(0, 0, 0, 255)], QuadColors());
     }
+
+    [Fact]
+    public void Untextured_graphics_after_a_texture_with_a_white_block_join_its_batch()
+    {
+        Texture atlas = Texture.WithWhiteBand(4, 4, new byte[4 * 4 * 4]);
+        Quad("plain", canvas, Color.White);
+        Quad("text", canvas, Color.White, atlas);
+        Quad("panel", canvas, Color.White);
+        Quad("text2", canvas, Color.White, atlas);
+        host.Step();
+
+        Assert.Equal([new DrawBatch(Texture.White, 0, 6), new DrawBatch(atlas, 6, 18)], host.DrawList.Batches.ToArray());
+        Assert.Equal(atlas.WhiteTexel, host.DrawList.Vertices[8].Uv);
+        Assert.Equal(8, atlas.Height);
+        Assert.Equal(255, atlas.Pixels![((6 * 4) + 1) * 4]);
+        Assert.Equal(new Vector2(0.5f, 0.75f), atlas.WhiteTexel);
+    }
+
+    [Fact]
+    public void A_moved_element_is_drawn_at_its_new_place_in_the_next_frame()
+    {
+        TestQuad quad = Quad("q", canvas, Color.White);
+        host.Step();
+        Vector2 before = host.DrawList.Vertices[0].Position;
+
+        quad.RectTransform.AnchoredPosition = new Vector2(20f, 10f);
+        host.Step();
+        // Half a pixel per canvas unit in this window; window rows grow downward.
+        Assert.Equal(before + new Vector2(10f, -5f), host.DrawList.Vertices[0].Position);
+        Assert.Equal(1, quad.FillCount);
+    }
 }
