@@ -45,6 +45,9 @@ public class Popup : UIComponentBase
 
         isShowing = true;
         Owner.SetActive(true);
+
+        // The popup opened last draws over those opened before it.
+        Owner.SetAsLastSibling();
         if (animType == AnimType.Zoom)
         {
             DoZoomAnim();

@@ -68,6 +68,20 @@ public class PopupManager : SingletonComponent<PopupManager>
         }
     }
 
+    /// <summary>The id a popup is registered under; empty when it is not registered.</summary>
+    public string GetPopupId(Popup popup)
+    {
+        for (int i = 0; i < popupInfos.Count; i++)
+        {
+            if (ReferenceEquals(popupInfos[i].popup, popup))
+            {
+                return popupInfos[i].popupId;
+            }
+        }
+
+        return string.Empty;
+    }
+
     public Popup? GetPopupById(string id)
     {
         for (int i = 0; i < popupInfos.Count; i++)

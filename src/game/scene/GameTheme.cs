@@ -31,7 +31,7 @@ public sealed class GameTheme
     public float BadgeCenterFromTop { get; init; } = 1075f;
     public float BadgeHeight { get; init; } = 104f;
     public float WheelCenterFromTop { get; init; } = 1495f;
-    public float WheelDiscDiameter { get; init; } = 720f;
+    public float WheelDiscPadding { get; init; } = 108f;
     public float SideButtonSize { get; init; } = 142f;
     public float SideColumnInset { get; init; } = 100f;
 

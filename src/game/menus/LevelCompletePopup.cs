@@ -1,0 +1,225 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Pemdor;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+/// <summary>
+/// "level_complete": shows the finished level, counts the awarded points up, fills the category bar by
+/// one level and flies the category prize and the extra-word coins to the coin counter. Its two
+/// buttons close it with "play_next" or "back".
+/// </summary>
+public class LevelCompletePopup : Popup
+{
+    public const string PlayNextAction = "play_next";
+    public const string BackAction = "back";
+
+    private const double StepDurationMs = 500;
+    private const float BetweenDelay = 0.25f;
+
+    public Image? backgroundImage;
+    public Text? packNameText;
+    public Text? levelText;
+    public Text? categoryText;
+    public Text? extraWordsText;
+    public Text? gamePointsText;
+    public Text? nextLevelButtonText;
+    public RectTransform? extraWordsCoinMarker;
+    public RectTransform? categoryCoinPrizeIcon;
+    public Slider? categoryProgressSlider;
+    public Image? categoryProgressBar;
+
+    private Sequence? animationEnumerator;
+
+    /// <summary>True while the reward animation runs.</summary>
+    public bool IsAnimating => animationEnumerator is { IsRunning: true };
+
+    public override void OnShowing(object?[]? inData)
+    {
+        base.OnShowing(inData);
+        var level = (ActiveLevel)inData![0]!;
+        bool alreadyCompleted = (bool)inData[1]!;
+        int currentGamePoints = ToInt(inData[2]);
+        int awardedGamePoints = ToInt(inData[3]);
+        int categoryCoinsAwarded = ToInt(inData[4]);
+        int categoryCoinsAmountFrom = ToInt(inData[5]);
+        int categoryCoinsAmountTo = ToInt(inData[6]);
+        int extraWordsCoinsAwarded = ToInt(inData[7]);
+        int extraWordsCoinsAmountFrom = ToInt(inData[8]);
+        int extraWordsCoinsAmountTo = ToInt(inData[9]);
+        bool isLastLevel = (bool)inData[10]!;
+
+        LevelData data = level.levelData;
+        if (backgroundImage != null)
+        {
+            backgroundImage.Color = level.packInfo.color;
+        }
+
+        SetText(packNameText, level.packInfo.packName);
+        SetText(levelText, string.Format(CultureInfo.InvariantCulture, "NIVEL {0} COMPLETADO", data.GameLevelNumber));
+        SetText(gamePointsText, currentGamePoints.ToString(CultureInfo.InvariantCulture));
+        SetText(nextLevelButtonText, isLastLevel
+            ? "INICIO"
+            : string.Format(CultureInfo.InvariantCulture, "JUGAR\nNIVEL {0}", data.GameLevelNumber + 1));
+        categoryCoinPrizeIcon?.Owner.SetActive(true);
+        extraWordsCoinMarker?.Owner.SetActive(true);
+
+        if (alreadyCompleted)
+        {
+            categoryText?.Owner.SetActive(false);
+            extraWordsText?.Owner.SetActive(false);
+            categoryProgressSlider?.Owner.SetActive(false);
+            return;
+        }
+
+        categoryText?.Owner.SetActive(true);
+        categoryProgressSlider?.Owner.SetActive(true);
+        extraWordsText?.Owner.SetActive(extraWordsCoinsAwarded > 0);
+
+        int l = data.CategoryLevelNumber;
+        int t = level.categoryInfo.LevelDatas.Count;
+        SetText(categoryText, string.Format(CultureInfo.InvariantCulture, "{0} {1} / {2}", level.categoryInfo.displayName, l, t));
+        SetText(extraWordsText, string.Format(CultureInfo.InvariantCulture, "+ {0} Palabras Extra", extraWordsCoinsAwarded));
+
+        float from = Progress((l - 1) / (float)t);
+        float to = Progress(l / (float)t);
+        if (categoryProgressSlider != null)
+        {
+            categoryProgressSlider.Value = from;
+        }
+
+        if (categoryProgressBar != null)
+        {
+            categoryProgressBar.Color = level.packInfo.color;
+        }
+
+        animationEnumerator = StartSequence(Animate(
+            currentGamePoints,
+            awardedGamePoints,
+            from,
+            to,
+            categoryCoinsAwarded,
+            categoryCoinsAmountFrom,
+            categoryCoinsAmountTo,
+            extraWordsCoinsAwarded,
+            extraWordsCoinsAmountFrom,
+            extraWordsCoinsAmountTo));
+    }
+
+    public IEnumerator Animate(
+        int currentGamePoints,
+        int awardedGamePoints,
+        float categoryProgressFromValue,
+        float categoryProgressToValue,
+        int categoryCoinsAwarded,
+        int categoryCoinsAmountFrom,
+        int categoryCoinsAmountTo,
+        int extraWordsCoinsAwarded,
+        int extraWordsCoinsAmountFrom,
+        int extraWordsCoinsAmountTo)
+    {
+        yield return new WaitSeconds(animDuration + BetweenDelay);
+
+        double end = Now() + StepDurationMs;
+        while (true)
+        {
+            double now = Now();
+            float t = StepProgress(end, now);
+            SetText(gamePointsText, (currentGamePoints + (int)(1 + ((awardedGamePoints - 1) * t))).ToString(CultureInfo.InvariantCulture));
+            if (now >= end)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        end = Now() + StepDurationMs;
+        while (true)
+        {
+            double now = Now();
+            float t = StepProgress(end, now);
+            if (categoryProgressSlider != null)
+            {
+                categoryProgressSlider.Value = categoryProgressFromValue + ((categoryProgressToValue - categoryProgressFromValue) * t);
+            }
+
+            if (now >= end)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        if (categoryCoinsAwarded >= 1 && categoryCoinPrizeIcon != null)
+        {
+            FlyCoins(categoryCoinsAmountFrom, categoryCoinsAmountTo, categoryCoinPrizeIcon, categoryCoinsAwarded);
+            categoryCoinPrizeIcon.Owner.SetActive(false);
+        }
+
+        yield return new WaitSeconds(2 * BetweenDelay);
+
+        if (extraWordsCoinsAwarded >= 1 && extraWordsCoinMarker != null)
+        {
+            FlyCoins(extraWordsCoinsAmountFrom, extraWordsCoinsAmountTo, extraWordsCoinMarker, extraWordsCoinsAwarded);
+            extraWordsCoinMarker.Owner.SetActive(false);
+        }
+
+        animationEnumerator = null;
+    }
+
+    public void OnPlayNextClicked() => Close(PlayNextAction);
+
+    public void OnBackClicked() => Close(BackAction);
+
+    private static float Progress(float x) => 0.095f + (0.905f * Math.Clamp(x, 0f, 1f));
+
+    private static float StepProgress(double end, double now) => (float)Math.Clamp(1 - ((end - now) / StepDurationMs), 0, 1);
+
+    private static int ToInt(object? value) => Convert.ToInt32(value, CultureInfo.InvariantCulture);
+
+    private static void SetText(Text? text, string content)
+    {
+        if (text != null)
+        {
+            text.Content = content;
+        }
+    }
+
+    private static void FlyCoins(int from, int to, RectTransform source, int count)
+    {
+        if (!CoinController.Exists())
+        {
+            return;
+        }
+
+        var sources = new List<RectTransform>(count);
+        for (int i = 0; i < count; i++)
+        {
+            sources.Add(source);
+        }
+
+        CoinController.Instance!.AnimateCoins(from, to, sources);
+    }
+
+    private double Now() => Scene.Platform.WallClock.UnixMilliseconds;
+
+    private void Close(string action)
+    {
+        if (animationEnumerator != null)
+        {
+            StopSequence(animationEnumerator);
+            animationEnumerator = null;
+        }
+
+        if (CoinController.Exists() && GameController.Instance != null)
+        {
+            CoinController.Instance!.SetCoinsText(GameController.Instance.Coins);
+        }
+
+        Hide(false, [action]);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Pemdor;
+
+namespace Zarvel;
+
+/// <summary>
+/// The coin counter: shows the balance and flies coins into its icon from wherever they were earned,
+/// stepping the shown total up as each coin lands.
+/// </summary>
+public class CoinController : SingletonComponent<CoinController>, ISearchingSingleton
+{
+    public Text? coinsText;
+
+    /// <summary>The counter's coin icon, where flying coins end.</summary>
+    public RectTransform? animateTo;
+
+    /// <summary>The top layer in which coins fly; idle coins wait here too.</summary>
+    public RectTransform? animationContainer;
+    public RectTransform? coinTemplate;
+    public float animationDuration = 0.5f;
+    public float delayBetweenCoins = 0.1f;
+
+    private ObjectPool? coinPool;
+
+    /// <summary>The number the counter shows now.</summary>
+    public int ShownCoins { get; private set; }
+
+    protected override void OnStarted() => EnsurePool();
+
+    public void SetCoinsText(int coins)
+    {
+        ShownCoins = coins;
+        if (coinsText != null)
+        {
+            coinsText.Content = coins.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Flies one coin from each rectangle while the shown total runs from one amount to the other.</summary>
+    public void AnimateCoins(int fromCoinAmount, int toCoinAmount, List<RectTransform> fromRects)
+    {
+        if (SoundManager.Exists())
+        {
+            SoundManager.Instance!.Play("coins-awarded");
+        }
+
+        int n = fromRects.Count;
+        for (int i = 0; i < n; i++)
+        {
+            float t = Math.Clamp((i + 1) / (float)n, 0f, 1f);
+            int amount = (int)(fromCoinAmount + ((toCoinAmount - fromCoinAmount) * t));
+            AnimateCoin(fromRects[i], delayBetweenCoins * i, amount);
+        }
+    }
+
+    public void AnimateCoin(RectTransform coinRect, float startDelay, int setCoinAmountTextTo)
+    {
+        EnsurePool();
+        SceneObject coin = coinPool!.GetObject(animationContainer!.Owner);
+        UIAnimation.DestroyAllAnimations(coin);
+        RectTransform rect = coin.RectTransform;
+        coin.SetParent(coinRect.Owner.Parent, false);
+        rect.SizeDelta = coinRect.SizeDelta;
+        rect.LocalScale = coinRect.LocalScale;
+        rect.AnchorMin = coinRect.AnchorMin;
+        rect.AnchorMax = coinRect.AnchorMax;
+        rect.Pivot = coinRect.Pivot;
+        rect.AnchoredPosition = coinRect.AnchoredPosition;
+        coin.SetParent(animationContainer.Owner, true);
+        rect.Owner.SetAsLastSibling();
+
+        System.Numerics.Vector2 target = Utilities.SwitchToRect(animateTo!, animationContainer);
+        Rect iconRect = animateTo!.Rect;
+        PlayAnimation(UIAnimation.PositionX(rect, target.X, animationDuration), startDelay);
+        PlayAnimation(UIAnimation.PositionY(rect, target.Y, animationDuration), startDelay);
+        PlayAnimation(UIAnimation.ScaleX(rect, 1f, animationDuration), startDelay);
+        PlayAnimation(UIAnimation.ScaleY(rect, 1f, animationDuration), startDelay);
+        PlayAnimation(UIAnimation.Width(rect, iconRect.Width, animationDuration), startDelay);
+        PlayAnimation(UIAnimation.Height(rect, iconRect.Height, animationDuration), startDelay);
+        StartSequence(WaitThenSetCoinsText(setCoinAmountTextTo, animationDuration + startDelay));
+    }
+
+    public void PlayAnimation(UIAnimation anim, float startDelay)
+    {
+        anim.style = UIAnimation.Style.EaseOut;
+        anim.startDelay = startDelay;
+        anim.startOnFirstFrame = true;
+        anim.OnAnimationFinished = ReturnCoin;
+        anim.Play();
+    }
+
+    public IEnumerator WaitThenSetCoinsText(int coinAmount, float waitTime)
+    {
+        yield return new WaitSeconds(waitTime);
+        SetCoinsText(coinAmount);
+    }
+
+    private void ReturnCoin(SceneObject coin) => coinPool?.ReturnObjectToPool(coin);
+
+    private void EnsurePool()
+    {
+        coinPool ??= new ObjectPool(coinTemplate!.Owner, 1, animationContainer!.Owner);
+    }
+}

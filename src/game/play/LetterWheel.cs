@@ -1,0 +1,360 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Pemdor;
+
+namespace Zarvel;
+
+/// <summary>
+/// The play screen's input device: the level's letters as tiles on a circle. Pressing and dragging picks
+/// the tiles the finger passes within <see cref="selectThreshold"/> of, a line joins them, and lifting
+/// the finger reports the word. The wheel knows nothing of words beyond the letters.
+/// </summary>
+public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler
+{
+    private const float ShuffleDuration = 0.35f;
+
+    public UILine? uiLine;
+    public LetterUI? letterUITemplate;
+    public float selectThreshold = 70f;
+    public bool lineFollowsFinger = true;
+    public Color normalTextColor = new(0f, 0f, 0f, 1f);
+    public Color selectedTextColor = new(1f, 1f, 1f, 1f);
+    public List<ScaleInfo> scaleInfos = [];
+
+    private readonly List<Vector2> linePointBuffer = [];
+    private ObjectPool? letterUIPool;
+    private List<LetterUI> letterUIs = [];
+    private List<LetterUI> selectedLetterUIs = [];
+    private State state;
+    private bool isAnimatingLetters;
+    private Camera? screenspaceCamera;
+
+    public enum State
+    {
+        Idle = 0,
+        Selecting = 1,
+    }
+
+    public CallbackList<string> OnWordSelected { get; } = new();
+
+    public CallbackList<string> OnSelectedLettersUpdated { get; } = new();
+
+    /// <summary>The tiles of the current level; tile i shows the i-th letter.</summary>
+    public IReadOnlyList<LetterUI> LetterUIs => letterUIs;
+
+    public IReadOnlyList<LetterUI> SelectedLetterUIs => selectedLetterUIs;
+
+    public State CurrentState => state;
+
+    public bool IsAnimatingLetters => isAnimatingLetters;
+
+    public Camera? ScreenspaceCamera => screenspaceCamera;
+
+    /// <summary>One-time set-up before any level starts.</summary>
+    public void Initialize()
+    {
+        var container = ObjectPool.CreatePoolContainer(Owner, "pool_container");
+        letterUIPool = new ObjectPool(letterUITemplate!.Owner, 3, container);
+        letterUIs = [];
+        selectedLetterUIs = [];
+        screenspaceCamera = Utilities.GetCanvasCamera(Owner);
+    }
+
+    /// <summary>Lays the wheel out for a level: size by letter count, one tile per letter, shuffled.</summary>
+    public void Setup(ActiveLevel level)
+    {
+        string letters = level.levelData.Letters;
+        Color packColor = level.packInfo.color;
+        ResetLetterWheel();
+        if (uiLine != null)
+        {
+            uiLine.Color = packColor;
+        }
+
+        ScaleInfo? scaleInfo = GetScaleInfo(letters.Length);
+        if (scaleInfo != null)
+        {
+            RectTransform.SizeDelta = new Vector2(scaleInfo.rectSize, scaleInfo.rectSize);
+        }
+
+        CreateLetters(letters, packColor, scaleInfo);
+    }
+
+    /// <summary>The shuffle control's entry.</summary>
+    public void Scramble() => Scramble(true);
+
+    public void Scramble(bool animate)
+    {
+        if (state == State.Selecting || isAnimatingLetters)
+        {
+            return;
+        }
+
+        List<Vector2> points = PickRandomPositionsForLetters();
+        if (animate)
+        {
+            StartSequence(AnimateLettersToPositions(points));
+        }
+        else
+        {
+            for (int i = 0; i < letterUIs.Count; i++)
+            {
+                letterUIs[i].RectTransform.AnchoredPosition = points[i];
+            }
+        }
+    }
+
+    public string GetSelectedWord()
+    {
+        if (selectedLetterUIs.Count == 0)
+        {
+            return string.Empty;
+        }
+
+        var chars = new char[CountSelectedChars()];
+        int at = 0;
+        for (int i = 0; i < selectedLetterUIs.Count; i++)
+        {
+            string letter = selectedLetterUIs[i].Letter;
+            letter.CopyTo(0, chars, at, letter.Length);
+            at += letter.Length;
+        }
+
+        return new string(chars);
+    }
+
+    public void ClearSelectedLetters()
+    {
+        for (int i = 0; i < selectedLetterUIs.Count; i++)
+        {
+            SetTileLook(selectedLetterUIs[i], false);
+        }
+
+        selectedLetterUIs.Clear();
+        UpdateLine();
+    }
+
+    public void ResetLetterWheel()
+    {
+        letterUIPool?.ReturnAllObjectsToPool();
+        letterUIs.Clear();
+        selectedLetterUIs.Clear();
+    }
+
+    /// <summary>The entry for this letter count; else the last entry; none for an empty table.</summary>
+    public ScaleInfo? GetScaleInfo(int letterCount)
+    {
+        for (int i = 0; i < scaleInfos.Count; i++)
+        {
+            if (scaleInfos[i].letterCount == letterCount)
+            {
+                return scaleInfos[i];
+            }
+        }
+
+        return scaleInfos.Count > 0 ? scaleInfos[^1] : null;
+    }
+
+    public void CreateLetters(string characters, Color packColor, ScaleInfo? scaleInfo)
+    {
+        float scale = scaleInfo?.letterScale ?? 1f;
+        for (int i = 0; i < characters.Length; i++)
+        {
+            LetterUI tile = letterUIPool!.GetObject<LetterUI>(Owner)!;
+            if (tile.letterText != null)
+            {
+                tile.letterText.Content = characters[i].ToString();
+                tile.letterText.Color = normalTextColor;
+            }
+
+            if (tile.selectedIndicator != null)
+            {
+                tile.selectedIndicator.Color = packColor;
+            }
+
+            tile.RectTransform.LocalScale = new Vector2(scale, scale);
+            letterUIs.Add(tile);
+        }
+
+        Scramble(false);
+    }
+
+    /// <summary>Evenly spaced slots on the circle; slot 0 straight above the centre, then counterclockwise.</summary>
+    public List<Vector2> GetLetterPositions(int letterCount)
+    {
+        Rect rect = RectTransform.Rect;
+        float radius = MathF.Min(rect.Width, rect.Height) / 2f;
+        var points = new List<Vector2>(letterCount);
+        for (int i = 0; i < letterCount; i++)
+        {
+            float angle = i * 360f / letterCount;
+            points.Add(Vector2.Normalize(new Vector2(0f, 1f).Rotate(angle)) * radius);
+        }
+
+        return points;
+    }
+
+    public List<Vector2> PickRandomPositionsForLetters()
+    {
+        int count = letterUIs.Count;
+        List<Vector2> points = GetLetterPositions(count);
+        if (points.Count < 2)
+        {
+            return points;
+        }
+
+        RandomSource random = Scene.Platform.Random;
+        for (int i = 0; i < count * 10; i++)
+        {
+            int i1 = random.Range(0, count);
+            int i2 = random.Range(0, count);
+            Swap(points, i1, i2);
+        }
+
+        if (Vector2.Distance(points[0], letterUIs[0].RectTransform.AnchoredPosition) < 1f)
+        {
+            Swap(points, 0, random.Range(1, count));
+        }
+
+        return points;
+    }
+
+    public void Swap(List<Vector2> letterPositions, int index1, int index2) =>
+        (letterPositions[index1], letterPositions[index2]) = (letterPositions[index2], letterPositions[index1]);
+
+    public IEnumerator AnimateLettersToPositions(List<Vector2> letterPositions)
+    {
+        isAnimatingLetters = true;
+        for (int i = 0; i < letterUIs.Count; i++)
+        {
+            RectTransform rect = letterUIs[i].RectTransform;
+            UIAnimation x = UIAnimation.PositionX(rect, letterPositions[i].X, ShuffleDuration);
+            x.style = UIAnimation.Style.EaseOut;
+            x.Play();
+            UIAnimation y = UIAnimation.PositionY(rect, letterPositions[i].Y, ShuffleDuration);
+            y.style = UIAnimation.Style.EaseOut;
+            y.Play();
+        }
+
+        yield return new WaitSeconds(ShuffleDuration);
+        isAnimatingLetters = false;
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        state = State.Selecting;
+        UpdateDrag(e.Position);
+    }
+
+    public void OnPointerDrag(PointerEvent e) => UpdateDrag(e.Position);
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        state = State.Idle;
+        string word = GetSelectedWord();
+        if (word.Length > 0)
+        {
+            OnWordSelected.Invoke(word);
+        }
+
+        ClearSelectedLetters();
+    }
+
+    public void UpdateDrag(Vector2 screenPosition)
+    {
+        if (isAnimatingLetters)
+        {
+            return;
+        }
+
+        if (!RectTransform.ScreenToLocal(screenPosition, out Vector2 local))
+        {
+            return;
+        }
+
+        UpdateSelectedLetters(local);
+        if (lineFollowsFinger)
+        {
+            UpdateLine(local);
+        }
+    }
+
+    public void UpdateSelectedLetters(Vector2 localPosition)
+    {
+        for (int i = 0; i < letterUIs.Count; i++)
+        {
+            LetterUI tile = letterUIs[i];
+            if (!selectedLetterUIs.Contains(tile) && Vector2.Distance(localPosition, tile.RectTransform.AnchoredPosition) <= selectThreshold)
+            {
+                AddSelectedLetter(tile);
+            }
+        }
+    }
+
+    public void AddSelectedLetter(LetterUI letterUI)
+    {
+        selectedLetterUIs.Add(letterUI);
+        SetTileLook(letterUI, true);
+        UpdateLine();
+        OnSelectedLettersUpdated.Invoke(GetSelectedWord());
+        if (SoundManager.Exists())
+        {
+            SoundManager.Instance!.Play("letter-selected");
+        }
+    }
+
+    public void UpdateLine() => uiLine?.SetPoints(GetSelectedLetterUIPositions());
+
+    public void UpdateLine(Vector2 lastPosition)
+    {
+        List<Vector2> points = GetSelectedLetterUIPositions();
+        if (points.Count > 0 && Vector2.Distance(points[^1], lastPosition) > selectThreshold)
+        {
+            points.Add(lastPosition);
+        }
+
+        uiLine?.SetPoints(points);
+    }
+
+    /// <summary>The picked tiles' local positions in pick order (a reused buffer).</summary>
+    public List<Vector2> GetSelectedLetterUIPositions()
+    {
+        linePointBuffer.Clear();
+        for (int i = 0; i < selectedLetterUIs.Count; i++)
+        {
+            linePointBuffer.Add(selectedLetterUIs[i].RectTransform.AnchoredPosition);
+        }
+
+        return linePointBuffer;
+    }
+
+    private int CountSelectedChars()
+    {
+        int n = 0;
+        for (int i = 0; i < selectedLetterUIs.Count; i++)
+        {
+            n += selectedLetterUIs[i].Letter.Length;
+        }
+
+        return n;
+    }
+
+    private void SetTileLook(LetterUI tile, bool selected)
+    {
+        if (tile.letterText != null)
+        {
+            tile.letterText.Color = selected ? selectedTextColor : normalTextColor;
+        }
+
+        tile.selectedIndicator?.Owner.SetActive(selected);
+    }
+
+    /// <summary>Wheel size and tile scale for one letter count.</summary>
+    public sealed class ScaleInfo
+    {
+        public int letterCount;
+        public float letterScale = 1f;
+        public float rectSize;
+    }
+}

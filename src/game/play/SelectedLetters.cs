@@ -1,0 +1,163 @@
+using System.Collections;
+using Engine;
+using Pemdor;
+
+namespace Zarvel;
+
+/// <summary>
+/// The badge above the wheel that shows the letters picked so far, and plays the verdict on the word
+/// when the finger lifts: fade (already found), float up (correct), fly to the counter (extra) or
+/// shake (wrong).
+/// </summary>
+public class SelectedLetters : Component
+{
+    public const float ShakeAmount = 10.0f;
+    public const float ShakeAnimDuration = 0.05f;
+    public const float FadeAnimDuration = 0.25f;
+
+    /// <summary>The badge; carries a canvas group and rests at x = 0.</summary>
+    public SceneObject? container;
+    public Image? backgroundImage;
+    public Text? selectedLettersText;
+
+    /// <summary>Shows the current letters on a background of the pack colour, cancelling any verdict in progress.</summary>
+    public void SetSelectedLetters(string selectedLetters, Color packColor)
+    {
+        StopAllSequences();
+        UIAnimation.DestroyAllAnimations(container!);
+        if (backgroundImage != null)
+        {
+            UIAnimation.DestroyAllAnimations(backgroundImage.Owner);
+        }
+
+        CanvasGroup group = ContainerGroup();
+        group.Alpha = 1f;
+        container!.SetActive(true);
+        RectTransform rect = container.RectTransform;
+        rect.AnchoredPosition = new System.Numerics.Vector2(0f, rect.AnchoredPosition.Y);
+        if (selectedLettersText != null)
+        {
+            selectedLettersText.Color = selectedLettersText.Color.WithAlpha(1f);
+            selectedLettersText.Content = selectedLetters;
+        }
+
+        if (backgroundImage != null)
+        {
+            backgroundImage.Color = packColor;
+        }
+    }
+
+    public void SetAlreadyFound() => FadeOutContainer();
+
+    public void SetCorrect()
+    {
+        FadeOutBackground();
+        FadeUpText();
+    }
+
+    public void SetExtraWord(RectTransform animateTo)
+    {
+        FadeOutBackground();
+        FadeTextTo(animateTo);
+    }
+
+    public void SetWrong() => StartSequence(Shake());
+
+    public void FadeOutContainer() => UIAnimation.Alpha(container!, 0f, FadeAnimDuration).Play();
+
+    public void FadeOutBackground()
+    {
+        if (backgroundImage == null)
+        {
+            return;
+        }
+
+        Color c = backgroundImage.Color;
+        UIAnimation.Color(backgroundImage, c, c.WithAlpha(0f), FadeAnimDuration).Play();
+    }
+
+    /// <summary>A copy of the badge text at the same place, under this component's object.</summary>
+    public Text CopyTextComponent()
+    {
+        SceneObject copy = Scene.Instantiate(selectedLettersText!.Owner, Owner, keepWorld: true);
+        UIAnimation.DestroyAllAnimations(copy);
+        SizeToContent fit = copy.GetComponent<SizeToContent>() ?? copy.AddComponent<SizeToContent>();
+        fit.HorizontalFit = FitMode.Preferred;
+        fit.VerticalFit = FitMode.Preferred;
+        return copy.GetComponent<Text>()!;
+    }
+
+    public void FadeUpText()
+    {
+        Text copy = CopyTextComponent();
+        HideBadgeText();
+        Color c = copy.Color;
+        UIAnimation fade = UIAnimation.Color(copy, c, c.WithAlpha(0f), FadeAnimDuration);
+        fade.style = UIAnimation.Style.EaseOut;
+        fade.Play();
+        RectTransform rect = copy.RectTransform;
+        float y = rect.AnchoredPosition.Y;
+        UIAnimation rise = UIAnimation.PositionY(rect, y, y + 100f, FadeAnimDuration);
+        rise.style = UIAnimation.Style.EaseOut;
+        rise.Play();
+        DiscardWhenDone(rise);
+    }
+
+    public void FadeTextTo(RectTransform animateTo)
+    {
+        Text copy = CopyTextComponent();
+        HideBadgeText();
+        Color c = copy.Color;
+        UIAnimation fade = UIAnimation.Color(copy, c, c.WithAlpha(0f), FadeAnimDuration);
+        fade.style = UIAnimation.Style.EaseIn;
+        fade.Play();
+        System.Numerics.Vector2 target = Utilities.SwitchToRect(animateTo, RectTransform);
+        RectTransform rect = copy.RectTransform;
+        Play(UIAnimation.PositionX(rect, target.X, FadeAnimDuration), UIAnimation.Style.EaseOut);
+        Play(UIAnimation.PositionY(rect, target.Y, FadeAnimDuration), UIAnimation.Style.EaseOut);
+        Play(UIAnimation.ScaleX(rect, 0.2f, FadeAnimDuration), UIAnimation.Style.EaseIn);
+        UIAnimation scaleY = UIAnimation.ScaleY(rect, 0.2f, FadeAnimDuration);
+        Play(scaleY, UIAnimation.Style.EaseIn);
+        DiscardWhenDone(scaleY);
+    }
+
+    public IEnumerator Shake()
+    {
+        ShakeLeft(ShakeAnimDuration);
+        yield return new WaitSeconds(ShakeAnimDuration);
+        ShakeRight(ShakeAnimDuration);
+        yield return new WaitSeconds(ShakeAnimDuration);
+        ShakeLeft(ShakeAnimDuration);
+        yield return new WaitSeconds(ShakeAnimDuration);
+        ShakeRight(ShakeAnimDuration);
+        yield return new WaitSeconds(ShakeAnimDuration);
+        UIAnimation.PositionX(container!.RectTransform, 0f, ShakeAnimDuration).Play();
+        yield return new WaitSeconds(ShakeAnimDuration);
+        FadeOutContainer();
+    }
+
+    public void ShakeLeft(float animDuration) => UIAnimation.PositionX(container!.RectTransform, -ShakeAmount, animDuration).Play();
+
+    public void ShakeRight(float animDuration) => UIAnimation.PositionX(container!.RectTransform, ShakeAmount, animDuration).Play();
+
+    private static void Play(UIAnimation anim, UIAnimation.Style style)
+    {
+        anim.style = style;
+        anim.Play();
+    }
+
+    // The flying copies are never read again; removing them when their flight ends keeps the tree small.
+    private static void DiscardWhenDone(UIAnimation last) => last.OnAnimationFinished += DestroyObject;
+
+    private static void DestroyObject(SceneObject o) => o.Destroy();
+
+    private void HideBadgeText()
+    {
+        if (selectedLettersText != null)
+        {
+            selectedLettersText.Color = selectedLettersText.Color.WithAlpha(0f);
+        }
+    }
+
+    private CanvasGroup ContainerGroup() => container!.GetComponent<CanvasGroup>() ?? container.AddComponent<CanvasGroup>();
+}

@@ -1,0 +1,52 @@
+using System.Collections.Concurrent;
+using Engine;
+using Pemdor;
+
+namespace Zarvel;
+
+/// <summary>The game's sounds: every effect id the game plays, the button click and the music loop, synthesised at start-up.</summary>
+public static class GameSounds
+{
+    public const string ButtonClick = "button-click";
+    public const string Music = "music";
+
+    // Synthesis is pure, so every scene of the process (tests build many) shares the samples.
+    private static readonly ConcurrentDictionary<string, float[]> Samples = new(StringComparer.Ordinal);
+
+    /// <summary>(id, clip samples, is music) for every sound of the game.</summary>
+    public static IReadOnlyList<(string Id, Func<float[]> Make, bool IsMusic)> All { get; } =
+    [
+        ("letter-selected", SoundSynth.LetterSelected, false),
+        ("word-correct", SoundSynth.WordCorrect, false),
+        ("word-extra", SoundSynth.WordExtra, false),
+        ("word-invalid", SoundSynth.WordInvalid, false),
+        ("word-already-found", SoundSynth.WordAlreadyFound, false),
+        ("hint-used", SoundSynth.HintUsed, false),
+        ("coins-awarded", SoundSynth.CoinsAwarded, false),
+        (ButtonClick, SoundSynth.ButtonClick, false),
+        (Music, SoundSynth.MusicLoop, true),
+    ];
+
+    /// <summary>Adds the sound manager with every clip to <paramref name="managers"/>.</summary>
+    public static SoundManager AddTo(SceneObject managers, GameTheme theme)
+    {
+        SoundManager sounds = managers.AddComponent<SoundManager>();
+        for (int i = 0; i < All.Count; i++)
+        {
+            (string id, Func<float[]> make, bool isMusic) = All[i];
+            sounds.soundInfos.Add(new SoundInfo
+            {
+                id = id,
+                audioClip = new AudioClip(id, Samples.GetOrAdd(id, _ => make()), SoundSynth.SampleRate),
+                type = isMusic ? SoundType.Music : SoundType.SoundEffect,
+                playAndLoopOnStart = isMusic,
+                clipVolume = isMusic ? theme.MusicVolume : theme.EffectsVolume,
+            });
+        }
+
+        return sounds;
+    }
+
+    /// <summary>Makes a button click with the game's click sound.</summary>
+    public static void AddClick(Button button) => button.Owner.AddComponent<ButtonSound>().soundId = ButtonClick;
+}

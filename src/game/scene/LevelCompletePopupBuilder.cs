@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine;
+
+namespace Zarvel;
+
+/// <summary>
+/// Builds "level_complete": a header in the pack colour with the pack and level, three stars, the
+/// points, the category progress bar with its prize coin, the extra-word line with its coin, and the
+/// next-level and back buttons.
+/// </summary>
+public static class LevelCompletePopupBuilder
+{
+    public const string PopupId = "level_complete";
+
+    private const float CardWidth = 900f;
+    private const float CardHeight = 1240f;
+
+    public static LevelCompletePopup Build(UiFactory ui, SceneObject layer)
+    {
+        GameTheme theme = ui.Theme;
+        var icons = new IconFactory(ui);
+        LevelCompletePopup popup = PopupFrame.Build<LevelCompletePopup>(ui, layer, PopupId, CardWidth, CardHeight, out SceneObject card);
+        popup.animDuration = theme.LevelCompleteZoomDuration;
+        popup.canAndroidBackClosePopup = true;
+
+        // The header's lower rounded corners are covered by a white band, so it ends square.
+        Image header = ui.Image("header", card, ImageShape.RoundedRectangle, theme.FallbackPackColor, 56f);
+        UiFactory.PlaceFromTop(header.Owner, CardWidth / 2f, 190f, CardWidth, 380f);
+        Image cover = ui.Image("header_cover", card, ImageShape.Rectangle, Color.White);
+        UiFactory.PlaceFromTop(cover.Owner, CardWidth / 2f, 360f, CardWidth, 80f);
+
+        Text packName = ui.Text("pack_name", card, "", theme.SmallFontSize, Color.White.WithAlpha(0.9f));
+        UiFactory.PlaceFromTop(packName.Owner, CardWidth / 2f, 80f, 800f, 60f);
+        Text level = ui.Text("level", card, "", theme.TitleFontSize * 0.9f, Color.White);
+        UiFactory.PlaceFromTop(level.Owner, CardWidth / 2f, 170f, 860f, 100f);
+
+        for (int i = 0; i < 3; i++)
+        {
+            float size = i == 1 ? 150f : 112f;
+            SceneObject starHolder = ui.Node("star" + i, card);
+            UiFactory.PlaceFromTop(starHolder, (CardWidth / 2f) + ((i - 1) * 150f), i == 1 ? 312f : 330f, size, size);
+            SceneObject shadow = ui.Node("shadow", starHolder);
+            UiFactory.Fill(shadow);
+            shadow.RectTransform.AnchoredPosition = new Vector2(0f, -6f);
+            icons.Star(shadow, new Color(0f, 0f, 0f, 0.15f));
+            SceneObject face = ui.Node("face", starHolder);
+            UiFactory.Fill(face);
+            icons.Star(face, theme.CoinGold);
+        }
+
+        Text pointsCaption = ui.Text("points_caption", card, "PUNTOS", theme.SmallFontSize, theme.InkSoft);
+        UiFactory.PlaceFromTop(pointsCaption.Owner, CardWidth / 2f, 450f, 600f, 60f);
+        Text points = ui.Text("points", card, "0", theme.TitleFontSize * 1.3f, theme.Ink);
+        UiFactory.PlaceFromTop(points.Owner, CardWidth / 2f, 530f, 600f, 110f);
+
+        Text category = ui.Text("category", card, "", theme.SmallFontSize * 1.05f, theme.Ink);
+        UiFactory.PlaceFromTop(category.Owner, CardWidth / 2f, 640f, 800f, 60f);
+
+        SceneObject bar = ui.Node("category_progress", card);
+        UiFactory.PlaceFromTop(bar, (CardWidth / 2f) - 30f, 720f, 640f, 46f);
+        ui.FillImage("track", bar, ImageShape.RoundedRectangle, new Color(0.9f, 0.9f, 0.94f, 1f), 23f);
+        SceneObject fillArea = ui.Node("fill_area", bar);
+        UiFactory.Fill(fillArea, 5f);
+        Image fill = ui.Image("fill", fillArea, ImageShape.RoundedRectangle, theme.FallbackPackColor, 18f);
+        RectTransform fillRect = fill.RectTransform;
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = new Vector2(0.5f, 1f);
+        fillRect.OffsetMin = Vector2.Zero;
+        fillRect.OffsetMax = Vector2.Zero;
+        Slider slider = bar.AddComponent<Slider>();
+        slider.FillRect = fillRect;
+        slider.Interactable = false;
+
+        SceneObject prize = ui.Node("category_prize", card);
+        UiFactory.PlaceFromTop(prize, (CardWidth / 2f) + 330f, 720f, 96f, 96f);
+        icons.Coin(prize);
+
+        Text extra = ui.Text("extra_words", card, "", theme.SmallFontSize * 1.05f, theme.Ink, TextAlignment.MiddleLeft);
+        UiFactory.PlaceFromTop(extra.Owner, (CardWidth / 2f) + 40f, 830f, 520f, 70f);
+        SceneObject extraCoin = ui.Node("extra_words_coin", card);
+        UiFactory.PlaceFromTop(extraCoin, (CardWidth / 2f) - 270f, 830f, 70f, 70f);
+        icons.Coin(extraCoin);
+
+        Button next = PopupFrame.TextButton(ui, card, "next_button", "", GameTheme.Hex("#3DB36B"), Color.White, theme.BodyFontSize, popup.OnPlayNextClicked, out Text nextLabel);
+        UiFactory.PlaceFromTop(next.Owner, CardWidth / 2f, 995f, 560f, 160f);
+        Button back = PopupFrame.TextButton(ui, card, "back_button", "VOLVER", new Color(0.93f, 0.93f, 0.96f, 1f), theme.Ink, theme.SmallFontSize, popup.OnBackClicked, out _);
+        UiFactory.PlaceFromTop(back.Owner, CardWidth / 2f, 1155f, 340f, 96f);
+
+        popup.backgroundImage = header;
+        popup.packNameText = packName;
+        popup.levelText = level;
+        popup.categoryText = category;
+        popup.extraWordsText = extra;
+        popup.gamePointsText = points;
+        popup.nextLevelButtonText = nextLabel;
+        popup.extraWordsCoinMarker = extraCoin.RectTransform;
+        popup.categoryCoinPrizeIcon = prize.RectTransform;
+        popup.categoryProgressSlider = slider;
+        popup.categoryProgressBar = fill;
+        return popup;
+    }
+}

@@ -1,0 +1,30 @@
+using Engine;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+/// <summary>Builds "not_enough_coins": a short notice with a coin, a message and one button that closes it.</summary>
+public static class NotEnoughCoinsPopupBuilder
+{
+    public const string PopupId = "not_enough_coins";
+
+    public static Popup Build(UiFactory ui, SceneObject layer)
+    {
+        GameTheme theme = ui.Theme;
+        Popup popup = PopupFrame.Build<Popup>(ui, layer, PopupId, 820f, 700f, out SceneObject card);
+
+        SceneObject coin = ui.Node("coin", card);
+        UiFactory.PlaceFromTop(coin, 410f, 150f, 150f, 150f);
+        new IconFactory(ui).Coin(coin);
+
+        Text title = ui.Text("title", card, "¡Faltan monedas!", theme.TitleFontSize, theme.Ink);
+        UiFactory.PlaceFromTop(title.Owner, 410f, 300f, 760f, 90f);
+        Text message = ui.Text("message", card, "No tienes monedas suficientes\npara esta pista.", theme.BodyFontSize * 0.9f, theme.InkSoft);
+        message.LineSpacing = 1.1f;
+        UiFactory.PlaceFromTop(message.Owner, 410f, 420f, 760f, 140f);
+
+        Button ok = PopupFrame.TextButton(ui, card, "ok_button", "ACEPTAR", GameTheme.Hex("#3DB36B"), Color.White, theme.BodyFontSize, () => popup.Hide(false), out _);
+        UiFactory.PlaceFromTop(ok.Owner, 410f, 590f, 420f, 110f);
+        return popup;
+    }
+}
