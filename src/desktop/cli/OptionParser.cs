@@ -21,7 +21,7 @@ public static class OptionParser
         ("--frames", "N", "quit cleanly after N frames"),
         ("--seconds", "S", "quit cleanly after S seconds of game time"),
         ("--screenshot", "FILE", "write a PNG of the last frame before quitting (needs a window)"),
-        ("--script", "FILE", "run the commands in FILE (see README)"),
+        ("--script", "FILE", "run the commands in FILE, one a line: wait S, frames N, down/move/up X Y, tap PATH, key NAME, type TEXT, screenshot FILE, quit"),
     };
 
     /// <summary>The lines printed for <c>--help</c>.</summary>

@@ -13,6 +13,8 @@ public sealed class FrameLoop : IScriptHost
     private readonly DesktopOptions options;
     private readonly ScriptRunner? script;
     private readonly long startTimestamp;
+    // Frames before allocations are counted: start-up work (uploads, first layouts, JIT) is not steady state.
+    private const int WarmUpFrames = 60;
     private string? pendingScreenshot;
     private bool screenshotFailed;
 
@@ -41,6 +43,7 @@ public sealed class FrameLoop : IScriptHost
     public void Run()
     {
         float elapsed = 0f;
+        long allocatedAtWarmUp = 0;
         Scene.ScreenSize = backend.ScreenSize;
         while (!backend.IsCloseRequested)
         {
@@ -66,11 +69,21 @@ public sealed class FrameLoop : IScriptHost
             {
                 Scene.Log.Info($"[Host] First frame presented {Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds:F0} ms after start");
             }
+            else if (FrameCount == WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            }
 
             if (ShouldStop(elapsed))
             {
                 break;
             }
+        }
+
+        if (FrameCount > WarmUpFrames)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
+            Scene.Log.Info($"[Host] {allocated} bytes allocated over {FrameCount - WarmUpFrames} frames after warm-up");
         }
 
         if (options.ScreenshotPath != null && !backend.Present(Scene.DrawList, options.ScreenshotPath))

@@ -13,7 +13,7 @@ public sealed class WindowBackend : IHostBackend
     private readonly RlglRenderer renderer = new();
     private readonly DesktopInput input = new();
     private readonly Log log;
-    private bool paused;
+    private readonly PauseTracker pause = new();
     private bool firstFrame = true;
 
     private WindowBackend(Log log) => this.log = log;
@@ -65,20 +65,7 @@ public sealed class WindowBackend : IHostBackend
 
     public void PollInput(Scene scene, bool includePointer)
     {
-        bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
-        if (away != paused)
-        {
-            paused = away;
-            if (away)
-            {
-                scene.Pause();
-            }
-            else
-            {
-                scene.Resume();
-            }
-        }
-
+        pause.Update(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused(), scene);
         input.Poll(scene.Input, includePointer, ScreenSize);
     }
 

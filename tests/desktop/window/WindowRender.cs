@@ -17,10 +17,9 @@ public sealed class WindowRender : IDisposable
 
     public WindowRender()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        SkipReason = Display.SkipReason;
+        if (SkipReason != null)
         {
-            SkipReason = "no display: run the window tests under xvfb-run";
             return;
         }
 
