@@ -35,9 +35,10 @@ public sealed class SaveFileTests : IDisposable
     {
         file.Write("{\"n\":1}");
         file.Write("{\"n\":2}");
+        file.Write("{\"n\":3}");
 
-        Assert.Equal("{\"n\":2}", File.ReadAllText(file.Path));
-        Assert.Equal("{\"n\":1}", File.ReadAllText(file.BackupPath));
+        Assert.Equal("{\"n\":3}", File.ReadAllText(file.Path));
+        Assert.Equal("{\"n\":2}", File.ReadAllText(file.BackupPath));
     }
 
     [Fact]
