@@ -152,6 +152,24 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void Switches_survive_a_pause_and_a_restart_on_the_same_folder()
+    {
+        SoundManager sound = Build();
+        sound.SetSoundTypeOnOff(SoundType.Music, false);
+        host.Scene.Pause();
+
+        using HeadlessHost next = new(dataFolder: host.DataFolder);
+        next.Add<SaveManager>("save");
+        SoundManager reloaded = next.Add<SoundManager>("sound");
+        next.Scene.Start();
+        next.Step();
+
+        Assert.False(reloaded.IsMusicOn);
+        Assert.True(reloaded.IsSoundEffectsOn);
+        Assert.Empty(reloaded.LoopingAudioSources);
+    }
+
+    [Fact]
     public void Button_sound_plays_its_sound_on_click()
     {
         SoundManager sound = Build();
