@@ -9,14 +9,18 @@ namespace Zarvel.Bench;
 /// <summary>
 /// One frame of a screen of 500 UI elements: a 10-column grid of 200 rounded cells, each with a
 /// letter text on top, and a 50-row list, each row an image with a label text; a few components
-/// update every frame and their sequences wait. "Steady" changes nothing; "moving" slides one element a little every frame.
+/// update every frame and their sequences wait. "Steady" changes nothing; "moving" slides one
+/// element a little every frame; "changing text" rewrites a label in the laid-out list every frame.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
 {
     private HeadlessHost host = null!;
+    private readonly string[] counts = ["0", "5", "10", "15", "20", "25", "30", "35"];
     private RectTransform mover = null!;
+    private Text counter = null!;
     private float offset;
+    private int countIndex;
 
     [GlobalSetup]
     public void Setup()
@@ -74,6 +78,7 @@ public class FrameBenchmark
         }
 
         mover = board.Find("cell0/letter")!.RectTransform;
+        counter = list.Find("row0/label")!.GetComponent<Text>()!;
         host.Step(10);
     }
 
@@ -97,6 +102,16 @@ public class FrameBenchmark
     }
 
     /// <summary>Per-frame work of a typical view: it reads the input and keeps a long wait running.</summary>
+    /// <summary>A counter text in a laid-out list changes every frame: mesh rebuild and layout pass.</summary>
+    [Benchmark]
+    public int FrameWithChangingText()
+    {
+        countIndex = (countIndex + 1) % counts.Length;
+        counter.Content = counts[countIndex];
+        host.Scene.Step(HeadlessHost.FrameDelta);
+        return host.DrawList.VertexCount;
+    }
+
     private sealed class Ticker : Component
     {
         private int frames;
