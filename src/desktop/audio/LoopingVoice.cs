@@ -11,13 +11,12 @@ public sealed unsafe class LoopingVoice : RaylibVoice
     private readonly float[] chunk = new float[ChunkFrames];
     private AudioStream stream;
     private int position;
-    private float volume;
     private bool playing;
 
     private LoopingVoice(AudioClip clip, float volume)
+        : base(volume)
     {
         samples = clip.Samples;
-        this.volume = volume;
         Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
         stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1);
         playing = samples.Length > 0 && Raylib.IsAudioStreamValid(stream);
@@ -25,26 +24,13 @@ public sealed unsafe class LoopingVoice : RaylibVoice
 
     public override bool IsPlaying => playing;
 
-    public override float Volume
-    {
-        get => volume;
-        set
-        {
-            volume = Math.Clamp(value, 0f, 1f);
-            if (playing)
-            {
-                Raylib.SetAudioStreamVolume(stream, volume);
-            }
-        }
-    }
-
     public static LoopingVoice Start(AudioClip clip, float volume)
     {
-        var voice = new LoopingVoice(clip, Math.Clamp(volume, 0f, 1f));
+        var voice = new LoopingVoice(clip, volume);
         if (voice.playing)
         {
             voice.Update();
-            Raylib.SetAudioStreamVolume(voice.stream, voice.volume);
+            voice.ApplyVolume(voice.Volume);
             Raylib.PlayAudioStream(voice.stream);
         }
         else
@@ -54,6 +40,8 @@ public sealed unsafe class LoopingVoice : RaylibVoice
 
         return voice;
     }
+
+    protected override void ApplyVolume(float value) => Raylib.SetAudioStreamVolume(stream, value);
 
     public override void Stop()
     {

@@ -7,40 +7,28 @@ public sealed class SoundVoice : RaylibVoice
 {
     private readonly ClipSounds sounds;
     private readonly int index;
-    private float volume;
     private bool playing;
 
     private SoundVoice(ClipSounds sounds, int index, float volume)
+        : base(volume)
     {
         this.sounds = sounds;
         this.index = index;
-        this.volume = volume;
         playing = true;
     }
 
     public override bool IsPlaying => playing;
 
-    public override float Volume
-    {
-        get => volume;
-        set
-        {
-            volume = Math.Clamp(value, 0f, 1f);
-            if (playing)
-            {
-                Raylib.SetSoundVolume(sounds[index], volume);
-            }
-        }
-    }
-
     public static SoundVoice Start(ClipSounds sounds, float volume)
     {
         int index = sounds.Take();
-        var voice = new SoundVoice(sounds, index, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetSoundVolume(sounds[index], voice.volume);
+        var voice = new SoundVoice(sounds, index, volume);
+        voice.ApplyVolume(voice.Volume);
         Raylib.PlaySound(sounds[index]);
         return voice;
     }
+
+    protected override void ApplyVolume(float value) => Raylib.SetSoundVolume(sounds[index], value);
 
     public override void Stop()
     {

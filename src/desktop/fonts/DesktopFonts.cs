@@ -13,30 +13,28 @@ public static class DesktopFonts
     {
         if (requestedPath != null)
         {
-            RaylibFontSource? requested = RaylibFontSource.TryLoad(requestedPath, baseSize, out string? error);
+            Engine.Font? requested = TryLoad(requestedPath, baseSize, log, "--font " + requestedPath, "; looking for a system font");
             if (requested != null)
             {
-                log.Info($"[Fonts] Using {requestedPath}");
-                return new Engine.Font(requested);
+                return requested;
             }
-
-            log.Warning($"[Fonts] Cannot use --font {requestedPath}: {error}; looking for a system font");
         }
 
         string? found = FontLocator.FindSystemFont();
-        if (found != null)
-        {
-            RaylibFontSource? system = RaylibFontSource.TryLoad(found, baseSize, out string? error);
-            if (system != null)
-            {
-                log.Info($"[Fonts] Using {found}");
-                return new Engine.Font(system);
-            }
+        return found == null ? null : TryLoad(found, baseSize, log, found, string.Empty);
+    }
 
-            log.Warning($"[Fonts] Cannot use {found}: {error}");
+    private static Engine.Font? TryLoad(string path, int baseSize, Log log, string label, string onFailure)
+    {
+        RaylibFontSource? source = RaylibFontSource.TryLoad(path, baseSize, out string? error);
+        if (source == null)
+        {
+            log.Warning($"[Fonts] Cannot use {label}: {error}{onFailure}");
+            return null;
         }
 
-        return null;
+        log.Info($"[Fonts] Using {path}");
+        return new Engine.Font(source);
     }
 
     /// <summary>Raylib's own font (needs the window) or, headless, metrics alone; with the one warning.</summary>

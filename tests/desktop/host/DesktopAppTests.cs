@@ -74,6 +74,34 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Single(run.Error.TrimEnd().Split('\n'));
     }
 
+    [SkippableFact]
+    public void AFontFileThatIsNoFont_IsReported_AndASystemFontTakesOver()
+    {
+        Skip.If(FontLocator.FindSystemFont() == null, "no system font installed");
+        string notAFont = Path.Combine(data.Path, "broken.ttf");
+        File.WriteAllText(notAFont, "not a font");
+
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--frames", "1", "--data-dir", data.Path, "--font", notAFont);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains($"Cannot use --font {notAFont}", run.Error);
+        Assert.Contains("[Fonts] Using " + FontLocator.FindSystemFont(), run.Output);
+    }
+
+    [Fact]
+    public void TheHeadlessFallbackFont_StillLaysOutSpanishText()
+    {
+        var log = new Log();
+        var capture = new LogCapture();
+        log.AddSink(capture);
+
+        Engine.Font font = DesktopFonts.Builtin(windowOpen: false, log);
+
+        Assert.True(font.HasGlyph('Ñ') && font.HasGlyph('¡') && font.HasGlyph('Ü'));
+        Assert.True(font.MeasureWidth("¿Qué?", 20) > 0);
+        Assert.Equal(1, capture.CountOf(LogLevel.Warning));
+    }
+
     [Fact]
     public void Help_ExitsWithZero()
     {

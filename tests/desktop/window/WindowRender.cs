@@ -40,6 +40,9 @@ public sealed class WindowRender : IDisposable
     /// <summary>Window pixel rectangles (top-left origin) of the glyphs of the "Ñ" text, as drawn.</summary>
     public List<(int Left, int Top, int Right, int Bottom)> GlyphPixels { get; } = new();
 
+    /// <summary>Whether the built-in fallback font has the Spanish letters.</summary>
+    public bool BuiltinGlyphs { get; private set; }
+
     public void Dispose() => data.Dispose();
 
     /// <summary>Window pixel (top-left origin) of a reference point when the 540 x 960 window shows the 1080 x 1920 reference.</summary>
@@ -65,6 +68,17 @@ public sealed class WindowRender : IDisposable
         text.Alignment = TextAlignment.MiddleCenter;
         text.Color = new Engine.Color(1, 1, 1, 1);
         label.AddComponent<GlyphRecorder>().Pixels = GlyphPixels;
+
+        // The last-resort font comes with the window; it must draw the Spanish letters too.
+        SceneObject fallback = scene.CreateObject("Fallback", canvas);
+        fallback.RectTransform.AnchoredPosition = new Vector2(0, -820);
+        fallback.RectTransform.SizeDelta = new Vector2(1000, 200);
+        Text builtin = fallback.AddComponent<Text>();
+        builtin.Font = DesktopFonts.Builtin(windowOpen: true, scene.Log);
+        builtin.Content = "ÑÁÉÍÓÚÜ¿¡";
+        builtin.FontSize = 120;
+        builtin.Alignment = TextAlignment.MiddleCenter;
+        BuiltinGlyphs = builtin.Font.HasGlyph('Ñ') && builtin.Font.HasGlyph('¿');
     }
 
     private static Image Add(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, Engine.Color color)

@@ -23,7 +23,7 @@ public sealed class WindowTests : IClassFixture<WindowRender>
 
         AssertColour(shot, Pixel(270, 480), 230, 26, 26);
         AssertColour(shot, Pixel(60, 320), 26, 51, 204);
-        AssertColour(shot, Pixel(540, 1800), 26, 51, 204);
+        AssertColour(shot, Pixel(540, 900), 26, 51, 204);
     }
 
     [SkippableFact]
@@ -56,6 +56,18 @@ public sealed class WindowTests : IClassFixture<WindowRender>
         Assert.True(tilde > 0.05, $"only {tilde:P0} of the tilde band is inked");
         Assert.True(whole < 0.8, $"{whole:P0} of the glyph box is inked: drawn as a block, not a letter");
         Assert.Equal(0, beside);
+    }
+
+    [SkippableFact]
+    public void TheBuiltInFont_DrawsSpanishLetters()
+    {
+        Screenshot shot = RequireShot();
+
+        Assert.True(render.BuiltinGlyphs, "the built-in font lacks Ñ or ¿");
+        (int left, int top) = Pixel(40, 1680);
+        (int right, int bottom) = Pixel(1040, 1800);
+        double ink = InkShare(shot, left, top, right, bottom);
+        Assert.True(ink is > 0.03 and < 0.6, $"{ink:P0} of the fallback text's box is inked");
     }
 
     [SkippableFact]
