@@ -61,7 +61,7 @@ internal sealed class LayoutPass
 
             if (components[i] is SizeToContent fit)
             {
-                fit.Apply();
+                Guarded(fit, o);
             }
         }
 
@@ -69,7 +69,7 @@ internal sealed class LayoutPass
         {
             if (components[i] is LayoutGroup group && group.Enabled && !group.IsDestroyed)
             {
-                group.Arrange();
+                Guarded(group, o);
             }
         }
 
@@ -77,6 +77,26 @@ internal sealed class LayoutPass
         for (int i = 0; i < children.Count; i++)
         {
             Run(children[i]);
+        }
+    }
+
+    // A failing layout (e.g. a text that cannot measure) is logged; the rest of the pass goes on.
+    private static void Guarded(Component controller, SceneObject o)
+    {
+        try
+        {
+            if (controller is SizeToContent fit)
+            {
+                fit.Apply();
+            }
+            else
+            {
+                ((LayoutGroup)controller).Arrange();
+            }
+        }
+        catch (Exception e)
+        {
+            o.Scene.Log.Error($"[Layout] {controller.GetType().Name} on {o.Path} failed: {e}");
         }
     }
 

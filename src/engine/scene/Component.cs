@@ -127,6 +127,11 @@ public abstract class Component
 
     internal Component CloneShallow() => (Component)MemberwiseClone();
 
+    /// <summary>Engine components react here to being attached to an object (before any hook runs).</summary>
+    internal virtual void Attached()
+    {
+    }
+
     /// <summary>Engine components fix up their own internal state here after a clone, before <see cref="OnCloned"/>.</summary>
     internal virtual void CloneInternals(Component source, CloneMap map)
     {

@@ -17,6 +17,7 @@ public sealed class Scene
     private readonly DrawListBuilder drawListBuilder;
     private readonly LayoutPass layoutPass;
     private bool frameComponentsHaveHoles;
+    private Vector2 screenSize = new(1080f, 1920f);
 
     public Scene(Platform platform)
     {
@@ -37,8 +38,19 @@ public sealed class Scene
 
     public GameTime Time { get; } = new();
 
-    /// <summary>The window size in pixels; the host sets it (before the first frame and on resize).</summary>
-    public Vector2 ScreenSize { get; set; } = new(1080f, 1920f);
+    /// <summary>The window size in pixels; the host sets it (before the first frame and on resize). Root canvases follow at once.</summary>
+    public Vector2 ScreenSize
+    {
+        get => screenSize;
+        set
+        {
+            if (screenSize != value)
+            {
+                screenSize = value;
+                UpdateCanvases();
+            }
+        }
+    }
 
     public InputState Input { get; }
 

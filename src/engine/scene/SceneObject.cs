@@ -114,6 +114,8 @@ public sealed class SceneObject
         {
             rectTransform = rt;
         }
+
+        component.Attached();
     }
 
     /// <summary>The first live component of type T (or implementing T) on this object.</summary>

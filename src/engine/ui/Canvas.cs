@@ -36,9 +36,14 @@ public sealed class Canvas : Component
     /// <summary>The canvas size in canvas units: the window divided by the scale.</summary>
     public Vector2 Size { get; private set; } = new(1080f, 1920f);
 
-    /// <summary>Follows the window: scale from the scaler, size from the window, rectangle filling it.</summary>
+    /// <summary>Follows the window: scale from the scaler, size from the window, rectangle filling it (root canvases only).</summary>
     internal void Refresh(Vector2 screenSize)
     {
+        if (OwnerOrNull is not { Parent: null } owner || owner.RectTransformOrNull == null)
+        {
+            return;
+        }
+
         CanvasScaler? scaler = Owner.GetComponent<CanvasScaler>();
         if (scaler != null)
         {
@@ -55,6 +60,9 @@ public sealed class Canvas : Component
             rt.Stretch();
         }
     }
+
+    // Builders read sizes before the first frame, so the canvas follows the window from the start.
+    internal override void Attached() => Refresh(Scene.ScreenSize);
 
     protected override void OnCreated() => Refresh(Scene.ScreenSize);
 }

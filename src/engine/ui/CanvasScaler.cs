@@ -10,17 +10,37 @@ public sealed class CanvasScaler : Component
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    private Vector2 referenceResolution = DefaultReferenceResolution;
+
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            referenceResolution = value;
+            RefreshCanvas();
+        }
+    }
 
     /// <summary>Window pixels per canvas unit for a window of <paramref name="screenSize"/> pixels.</summary>
     public float ScaleFor(Vector2 screenSize)
     {
-        if (ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f || screenSize.X <= 0f || screenSize.Y <= 0f)
+        if (referenceResolution.X <= 0f || ReferenceResolution.Y <= 0f || screenSize.X <= 0f || screenSize.Y <= 0f)
         {
             return 1f;
         }
 
         return MathF.Min(screenSize.X / ReferenceResolution.X, screenSize.Y / ReferenceResolution.Y);
+    }
+
+    internal override void Attached() => RefreshCanvas();
+
+    private void RefreshCanvas()
+    {
+        if (OwnerOrNull is { } owner)
+        {
+            owner.GetComponent<Canvas>()?.Refresh(owner.Scene.ScreenSize);
+        }
     }
 
     /// <summary>

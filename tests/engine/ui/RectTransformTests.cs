@@ -94,6 +94,22 @@ public class RectTransformTests
         Assert.Equal(new Vector2(width, height), canvas.RectTransform.LocalToScreen(canvas.RectTransform.Rect.Max), new ToleranceComparer(0.05f));
     }
 
+    [Fact]
+    public void A_builder_reads_the_canvas_size_of_the_real_window_before_the_first_frame_and_after_a_resize()
+    {
+        using var host = new HeadlessHost(1920, 1080);
+        SceneObject canvas = host.CreateCanvas();
+        SceneObject nested = host.Scene.CreateObject("nested", canvas);
+        nested.AddComponent<Canvas>();
+        Assert.Equal(3413.33f, canvas.RectTransform.Width, 1);
+        Assert.Equal(new Vector2(100f, 100f), nested.RectTransform.Rect.Size);
+
+        host.Resize(1080, 1920);
+        Assert.Equal(1080f, canvas.RectTransform.Width, 2);
+        host.Step();
+        Assert.Equal(new Vector2(100f, 100f), nested.RectTransform.Rect.Size);
+    }
+
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(540, 960)]
