@@ -52,7 +52,7 @@ public sealed class CrosswordBuilder
             }
 
             var layout = board.ToLayout();
-            var score = board.Count * 100 + layout.Fill * 60 - Math.Abs(layout.RowCount - layout.ColCount) * 2;
+            var score = board.Count * 100 + layout.Fill * 300 - Math.Abs(layout.RowCount - layout.ColCount) * 2;
             if (score > bestScore)
             {
                 bestScore = score;

@@ -49,6 +49,6 @@ public static class DifficultyCurve
         return plans;
     }
 
-    /// <summary>List levels carry more answers than the grids around them (at most 15 rows fit well).</summary>
-    private static (int Min, int Max) ListRange(int min, int max) => (min + 1, Math.Min(max + 2, 15));
+    /// <summary>List levels carry more answers than the grids around them, a little more as they grow (15 rows fit well).</summary>
+    private static (int Min, int Max) ListRange(int min, int max) => (min + 1, Math.Min(max + 1 + max / 6, 15));
 }

@@ -11,11 +11,16 @@ public sealed class LevelGenerator
     // How many of the next unused base words a level picks from, so neighbours are not alphabetical twins.
     private const int BaseWindow = 6;
 
+    // Each earlier use of an answer weighs like a drop in frequency, so the few short words do not
+    // fill every grid.
+    private const double UsePenalty = 0.35;
+
     private readonly AnswerPool pool;
     private readonly int seed;
     private readonly CrosswordBuilder crosswords;
     private readonly Dictionary<int, List<AnswerWord>> basesByLength;
     private readonly HashSet<string> usedWheels = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> answerUses = new(StringComparer.Ordinal);
 
     public LevelGenerator(AnswerPool pool, int seed, CrosswordBuilder? crosswords = null)
     {
@@ -61,6 +66,11 @@ public sealed class LevelGenerator
             }
 
             usedWheels.Add(baseWord.Letters.Key);
+            foreach (var word in level.File.Words)
+            {
+                answerUses[word.Word] = answerUses.GetValueOrDefault(word.Word) + 1;
+            }
+
             return level;
         }
     }
@@ -69,7 +79,8 @@ public sealed class LevelGenerator
     {
         var others = pool.Words
             .Where(word => word.Length <= baseWord.Length && word != baseWord && baseWord.Letters.Contains(word.Letters))
-            .OrderBy(word => word.Rank)
+            .OrderBy(Preference)
+            .ThenBy(word => word.Rank)
             .ToList();
         if (others.Count + 1 < plan.MinAnswers)
         {
@@ -82,6 +93,10 @@ public sealed class LevelGenerator
             ? BuildList(plan, baseWord, others, target, wheel, random)
             : BuildGrid(plan, baseWord, others, target, wheel, random);
     }
+
+    /// <summary>Lower is better: common words first, worn ones pushed back.</summary>
+    private double Preference(AnswerWord word) =>
+        Math.Log(word.Rank + 10) + UsePenalty * answerUses.GetValueOrDefault(word.LevelSpelling);
 
     private static GeneratedLevel BuildList(LevelPlan plan, AnswerWord baseWord, List<AnswerWord> others,
         int target, string wheel, Random random)

@@ -20,6 +20,8 @@ public sealed class Blocklist
         "mamar", "chupar", "burdel", "puñeta", "hostia", "carajo", "diablo", "demonio", "satan", "odio",
         "odiar", "bomba", "veneno", "pistola", "verga", "borracho", "alcohol", "opio", "coca", "pubico", "utero",
         "orgia", "enema", "horca", "letal", "cancer", "ingle", "gatillo", "disparo", "paliza", "matanza",
+        "meado", "ostia", "tumor", "ulcera", "haren", "miron", "rapto", "raptar", "tabaco",
+        "guarra", "gitano", "tiroteo", "mafia", "lepra", "porra",
     ];
 
     private readonly HashSet<string> blocked = new(StringComparer.Ordinal);

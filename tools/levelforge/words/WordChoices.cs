@@ -41,6 +41,10 @@ public static class WordChoices
         "carmen", "green", "force", "dance", "rouge", "voila", "greco", "tesla", "siena", "corra", "salga",
         "llega", "lleva", "queda", "quedo", "muera", "niego", "acabo", "acepto", "escapo", "golpeo", "busca",
         "cuida", "canta", "grita", "trepa", "dobla", "baila", "salio", "pario", "alegra", "alegro", "monta",
-        "crio", "vater", "ruin", "omiso", "acuse", "corro", "canso", "tardo", "quien", "aquel",
+        "crio", "vater", "ruin", "omiso", "acuse", "corro", "canso", "tardo", "quien", "aquel", "buda", "meca",
+        "congo", "mingo", "grand", "master", "senior", "sincro", "garete", "colon", "latin", "logia", "lazar",
+        "craso", "silva", "colin", "marte", "garcia", "teresa", "rivera", "cisco", "sueno", "carter", "marta",
+        "ester", "aleja", "aloja", "rodea", "brota", "estira", "tenia", "parta", "torna", "resulta", "salve",
+        "probo", "pagare",
     };
 }
