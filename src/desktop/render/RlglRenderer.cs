@@ -96,35 +96,23 @@ public sealed unsafe class RlglRenderer : IDisposable
             return gpu?.Id ?? Rlgl.GetTextureIdDefault();
         }
 
-        if (gpu != null && (gpu.Width != texture.Width || gpu.Height != texture.Height))
+        if (gpu != null)
         {
+            // Changed pixels: a fresh texture with a fresh mip chain is simpler than patching every level.
             Rlgl.UnloadTexture(gpu.Id);
             uploaded.Remove(gpu);
-            gpu = null;
         }
 
         bool smooth = texture.Filter != Engine.TextureFilter.Point;
-        fixed (byte* data = pixels)
+        MipChain? chain = smooth ? MipChain.For(pixels, texture.Width, texture.Height) : null;
+        fixed (byte* data = chain?.Data ?? pixels)
         {
-            if (gpu == null)
-            {
-                uint id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-                gpu = new GpuTexture(id, texture.Width, texture.Height, smooth);
-                uploaded.Add(gpu);
-                texture.BackendHandle = gpu;
-            }
-            else
-            {
-                Rlgl.UpdateTexture(gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
-            }
+            uint id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, chain?.Levels ?? 1);
+            gpu = new GpuTexture(id);
         }
 
-        if (gpu.Mipmapped)
-        {
-            int levels = 1;
-            Rlgl.GenTextureMipmaps(gpu.Id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
-        }
-
+        uploaded.Add(gpu);
+        texture.BackendHandle = gpu;
         Rlgl.TextureParameters(gpu.Id, MinFilter, smooth ? LinearMipmapLinear : Nearest);
         Rlgl.TextureParameters(gpu.Id, MagFilter, smooth ? Linear : Nearest);
         Rlgl.TextureParameters(gpu.Id, WrapS, ClampToEdge);
