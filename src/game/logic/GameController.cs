@@ -1,21 +1,267 @@
+using Engine;
 using Pemdor;
 
 namespace Zarvel;
 
 /// <summary>
-/// Holds the game state. This first part carries the coin balance and the progress the play-screen
-/// views read; the rest of the game logic extends it.
+/// Holds the game state and runs the game: wires the play-screen views at creation, builds and numbers the
+/// levels, reads its save section, loads the dictionary off the main thread and starts levels for the menus.
+/// Word evaluation, hints, completion and the save section live in the other parts of this class.
 /// </summary>
-public sealed partial class GameController : SingletonComponent<GameController>, ISearchingSingleton
+public sealed partial class GameController : SingletonComponent<GameController>, ISaveable, ISearchingSingleton
 {
+    public const int SaveVersion = 2;
+
+    /// <summary>Board for grid levels; may be absent when the content has none.</summary>
+    public WordBoardGrid? wordBoardGrid;
+
+    /// <summary>Board for list levels; may be absent when the content has none.</summary>
+    public WordBoardList? wordBoardList;
+
+    public LetterWheel? letterWheel;
+    public SelectedLetters? selectedLetters;
+
+    /// <summary>The extra-word counter of the play screen.</summary>
+    public ExtraWords? extraWords;
+
+    /// <summary>The save section id and the name of the old per-game file. Never "save": that is the save file itself.</summary>
+    public string saveFileName = "game";
+
+    /// <summary>Text resource of the extra-word dictionary, one word per line.</summary>
+    public string wordFile = "words/es";
+
+    public int coinsToStart = 500;
+
     /// <summary>Factor on every coin reward of the game logic and the boards (not on the advert's).</summary>
     public int coinsMultiplier = 1;
 
+    public int coinCostPerHint = 10;
+    public int coinCostPerTargetHint = 25;
+    public int coinCostPerMultiHint = 50;
+    public int numToShowForMultiHint = 5;
+
+    /// <summary>Advert interval; level starts are counted in <see cref="NumLevelsTillAdShows"/> but nothing compares them yet.</summary>
+    public int numLevelsTillAd = 3;
+
+    /// <summary>Has no effect: locking always applies.</summary>
+    public bool debugDisableLocking;
+
+    /// <summary>The content tree (see <see cref="ContentTree.Load"/>); its levels are built at creation.</summary>
+    public List<PackInfo> packInfos = new();
+
+    private Dictionary<string, LevelSaveData> levelSaveDatas = new(StringComparer.Ordinal);
+    private LoadExtraWordsWorker? loadExtraWordsWorker;
+    private HashSet<string>? allWords;
+
+    public IReadOnlyList<PackInfo> PackInfos => packInfos;
+
+    public int CoinCostPerHint => coinCostPerHint;
+
+    public int CoinCostPerTargetHint => coinCostPerTargetHint;
+
+    public int CoinCostPerMultiHint => coinCostPerMultiHint;
+
+    public bool DebugDisableLocking => false;
+
+    /// <summary>The level being played, or the last one played; null until the first level start.</summary>
+    public ActiveLevel? CurrentActiveLevel { get; private set; }
+
+    public int GamePoints { get; private set; }
+
     public int Coins { get; private set; }
 
-    /// <summary>Game number of the highest completed level; 0 when none.</summary>
+    /// <summary>Game number of the highest completed level; 0 when none. Levels 1 to this + 1 are open.</summary>
     public int LastCompletedLevelNumber { get; private set; }
 
-    /// <summary>Adds coins (times <see cref="coinsMultiplier"/> when asked); the caller updates the counter.</summary>
-    public void GiveCoins(int coins, bool applyMultiplier) => Coins += applyMultiplier ? coins * coinsMultiplier : coins;
+    /// <summary>Level starts so far (every start counts, also a restart).</summary>
+    public int NumLevelsTillAdShows { get; private set; }
+
+    /// <summary>True while the game waits for the player to tap a cell for a targeted hint.</summary>
+    public bool PlayerSelectingHint { get; private set; }
+
+    /// <summary>Whether the dictionary has been handed over; until then no word counts as an extra word.</summary>
+    public bool IsDictionaryLoaded => allWords != null;
+
+    /// <summary>The dictionary loader while it runs; null before it starts and after the hand-over.</summary>
+    public LoadExtraWordsWorker? ExtraWordsLoader => loadExtraWordsWorker;
+
+    /// <summary>The progress record of a level id, or null.</summary>
+    public LevelSaveData? GetLevelSaveData(string levelId) => levelSaveDatas.GetValueOrDefault(levelId);
+
+    /// <summary>The level at those indices, or null when any index is past the end.</summary>
+    public LevelData? GetLevelData(int packIndex, int categoryIndex, int levelIndex)
+    {
+        if (packIndex >= packInfos.Count || categoryIndex >= packInfos[packIndex].categoryInfos.Count)
+        {
+            return null;
+        }
+
+        List<LevelData> levels = packInfos[packIndex].categoryInfos[categoryIndex].LevelDatas;
+        return levelIndex < levels.Count ? levels[levelIndex] : null;
+    }
+
+    /// <summary>Finds a level by its id (exact), parsing every level passed on the way.</summary>
+    public bool FindInfos(string levelId, out PackInfo? packInfo, out CategoryInfo? categoryInfo, out LevelData? levelData)
+    {
+        foreach (PackInfo pack in packInfos)
+        {
+            foreach (CategoryInfo category in pack.categoryInfos)
+            {
+                foreach (LevelData level in category.LevelDatas)
+                {
+                    if (string.Equals(level.Id, levelId, StringComparison.Ordinal))
+                    {
+                        (packInfo, categoryInfo, levelData) = (pack, category, level);
+                        return true;
+                    }
+                }
+            }
+        }
+
+        (packInfo, categoryInfo, levelData) = (null, null, null);
+        return false;
+    }
+
+    /// <summary>Builds and numbers the levels of every category from their level files.</summary>
+    public void CreateCategoryLevelDatas() =>
+        ContentTree.CreateLevelDatas(packInfos, Scene.Platform.Resources, Scene.Platform.Locale, Log);
+
+    /// <summary>Starts the level with that game number; nothing happens past the last level.</summary>
+    public void StartLevel(int gameLevelNumber)
+    {
+        foreach (PackInfo pack in packInfos)
+        {
+            foreach (CategoryInfo category in pack.categoryInfos)
+            {
+                List<LevelData> levels = category.LevelDatas;
+                if (levels.Count > 0 && levels[^1].GameLevelNumber >= gameLevelNumber)
+                {
+                    int index = gameLevelNumber - levels[0].GameLevelNumber;
+                    if (index >= 0)
+                    {
+                        StartLevel(pack, category, levels[index]);
+                    }
+
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>Starts a level by its index in the category; nothing happens past the end.</summary>
+    public void StartLevel(PackInfo packInfo, CategoryInfo categoryInfo, int levelIndex)
+    {
+        if (levelIndex < categoryInfo.LevelDatas.Count)
+        {
+            StartLevel(packInfo, categoryInfo, categoryInfo.LevelDatas[levelIndex]);
+        }
+    }
+
+    /// <summary>Starts a level, resuming its progress record or making a fresh one.</summary>
+    public void StartLevel(PackInfo packInfo, CategoryInfo categoryInfo, LevelData levelData)
+    {
+        string id = levelData.Id;
+        LevelSaveData? record = GetLevelSaveData(id);
+        if (record != null && !record.FitsLevel(levelData, out string fault))
+        {
+            // The level file changed since the record was saved; its grid and hints cannot be trusted.
+            Log.Warning($"[GameController] The saved progress of level {id} does not fit the level ({fault}); the level starts afresh.");
+            record = null;
+        }
+
+        if (record == null)
+        {
+            record = new LevelSaveData(levelData);
+            levelSaveDatas[id] = record;
+        }
+
+        NumLevelsTillAdShows++;
+        StartLevel(new ActiveLevel(packInfo, categoryInfo, levelData, record));
+    }
+
+    /// <summary>Shows a level on the play screen.</summary>
+    public void StartLevel(ActiveLevel level)
+    {
+        CurrentActiveLevel = level;
+        if (level.levelData.LevelType == LevelData.Type.List)
+        {
+            SetUpBoard(wordBoardList, level);
+            wordBoardGrid?.Clear();
+        }
+        else
+        {
+            SetUpBoard(wordBoardGrid, level);
+            wordBoardList?.Clear();
+        }
+
+        extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
+        letterWheel?.Setup(level);
+        UIController.Instance?.OnNewLevelStarted();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SaveManager.Instance?.Register(this);
+        if (wordBoardGrid != null)
+        {
+            wordBoardGrid.Initialize();
+            wordBoardGrid.OnWordBoardCellClicked.Add(OnWordGridCellClicked);
+        }
+
+        if (wordBoardList != null)
+        {
+            wordBoardList.Initialize();
+            wordBoardList.OnWordBoardCellClicked.Add(OnWordGridCellClicked);
+        }
+
+        if (letterWheel != null)
+        {
+            letterWheel.Initialize();
+            letterWheel.OnWordSelected.Add(OnWordSelected);
+            letterWheel.OnSelectedLettersUpdated.Add(OnSelectedLettersUpdated);
+        }
+
+        ReportMissingViews();
+        CreateCategoryLevelDatas();
+        if (!LoadSave())
+        {
+            LastCompletedLevelNumber = 0;
+            Coins = coinsToStart;
+        }
+
+        CoinController.Instance?.SetCoinsText(Coins);
+        LoadWordFile();
+    }
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        if (loadExtraWordsWorker != null && loadExtraWordsWorker.Stopped)
+        {
+            TakeDictionary(loadExtraWordsWorker);
+            loadExtraWordsWorker = null;
+        }
+    }
+
+    private void SetUpBoard(WordBoard? board, ActiveLevel level)
+    {
+        if (board == null)
+        {
+            Log.Error($"[GameController] Level {level.levelData.Id} is a {level.levelData.LevelType} level but there is no board for it.");
+            return;
+        }
+
+        board.Setup(level);
+    }
+
+    private WordBoard? BoardOf(ActiveLevel level) =>
+        level.levelData.LevelType == LevelData.Type.List ? wordBoardList : wordBoardGrid;
+
+    private void ReportMissingViews()
+    {
+        if (letterWheel == null || selectedLetters == null || extraWords == null)
+        {
+            Log.Error("[GameController] The letter wheel, selected-letters display and extra-word counter must all be set.");
+        }
+    }
 }

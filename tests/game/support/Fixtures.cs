@@ -21,10 +21,10 @@ public static class Fixtures
           {"word":"AMOR","vertical":false,"rowIndex":3,"colIndex":0}]}
         """;
 
-    /// <summary>A word list with SE and MAR (MAR pays coins on its letters).</summary>
+    /// <summary>A word list with SE and MAR, without coins.</summary>
     public static string ListLevel(string id = "L1") => $$"""
         {"id":"{{id}}","type":1,"letters":"MARES","words":[
-          {"word":"MAR","awardCoins":true},
+          {"word":"MAR","awardCoins":false},
           {"word":"SE","awardCoins":false}]}
         """;
 

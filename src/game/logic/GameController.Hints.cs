@@ -1,0 +1,302 @@
+using Pemdor;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+public sealed partial class GameController
+{
+    public const string NotEnoughCoinsPopupId = "not_enough_coins";
+    public const string SoundHintUsed = "hint-used";
+
+    /// <summary>Buys a single hint: the earliest hidden letter position over all open words.</summary>
+    public void ShowHint()
+    {
+        if (CurrentActiveLevel != null && TryPay(coinCostPerHint))
+        {
+            ShowHint(CurrentActiveLevel);
+            SoundManager.Instance?.Play(SoundHintUsed);
+        }
+    }
+
+    /// <summary>Buys a multi hint: up to <see cref="numToShowForMultiHint"/> hidden letters chosen at random.</summary>
+    public void ShowMultiHint()
+    {
+        if (CurrentActiveLevel != null && TryPay(coinCostPerMultiHint))
+        {
+            ShowMultiHint(CurrentActiveLevel, numToShowForMultiHint);
+            SoundManager.Instance?.Play(SoundHintUsed);
+        }
+    }
+
+    /// <summary>Enters the targeted-hint mode (when the player can pay for it) or leaves it.</summary>
+    public void TogglePlayerSelectingHint()
+    {
+        if (CurrentActiveLevel == null)
+        {
+            return;
+        }
+
+        if (PlayerSelectingHint)
+        {
+            EndPlayerSelectingHint();
+        }
+        else if (Coins < coinCostPerTargetHint)
+        {
+            PopupManager.Instance?.Show(NotEnoughCoinsPopupId);
+        }
+        else
+        {
+            PlayerSelectingHint = true;
+            UIController.Instance?.UpdatePlayerSelectingHint();
+        }
+    }
+
+    public void EndPlayerSelectingHint()
+    {
+        if (PlayerSelectingHint)
+        {
+            PlayerSelectingHint = false;
+            UIController.Instance?.UpdatePlayerSelectingHint();
+        }
+    }
+
+    /// <summary>
+    /// A board cell was tapped. Grid board: grid row and column. List board: the word's index in word
+    /// order and the letter's index in the word. Only a hidden letter in the targeted-hint mode counts.
+    /// </summary>
+    public void OnWordGridCellClicked(int row, int col)
+    {
+        ActiveLevel? level = CurrentActiveLevel;
+        if (level == null || !PlayerSelectingHint)
+        {
+            return;
+        }
+
+        LevelSaveData record = level.levelSaveData;
+        IReadOnlyList<WordData> words = level.levelData.Words;
+        if (level.levelData.LevelType == LevelData.Type.List)
+        {
+            if (row < 0 || row >= words.Count || col < 0 || col >= words[row].Word.Length)
+            {
+                return;
+            }
+
+            WordData word = words[row];
+            if (record.foundWords.Contains(word.Word) || record.hintIndicesUsed[word.Word][col])
+            {
+                return;
+            }
+
+            ShowLetterForTargetHint(word, col);
+            return;
+        }
+
+        List<List<char>> grid = record.characterGrid;
+        if (row < 0 || row >= grid.Count || col < 0 || col >= grid[row].Count || grid[row][col] != LevelSaveData.HiddenCell)
+        {
+            return;
+        }
+
+        WordData? cellWord = level.levelData.GetLevelWordData(row, col, out int letterIndex);
+        if (cellWord != null)
+        {
+            ShowLetterForTargetHint(cellWord, letterIndex);
+        }
+    }
+
+    /// <summary>Pays for a tapped letter, leaves the mode and reveals it.</summary>
+    public void ShowLetterForTargetHint(WordData wordData, int letterIndex)
+    {
+        Coins -= coinCostPerTargetHint;
+        CoinController.Instance?.SetCoinsText(Coins);
+        EndPlayerSelectingHint();
+        ShowLetterForHint(CurrentActiveLevel!, wordData, letterIndex);
+        SoundManager.Instance?.Play(SoundHintUsed);
+    }
+
+    /// <summary>Reveals the earliest hidden letter position over all open words (shorter, then earlier words first).</summary>
+    public void ShowHint(ActiveLevel level)
+    {
+        IReadOnlyList<WordData> words = level.levelData.Words;
+        WordData? best = null;
+        int bestIndex = int.MaxValue;
+        for (int i = 0; i < words.Count; i++)
+        {
+            int index = GetHintIndex(level, words[i]);
+            if (index >= 0 && index < bestIndex)
+            {
+                (best, bestIndex) = (words[i], index);
+            }
+        }
+
+        if (best != null)
+        {
+            ShowLetterForHint(level, best, bestIndex);
+        }
+    }
+
+    public void ShowMultiHint(ActiveLevel level, int numberOfHints)
+    {
+        if (level.levelData.LevelType == LevelData.Type.List)
+        {
+            ShowMultiHintForList(level, numberOfHints);
+        }
+        else
+        {
+            ShowMultiHintForGrid(level, numberOfHints);
+        }
+    }
+
+    /// <summary>Reveals up to that many hidden grid cells, each drawn uniformly from those still hidden.</summary>
+    public void ShowMultiHintForGrid(ActiveLevel level, int numberOfHints)
+    {
+        List<List<char>> grid = level.levelSaveData.characterGrid;
+        var hidden = new List<(int Row, int Col)>();
+        for (int r = 0; r < grid.Count; r++)
+        {
+            for (int c = 0; c < grid[r].Count; c++)
+            {
+                if (grid[r][c] == LevelSaveData.HiddenCell)
+                {
+                    hidden.Add((r, c));
+                }
+            }
+        }
+
+        for (int n = 0; n < numberOfHints && hidden.Count > 0; n++)
+        {
+            int k = Scene.Platform.Random.Range(0, hidden.Count);
+            (int row, int col) = hidden[k];
+            hidden.RemoveAt(k);
+            WordData? word = level.levelData.GetLevelWordData(row, col, out int letterIndex);
+            if (word != null)
+            {
+                ShowLetterForHint(level, word, letterIndex);
+            }
+        }
+    }
+
+    /// <summary>Reveals up to that many unrevealed letters of open words: first a word, then a letter of it, at random.</summary>
+    public void ShowMultiHintForList(ActiveLevel level, int numberOfHints)
+    {
+        LevelSaveData record = level.levelSaveData;
+        IReadOnlyList<WordData> words = level.levelData.Words;
+        var candidates = new List<(WordData Word, List<int> Positions)>();
+        for (int i = 0; i < words.Count; i++)
+        {
+            WordData word = words[i];
+            if (record.foundWords.Contains(word.Word))
+            {
+                continue;
+            }
+
+            var positions = new List<int>();
+            List<bool> flags = record.hintIndicesUsed[word.Word];
+            for (int j = 0; j < flags.Count; j++)
+            {
+                if (!flags[j])
+                {
+                    positions.Add(j);
+                }
+            }
+
+            if (positions.Count > 0)
+            {
+                candidates.Add((word, positions));
+            }
+        }
+
+        for (int n = 0; n < numberOfHints && candidates.Count > 0; n++)
+        {
+            int k = Scene.Platform.Random.Range(0, candidates.Count);
+            (WordData word, List<int> positions) = candidates[k];
+            int j = Scene.Platform.Random.Range(0, positions.Count);
+            int letter = positions[j];
+            positions.RemoveAt(j);
+            if (positions.Count == 0)
+            {
+                candidates.RemoveAt(k);
+            }
+
+            ShowLetterForHint(level, word, letter);
+        }
+    }
+
+    /// <summary>The letter a single hint would reveal in this word, or -1 (found, or nothing hidden).</summary>
+    public int GetHintIndex(ActiveLevel level, WordData levelWordData)
+    {
+        LevelSaveData record = level.levelSaveData;
+        string word = levelWordData.Word;
+        if (record.foundWords.Contains(word))
+        {
+            return -1;
+        }
+
+        int i = 0;
+        if (record.hintIndicesUsed.TryGetValue(word, out List<bool>? flags))
+        {
+            i = flags.IndexOf(false);
+            if (i < 0)
+            {
+                return -1;
+            }
+        }
+
+        if (level.levelData.LevelType == LevelData.Type.Grid)
+        {
+            // Letters already shown by crossing words are skipped.
+            List<List<char>> grid = record.characterGrid;
+            while (i < word.Length && grid[levelWordData.RowOf(i)][levelWordData.ColOf(i)] != LevelSaveData.HiddenCell)
+            {
+                i++;
+            }
+        }
+
+        return i < word.Length ? i : -1;
+    }
+
+    /// <summary>Reveals one letter: marks it, completes words it finishes, shows it and completes the level when full.</summary>
+    public void ShowLetterForHint(ActiveLevel level, WordData levelWordData, int letterIndex)
+    {
+        LevelSaveData record = level.levelSaveData;
+        List<bool> flags = record.hintIndicesUsed[levelWordData.Word];
+        flags[letterIndex] = true;
+        if (level.levelData.LevelType == LevelData.Type.List)
+        {
+            if (!flags.Contains(false))
+            {
+                record.foundWords.Add(levelWordData.Word);
+                ShowWordOnBoard(level, levelWordData);
+            }
+        }
+        else
+        {
+            PlaceLetterOnCharacterGrid(level, levelWordData, letterIndex);
+            if (CheckIsFoundWord(level, levelWordData))
+            {
+                ShowWordOnBoard(level, levelWordData);
+            }
+
+            ShowWordsOnBoard(level, CheckForFoundWords(level, levelWordData));
+        }
+
+        BoardOf(level)?.ShowLetterForHint(levelWordData, letterIndex);
+        if (IsBoardComplete(level))
+        {
+            CompleteLevel(level);
+        }
+    }
+
+    private bool TryPay(int price)
+    {
+        if (Coins < price)
+        {
+            PopupManager.Instance?.Show(NotEnoughCoinsPopupId);
+            return false;
+        }
+
+        Coins -= price;
+        CoinController.Instance?.SetCoinsText(Coins);
+        return true;
+    }
+}

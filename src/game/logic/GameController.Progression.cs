@@ -1,0 +1,216 @@
+using System.Collections;
+using Engine;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+public sealed partial class GameController
+{
+    public const string LevelCompletePopupId = "level_complete";
+
+    /// <summary>The level-complete popup's out-data action that asks for the next level.</summary>
+    public const string PlayNextAction = "play_next";
+
+    /// <summary>Seconds between the last word and the level-complete popup.</summary>
+    public const float LevelCompletePopupDelay = 0.5f;
+
+    /// <summary>
+    /// The last word of the level was found or revealed: drop its record, move the last completed level up
+    /// and, on a first completion, pay points, the category prize and the extra words; then show the popup.
+    /// </summary>
+    public void CompleteLevel(ActiveLevel level)
+    {
+        LevelData levelData = level.levelData;
+        Log.Info($"[GameController] Level {levelData.GameLevelNumber} complete");
+        int extra = level.levelSaveData.extraWords;
+        int number = levelData.GameLevelNumber;
+        int before = LastCompletedLevelNumber;
+        LastCompletedLevelNumber = Math.Max(before, number);
+        levelSaveDatas.Remove(levelData.Id);
+
+        int currentGamePoints = GamePoints;
+        int awardedGamePoints = 0;
+        int categoryCoins = 0, categoryFrom = 0, categoryTo = 0;
+        int extraCoins = 0, extraFrom = 0, extraTo = 0;
+        if (number > before)
+        {
+            awardedGamePoints = CalculateGamePointsAwardedForLevel(level);
+            GamePoints += awardedGamePoints;
+            if (IsCategoryCompleted(level.categoryInfo))
+            {
+                categoryCoins = level.categoryInfo.coinsAwarded;
+                categoryFrom = Coins;
+                Coins += categoryCoins * coinsMultiplier;
+                categoryTo = Coins;
+            }
+
+            if (extra > 0)
+            {
+                extraCoins = extra;
+                extraFrom = Coins;
+                Coins += extra * coinsMultiplier;
+                extraTo = Coins;
+            }
+        }
+
+        object?[] inData =
+        [
+            level, number <= before, currentGamePoints, awardedGamePoints,
+            categoryCoins, categoryFrom, categoryTo, extraCoins, extraFrom, extraTo, IsLastLevel(levelData),
+        ];
+        StartSequence(ShowLevelCompletePopup(inData));
+    }
+
+    /// <summary>Letters on the wheel times the square root of the game number (32-bit), rounded half to even.</summary>
+    public int CalculateGamePointsAwardedForLevel(ActiveLevel level)
+    {
+        float root = MathF.Sqrt(level.levelData.GameLevelNumber);
+        return level.levelData.Letters.Length * (int)MathF.Round(root, MidpointRounding.ToEven);
+    }
+
+    public IEnumerator ShowLevelCompletePopup(object?[] popupInData)
+    {
+        yield return new WaitSeconds(LevelCompletePopupDelay);
+        PopupManager.Instance?.Show(LevelCompletePopupId, popupInData, OnLevelCompletePopupClosed);
+    }
+
+    /// <summary>"play_next" plays the next level; cancelled or unexpected out-data goes back one screen.</summary>
+    public void OnLevelCompletePopupClosed(bool cancelled, object?[]? outData)
+    {
+        if (outData == null || cancelled || outData.Length != 1)
+        {
+            ScreenManager.Instance?.Back();
+            return;
+        }
+
+        if (outData[0] is PlayNextAction && CurrentActiveLevel != null)
+        {
+            PlayNextLevel(CurrentActiveLevel);
+        }
+    }
+
+    /// <summary>Starts the level after this one, or returns home after the last level of the game.</summary>
+    public void PlayNextLevel(ActiveLevel level)
+    {
+        if (GetNextLevel(level, out PackInfo? packInfo, out CategoryInfo? categoryInfo, out int levelIndex))
+        {
+            StartLevel(packInfo!, categoryInfo!, levelIndex);
+            return;
+        }
+
+        ScreenManager.Instance?.Home();
+        UIController.Instance?.UpdateUI();
+    }
+
+    /// <summary>
+    /// The level that follows in play order: the next one of the category, else the first level of the next
+    /// category that has levels, in this pack or the following ones. False after the last level of the game.
+    /// </summary>
+    public bool GetNextLevel(ActiveLevel level, out PackInfo? packInfo, out CategoryInfo? categoryInfo, out int levelIndex)
+    {
+        int p = packInfos.IndexOf(level.packInfo);
+        int c = p < 0 ? -1 : packInfos[p].categoryInfos.IndexOf(level.categoryInfo);
+        (packInfo, categoryInfo, levelIndex) = (null, null, level.levelData.CategoryLevelNumber);
+        if (c < 0)
+        {
+            return false;
+        }
+
+        // Empty categories and packs are skipped, not landed on.
+        while (levelIndex >= packInfos[p].categoryInfos[c].LevelDatas.Count)
+        {
+            levelIndex = 0;
+            c++;
+            while (c >= packInfos[p].categoryInfos.Count)
+            {
+                p++;
+                c = 0;
+                if (p >= packInfos.Count)
+                {
+                    return false;
+                }
+            }
+        }
+
+        (packInfo, categoryInfo) = (packInfos[p], packInfos[p].categoryInfos[c]);
+        return true;
+    }
+
+    /// <summary>Adds coins (times the multiplier when asked); the caller animates the counter.</summary>
+    public void GiveCoins(int coins, bool applyMultiplier) => Coins += applyMultiplier ? coins * coinsMultiplier : coins;
+
+    public bool IsLevelLocked(LevelData levelData) => LastCompletedLevelNumber + 1 < levelData.GameLevelNumber;
+
+    public bool IsLevelCompleted(LevelData levelData) => LastCompletedLevelNumber >= levelData.GameLevelNumber;
+
+    public bool IsCategoryLocked(CategoryInfo categoryInfo) =>
+        categoryInfo.LevelDatas.Count > 0 && IsLevelLocked(categoryInfo.LevelDatas[0]);
+
+    public bool IsCategoryCompleted(CategoryInfo categoryInfo) =>
+        categoryInfo.LevelDatas.Count > 0 && IsLevelCompleted(categoryInfo.LevelDatas[^1]);
+
+    /// <summary>Whether the pack's first level is locked; false for a pack without levels.</summary>
+    public bool IsPackLocked(PackInfo packInfo)
+    {
+        LevelData? first = FirstLevelOf(packInfo);
+        return first != null && IsLevelLocked(first);
+    }
+
+    /// <summary>Whether the pack's last level is completed; false for a pack without levels.</summary>
+    public bool IsPackCompleted(PackInfo packInfo)
+    {
+        LevelData? last = LastLevelOf(packInfo);
+        return last != null && IsLevelCompleted(last);
+    }
+
+    public bool IsLastLevelInGameCompleted()
+    {
+        LevelData? last = LastLevelOfGame();
+        return last != null && IsLevelCompleted(last);
+    }
+
+    /// <summary>Whether this is the last level of the game (no level follows it).</summary>
+    public bool IsLastLevel(LevelData levelData) => ReferenceEquals(levelData, LastLevelOfGame());
+
+    // Empty categories and packs are passed over, as the next-level step does.
+    private static LevelData? FirstLevelOf(PackInfo pack)
+    {
+        foreach (CategoryInfo category in pack.categoryInfos)
+        {
+            if (category.LevelDatas.Count > 0)
+            {
+                return category.LevelDatas[0];
+            }
+        }
+
+        return null;
+    }
+
+    private static LevelData? LastLevelOf(PackInfo pack)
+    {
+        for (int c = pack.categoryInfos.Count - 1; c >= 0; c--)
+        {
+            List<LevelData> levels = pack.categoryInfos[c].LevelDatas;
+            if (levels.Count > 0)
+            {
+                return levels[^1];
+            }
+        }
+
+        return null;
+    }
+
+    private LevelData? LastLevelOfGame()
+    {
+        for (int p = packInfos.Count - 1; p >= 0; p--)
+        {
+            LevelData? last = LastLevelOf(packInfos[p]);
+            if (last != null)
+            {
+                return last;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,239 @@
+using Engine;
+using Pemdor;
+
+namespace Zarvel;
+
+public sealed partial class GameController
+{
+    /// <summary>A save file name the old per-game file must never have: it is the save manager's own file.</summary>
+    private const string SaveManagerFileStem = "save";
+
+    private bool oldSaveFilePending;
+
+    /// <summary>The key of this section in the save file.</summary>
+    public string SaveId => saveFileName;
+
+    /// <summary>The old per-game file: the data folder followed by "/{saveFileName}.json".</summary>
+    public string SaveFilePath => Scene.Platform.DataFolder.Path + "/" + OldSaveFileName;
+
+    private string OldSaveFileName => saveFileName + ".json";
+
+    /// <summary>The section: version, started levels' records, coins, points, level starts, last completed level.</summary>
+    public SaveDictionary Save()
+    {
+        var levels = new List<SaveValue>(levelSaveDatas.Count);
+        foreach (KeyValuePair<string, LevelSaveData> entry in levelSaveDatas)
+        {
+            levels.Add(new SaveDictionary(2) { ["id"] = entry.Key, ["data"] = entry.Value.Save() });
+        }
+
+        return new SaveDictionary(6)
+        {
+            ["version"] = SaveVersion,
+            ["levels"] = levels,
+            ["coins"] = Coins,
+            ["game_points"] = GamePoints,
+            ["num_levels_till_ad_shown"] = NumLevelsTillAdShows,
+            ["last_completed_level_number"] = LastCompletedLevelNumber,
+        };
+    }
+
+    /// <summary>
+    /// Reads the saved state at start-up: the old per-game file when there is one, else this section of the
+    /// save file. False when there is none, or when it cannot be read (then the defaults apply and the save
+    /// file is set aside rather than overwritten).
+    /// </summary>
+    public bool LoadSave()
+    {
+        levelSaveDatas = new Dictionary<string, LevelSaveData>(StringComparer.Ordinal);
+        if (TryLoadOldSaveFile())
+        {
+            return true;
+        }
+
+        if (!SaveManager.Exists())
+        {
+            return false;
+        }
+
+        SaveManager saveManager = SaveManager.Instance!;
+        JsonNode? section = saveManager.LoadSave(this);
+        if (section == null)
+        {
+            return false;
+        }
+
+        if (!ParseSaveData(section, out string fault))
+        {
+            saveManager.SetAsideUnreadableSection(SaveId, fault);
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Applies a section; nothing changes when it cannot be read.</summary>
+    public void ParseSaveData(JsonNode json) => ParseSaveData(json, out _);
+
+    /// <summary>
+    /// Applies a section (either format). False, with nothing changed and <paramref name="fault"/> saying
+    /// why, when it is not an object, its "levels" is not a list of objects, or a record cannot be read.
+    /// </summary>
+    public bool ParseSaveData(JsonNode json, out string fault)
+    {
+        fault = "";
+        JsonNode levelsNode = json["levels"];
+        if (json.Kind != JsonKind.Object)
+        {
+            fault = "it is not an object";
+            return false;
+        }
+
+        if (!levelsNode.IsNull && levelsNode.Kind != JsonKind.Array)
+        {
+            fault = "\"levels\" is not a list";
+            return false;
+        }
+
+        int version = json["version"].AsInt;
+        var records = new Dictionary<string, LevelSaveData>(StringComparer.Ordinal);
+        var completedIds = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < levelsNode.Count; i++)
+        {
+            JsonNode entry = levelsNode[i];
+            string id = entry["id"].Value;
+            JsonNode data = entry["data"];
+            if (entry.Kind != JsonKind.Object || (!data.IsNull && data.Kind != JsonKind.Object))
+            {
+                fault = $"level entry {i} is not an object with an object \"data\"";
+                return false;
+            }
+
+            LevelSaveData record;
+            try
+            {
+                record = new LevelSaveData(data);
+            }
+            catch (FormatException e)
+            {
+                fault = $"the record of level {id} cannot be read: {e.Message}";
+                return false;
+            }
+
+            if (version == SaveVersion)
+            {
+                records[id] = record;
+                continue;
+            }
+
+            if (data["completed"].AsBool)
+            {
+                completedIds.Add(id);
+            }
+
+            if (record.HasChanged())
+            {
+                records[id] = record;
+            }
+        }
+
+        GamePoints = json["game_points"].AsInt;
+        NumLevelsTillAdShows = json["num_levels_till_ad_shown"].AsInt;
+        Coins = json["coins"].AsInt;
+        LastCompletedLevelNumber = json["last_completed_level_number"].AsInt;
+        levelSaveDatas = records;
+        if (version != SaveVersion && completedIds.Count > 0)
+        {
+            LastCompletedLevelNumber = FindLastCompletedLevelNumber(completedIds);
+        }
+
+        return true;
+    }
+
+    /// <summary>The highest game number among the completed ids (0 when none is a level), parsing every level.</summary>
+    public int FindLastCompletedLevelNumber(ISet<string> completedLevelIds)
+    {
+        int last = 0;
+        foreach (PackInfo pack in packInfos)
+        {
+            foreach (CategoryInfo category in pack.categoryInfos)
+            {
+                foreach (LevelData level in category.LevelDatas)
+                {
+                    if (completedLevelIds.Contains(level.Id))
+                    {
+                        last = level.GameLevelNumber;
+                    }
+                }
+            }
+        }
+
+        return last;
+    }
+
+    /// <summary>
+    /// Applies the old per-game file when there is one. It is deleted only once the save file holding its
+    /// content has been written, so a run that ends early loses nothing.
+    /// </summary>
+    private bool TryLoadOldSaveFile()
+    {
+        PersistentDataFolder folder = Scene.Platform.DataFolder;
+        if (string.Equals(saveFileName, SaveManagerFileStem, StringComparison.Ordinal))
+        {
+            Log.Warning($"[GameController] saveFileName \"{saveFileName}\" names the save file itself; no old per-game file is read.");
+            return false;
+        }
+
+        if (!folder.Exists(OldSaveFileName))
+        {
+            return false;
+        }
+
+        string fault;
+        try
+        {
+            if (ParseSaveData(JsonNode.Parse(folder.ReadAllText(OldSaveFileName)), out fault))
+            {
+                WaitForSaveToDeleteOldFile();
+                return true;
+            }
+        }
+        catch (Exception e) when (e is JsonParseException or IOException or UnauthorizedAccessException)
+        {
+            fault = e.Message;
+        }
+
+        Log.Error($"[GameController] The old save file {SaveFilePath} could not be read ({fault}); it was left in place.");
+        return false;
+    }
+
+    private void WaitForSaveToDeleteOldFile()
+    {
+        if (oldSaveFilePending || !SaveManager.Exists())
+        {
+            return;
+        }
+
+        oldSaveFilePending = true;
+        SaveManager.Instance!.OnSaved.Add(DeleteOldSaveFile);
+    }
+
+    private void DeleteOldSaveFile()
+    {
+        if (!oldSaveFilePending)
+        {
+            return;
+        }
+
+        oldSaveFilePending = false;
+        SaveManager.Instance?.OnSaved.Remove(DeleteOldSaveFile);
+        try
+        {
+            Scene.Platform.DataFolder.Delete(OldSaveFileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[GameController] The old save file {SaveFilePath} could not be deleted: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using Pemdor;
+
+namespace Zarvel;
+
+public sealed partial class GameController
+{
+    public const string SoundWordAlreadyFound = "word-already-found";
+    public const string SoundWordCorrect = "word-correct";
+    public const string SoundWordExtra = "word-extra";
+    public const string SoundWordInvalid = "word-invalid";
+
+    /// <summary>The wheel's selection grew: show the letters on the badge in the pack colour.</summary>
+    public void OnSelectedLettersUpdated(string letters)
+    {
+        if (CurrentActiveLevel != null)
+        {
+            selectedLetters?.SetSelectedLetters(letters, CurrentActiveLevel.packInfo.color);
+        }
+    }
+
+    /// <summary>The wheel was released with a word: already found, a level word, an extra word, or wrong.</summary>
+    public void OnWordSelected(string word)
+    {
+        ActiveLevel? level = CurrentActiveLevel;
+        if (level == null)
+        {
+            return;
+        }
+
+        WordData? levelWord = level.levelData.GetLevelWordData(word);
+        string sound;
+        if (level.levelSaveData.foundWords.Contains(word))
+        {
+            selectedLetters?.SetAlreadyFound();
+            if (levelWord != null)
+            {
+                BoardOf(level)?.ShakeWord(levelWord);
+            }
+            else
+            {
+                extraWords?.Shake();
+            }
+
+            sound = SoundWordAlreadyFound;
+        }
+        else if (levelWord != null)
+        {
+            FoundWord(level, levelWord);
+            selectedLetters?.SetCorrect();
+            sound = SoundWordCorrect;
+        }
+        else if (allWords != null && allWords.Contains(WordFolding.Fold(word)))
+        {
+            FoundExtraWord(level, word);
+            if (extraWords != null)
+            {
+                selectedLetters?.SetExtraWord(extraWords.RectTransform);
+            }
+
+            sound = SoundWordExtra;
+        }
+        else
+        {
+            selectedLetters?.SetWrong();
+            sound = SoundWordInvalid;
+        }
+
+        // Last, after every other effect of the verdict (a completed level included).
+        SoundManager.Instance?.Play(sound);
+    }
+
+    /// <summary>Records a level word, reveals it and the crossing words it completes, and completes the level when full.</summary>
+    public void FoundWord(ActiveLevel level, WordData levelWordData)
+    {
+        level.levelSaveData.foundWords.Add(levelWordData.Word);
+        if (level.levelData.LevelType == LevelData.Type.Grid)
+        {
+            PlaceWordOnCharacterGrid(level, levelWordData);
+            ShowWordsOnBoard(level, CheckForFoundWords(level, levelWordData));
+        }
+
+        ShowWordOnBoard(level, levelWordData);
+        if (IsBoardComplete(level))
+        {
+            CompleteLevel(level);
+        }
+    }
+
+    /// <summary>Counts an extra word (paid at the level's first completion) and records it as entered.</summary>
+    public void FoundExtraWord(ActiveLevel level, string word)
+    {
+        level.levelSaveData.extraWords++;
+        level.levelSaveData.foundWords.Add(word);
+        extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
+    }
+
+    public void PlaceLetterOnCharacterGrid(ActiveLevel level, WordData levelWordData, int letterIndex)
+    {
+        level.levelSaveData.characterGrid[levelWordData.RowOf(letterIndex)][levelWordData.ColOf(letterIndex)] =
+            levelWordData.Word[letterIndex];
+    }
+
+    public void PlaceWordOnCharacterGrid(ActiveLevel level, WordData levelWordData)
+    {
+        for (int i = 0; i < levelWordData.Word.Length; i++)
+        {
+            PlaceLetterOnCharacterGrid(level, levelWordData, i);
+        }
+    }
+
+    /// <summary>The crossing words, in the order of this word's letters, that this word's letters completed; each is recorded as found.</summary>
+    public List<WordData> CheckForFoundWords(ActiveLevel level, WordData levelWordData)
+    {
+        var completed = new List<WordData>();
+        for (int i = 0; i < levelWordData.Word.Length; i++)
+        {
+            WordData? crossing = level.levelData.GetLevelWordData(
+                !levelWordData.IsVerticalOnBoard, levelWordData.RowOf(i), levelWordData.ColOf(i));
+            if (crossing != null && !level.levelSaveData.foundWords.Contains(crossing.Word) && CheckIsFoundWord(level, crossing))
+            {
+                completed.Add(crossing);
+            }
+        }
+
+        return completed;
+    }
+
+    /// <summary>Whether every grid cell of the word shows its letter; records the word as found when it does.</summary>
+    public bool CheckIsFoundWord(ActiveLevel level, WordData levelWordData)
+    {
+        List<List<char>> grid = level.levelSaveData.characterGrid;
+        for (int i = 0; i < levelWordData.Word.Length; i++)
+        {
+            if (grid[levelWordData.RowOf(i)][levelWordData.ColOf(i)] == LevelSaveData.HiddenCell)
+            {
+                return false;
+            }
+        }
+
+        level.levelSaveData.foundWords.Add(levelWordData.Word);
+        return true;
+    }
+
+    public void ShowWordOnBoard(ActiveLevel level, WordData levelWordData) => BoardOf(level)?.ShowWord(levelWordData);
+
+    public void ShowWordsOnBoard(ActiveLevel level, List<WordData> levelWordDatas)
+    {
+        for (int i = 0; i < levelWordDatas.Count; i++)
+        {
+            ShowWordOnBoard(level, levelWordDatas[i]);
+        }
+    }
+
+    /// <summary>Whether every word of the level is found (true for a level without words).</summary>
+    public bool IsBoardComplete(ActiveLevel level)
+    {
+        IReadOnlyList<WordData> words = level.levelData.Words;
+        for (int i = 0; i < words.Count; i++)
+        {
+            if (!level.levelSaveData.foundWords.Contains(words[i].Word))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,211 @@
+using Engine;
+using Engine.Testing;
+using Pemdor;
+
+namespace Zarvel.Tests.Logic;
+
+public class GameSaveTests
+{
+    private const string FreshSection = """{"version":2,"levels":[],"coins":500,"game_points":0,"num_levels_till_ad_shown":0,"last_completed_level_number":0}""";
+
+    private static string Section(GameController controller) => Utilities.ConvertToJsonString(controller.Save(), false);
+
+    private static JsonNode SavedSection(PersistentDataFolder folder, string id = "game") =>
+        JsonNode.Parse(folder.ReadAllText(SaveManager.SaveFileName))[id];
+
+    [Fact]
+    public void FreshGameSavesTheDefaultSection()
+    {
+        using var folder = new TempDataFolder();
+        using (var game = new GameFixture(dataFolder: folder.Folder))
+        {
+            Assert.Equal("game", game.Controller.SaveId);
+            Assert.Equal(FreshSection, Section(game.Controller));
+            Assert.Equal(folder.Folder.Path + "/game.json", game.Controller.SaveFilePath);
+        }
+
+        Assert.Equal(FreshSection, SavedSection(folder.Folder).ToString());
+    }
+
+    [Fact]
+    public void RestartOnTheSameFolderRestoresEverything()
+    {
+        using var folder = new TempDataFolder();
+        string before;
+        using (var game = new GameFixture(dataFolder: folder.Folder))
+        {
+            game.LoadDictionary();
+            game.Start(1);
+            game.Enter("MAR");
+            game.Enter("SE");
+            game.Start(2);
+            game.Enter("ROSA");
+            game.Controller.ShowHint();
+            game.Start(4);
+            game.Enter("MAS");
+            game.Start(5); // started, no progress
+            before = Section(game.Controller);
+        }
+
+        using var again = new GameFixture(dataFolder: folder.Folder);
+
+        Assert.Equal(before, Section(again.Controller));
+        Assert.Equal((1, 5, 4), (again.Controller.LastCompletedLevelNumber, again.Controller.GamePoints, again.Controller.NumLevelsTillAdShows));
+        Assert.Equal(490, again.Controller.Coins);
+        Assert.Equal(again.Controller.Coins, again.Coins.ShownCoins);
+        Assert.Equal(new[] { "ROSA" }, again.Controller.GetLevelSaveData("G1")!.foundWords);
+        Assert.False(again.Controller.GetLevelSaveData("L4")!.HasChanged());
+
+        again.Start(2);
+        Assert.Equal("ROSA", new string(again.Record.characterGrid.Select(r => r[0]).ToArray()));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void OlderFormatTakesTheLastCompletedLevelFromCompletedEntries(int version)
+    {
+        string versionKey = version == 0 ? "" : $"\"version\":{version},";
+        using var game = new GameFixture();
+
+        game.Controller.ParseSaveData(JsonNode.Parse("{" + versionKey + """
+            "coins":80,"last_completed_level_number":4,"levels":[
+              {"id":"G1","data":{"completed":true}},
+              {"id":"L3","data":{"found_words":[],"extra_words":0}},
+              {"id":"G2","data":{"completed":true,"found_words":["MAR"]}},
+              {"id":"L4","data":{"extra_words":2}}]}
+            """));
+
+        Assert.Equal(6, game.Controller.LastCompletedLevelNumber);
+        Assert.Equal(80, game.Controller.Coins);
+        Assert.Null(game.Controller.GetLevelSaveData("G1"));
+        Assert.Null(game.Controller.GetLevelSaveData("L3"));
+        Assert.Equal(new[] { "MAR" }, game.Controller.GetLevelSaveData("G2")!.foundWords);
+        Assert.Equal(2, game.Controller.GetLevelSaveData("L4")!.extraWords);
+    }
+
+    [Fact]
+    public void OlderFormatWithoutCompletedEntriesKeepsTheSavedNumber()
+    {
+        using var game = new GameFixture();
+
+        game.Controller.ParseSaveData(JsonNode.Parse("""{"version":1,"last_completed_level_number":4,"levels":[{"id":"nope","data":{"completed":true}}]}"""));
+
+        // An id that is no level counts for nothing, so the number found is 0 and replaces the saved one.
+        Assert.Equal(0, game.Controller.LastCompletedLevelNumber);
+
+        game.Controller.ParseSaveData(JsonNode.Parse("""{"version":1,"last_completed_level_number":4,"levels":[{"id":"L1","data":{}}]}"""));
+        Assert.Equal(4, game.Controller.LastCompletedLevelNumber);
+    }
+
+    [Fact]
+    public void CurrentFormatKeepsEveryRecordAndUnknownIds()
+    {
+        using var game = new GameFixture();
+        game.Controller.ParseSaveData(JsonNode.Parse("""
+            {"version":2,"levels":[{"id":"gone","data":{"found_words":["X"]}},{"id":"L1","data":{}},{"id":"L1","data":{"extra_words":3}}]}
+            """));
+
+        Assert.Equal(3, game.Controller.GetLevelSaveData("L1")!.extraWords);
+        Assert.Contains("""{"id":"gone","data":{"found_words":["X"],"hint_indices":[],"character_grid":[],"extra_words":0}}""", Section(game.Controller));
+    }
+
+    [Fact]
+    public void OldPerGameFileIsAppliedAndDeletedOnlyAfterTheSaveIsWritten()
+    {
+        using var folder = new TempDataFolder();
+        folder.Folder.WriteAllText("game.json", """{"version":2,"coins":321,"game_points":9,"last_completed_level_number":3,"levels":[{"id":"L3","data":{"extra_words":1}}]}""");
+        folder.Folder.WriteAllText(SaveManager.SaveFileName, """{"game":{"version":2,"coins":1}}""");
+
+        using (var game = new GameFixture(dataFolder: folder.Folder))
+        {
+            Assert.Equal((321, 9, 3), (game.Controller.Coins, game.Controller.GamePoints, game.Controller.LastCompletedLevelNumber));
+            Assert.Equal(1, game.Controller.GetLevelSaveData("L3")!.extraWords);
+            Assert.True(folder.Folder.Exists("game.json"));
+
+            Assert.True(game.SaveManager.Save());
+            Assert.False(folder.Folder.Exists("game.json"));
+            Assert.Equal(321, SavedSection(folder.Folder)["coins"].AsInt);
+        }
+
+        using var again = new GameFixture(dataFolder: folder.Folder);
+        Assert.Equal(321, again.Controller.Coins);
+    }
+
+    [Fact]
+    public void UnreadableOldPerGameFileIsLeftInPlace()
+    {
+        using var folder = new TempDataFolder();
+        folder.Folder.WriteAllText("game.json", "{\"coins\":");
+        folder.Folder.WriteAllText(SaveManager.SaveFileName, """{"game":{"version":2,"coins":77}}""");
+
+        using var game = new GameFixture(dataFolder: folder.Folder);
+
+        Assert.Equal(77, game.Controller.Coins);
+        Assert.True(game.Log.Contains(LogLevel.Error, "old save file"));
+        game.SaveManager.Save();
+        Assert.True(folder.Folder.Exists("game.json"));
+    }
+
+    [Fact]
+    public void SaveFileNameSaveNeverReadsTheSaveFileAsAnOldFile()
+    {
+        using var folder = new TempDataFolder();
+        folder.Folder.WriteAllText(SaveManager.SaveFileName, """{"save":{"version":2,"coins":42}}""");
+
+        using var game = new GameFixture(c => c.saveFileName = "save", dataFolder: folder.Folder);
+
+        Assert.Equal(42, game.Controller.Coins);
+        Assert.True(folder.Folder.Exists(SaveManager.SaveFileName));
+        Assert.True(game.Log.Contains(LogLevel.Warning, "names the save file itself"));
+    }
+
+    [Theory]
+    [InlineData("""{"game":5}""")]
+    [InlineData("""{"game":{"version":2,"coins":9,"levels":{"id":"L1"}}}""")]
+    [InlineData("""{"game":{"version":2,"coins":9,"levels":["L1"]}}""")]
+    [InlineData("""{"game":{"version":2,"coins":9,"levels":[{"id":"L1","data":{"character_grid":[5]}}]}}""")]
+    [InlineData("""{"game":{"version":2,"coins":9,"levels":[{"id":"L1","data":"x"}]}}""")]
+    public void UnreadableSectionStartsFromDefaultsAndKeepsTheFileAside(string file)
+    {
+        using var folder = new TempDataFolder();
+        folder.Folder.WriteAllText(SaveManager.SaveFileName, file);
+
+        using (var game = new GameFixture(dataFolder: folder.Folder))
+        {
+            Assert.Equal((500, 0), (game.Controller.Coins, game.Controller.LastCompletedLevelNumber));
+            Assert.Null(game.Controller.GetLevelSaveData("L1"));
+            Assert.True(game.Log.Contains(LogLevel.Error, "section \"game\""));
+        }
+
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, SaveManager.SaveFileName + ".corrupt-*"));
+        Assert.Equal(file, File.ReadAllText(aside));
+        Assert.Equal(FreshSection, SavedSection(folder.Folder).ToString());
+    }
+
+    [Fact]
+    public void ParseSaveDataThatFailsChangesNothing()
+    {
+        using var game = new GameFixture();
+        game.Controller.ParseSaveData(JsonNode.Parse("""{"version":2,"coins":70,"levels":[{"id":"L1","data":{"extra_words":1}}]}"""));
+
+        Assert.False(game.Controller.ParseSaveData(JsonNode.Parse("""{"version":2,"coins":1,"levels":[{"id":"L2","data":{"character_grid":[1]}}]}"""), out string fault));
+
+        Assert.Contains("level L2", fault);
+        Assert.Equal(70, game.Controller.Coins);
+        Assert.NotNull(game.Controller.GetLevelSaveData("L1"));
+    }
+
+    [Fact]
+    public void MissingKeysReadAsZero()
+    {
+        using var folder = new TempDataFolder();
+        folder.Folder.WriteAllText(SaveManager.SaveFileName, """{"game":{}}""");
+
+        using var game = new GameFixture(dataFolder: folder.Folder);
+
+        Assert.Equal((0, 0, 0), (game.Controller.Coins, game.Controller.GamePoints, game.Controller.LastCompletedLevelNumber));
+        Assert.Equal(0, game.Coins.ShownCoins);
+    }
+}
