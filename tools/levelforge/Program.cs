@@ -8,7 +8,8 @@ public static class Program
     {
         if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
         {
-            AnsiConsole.Write(new Text(HelpText.Build()));
+            // Plain output: the help must not be re-wrapped to the terminal's width.
+            Console.Out.Write(HelpText.Build());
             return args.Length == 0 ? 2 : 0;
         }
 
@@ -33,7 +34,7 @@ public static class Program
     private static int Unknown(string command)
     {
         AnsiConsole.MarkupLineInterpolated($"[red]Unknown command[/] {command}");
-        AnsiConsole.Write(new Text(HelpText.Build()));
+        Console.Out.Write(HelpText.Build());
         return 2;
     }
 }

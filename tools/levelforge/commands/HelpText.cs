@@ -19,7 +19,7 @@ public static class HelpText
         text.AppendLine();
         text.AppendLine("options:");
         text.AppendLine("  --content DIR   content folder (default: the repository's content/)");
-        text.AppendLine("  --sources DIR   source tarballs (default: tools/levelforge/sources/, git-ignored)");
+        text.AppendLine("  --sources DIR   source tarballs (default: tools/levelforge/sources/, not in git)");
         text.AppendLine($"  --seed N        generator seed (default {ToolOptions.DefaultSeed})");
         text.AppendLine($"  --packs N       number of packs to generate (default {DifficultyCurve.PackCount})");
         text.AppendLine();
