@@ -39,9 +39,16 @@ public sealed unsafe class RlglRenderer : IDisposable
         ReadOnlySpan<DrawVertex> vertices = list.Vertices;
         ReadOnlySpan<int> indices = list.Indices;
         ReadOnlySpan<DrawBatch> batches = list.Batches;
+        Rect? clip = null;
         for (int b = 0; b < batches.Length; b++)
         {
             DrawBatch batch = batches[b];
+            if (batch.Clip != clip)
+            {
+                clip = batch.Clip;
+                ApplyClip(clip, height);
+            }
+
             uint texture = TextureId(batch.Texture);
             int end = batch.IndexStart + batch.IndexCount;
             for (int start = batch.IndexStart; start < end; start += RunVertices)
@@ -68,7 +75,30 @@ public sealed unsafe class RlglRenderer : IDisposable
 
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (clip != null)
+        {
+            Rlgl.DisableScissorTest();
+        }
+
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // A batch's clip is in window pixels from the top-left; the scissor box counts rows from the bottom.
+    private static void ApplyClip(Rect? clip, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not Rect box)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        int x = (int)MathF.Floor(box.X);
+        int top = (int)MathF.Floor(box.Y);
+        int right = (int)MathF.Ceiling(box.X + box.Width);
+        int bottom = (int)MathF.Ceiling(box.Y + box.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, height - bottom, Math.Max(0, right - x), Math.Max(0, bottom - top));
     }
 
     public void Dispose()

@@ -32,6 +32,12 @@ public sealed class EventSystem
     /// <summary>Whether the pointer is held down after going down on some graphic.</summary>
     public bool IsPointerCaptured => pressHit != null;
 
+    /// <summary>
+    /// Forgets the click of the current press, so releasing does not click (a scrolling list calls it
+    /// once the pointer moved far enough to scroll rather than press).
+    /// </summary>
+    public void CancelClick() => clickReceiver = null;
+
     /// <summary>The top-most graphic the pointer hits at a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screen)
     {
@@ -209,9 +215,13 @@ public sealed class EventSystem
         List<Component> components = o.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is CanvasGroup group && group.Enabled && !group.IsDestroyed)
+            switch (components[i])
             {
-                hitsAllowed = (hitsAllowed || group.IgnoreParentGroups) && group.BlocksRaycasts;
+                case CanvasGroup group when group.Enabled && !group.IsDestroyed:
+                    hitsAllowed = (hitsAllowed || group.IgnoreParentGroups) && group.BlocksRaycasts;
+                    break;
+                case RectMask mask when mask.Enabled && !mask.IsDestroyed && !mask.ScreenBounds().Contains(screen):
+                    return null;
             }
         }
 

@@ -34,12 +34,13 @@ public sealed class DrawList
 
     /// <summary>
     /// Appends a mesh: positions through <paramref name="toScreen"/> (UI units to screen pixels, y up),
-    /// flipped into window rows; colours multiplied by <paramref name="tint"/>.
+    /// flipped into window rows; colours multiplied by <paramref name="tint"/>; limited to
+    /// <paramref name="clip"/> (window pixels, top-left corner) when given.
     /// </summary>
-    public void AddMesh(VertexBuffer mesh, Matrix3x2 toScreen, float screenHeight, Color tint, Texture texture) =>
-        AddMesh(mesh, toScreen, screenHeight, tint, texture, new DrawCache());
+    public void AddMesh(VertexBuffer mesh, Matrix3x2 toScreen, float screenHeight, Color tint, Texture texture, Rect? clip = null) =>
+        AddMesh(mesh, toScreen, screenHeight, tint, texture, clip, new DrawCache());
 
-    internal void AddMesh(VertexBuffer mesh, Matrix3x2 toScreen, float screenHeight, Color tint, Texture texture, DrawCache cache)
+    internal void AddMesh(VertexBuffer mesh, Matrix3x2 toScreen, float screenHeight, Color tint, Texture texture, Rect? clip, DrawCache cache)
     {
         ReadOnlySpan<int> sourceIndices = mesh.Indices;
         if (mesh.VertexCount == 0 || sourceIndices.Length == 0)
@@ -49,7 +50,8 @@ public sealed class DrawList
 
         // An untextured mesh right after a texture with a white block joins that texture's batch.
         Vector2? uvOverride = null;
-        if (ReferenceEquals(texture, Texture.White) && BatchCount > 0 && batches[BatchCount - 1].Texture.WhiteTexel is Vector2 white)
+        if (ReferenceEquals(texture, Texture.White) && BatchCount > 0 && batches[BatchCount - 1].Clip == clip
+            && batches[BatchCount - 1].Texture.WhiteTexel is Vector2 white)
         {
             texture = batches[BatchCount - 1].Texture;
             uvOverride = white;
@@ -68,7 +70,7 @@ public sealed class DrawList
         }
 
         IndexCount += sourceIndices.Length;
-        if (BatchCount > 0 && ReferenceEquals(batches[BatchCount - 1].Texture, texture))
+        if (BatchCount > 0 && ReferenceEquals(batches[BatchCount - 1].Texture, texture) && batches[BatchCount - 1].Clip == clip)
         {
             DrawBatch last = batches[BatchCount - 1];
             batches[BatchCount - 1] = last with { IndexCount = last.IndexCount + sourceIndices.Length };
@@ -80,7 +82,7 @@ public sealed class DrawList
             Array.Resize(ref batches, batches.Length * 2);
         }
 
-        batches[BatchCount++] = new DrawBatch(texture, indexStart, sourceIndices.Length);
+        batches[BatchCount++] = new DrawBatch(texture, indexStart, sourceIndices.Length, clip);
     }
 
     private void EnsureCapacity(int extraVertices, int extraIndices)

@@ -22,7 +22,7 @@ internal sealed class DrawListBuilder
         float screenHeight = scene.ScreenSize.Y;
         for (int i = 0; i < canvases.Count; i++)
         {
-            Walk(canvases[i].Owner, 1f, list, screenHeight);
+            Walk(canvases[i].Owner, 1f, null, list, screenHeight);
         }
 
         canvases.Clear();
@@ -56,13 +56,21 @@ internal sealed class DrawListBuilder
         }
     }
 
-    private static void Walk(SceneObject o, float parentAlpha, DrawList list, float screenHeight)
+    // The clip is kept in screen space (y up) down the walk and turned into window rows per batch.
+    private static void Walk(SceneObject o, float parentAlpha, Rect? parentClip, DrawList list, float screenHeight)
     {
         if (!o.ActiveInHierarchy)
         {
             return;
         }
 
+        Rect? clip = RectMask.Combine(o, parentClip);
+        if (clip is { } c && (c.Width <= 0f || c.Height <= 0f))
+        {
+            return;
+        }
+
+        Rect? windowClip = clip is { } box ? new Rect(box.X, screenHeight - box.Y - box.Height, box.Width, box.Height) : null;
         float alpha = GroupAlpha(o, parentAlpha);
         List<Component> components = o.ComponentList;
         for (int i = 0; i < components.Count; i++)
@@ -77,14 +85,14 @@ internal sealed class DrawListBuilder
                 }
 
                 graphic.RebuildMeshIfDirty();
-                list.AddMesh(graphic.Mesh, o.RectTransform.LocalToWorld, screenHeight, tint, graphic.Texture ?? Texture.White, graphic.DrawCache);
+                list.AddMesh(graphic.Mesh, o.RectTransform.LocalToWorld, screenHeight, tint, graphic.Texture ?? Texture.White, windowClip, graphic.DrawCache);
             }
         }
 
         List<SceneObject> children = o.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            Walk(children[i], alpha, list, screenHeight);
+            Walk(children[i], alpha, clip, list, screenHeight);
         }
     }
 
