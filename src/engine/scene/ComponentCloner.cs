@@ -6,8 +6,8 @@ namespace Engine;
 
 /// <summary>
 /// Remaps the fields of cloned components: references into the copied subtree point into the copy,
-/// lists and arrays are copied (so template and copy never share one), callback lists are copied
-/// with their handlers, other references are shared.
+/// lists, arrays, dictionaries and hash sets are copied (so template and copy never share one),
+/// callback lists are copied with their handlers, other references are shared.
 /// </summary>
 internal static class ComponentCloner
 {
@@ -68,11 +68,31 @@ internal static class ComponentCloner
                 return RemapDelegate(handler, map);
             case Array array:
                 return CopyArray(array, map);
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsGeneric(value, typeof(List<>)):
                 return CopyList(list, map);
+            case IDictionary when IsGeneric(value, typeof(Dictionary<,>)):
+            case IEnumerable when IsGeneric(value, typeof(HashSet<>)):
+                // Copied (same comparer and contents) so template and copy never share one.
+                return CopyKeyed(value);
             default:
                 return value;
         }
+    }
+
+    private static bool IsGeneric(object value, Type definition) =>
+        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
+
+    // Dictionary<K, V>(IDictionary<K, V>, IEqualityComparer<K>) and HashSet<T>(IEnumerable<T>, IEqualityComparer<T>).
+    private static object CopyKeyed(object source)
+    {
+        Type type = source.GetType();
+        Type[] arguments = type.GetGenericArguments();
+        Type contents = arguments.Length == 2
+            ? typeof(IDictionary<,>).MakeGenericType(arguments)
+            : typeof(IEnumerable<>).MakeGenericType(arguments);
+        Type comparer = typeof(IEqualityComparer<>).MakeGenericType(arguments[0]);
+        object? keyComparer = type.GetProperty("Comparer")!.GetValue(source);
+        return type.GetConstructor([contents, comparer])!.Invoke([source, keyComparer]);
     }
 
     private static Array CopyArray(Array source, CloneMap map)

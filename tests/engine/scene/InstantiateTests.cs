@@ -15,6 +15,10 @@ public class InstantiateTests
 
         public int[] Numbers { get; set; } = [1, 2];
 
+        public Dictionary<string, int> Counts { get; } = new(StringComparer.OrdinalIgnoreCase) { ["a"] = 1 };
+
+        public HashSet<string> Tags { get; } = ["x"];
+
         public CallbackList OnPoke { get; } = new();
 
         public int Pokes { get; private set; }
@@ -59,6 +63,10 @@ public class InstantiateTests
         Assert.Same(copy, copyInner.Target);
         Assert.NotSame(top.Numbers, copyTop.Numbers);
         Assert.Equal(top.Numbers, copyTop.Numbers);
+        Assert.NotSame(top.Counts, copyTop.Counts);
+        Assert.Equal(1, copyTop.Counts["A"]);
+        Assert.NotSame(top.Tags, copyTop.Tags);
+        Assert.Contains("x", copyTop.Tags);
     }
 
     [Fact]
