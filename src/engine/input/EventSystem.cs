@@ -204,6 +204,19 @@ public sealed class EventSystem
         return null;
     }
 
+    private static bool Hits(Graphic graphic, Vector2 screen)
+    {
+        try
+        {
+            return graphic.HitTest(screen);
+        }
+        catch (Exception e)
+        {
+            graphic.Log.Error($"[EventSystem] {graphic.GetType().Name}.HitTest on {graphic.Owner.Path} failed: {e}");
+            return false;
+        }
+    }
+
     // Reverse draw order: later children (drawn on top) first, then the object's own graphics.
     private static Graphic? RaycastTree(SceneObject o, Vector2 screen, bool hitsAllowed)
     {
@@ -242,7 +255,7 @@ public sealed class EventSystem
 
         for (int i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic graphic && graphic.RaycastTarget && graphic.IsActiveAndEnabled && graphic.HitTest(screen))
+            if (components[i] is Graphic graphic && graphic.RaycastTarget && graphic.IsActiveAndEnabled && Hits(graphic, screen))
             {
                 return graphic;
             }

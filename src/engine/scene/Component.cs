@@ -143,30 +143,13 @@ public abstract class Component
         OnCloned(source, map);
     }
 
-    internal void RunCreated()
-    {
-        IsCreated = true;
-        Guard(OnCreated, nameof(OnCreated));
-    }
+    internal void RunCreated() => RunHook(LifecycleHook.Created);
 
-    internal void RunEnabled()
-    {
-        IsLive = true;
-        Guard(OnEnabled, nameof(OnEnabled));
-    }
+    internal void RunEnabled() => RunHook(LifecycleHook.Enabled);
 
-    internal void RunDisabled()
-    {
-        IsLive = false;
-        StopAllSequences();
-        Guard(OnDisabled, nameof(OnDisabled));
-    }
+    internal void RunDisabled() => RunHook(LifecycleHook.Disabled);
 
-    internal void RunStarted()
-    {
-        IsStarted = true;
-        Guard(OnStarted, nameof(OnStarted));
-    }
+    internal void RunStarted() => RunHook(LifecycleHook.Started);
 
     internal void RunUpdate(float deltaTime)
     {
@@ -192,17 +175,13 @@ public abstract class Component
         }
     }
 
-    internal void RunPaused() => Guard(OnPaused, nameof(OnPaused));
+    internal void RunPaused() => RunHook(LifecycleHook.Paused);
 
-    internal void RunResumed() => Guard(OnResumed, nameof(OnResumed));
+    internal void RunResumed() => RunHook(LifecycleHook.Resumed);
 
-    internal void RunDestroyed() => Guard(OnDestroyed, nameof(OnDestroyed));
+    internal void RunDestroyed() => RunHook(LifecycleHook.Destroyed);
 
-    internal void RunRectChanged()
-    {
-        RectChangedInternal();
-        Guard(OnRectChanged, nameof(OnRectChanged));
-    }
+    internal void RunRectChanged() => RunHook(LifecycleHook.RectChanged);
 
     /// <summary>Engine components react to a size change here, whatever a subclass does in <see cref="OnRectChanged"/>.</summary>
     internal virtual void RectChangedInternal()
@@ -266,15 +245,62 @@ public abstract class Component
     {
     }
 
-    private void Guard(Action hook, string name)
+    // The engine's bookkeeping first, then the hook, which may throw.
+    private void RunHook(LifecycleHook hook)
     {
+        switch (hook)
+        {
+            case LifecycleHook.Created:
+                IsCreated = true;
+                break;
+            case LifecycleHook.Enabled:
+                IsLive = true;
+                break;
+            case LifecycleHook.Disabled:
+                IsLive = false;
+                StopAllSequences();
+                break;
+            case LifecycleHook.Started:
+                IsStarted = true;
+                break;
+            case LifecycleHook.RectChanged:
+                RectChangedInternal();
+                break;
+        }
+
         try
         {
-            hook();
+            switch (hook)
+            {
+                case LifecycleHook.Created:
+                    OnCreated();
+                    break;
+                case LifecycleHook.Enabled:
+                    OnEnabled();
+                    break;
+                case LifecycleHook.Disabled:
+                    OnDisabled();
+                    break;
+                case LifecycleHook.Started:
+                    OnStarted();
+                    break;
+                case LifecycleHook.Paused:
+                    OnPaused();
+                    break;
+                case LifecycleHook.Resumed:
+                    OnResumed();
+                    break;
+                case LifecycleHook.Destroyed:
+                    OnDestroyed();
+                    break;
+                case LifecycleHook.RectChanged:
+                    OnRectChanged();
+                    break;
+            }
         }
         catch (Exception e)
         {
-            ReportHookFailure(name, e);
+            ReportHookFailure("On" + hook, e);
         }
     }
 

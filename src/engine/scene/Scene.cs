@@ -228,7 +228,7 @@ public sealed class Scene
         StartAndUpdate(deltaTime);
         Sequences.Step(deltaTime);
         LateUpdate(deltaTime);
-        Platform.Audio.Update(deltaTime);
+        UpdateAudio(deltaTime);
         RunLayoutPhase();
         drawListBuilder.Build(DrawList);
         RunDestroys();
@@ -553,6 +553,18 @@ public sealed class Scene
             {
                 c.RunLateUpdate(deltaTime);
             }
+        }
+    }
+
+    private void UpdateAudio(float deltaTime)
+    {
+        try
+        {
+            Platform.Audio.Update(deltaTime);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[Scene] The audio device failed to update: {e}");
         }
     }
 
