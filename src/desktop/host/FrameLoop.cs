@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Engine;
 
 namespace Zarvel.Desktop;
@@ -48,7 +49,11 @@ public sealed class FrameLoop : IScriptHost
         while (!backend.IsCloseRequested)
         {
             float deltaTime = backend.NextDeltaTime();
-            Scene.ScreenSize = backend.ScreenSize;
+            Vector2 size = backend.ScreenSize;
+            Scene.ScreenSize = size;
+
+            // A desktop window has no notches or system bars: all of it is safe.
+            Scene.Platform.SafeArea = new Rect(0, 0, size.X, size.Y);
             backend.PollInput(Scene, includePointer: script == null || script.IsFinished);
             if (script != null)
             {

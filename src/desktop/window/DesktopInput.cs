@@ -8,7 +8,13 @@ namespace Zarvel.Desktop;
 /// <summary>Reads Raylib's mouse, keyboard and text once a frame into the scene's input state.</summary>
 public sealed class DesktopInput
 {
-    private static readonly (KeyboardKey Raylib, Key Engine)[] Keys = BuildKeyTable();
+    private static readonly Key[] KeyMap = BuildKeyMap();
+
+    private static readonly KeyboardKey[] Repeating =
+    [
+        KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
+    ];
+
     private readonly StringBuilder typed = new();
 
     /// <summary>Feeds keys and text; the pointer too unless a script owns it.</summary>
@@ -29,11 +35,23 @@ public sealed class DesktopInput
             }
         }
 
-        for (int i = 0; i < Keys.Length; i++)
+        // Raylib queues presses, so one pressed and released between two frames still counts.
+        int pressed;
+        while ((pressed = Raylib.GetKeyPressed()) != 0)
         {
-            if (Raylib.IsKeyPressed(Keys[i].Raylib) || Raylib.IsKeyPressedRepeat(Keys[i].Raylib))
+            Key key = ToEngine(pressed);
+            if (key != Key.None)
             {
-                input.KeyDown(Keys[i].Engine);
+                input.KeyDown(key);
+            }
+        }
+
+        // Held editing and arrow keys repeat, as they do in any text field.
+        for (int i = 0; i < Repeating.Length; i++)
+        {
+            if (Raylib.IsKeyPressedRepeat(Repeating[i]))
+            {
+                input.KeyDown(ToEngine((int)Repeating[i]));
             }
         }
 
@@ -53,30 +71,38 @@ public sealed class DesktopInput
         }
     }
 
-    private static (KeyboardKey, Key)[] BuildKeyTable()
+    private static Key ToEngine(int raylibKey) => raylibKey >= 0 && raylibKey < KeyMap.Length ? KeyMap[raylibKey] : Key.None;
+
+    private static Key[] BuildKeyMap()
     {
-        var table = new List<(KeyboardKey, Key)>
-        {
+        var map = new Key[(int)KeyboardKey.KpEqual + 1];
+        (KeyboardKey, Key)[] named =
+        [
             (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
             (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Space, Key.Space), (KeyboardKey.Tab, Key.Tab),
             (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
             (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
-        };
+        ];
+        foreach ((KeyboardKey raylib, Key engine) in named)
+        {
+            map[(int)raylib] = engine;
+        }
+
         for (int i = 0; i < 26; i++)
         {
-            table.Add((KeyboardKey.A + i, Key.A + i));
+            map[(int)KeyboardKey.A + i] = Key.A + i;
         }
 
         for (int i = 0; i < 10; i++)
         {
-            table.Add((KeyboardKey.Zero + i, Key.D0 + i));
+            map[(int)KeyboardKey.Zero + i] = Key.D0 + i;
         }
 
         for (int i = 0; i < 12; i++)
         {
-            table.Add((KeyboardKey.F1 + i, Key.F1 + i));
+            map[(int)KeyboardKey.F1 + i] = Key.F1 + i;
         }
 
-        return table.ToArray();
+        return map;
     }
 }

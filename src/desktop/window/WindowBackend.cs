@@ -43,11 +43,16 @@ public sealed class WindowBackend : IHostBackend
         if (options.Fullscreen)
         {
             int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            int width = Raylib.GetMonitorWidth(monitor);
+            int height = Raylib.GetMonitorHeight(monitor);
+            Raylib.SetWindowSize(width, height);
             Raylib.ToggleFullscreen();
+            log.Info($"[Window] fullscreen {width}x{height}");
         }
-
-        log.Info($"[Window] {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels");
+        else
+        {
+            log.Info($"[Window] {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels");
+        }
         return new WindowBackend(log);
     }
 
