@@ -4,10 +4,10 @@ using Engine;
 namespace Pemdor.UI;
 
 /// <summary>
-/// A vertical scrolling list: dragging anywhere on the view moves its content, which keeps gliding
-/// after release and springs back at the ends. A drag past a small distance cancels the click on the
-/// item under the finger, and rows that leave the top of the view fade out there, since the view does
-/// not clip what it draws.
+/// A vertical scrolling list: dragging anywhere on the view (or the mouse wheel over it) moves its
+/// content, which keeps gliding after release and springs back at the ends. A drag past a small
+/// distance cancels the click on the item under the finger. A <see cref="RectMask"/> on the same
+/// object clips the content to the view.
 /// </summary>
 public class ScrollView : UIComponentBase
 {
@@ -16,9 +16,6 @@ public class ScrollView : UIComponentBase
 
     /// <summary>Canvas units the finger travels before the press becomes a scroll.</summary>
     public float dragThreshold = 24f;
-
-    /// <summary>Canvas units above the view's top edge over which rows fade out.</summary>
-    public float fadeDistance = 110f;
 
     /// <summary>Empty space kept below the last row, in canvas units.</summary>
     public float bottomPadding = 60f;
@@ -35,9 +32,6 @@ public class ScrollView : UIComponentBase
     private float pressContentY;
     private float lastLocalY;
     private float velocity;
-    private float lastAppliedY = float.NaN;
-    private float lastContentHeight = float.NaN;
-    private float lastViewHeight = float.NaN;
 
     /// <summary>How far the content is scrolled down from its top, in canvas units.</summary>
     public float ScrollOffset => content == null ? 0f : content.AnchoredPosition.Y;
@@ -100,17 +94,6 @@ public class ScrollView : UIComponentBase
         {
             Glide(deltaTime);
         }
-
-        float y = content.AnchoredPosition.Y;
-        float h = content.Height;
-        float view = RectTransform.Height;
-        if (y != lastAppliedY || h != lastContentHeight || view != lastViewHeight)
-        {
-            lastAppliedY = y;
-            lastContentHeight = h;
-            lastViewHeight = view;
-            FadeRows();
-        }
     }
 
     private void Track(float localY, float deltaTime)
@@ -130,7 +113,7 @@ public class ScrollView : UIComponentBase
         {
             // From here the press is a scroll: the item under the finger is not clicked on release.
             scrolling = true;
-            SetContentInteractable(false);
+            Scene.Events.CancelClick();
         }
 
         if (scrolling)
@@ -145,16 +128,12 @@ public class ScrollView : UIComponentBase
     private void Release()
     {
         pressed = false;
-        if (scrolling)
-        {
-            scrolling = false;
-            // The release was already refused as a click before this update ran.
-            SetContentInteractable(true);
-        }
-        else
+        if (!scrolling)
         {
             velocity = 0f;
         }
+
+        scrolling = false;
     }
 
     private void Glide(float deltaTime)
@@ -205,15 +184,6 @@ public class ScrollView : UIComponentBase
         }
     }
 
-    private void SetContentInteractable(bool interactable)
-    {
-        CanvasGroup? group = content?.Owner.GetComponent<CanvasGroup>();
-        if (group != null)
-        {
-            group.Interactable = interactable;
-        }
-    }
-
     private bool IsInside(SceneObject o)
     {
         for (SceneObject? p = o; p != null; p = p.Parent)
@@ -225,27 +195,5 @@ public class ScrollView : UIComponentBase
         }
 
         return false;
-    }
-
-    private void FadeRows()
-    {
-        IReadOnlyList<SceneObject> rows = content!.Owner.Children;
-        RectTransform view = RectTransform;
-        float viewTop = view.LocalToScreen(new Vector2(0f, view.Rect.Max.Y)).Y;
-        float unit = view.LocalToScreen(new Vector2(0f, 1f)).Y - view.LocalToScreen(Vector2.Zero).Y;
-        float fade = Math.Max(1f, fadeDistance * unit);
-        for (int i = 0; i < rows.Count; i++)
-        {
-            SceneObject row = rows[i];
-            if (!row.ActiveSelf || !row.TryGetComponent(out CanvasGroup group))
-            {
-                continue;
-            }
-
-            RectTransform rect = row.RectTransform;
-            float centre = rect.LocalToScreen(rect.Rect.Center).Y;
-            group.Alpha = Math.Clamp(1f - ((centre - viewTop) / fade), 0f, 1f);
-            group.BlocksRaycasts = centre <= viewTop;
-        }
     }
 }

@@ -1,25 +1,360 @@
+using System.Globalization;
+using Engine;
 using Pemdor;
+using Pemdor.UI;
 
 namespace Zarvel;
 
 /// <summary>
-/// The menu controller. Minimal version: counts the notifications the game logic sends; the pack and level
-/// lists, the top bar and the hint overlay come later.
+/// Drives the menu side: the home screen's play button and points, the pack and level lists, the top
+/// bar, the background cross-fade, and the play screen's hint prices and target-hint overlay.
 /// </summary>
 public class UIController : SingletonComponent<UIController>, ISearchingSingleton
 {
-    public int LevelsStarted { get; private set; }
+    private const string PackScreenId = "pack";
+    private const string LevelScreenId = "level";
+    private const string GameScreenId = "game";
 
-    public int UpdateCount { get; private set; }
+    public Text? gamePointsText;
+    public SceneObject? playButton;
+    public Text? playButtonText;
 
-    public int HintModeUpdates { get; private set; }
+    public BackgroundView? backgroundImage;
+    public BackgroundPicture? mainBackgroundSprite;
+    public float backgroundFadeDuration = 0.35f;
 
-    /// <summary>A level was started: the play screen shows it.</summary>
-    public void OnNewLevelStarted() => LevelsStarted++;
+    public PackItemUI? packItemUITemplate;
+    public CategoryItemUI? categoryItemUI;
+    public LevelItemUI? levelItemUITemplate;
+    public RectTransform? packListContainer;
+    public RectTransform? levelListContainer;
 
-    /// <summary>Refreshes the lists, locks and counters.</summary>
-    public void UpdateUI() => UpdateCount++;
+    /// <summary>Scrolls the pack list to the category being played when the pack screen opens.</summary>
+    public ScrollView? packListScroll;
 
-    /// <summary>Shows or hides the targeted-hint overlay after the game controller's mode changed.</summary>
-    public void UpdatePlayerSelectingHint() => HintModeUpdates++;
+    public Text? coinsPerHintText;
+    public Text? coinsPerMultiHintText;
+    public Text? coinsPerTargetHintText;
+
+    public Image? hintSelectIcon;
+    public Color hintSelectIconNormalColor = new(1f, 1f, 1f, 1f);
+    public Color hintSelectIconActiveColor = new(1f, 1f, 1f, 1f);
+    public SceneObject? hintSelectOverlay;
+
+    public SceneObject? topBarBackButton;
+    public Text? topBarPackText;
+    public Text? topBarCategoryText;
+    public Text? topBarLevelText;
+    public Image? topBarLevelImage;
+    public float topBarAnimDuration = 0.35f;
+
+    private ObjectPool? packItemUIPool;
+    private ObjectPool? categoryItemUIPool;
+    private ObjectPool? levelItemUIPool;
+    private BackgroundView? backgroundCopy;
+    private PackInfo? selectedPackInfo;
+    private CategoryInfo? selectedCategoryInfo;
+
+    public PackInfo? SelectedPackInfo => selectedPackInfo;
+
+    public CategoryInfo? SelectedCategoryInfo => selectedCategoryInfo;
+
+    private static GameController Game => GameController.Instance!;
+
+    protected override void OnStarted()
+    {
+        packItemUIPool = CreatePool(packItemUITemplate, "pack_item_pool_container");
+        categoryItemUIPool = CreatePool(categoryItemUI, "category_item_pool_container");
+        levelItemUIPool = CreatePool(levelItemUITemplate, "level_item_pool_container");
+
+        ActiveLevel? active = Game.CurrentActiveLevel;
+        if (active != null)
+        {
+            selectedPackInfo = active.packInfo;
+            selectedCategoryInfo = active.categoryInfo;
+        }
+
+        SetText(gamePointsText, Game.GamePoints);
+        SetText(coinsPerHintText, Game.CoinCostPerHint);
+        SetText(coinsPerMultiHintText, Game.CoinCostPerMultiHint);
+        SetText(coinsPerTargetHintText, Game.CoinCostPerTargetHint);
+        UpdateUI();
+        playButton?.SetActive(!Game.IsLastLevelInGameCompleted());
+
+        ScreenManager? manager = ScreenManager.Instance;
+        manager?.OnShowingScreen.Add(OnScreenShowing);
+        manager?.OnSwitchingScreens.Add(OnSwitchingScreens);
+    }
+
+    /// <summary>Refreshes the play button's label and both lists.</summary>
+    public virtual void UpdateUI()
+    {
+        if (!Game.IsLastLevelInGameCompleted() && playButtonText != null)
+        {
+            playButtonText.Content = string.Format(CultureInfo.InvariantCulture, "JUGAR\nNIVEL {0}",
+                Game.LastCompletedLevelNumber + 1);
+        }
+
+        UpdatePackListItems();
+        UpdateLevelListItems();
+    }
+
+    public void OnMainScreenPlayClicked()
+    {
+        Game.StartLevel(Game.LastCompletedLevelNumber + 1);
+        ScreenManager.Instance!.Show(GameScreenId);
+    }
+
+    public void OnCategorySelected(PackInfo? packInfo, int categoryIndex)
+    {
+        if (packInfo == null)
+        {
+            return;
+        }
+
+        selectedPackInfo = packInfo;
+        selectedCategoryInfo = packInfo.categoryInfos[categoryIndex];
+        SetBackground(BackgroundPicture.For(packInfo));
+        UpdateLevelListItems();
+        ScreenManager.Instance!.Show(LevelScreenId);
+    }
+
+    public void OnLevelSelected(int index, object? data)
+    {
+        if (selectedPackInfo == null || selectedCategoryInfo == null)
+        {
+            return;
+        }
+
+        Game.StartLevel(selectedPackInfo, selectedCategoryInfo, index);
+        ScreenManager.Instance!.Show(GameScreenId);
+    }
+
+    public virtual void OnNewLevelStarted()
+    {
+        ActiveLevel? active = Game.CurrentActiveLevel;
+        if (active == null)
+        {
+            return;
+        }
+
+        selectedPackInfo = active.packInfo;
+        selectedCategoryInfo = active.categoryInfo;
+        SetText(topBarLevelText, active.levelData.GameLevelNumber);
+        SetBackground(BackgroundPicture.For(active.packInfo));
+        UpdateUI();
+    }
+
+    public virtual void UpdatePlayerSelectingHint()
+    {
+        bool selecting = Game.PlayerSelectingHint;
+        if (hintSelectIcon != null)
+        {
+            hintSelectIcon.Color = selecting ? hintSelectIconActiveColor : hintSelectIconNormalColor;
+        }
+
+        hintSelectOverlay?.SetActive(selecting);
+    }
+
+    public void OnScreenShowing(string screenId)
+    {
+        if (screenId != ScreenManager.Instance!.HomeScreenId && screenId != PackScreenId)
+        {
+            return;
+        }
+
+        if (mainBackgroundSprite != null)
+        {
+            SetBackground(mainBackgroundSprite);
+        }
+
+        SetText(gamePointsText, Game.GamePoints);
+        playButton?.SetActive(!Game.IsLastLevelInGameCompleted());
+        if (screenId == PackScreenId)
+        {
+            ScrollToPlayableCategory();
+        }
+    }
+
+    public void OnSwitchingScreens(string fromScreenId, string toScreenId)
+    {
+        string home = ScreenManager.Instance!.HomeScreenId;
+        if (toScreenId == home)
+        {
+            Fade(topBarBackButton, false);
+        }
+        else if (fromScreenId == home)
+        {
+            Fade(topBarBackButton, true);
+        }
+
+        if (toScreenId == LevelScreenId)
+        {
+            if (topBarPackText != null && selectedPackInfo != null)
+            {
+                topBarPackText.Content = selectedPackInfo.packName;
+            }
+
+            if (topBarCategoryText != null && selectedCategoryInfo != null)
+            {
+                topBarCategoryText.Content = selectedCategoryInfo.displayName;
+            }
+
+            Fade(topBarPackText?.Owner, true);
+            Fade(topBarCategoryText?.Owner, true);
+            topBarLevelImage?.Owner.SetActive(false);
+        }
+        else if (fromScreenId == LevelScreenId)
+        {
+            Fade(topBarPackText?.Owner, false);
+            Fade(topBarCategoryText?.Owner, false);
+            topBarLevelImage?.Owner.SetActive(false);
+        }
+
+        if (toScreenId == GameScreenId)
+        {
+            ActiveLevel? active = Game.CurrentActiveLevel;
+            if (active != null)
+            {
+                SetText(topBarLevelText, active.levelData.GameLevelNumber);
+            }
+
+            Fade(topBarLevelText?.Owner, true);
+            topBarLevelImage?.Owner.SetActive(true);
+        }
+        else if (fromScreenId == GameScreenId)
+        {
+            Fade(topBarLevelText?.Owner, false);
+            topBarLevelImage?.Owner.SetActive(false);
+        }
+    }
+
+    private void UpdatePackListItems()
+    {
+        if (packItemUIPool == null || categoryItemUIPool == null || packListContainer == null)
+        {
+            return;
+        }
+
+        packItemUIPool.ReturnAllObjectsToPool();
+        categoryItemUIPool.ReturnAllObjectsToPool();
+        IReadOnlyList<PackInfo> packs = Game.PackInfos;
+        for (int i = 0; i < packs.Count; i++)
+        {
+            PackItemUI item = packItemUIPool.GetObject<PackItemUI>(packListContainer.Owner)!;
+            // Unique names give scripts and tests a path to each row.
+            item.Owner.Name = ItemName("pack_", i);
+            item.Setup(packs[i], categoryItemUIPool);
+            item.OnCategorySelected = OnCategorySelected;
+        }
+    }
+
+    private void UpdateLevelListItems()
+    {
+        if (levelItemUIPool == null || levelListContainer == null)
+        {
+            return;
+        }
+
+        levelItemUIPool.ReturnAllObjectsToPool();
+        if (selectedPackInfo == null || selectedCategoryInfo == null)
+        {
+            return;
+        }
+
+        List<LevelData> levels = selectedCategoryInfo.LevelDatas;
+        for (int i = 0; i < levels.Count; i++)
+        {
+            LevelItemUI item = levelItemUIPool.GetObject<LevelItemUI>(levelListContainer.Owner)!;
+            item.Owner.Name = ItemName("level_", i);
+            item.Setup(levels[i], selectedPackInfo.color);
+            item.Index = i;
+            item.OnListItemClicked = OnLevelSelected;
+        }
+    }
+
+    private void ScrollToPlayableCategory()
+    {
+        if (packListScroll == null || packListContainer == null)
+        {
+            return;
+        }
+
+        IReadOnlyList<SceneObject> rows = packListContainer.Owner.Children;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].ActiveSelf && rows[i].TryGetComponent(out CategoryItemUI item)
+                && item.playIcon != null && item.playIcon.ActiveSelf)
+            {
+                packListScroll.ScrollToShow(rows[i].RectTransform);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Cross-fades the background to a picture: the new one fades in over the old one.</summary>
+    private void SetBackground(BackgroundPicture backgroundSprite)
+    {
+        if (backgroundImage == null)
+        {
+            return;
+        }
+
+        BackgroundView top = backgroundCopy ?? backgroundImage;
+        if (top.Picture == backgroundSprite)
+        {
+            return;
+        }
+
+        if (backgroundCopy == null)
+        {
+            SceneObject copy = Scene.Instantiate(backgroundImage.Owner, backgroundImage.Owner, true);
+            copy.Name = "background_copy";
+            backgroundCopy = copy.GetComponent<BackgroundView>()!;
+        }
+        else
+        {
+            backgroundImage.Picture = backgroundCopy.Picture;
+        }
+
+        backgroundCopy.Picture = backgroundSprite;
+        UIAnimation anim = UIAnimation.Color(backgroundCopy.Image, new Color(1f, 1f, 1f, 0f),
+            new Color(1f, 1f, 1f, 1f), backgroundFadeDuration);
+        anim.startOnFirstFrame = true;
+        anim.Play();
+    }
+
+    private void Fade(SceneObject? target, bool fadeIn)
+    {
+        if (target == null)
+        {
+            return;
+        }
+
+        UIAnimation anim = UIAnimation.Alpha(target, fadeIn ? 0f : 1f, fadeIn ? 1f : 0f, topBarAnimDuration);
+        PlayTopBarAnimation(anim);
+    }
+
+    private static void PlayTopBarAnimation(UIAnimation anim)
+    {
+        anim.style = UIAnimation.Style.EaseOut;
+        anim.startOnFirstFrame = true;
+        anim.Play();
+    }
+
+    // A scene without list templates (a play-screen-only test scene) simply has no lists.
+    private ObjectPool? CreatePool(Component? template, string containerName) =>
+        template == null ? null : new ObjectPool(template.Owner, 1, ObjectPool.CreatePoolContainer(Owner, containerName));
+
+    /// <summary>"prefix" followed by the 1-based position.</summary>
+    public static string ItemName(string prefix, int index) =>
+        prefix + (index + 1).ToString(CultureInfo.InvariantCulture);
+
+    private static void SetText(Text? text, int value)
+    {
+        if (text != null)
+        {
+            text.Content = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 }

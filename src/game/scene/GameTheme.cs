@@ -23,6 +23,12 @@ public sealed class GameTheme
     public Color Overlay { get; init; } = new(0.08f, 0.07f, 0.16f, 0.55f);
     public Color FallbackPackColor { get; init; } = Hex("#5B8DEF");
 
+    // Menus: the play button and main actions, success (completed, switches on), locked, switches off.
+    public Color MenuAccent { get; init; } = Hex("#FF7A45");
+    public Color MenuSuccess { get; init; } = Hex("#3DBE7A");
+    public Color MenuLocked { get; init; } = Hex("#A3A7BD");
+    public Color MenuToggleOff { get; init; } = Hex("#C4C8D8");
+
     // Layout of the play screen (top-left based distances, converted by the builder).
     public float TopBarHeight { get; init; } = 150f;
     public float BoardTop { get; init; } = 175f;

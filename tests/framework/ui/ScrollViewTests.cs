@@ -24,7 +24,6 @@ public sealed class ScrollViewTests : IDisposable
             RectTransform rt = content.RectTransform;
             rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 1f);
             rt.SizeDelta = new Vector2(800f, 100f);
-            content.AddComponent<CanvasGroup>();
             content.AddComponent<VerticalLayout>().Spacing = 0f;
             content.AddComponent<SizeToContent>().VerticalFit = FitMode.Preferred;
             view.content = rt;
@@ -32,7 +31,6 @@ public sealed class ScrollViewTests : IDisposable
             {
                 SceneObject row = scene.CreateObject("row" + i, content);
                 row.RectTransform.SizeDelta = new Vector2(800f, 300f);
-                row.AddComponent<CanvasGroup>();
                 row.AddComponent<Image>();
                 LayoutElement size = row.AddComponent<LayoutElement>();
                 size.PreferredWidth = 800f;
@@ -45,6 +43,18 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_mouse_wheel_over_the_view_scrolls_it()
+    {
+        host.PointerMove(new Vector2(540f, 900f));
+        host.Scene.Input.Scroll(-2f);
+        host.Step();
+        Assert.Equal(2f * view.wheelStep, view.ScrollOffset, 1);
+        host.Scene.Input.Scroll(5f);
+        host.Step();
+        Assert.Equal(0f, view.ScrollOffset);
+    }
 
     [Fact]
     public void A_tap_on_a_row_clicks_it()
@@ -65,7 +75,7 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
-    public void Scrolling_stops_at_the_ends_and_rows_above_the_view_fade_out()
+    public void Scrolling_stops_at_the_ends()
     {
         host.Drag(new Vector2(540f, 1800f), new Vector2(540f, 1000f), new Vector2(540f, 200f), new Vector2(540f, 100f), new Vector2(540f, 50f));
         for (int i = 0; i < 6; i++)
@@ -75,8 +85,6 @@ public sealed class ScrollViewTests : IDisposable
 
         host.StepSeconds(2f);
         Assert.Equal(view.MaxScroll, view.ScrollOffset, 1);
-        Assert.Equal(0f, host.Require("Canvas/view/content/row0").GetComponent<CanvasGroup>()!.Alpha);
-        Assert.Equal(1f, host.Require("Canvas/view/content/row11").GetComponent<CanvasGroup>()!.Alpha);
 
         host.Drag(new Vector2(540f, 100f), new Vector2(540f, 1900f), new Vector2(540f, 1910f));
         host.Drag(new Vector2(540f, 100f), new Vector2(540f, 1900f), new Vector2(540f, 1910f));

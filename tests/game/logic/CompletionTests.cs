@@ -95,10 +95,11 @@ public class CompletionTests
         }
 
         Assert.Equal(true, game.LevelCompleteInData()[10]);
+        int updates = game.Menus.UpdateCount;
         game.CloseLevelComplete(false, GameController.PlayNextAction);
 
         Assert.Equal("main", game.Screens.CurrentScreenId);
-        Assert.Equal(1, game.Menus.UpdateCount);
+        Assert.Equal(updates + 1, game.Menus.UpdateCount);
         Assert.True(game.Controller.IsLastLevelInGameCompleted());
     }
 

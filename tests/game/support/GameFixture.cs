@@ -74,7 +74,7 @@ public sealed class GameFixture : IDisposable
                 Screens.screens.Add(screen);
             }
 
-            Menus = scene.CreateObject("UIController", canvas).AddComponent<UIController>();
+            Menus = scene.CreateObject("UIController", canvas).AddComponent<RecordingUIController>();
             var play = new TestPlayScreen(scene, canvas);
             (Grid, List, Wheel, Badge, ExtraWords, Coins) = (play.Grid, play.List, play.Wheel, play.Badge, play.ExtraWords, play.Coins);
             Controller = scene.CreateObject("GameController", canvas).AddComponent<GameController>();
@@ -106,7 +106,7 @@ public sealed class GameFixture : IDisposable
 
     public RecordingPopup NotEnoughCoinsPopup { get; private set; } = null!;
 
-    public UIController Menus { get; private set; } = null!;
+    public RecordingUIController Menus { get; private set; } = null!;
 
     public CoinController Coins { get; private set; } = null!;
 

@@ -1,0 +1,58 @@
+using Engine;
+using Pemdor;
+
+namespace Zarvel;
+
+/// <summary>A list item with a button that reports its index and payload when clicked.</summary>
+public class ClickableListItem : UIComponentBase
+{
+    /// <summary>The item's button; when not set, the button on the item's own object is used.</summary>
+    public Button? uiButton;
+
+    public Button? UIButton
+    {
+        get
+        {
+            if (uiButton == null || uiButton.IsDestroyed)
+            {
+                uiButton = Owner.GetComponent<Button>();
+            }
+
+            return uiButton;
+        }
+    }
+
+    /// <summary>Position of the item in its list, set by whoever fills the list.</summary>
+    public int Index { get; set; }
+
+    /// <summary>A payload set by whoever fills the list.</summary>
+    public object? Data { get; set; }
+
+    /// <summary>The click handler; pooled items get it assigned anew at every filling.</summary>
+    public Action<int, object?>? OnListItemClicked { get; set; }
+
+    protected override void OnStarted()
+    {
+        Button? button = UIButton;
+        if (button != null)
+        {
+            button.OnClick.Add(OnButtonClicked);
+        }
+        else
+        {
+            Log.Error("[ClickableListItem] " + Owner.Name + " has no Button component.");
+        }
+    }
+
+    public void OnButtonClicked()
+    {
+        if (OnListItemClicked != null)
+        {
+            OnListItemClicked(Index, Data);
+        }
+        else
+        {
+            Log.Warning("[ClickableListItem] OnListItemClicked has not been set on object " + Owner.Name);
+        }
+    }
+}

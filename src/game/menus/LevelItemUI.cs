@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+using Pemdor;
+
+namespace Zarvel;
+
+/// <summary>
+/// One tile of the level list: the level number, a lock when locked, otherwise a curved preview of the
+/// level's letters; the next level to play pulses.
+/// </summary>
+public class LevelItemUI : ClickableListItem
+{
+    /// <summary>Levels with this many letters or more use the compact preview below.</summary>
+    private const int LongLevelLetters = 10;
+    private const float LongLevelRadius = 80f;
+    private const int LongLevelFontSize = 50;
+
+    public Text? displayNameText;
+    public SceneObject? lockedIndicator;
+    public LevelPreviewText? levelPreview;
+
+    /// <summary>Id of the animations on this object that play while it is the next level to play.</summary>
+    public string currentLevelAnimationId = "";
+
+    public List<LevelPreviewSetting> letterPreviewSettings = new();
+    public List<Graphic> coloredGraphics = new();
+
+    private bool initialized;
+    private float defaultRadius;
+    private int defaultFontSize;
+    private float defaultYPos;
+
+    public void Initialize()
+    {
+        initialized = true;
+        if (levelPreview != null)
+        {
+            defaultRadius = levelPreview.radius;
+            defaultFontSize = (int)levelPreview.FontSize;
+            defaultYPos = levelPreview.RectTransform.AnchoredPosition.Y;
+        }
+    }
+
+    public LevelPreviewSetting? GetLevelPreviewSetting(int letterCount)
+    {
+        for (int i = 0; i < letterPreviewSettings.Count; i++)
+        {
+            if (letterPreviewSettings[i].letterCount == letterCount)
+            {
+                return letterPreviewSettings[i];
+            }
+        }
+
+        return null;
+    }
+
+    public void Setup(LevelData levelData, Color packColor)
+    {
+        if (!initialized)
+        {
+            Initialize();
+        }
+
+        GameController game = GameController.Instance!;
+        bool locked = game.IsLevelLocked(levelData);
+        int number = levelData.GameLevelNumber;
+        int last = game.LastCompletedLevelNumber;
+
+        lockedIndicator?.SetActive(locked);
+        levelPreview?.Owner.SetActive(!locked);
+        Button? button = UIButton;
+        if (button != null)
+        {
+            button.Interactable = !locked;
+        }
+
+        if (displayNameText != null)
+        {
+            displayNameText.Content = "NIVEL " + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        if (levelPreview != null)
+        {
+            SetupPreview(levelPreview, levelData.Letters);
+        }
+
+        for (int i = 0; i < coloredGraphics.Count; i++)
+        {
+            coloredGraphics[i].Color = packColor;
+        }
+
+        if (!locked && number > last)
+        {
+            UIAnimation.PlayAllById(Owner, currentLevelAnimationId);
+        }
+        else
+        {
+            UIAnimation.StopAllById(Owner, currentLevelAnimationId);
+            RectTransform.LocalScale = Vector2.One;
+        }
+    }
+
+    private void SetupPreview(LevelPreviewText preview, string letters)
+    {
+        preview.Content = letters;
+        LevelPreviewSetting? setting = GetLevelPreviewSetting(letters.Length);
+        float radius = setting?.radius ?? defaultRadius;
+        int fontSize = setting?.fontSize ?? defaultFontSize;
+        if (letters.Length >= LongLevelLetters)
+        {
+            radius = LongLevelRadius;
+            fontSize = LongLevelFontSize;
+        }
+
+        preview.radius = radius;
+        preview.FontSize = fontSize;
+        preview.SetMeshDirty();
+        RectTransform rect = preview.RectTransform;
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, setting?.yPos ?? defaultYPos);
+    }
+}

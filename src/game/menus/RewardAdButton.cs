@@ -1,0 +1,66 @@
+using Engine;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+/// <summary>
+/// Offers coins for watching a rewarded advert: shown while an advert is ready, pays the reward when
+/// the advert service reports it and opens "reward_ad_granted".
+/// </summary>
+public class RewardAdButton : Component
+{
+    public const string GrantedPopupId = "reward_ad_granted";
+
+    public int coinsToReward = 50;
+
+    /// <summary>Always shown, and a tap grants the reward at once without an advert.</summary>
+    public bool testMode;
+
+    /// <summary>The advert service asked to show an advert outside test mode.</summary>
+    public RewardedAdService? adService;
+
+    public Button? Button => Owner.GetComponent<Button>();
+
+    protected override void OnCreated()
+    {
+        Button?.OnClick.Add(OnClick);
+        if (adService != null)
+        {
+            adService.OnAdLoaded.Add(OnRewardAdLoaded);
+            adService.OnAdClosed.Add(OnRewardAdClosed);
+            adService.OnRewardEarned.Add(OnRewardAdGranted);
+        }
+
+        Owner.SetActive(testMode || (adService != null && adService.IsAdReady));
+    }
+
+    public void OnClick()
+    {
+        if (testMode)
+        {
+            OnRewardAdGranted();
+            return;
+        }
+
+        adService?.ShowRewardedAd();
+    }
+
+    public void OnRewardAdLoaded()
+    {
+        Owner.SetActive(true);
+    }
+
+    public void OnRewardAdClosed()
+    {
+        Owner.SetActive(false);
+    }
+
+    public void OnRewardAdGranted()
+    {
+        GameController game = GameController.Instance!;
+        int from = game.Coins;
+        game.GiveCoins(coinsToReward, false);
+        int to = game.Coins;
+        PopupManager.Instance?.Show(GrantedPopupId, new object?[] { coinsToReward, from, to });
+    }
+}

@@ -1,0 +1,61 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+/// <summary>The advert's full-screen panel: a countdown, then a close control that ends the advert.</summary>
+public class RewardedAdPanel : Popup
+{
+    public Text? countdownText;
+    public SceneObject? closeButton;
+
+    private Action<bool>? closed;
+    private bool rewardEarned;
+
+    /// <summary>Starts the countdown; <paramref name="onClosed"/> hears whether the reward was earned.</summary>
+    public void StartCountdown(int seconds, Action<bool> onClosed)
+    {
+        closed = onClosed;
+        rewardEarned = false;
+        closeButton?.SetActive(false);
+        StopAllSequences();
+        StartSequence(Countdown(seconds));
+    }
+
+    public void OnCloseClicked()
+    {
+        if (!rewardEarned)
+        {
+            return;
+        }
+
+        Hide(false);
+        Action<bool>? report = closed;
+        closed = null;
+        report?.Invoke(rewardEarned);
+    }
+
+    private IEnumerator Countdown(int seconds)
+    {
+        for (int left = seconds; left > 0; left--)
+        {
+            if (countdownText != null)
+            {
+                countdownText.Content = string.Format(CultureInfo.InvariantCulture,
+                    "Tu recompensa llega en {0}", left);
+            }
+
+            yield return new WaitSeconds(1f);
+        }
+
+        rewardEarned = true;
+        if (countdownText != null)
+        {
+            countdownText.Content = "¡Recompensa conseguida!";
+        }
+
+        closeButton?.SetActive(true);
+    }
+}

@@ -1,0 +1,46 @@
+using Engine;
+
+namespace Zarvel;
+
+/// <summary>
+/// The painted background textures, kept for the few pictures and sizes in use so that cross-fading
+/// back and forth between pictures does not repaint them.
+/// </summary>
+public sealed class BackgroundTextures
+{
+    private const int Capacity = 6;
+
+    /// <summary>Texture pixels per window pixel: the pictures are soft, so less than one is plenty.</summary>
+    private const float Resolution = 0.45f;
+
+    private const int MaxSide = 900;
+
+    private readonly List<(BackgroundPicture Picture, int Width, int Height, Texture Texture)> entries = new();
+
+    public Texture Get(BackgroundPicture picture, float pixelWidth, float pixelHeight)
+    {
+        float scale = Math.Min(Resolution, MaxSide / Math.Max(1f, Math.Max(pixelWidth, pixelHeight)));
+        // Sizes in steps of 8 texels, so small window changes reuse the texture.
+        int width = Math.Max(8, (int)MathF.Round(pixelWidth * scale / 8f) * 8);
+        int height = Math.Max(8, (int)MathF.Round(pixelHeight * scale / 8f) * 8);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.Width == width && e.Height == height && e.Picture == picture)
+            {
+                entries.RemoveAt(i);
+                entries.Add(e);
+                return e.Texture;
+            }
+        }
+
+        var texture = new Texture(width, height, BackgroundPainter.Paint(picture, width, height));
+        if (entries.Count == Capacity)
+        {
+            entries.RemoveAt(0);
+        }
+
+        entries.Add((picture, width, height, texture));
+        return texture;
+    }
+}

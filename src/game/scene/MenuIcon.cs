@@ -1,0 +1,17 @@
+namespace Zarvel;
+
+/// <summary>The drawn icons of the menus.</summary>
+public enum MenuIcon
+{
+    Lock,
+    Check,
+    Gear,
+    Back,
+    Play,
+    Star,
+    Grid,
+    Video,
+    Close,
+    Music,
+    Speaker,
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine;
+
+namespace Zarvel;
+
+/// <summary>
+/// The menu look on top of <see cref="UiFactory"/>: rounded cards with soft shadows, drawn icons,
+/// card buttons a script can tap by their own path, and placement by any anchor. Positions are canvas
+/// units (y up) from the anchor.
+/// </summary>
+public sealed class MenuKit
+{
+    private const int IconTextureSize = 128;
+
+    private readonly Dictionary<MenuIcon, Texture> icons = new();
+
+    public MenuKit(UiFactory ui)
+    {
+        Ui = ui;
+        Icons = new IconFactory(ui);
+    }
+
+    public UiFactory Ui { get; }
+
+    public IconFactory Icons { get; }
+
+    public GameTheme Theme => Ui.Theme;
+
+    public static void Place(SceneObject o, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        RectTransform rt = o.RectTransform;
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+    }
+
+    /// <summary>Fills the parent with the given edge insets (negative grows).</summary>
+    public static void Stretch(SceneObject o, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
+    {
+        RectTransform rt = o.RectTransform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.OffsetMin = new Vector2(left, bottom);
+        rt.OffsetMax = new Vector2(-right, -top);
+    }
+
+    /// <summary>Makes a card's root a button that takes hits over its whole rectangle.</summary>
+    public static Button MakeButton(SceneObject root, Graphic face)
+    {
+        Image hitArea = root.AddComponent<Image>();
+        hitArea.Color = Color.Clear;
+        Button button = root.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.PressedTint = new Color(0.86f, 0.86f, 0.9f, 1f);
+        // Opaque, so a locked card stays solid over the background.
+        button.DisabledTint = new Color(0.8f, 0.81f, 0.86f, 1f);
+        GameSounds.AddClick(button);
+        return button;
+    }
+
+    public SceneObject Node(string name, SceneObject parent) => Ui.Node(name, parent);
+
+    public Image Shape(string name, SceneObject parent, Color color, ImageShape shape = ImageShape.RoundedRectangle, float radius = 0f) =>
+        Ui.Image(name, parent, shape, color, radius);
+
+    public Text Label(string name, SceneObject parent, string content, float size, Color color,
+        TextAlignment alignment = TextAlignment.MiddleCenter) => Ui.Text(name, parent, content, size, color, alignment);
+
+    /// <summary>A rounded face over a soft shadow; both are children of a new object that takes the placement.</summary>
+    public Image Card(string name, SceneObject parent, Color color, float radius, float elevation = 10f)
+    {
+        SceneObject root = Node(name, parent);
+        Ui.Shadow(root, radius, elevation, 18f + (elevation * 1.5f));
+        return Ui.FillImage("face", root, ImageShape.RoundedRectangle, color, radius);
+    }
+
+    /// <summary>A card that is a button (the root carries it; the face shows the press).</summary>
+    public Button CardButton(string name, SceneObject parent, Color color, float radius, float elevation = 10f)
+    {
+        Image face = Card(name, parent, color, radius, elevation);
+        return MakeButton(face.Owner.Parent!, face);
+    }
+
+    /// <summary>A round card button with a drawn icon.</summary>
+    public Button RoundIconButton(string name, SceneObject parent, MenuIcon icon, Color face, Color iconColor, float diameter)
+    {
+        Button button = CardButton(name, parent, face, diameter / 2f, diameter * 0.06f);
+        Image glyph = Icon("icon", button.Owner, icon, iconColor);
+        Place(glyph.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 0.56f, diameter * 0.56f));
+        return button;
+    }
+
+    public Image Icon(string name, SceneObject parent, MenuIcon icon, Color color)
+    {
+        Image image = Shape(name, parent, color, ImageShape.Rectangle);
+        image.Texture = IconTexture(icon);
+        return image;
+    }
+
+    public Texture IconTexture(MenuIcon icon)
+    {
+        if (!icons.TryGetValue(icon, out Texture? texture))
+        {
+            texture = new Texture(IconTextureSize, IconTextureSize, IconPainter.Paint(icon, IconTextureSize));
+            icons.Add(icon, texture);
+        }
+
+        return texture;
+    }
+
+    /// <summary>The game's coin, drawn as on the counter, at the given size.</summary>
+    public SceneObject Coin(string name, SceneObject parent, float size)
+    {
+        SceneObject coin = Node(name, parent);
+        Place(coin, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        Icons.Coin(coin);
+        return coin;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Engine;
+using Pemdor;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+/// <summary>Builds the menu popups: settings, the advert's panel and "reward_ad_granted".</summary>
+public sealed class MenuPopupsBuilder
+{
+    public const string SettingsPopupId = "settings";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    private readonly MenuKit kit;
+    private readonly GameTheme theme;
+    private readonly MenuLayout layout;
+
+    public MenuPopupsBuilder(MenuKit kit, MenuLayout layout)
+    {
+        this.kit = kit;
+        theme = kit.Theme;
+        this.layout = layout;
+    }
+
+    public SettingsPopup BuildSettings(SceneObject popupsRoot, PopupManager manager)
+    {
+        SceneObject panel = Chrome(popupsRoot, SettingsPopupId, layout.SettingsPanelSize, out SceneObject root);
+        SettingsPopup popup = root.AddComponent<SettingsPopup>();
+        Configure(popup, panel, true);
+
+        Text title = kit.Label("title", panel, "AJUSTES", 76f, theme.Ink);
+        MenuKit.Place(title.Owner, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(600f, 100f));
+        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 90f);
+        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", -90f);
+
+        Button close = kit.CardButton("close_button", panel, theme.MenuAccent, 60f, 10f);
+        MenuKit.Place(close.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(420f, 130f));
+        Text closeText = kit.Label("label", close.Owner, "LISTO", 58f, theme.Paper);
+        MenuKit.Stretch(closeText.Owner);
+        close.OnClick.Add(() => popup.Hide(false));
+        Register(manager, SettingsPopupId, popup);
+        return popup;
+    }
+
+    public RewardAdGrantedPopup BuildRewardGranted(SceneObject popupsRoot, PopupManager manager)
+    {
+        SceneObject panel = Chrome(popupsRoot, RewardAdButton.GrantedPopupId, layout.RewardPanelSize, out SceneObject root);
+        RewardAdGrantedPopup popup = root.AddComponent<RewardAdGrantedPopup>();
+        Configure(popup, panel, true);
+
+        Text title = kit.Label("title", panel, "¡RECOMPENSA!", 72f, theme.Ink);
+        MenuKit.Place(title.Owner, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 100f));
+        Image glow = kit.Shape("glow", panel, theme.CoinGoldLight.WithAlpha(0.55f), ImageShape.Circle);
+        MenuKit.Place(glow.Owner, Centre, new Vector2(0f, 80f), new Vector2(300f, 300f));
+        SceneObject coin = kit.Coin("coin_marker", panel, 200f);
+        coin.RectTransform.AnchoredPosition = new Vector2(0f, 80f);
+        Text amount = kit.Label("amount", panel, "x 0", 84f, theme.Ink);
+        MenuKit.Place(amount.Owner, Centre, new Vector2(0f, -120f), new Vector2(600f, 110f));
+        popup.coinMarker = coin.RectTransform;
+        popup.coinsRewardedText = amount;
+
+        Button claim = kit.CardButton("claim_button", panel, theme.MenuSuccess, 60f, 10f);
+        MenuKit.Place(claim.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(460f, 140f));
+        Text claimText = kit.Label("label", claim.Owner, "RECOGER", 60f, theme.Paper);
+        MenuKit.Stretch(claimText.Owner);
+        claim.OnClick.Add(popup.OnClaimButtonClicked);
+        Register(manager, RewardAdButton.GrantedPopupId, popup);
+        return popup;
+    }
+
+    /// <summary>The advert's own full-window panel; the back key cannot close it.</summary>
+    public RewardedAdPanel BuildAdPanel(SceneObject popupsRoot, PopupManager manager)
+    {
+        SceneObject root = kit.Node(RewardedAdService.PanelPopupId, popupsRoot);
+        MenuKit.Stretch(root);
+        root.AddComponent<CanvasGroup>();
+        Image backdrop = root.AddComponent<Image>();
+        backdrop.Color = theme.Ink;
+        SceneObject content = kit.Node("content", root);
+        MenuKit.Place(content, Centre, Vector2.Zero, new Vector2(1000f, 1200f));
+
+        RewardedAdPanel panel = root.AddComponent<RewardedAdPanel>();
+        Configure(panel, content, false);
+        Text tag = kit.Label("tag", content, "ANUNCIO", 40f, theme.Paper.WithAlpha(0.6f));
+        MenuKit.Place(tag.Owner, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(600f, 60f));
+        Image icon = kit.Icon("icon", content, MenuIcon.Video, theme.CoinGold);
+        MenuKit.Place(icon.Owner, Centre, new Vector2(0f, 220f), new Vector2(360f, 360f));
+        Text line = kit.Label("message", content, "¡Gracias por jugar a Zarvel!", 64f, theme.Paper);
+        MenuKit.Place(line.Owner, Centre, new Vector2(0f, -60f), new Vector2(1000f, 90f));
+        Text countdown = kit.Label("countdown", content, "", 50f, theme.Paper.WithAlpha(0.85f));
+        MenuKit.Place(countdown.Owner, Centre, new Vector2(0f, -170f), new Vector2(1000f, 70f));
+        panel.countdownText = countdown;
+
+        Button close = kit.RoundIconButton("close_button", root, MenuIcon.Close, theme.Paper, theme.Ink, 120f);
+        MenuKit.Place(close.Owner, new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(120f, 120f));
+        close.OnClick.Add(panel.OnCloseClicked);
+        panel.closeButton = close.Owner;
+        Register(manager, RewardedAdService.PanelPopupId, panel);
+        root.SetActive(false);
+        return panel;
+    }
+
+    // A popup's root (full window, dimmed, catching hits) and its centred card, which the zoom scales.
+    private SceneObject Chrome(SceneObject popupsRoot, string id, Vector2 size, out SceneObject root)
+    {
+        root = kit.Node(id, popupsRoot);
+        MenuKit.Stretch(root);
+        root.AddComponent<CanvasGroup>();
+        Image dim = root.AddComponent<Image>();
+        dim.Color = theme.Overlay;
+        SceneObject container = kit.Node("container", root);
+        MenuKit.Place(container, Centre, Vector2.Zero, size);
+        Image face = kit.Card("panel", container, theme.Paper, 64f, 16f);
+        MenuKit.Stretch(face.Owner.Parent!);
+        root.SetActive(false);
+        return container;
+    }
+
+    private void Configure(Popup popup, SceneObject container, bool backCloses)
+    {
+        popup.canAndroidBackClosePopup = backCloses;
+        popup.animDuration = theme.PopupFadeDuration;
+        popup.animType = Popup.AnimType.Zoom;
+        popup.animCurve = theme.PopupZoomCurve;
+        popup.animContainer = container.RectTransform;
+    }
+
+    private static void Register(PopupManager manager, string id, Popup popup)
+    {
+        manager.popupInfos.Add(new PopupInfo { popupId = id, popup = popup });
+    }
+
+    private ToggleSlider SettingRow(SceneObject panel, string name, MenuIcon icon, string caption, float y)
+    {
+        SceneObject row = kit.Node(name, panel);
+        MenuKit.Place(row, Centre, new Vector2(0f, y), new Vector2(720f, 140f));
+        Image glyph = kit.Icon("icon", row, icon, theme.Ink);
+        MenuKit.Place(glyph.Owner, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(96f, 96f));
+        Text label = kit.Label("label", row, caption, 58f, theme.Ink, TextAlignment.MiddleLeft);
+        MenuKit.Place(label.Owner, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(320f, 90f), new Vector2(0f, 0.5f));
+
+        Vector2 track = layout.ToggleTrackSize;
+        float knob = layout.ToggleKnobSize;
+        Image trackImage = kit.Shape(name + "_toggle", row, theme.MenuToggleOff, ImageShape.RoundedRectangle, track.Y / 2f);
+        trackImage.RaycastTarget = true;
+        SceneObject toggleObject = trackImage.Owner;
+        MenuKit.Place(toggleObject, new Vector2(1f, 0.5f), new Vector2(-track.X / 2f, 0f), track);
+        Text on = kit.Label("on_text", toggleObject, "SÍ", 40f, theme.Paper);
+        MenuKit.Place(on.Owner, Centre, new Vector2(-track.X / 4f, 0f), new Vector2(track.X / 2f, track.Y));
+        Text off = kit.Label("off_text", toggleObject, "NO", 40f, theme.Paper);
+        MenuKit.Place(off.Owner, Centre, new Vector2(track.X / 4f, 0f), new Vector2(track.X / 2f, track.Y));
+
+        SceneObject area = kit.Node("slide_area", toggleObject);
+        float travel = track.X - track.Y;
+        MenuKit.Place(area, Centre, Vector2.Zero, new Vector2(travel, knob));
+        Image knobImage = kit.Card("handle", area, theme.Paper, knob / 2f, 4f);
+        SceneObject knobRoot = knobImage.Owner.Parent!;
+        MenuKit.Place(knobRoot, Centre, Vector2.Zero, new Vector2(knob, knob));
+        knobRoot.AddComponent<ToggleSliderHandle>();
+
+        ToggleSlider toggle = toggleObject.AddComponent<ToggleSlider>();
+        toggle.handle = knobRoot.RectTransform;
+        toggle.handleSlideArea = area.RectTransform;
+        toggle.handleAnimSpeed = 0.18f;
+        toggle.handleFollowsMouse = true;
+        toggle.handleColorGraphic = trackImage;
+        toggle.handleOnColor = theme.MenuSuccess;
+        toggle.handleOffColor = theme.MenuToggleOff;
+        toggle.onText = on;
+        toggle.offText = off;
+        return toggle;
+    }
+}

@@ -1,0 +1,361 @@
+using System.Numerics;
+using Engine;
+using Pemdor;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+/// <summary>
+/// Builds the menu side of the scene: the background, the home screen "main", the pack list "pack",
+/// the level list "level" and the top bar, and wires them into the menu controller.
+/// </summary>
+public sealed class MenuScreensBuilder
+{
+    public const string CurrentLevelAnimationId = "current_level";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+
+    private readonly MenuKit kit;
+    private readonly GameTheme theme;
+    private readonly MenuLayout layout;
+
+    public MenuScreensBuilder(MenuKit kit, MenuLayout layout)
+    {
+        this.kit = kit;
+        theme = kit.Theme;
+        this.layout = layout;
+    }
+
+    /// <summary>The full-window background that cross-fades between pack pictures.</summary>
+    public BackgroundView BuildBackground(SceneObject canvasRoot, UIController ui)
+    {
+        SceneObject o = kit.Node("background", canvasRoot);
+        MenuKit.Stretch(o);
+        Image image = o.AddComponent<Image>();
+        image.RaycastTarget = false;
+        BackgroundView view = o.AddComponent<BackgroundView>();
+        view.textures = new BackgroundTextures();
+        view.Picture = BackgroundPicture.Home;
+        ui.backgroundImage = view;
+        ui.mainBackgroundSprite = BackgroundPicture.Home;
+        return view;
+    }
+
+    public static Screen NewScreen(MenuKit kit, SceneObject parent, string id, TransitionInfo.Type transition)
+    {
+        SceneObject o = kit.Node(id, parent);
+        MenuKit.Stretch(o);
+        o.AddComponent<CanvasGroup>();
+        Screen screen = o.AddComponent<Screen>();
+        screen.id = id;
+        screen.showTransition = new TransitionInfo { animate = true, animationType = transition, animationDuration = 0.32f };
+        screen.hideTransition = new TransitionInfo { animate = true, animationType = transition, animationDuration = 0.32f };
+        return screen;
+    }
+
+    public Screen BuildMainScreen(SceneObject screensRoot, UIController ui, RewardedAdService ads, PopupManager popups,
+        string settingsPopupId)
+    {
+        Screen screen = NewScreen(kit, screensRoot, "main", TransitionInfo.Type.Fade);
+        SceneObject root = screen.Owner;
+
+        BuildTitle(root);
+
+        Image pill = kit.Card("points", root, theme.Paper.WithAlpha(0.94f), layout.PointsPillSize.Y / 2f, 8f);
+        SceneObject pillRoot = pill.Owner.Parent!;
+        MenuKit.Place(pillRoot, TopCentre, new Vector2(0f, -layout.PointsTop), layout.PointsPillSize);
+        Image star = kit.Icon("star", pillRoot, MenuIcon.Star, theme.CoinGold);
+        MenuKit.Place(star.Owner, new Vector2(0f, 0.5f), new Vector2(70f, 2f), new Vector2(84f, 84f));
+        Text points = kit.Label("value", pillRoot, "0", 62f, theme.Ink, TextAlignment.MiddleLeft);
+        MenuKit.Place(points.Owner, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(180f, 90f), new Vector2(0f, 0.5f));
+        Text pointsLabel = kit.Label("label", pillRoot, "PUNTOS", 38f, theme.InkSoft, TextAlignment.MiddleRight);
+        MenuKit.Place(pointsLabel.Owner, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(180f, 80f), new Vector2(1f, 0.5f));
+        ui.gamePointsText = points;
+
+        Button play = kit.CardButton("play_button", root, theme.MenuAccent, 80f, 18f);
+        MenuKit.Place(play.Owner, Centre, new Vector2(0f, -40f), layout.PlayButtonSize);
+        Text playText = kit.Label("label", play.Owner, "JUGAR\nNIVEL 1", 92f, theme.Paper);
+        MenuKit.Stretch(playText.Owner);
+        play.OnClick.Add(ui.OnMainScreenPlayClicked);
+        AddPulse(play.Owner, 1.04f, 0.9f);
+        ui.playButton = play.Owner;
+        ui.playButtonText = playText;
+
+        // A row that centres the buttons shown: the reward button comes and goes with the advert.
+        SceneObject row = kit.Node("buttons", root);
+        MenuKit.Place(row, BottomCentre, new Vector2(0f, layout.HomeButtonsBottom), new Vector2(1000f, layout.HomeButtonSize));
+        HorizontalLayout rowLayout = row.AddComponent<HorizontalLayout>();
+        rowLayout.Spacing = layout.HomeButtonSpacing - layout.HomeButtonSize;
+        rowLayout.ChildAlignment = ChildAlignment.MiddleCenter;
+        Button settings = HomeButton(row, "settings_button", MenuIcon.Gear, -layout.HomeButtonSpacing, "AJUSTES", theme.Paper, theme.Ink);
+        settings.OnClick.Add(() => popups.Show(settingsPopupId));
+        Button packs = HomeButton(row, "packs_button", MenuIcon.Grid, 0f, "NIVELES", theme.Paper, theme.Ink);
+        packs.OnClick.Add(() => ScreenManager.Instance?.Show("pack"));
+        Button reward = HomeButton(row, "reward_button", MenuIcon.Video, layout.HomeButtonSpacing, "+50 GRATIS", theme.CoinGold, theme.Paper);
+        RewardAdButton rewardButton = reward.Owner.AddComponent<RewardAdButton>();
+        rewardButton.coinsToReward = 50;
+        rewardButton.adService = ads;
+        return screen;
+    }
+
+    public Screen BuildPackScreen(SceneObject screensRoot, SceneObject templates, UIController ui)
+    {
+        Screen screen = NewScreen(kit, screensRoot, "pack", TransitionInfo.Type.Swipe);
+        SceneObject root = screen.Owner;
+        Text title = kit.Label("title", root, "PAQUETES", 64f, theme.Paper);
+        MenuKit.Place(title.Owner, TopCentre, new Vector2(0f, -layout.TopBarHeight / 2f), new Vector2(600f, 100f));
+
+        SceneObject content = BuildScrollList(root, "list");
+        ui.packListScroll = content.Parent!.GetComponent<ScrollView>();
+        VerticalLayout column = content.AddComponent<VerticalLayout>();
+        column.Spacing = layout.ListSpacing;
+        column.ChildAlignment = ChildAlignment.UpperCenter;
+        column.Padding = new Padding(0f, 0f, 24f, 24f);
+        ui.packListContainer = content.RectTransform;
+        ui.packItemUITemplate = BuildPackItemTemplate(templates, content);
+        ui.categoryItemUI = BuildCategoryItemTemplate(templates);
+        return screen;
+    }
+
+    public Screen BuildLevelScreen(SceneObject screensRoot, SceneObject templates, UIController ui)
+    {
+        Screen screen = NewScreen(kit, screensRoot, "level", TransitionInfo.Type.Swipe);
+        SceneObject content = BuildScrollList(screen.Owner, "list");
+        GridLayout grid = content.AddComponent<GridLayout>();
+        grid.ColumnCount = layout.LevelColumns;
+        grid.CellSize = layout.LevelTileSize;
+        grid.Spacing = layout.LevelTileSpacing;
+        grid.ChildAlignment = ChildAlignment.UpperCenter;
+        grid.Padding = new Padding(0f, 0f, 30f, 30f);
+        ui.levelListContainer = content.RectTransform;
+        ui.levelItemUITemplate = BuildLevelItemTemplate(templates);
+        return screen;
+    }
+
+    /// <summary>The bar above the screens: the back button and the pack and category titles (the play screen shows the level number itself).</summary>
+    public SceneObject BuildTopBar(SceneObject overlayRoot, UIController ui)
+    {
+        SceneObject bar = kit.Node("top_bar", overlayRoot);
+        RectTransform rt = bar.RectTransform;
+        rt.AnchorMin = new Vector2(0f, 1f);
+        rt.AnchorMax = new Vector2(1f, 1f);
+        rt.Pivot = TopCentre;
+        rt.SizeDelta = new Vector2(0f, layout.TopBarHeight);
+        rt.AnchoredPosition = Vector2.Zero;
+
+        float size = layout.TopBarButtonSize;
+        Button back = kit.RoundIconButton("back_button", bar, MenuIcon.Back, theme.Paper.WithAlpha(0.94f), theme.Ink, size);
+        // In the 1080-wide column, like the coin counter opposite.
+        MenuKit.Place(back.Owner, TopCentre, new Vector2(-540f + 40f + (size / 2f), -82f), new Vector2(size, size));
+        back.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
+        ScreenBackButton backButton = back.Owner.AddComponent<ScreenBackButton>();
+        backButton.fadeDuration = ui.topBarAnimDuration;
+        ui.topBarBackButton = back.Owner;
+
+        // Between the back button and the coin counter.
+        Text pack = kit.Label("pack_title", bar, "", 38f, theme.Paper.WithAlpha(0.9f));
+        MenuKit.Place(pack.Owner, TopCentre, new Vector2(-40f, -48f), new Vector2(520f, 54f));
+        pack.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
+        Text category = kit.Label("category_title", bar, "", 52f, theme.Paper);
+        MenuKit.Place(category.Owner, TopCentre, new Vector2(-40f, -100f), new Vector2(520f, 70f));
+        category.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
+        ui.topBarPackText = pack;
+        ui.topBarCategoryText = category;
+
+        return bar;
+    }
+
+    private void BuildTitle(SceneObject root)
+    {
+        const string Title = "ZARVEL";
+        float tile = layout.TitleTileSize;
+        float spacing = 14f;
+        float width = (Title.Length * tile) + ((Title.Length - 1) * spacing);
+        SceneObject title = kit.Node("title", root);
+        MenuKit.Place(title, TopCentre, new Vector2(0f, -layout.TitleTop), new Vector2(width, tile));
+        float[] tilt = { -6f, 4f, -3f, 5f, -4f, 3f };
+        for (int i = 0; i < Title.Length; i++)
+        {
+            Image face = kit.Card("tile_" + Title[i], title, theme.Paper, tile * 0.22f, 10f);
+            SceneObject t = face.Owner.Parent!;
+            MenuKit.Place(t, new Vector2(0f, 0.5f), new Vector2((tile / 2f) + (i * (tile + spacing)), i % 2 == 0 ? 6f : -6f), new Vector2(tile, tile));
+            t.RectTransform.Rotation = tilt[i];
+            Text letter = kit.Label("letter", t, Title[i].ToString(), tile * 0.7f, theme.Ink);
+            MenuKit.Stretch(letter.Owner);
+        }
+
+        Text subtitle = kit.Label("subtitle", root, "Un juego de palabras", 50f, theme.Paper);
+        MenuKit.Place(subtitle.Owner, TopCentre, new Vector2(0f, -(layout.TitleTop + tile)), new Vector2(800f, 70f));
+    }
+
+    private Button HomeButton(SceneObject row, string name, MenuIcon icon, float x, string caption, Color face, Color iconColor)
+    {
+        float size = layout.HomeButtonSize;
+        Button button = kit.RoundIconButton(name, row, icon, face, iconColor, size);
+        MenuKit.Place(button.Owner, Centre, new Vector2(x, 0f), new Vector2(size, size));
+        FixSize(button.Owner, new Vector2(size, size));
+        Text label = kit.Label("caption", button.Owner, caption, 38f, theme.Paper);
+        MenuKit.Place(label.Owner, BottomCentre, new Vector2(0f, -44f), new Vector2(320f, 56f));
+        return button;
+    }
+
+    // A scroll view below the top bar; returns its content, which list items are put under.
+    private SceneObject BuildScrollList(SceneObject screen, string name)
+    {
+        SceneObject view = kit.Node(name, screen);
+        MenuKit.Stretch(view, 0f, 0f, 0f, layout.ListTop);
+        Image catcher = view.AddComponent<Image>();
+        catcher.Color = Color.Clear;
+        ScrollView scroll = view.AddComponent<ScrollView>();
+        SceneObject content = kit.Node("content", view);
+        RectTransform rt = content.RectTransform;
+        rt.AnchorMin = TopCentre;
+        rt.AnchorMax = TopCentre;
+        rt.Pivot = TopCentre;
+        rt.SizeDelta = new Vector2(layout.ListWidth + 40f, 100f);
+        rt.AnchoredPosition = Vector2.Zero;
+        content.AddComponent<CanvasGroup>();
+        SizeToContent fit = content.AddComponent<SizeToContent>();
+        fit.VerticalFit = FitMode.Preferred;
+        scroll.content = rt;
+        return content;
+    }
+
+    private PackItemUI BuildPackItemTemplate(SceneObject templates, SceneObject categoryContainer)
+    {
+        SceneObject root = kit.Node("pack_item", templates);
+        root.RectTransform.SizeDelta = new Vector2(layout.ListWidth, layout.PackHeaderHeight);
+        root.AddComponent<CanvasGroup>();
+        Image face = kit.Card("card", root, theme.FallbackPackColor, 44f, 10f);
+        MenuKit.Stretch(face.Owner.Parent!);
+        FixSize(root, new Vector2(layout.ListWidth, layout.PackHeaderHeight));
+        Text name = kit.Label("name", root, "", 62f, theme.Paper, TextAlignment.MiddleLeft);
+        MenuKit.Stretch(name.Owner, 48f, 0f, 48f, 0f);
+        PackItemUI item = root.AddComponent<PackItemUI>();
+        item.displayNameText = name;
+        item.categoryListContainer = categoryContainer.RectTransform;
+        item.coloredGraphics.Add(face);
+        return item;
+    }
+
+    private CategoryItemUI BuildCategoryItemTemplate(SceneObject templates)
+    {
+        SceneObject root = kit.Node("category_item", templates);
+        root.RectTransform.SizeDelta = new Vector2(layout.CategoryRowWidth, layout.CategoryRowHeight);
+        root.AddComponent<CanvasGroup>();
+        Image face = kit.Card("card", root, theme.Paper, 40f, 8f);
+        MenuKit.Stretch(face.Owner.Parent!);
+        face.RaycastTarget = false;
+        Button button = MenuKit.MakeButton(root, face);
+        FixSize(root, new Vector2(layout.CategoryRowWidth, layout.CategoryRowHeight));
+
+        Image stripe = kit.Shape("stripe", root, theme.FallbackPackColor, ImageShape.RoundedRectangle, 9f);
+        MenuKit.Place(stripe.Owner, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(18f, 104f));
+        Text name = kit.Label("name", root, "", 54f, theme.Ink, TextAlignment.MiddleLeft);
+        MenuKit.Place(name.Owner, new Vector2(0f, 0.5f), new Vector2(80f, 26f), new Vector2(620f, 70f), new Vector2(0f, 0.5f));
+        Text levels = kit.Label("levels", root, "", 38f, theme.InkSoft, TextAlignment.MiddleLeft);
+        MenuKit.Place(levels.Owner, new Vector2(0f, 0.5f), new Vector2(80f, -36f), new Vector2(620f, 52f), new Vector2(0f, 0.5f));
+
+        CategoryItemUI item = root.AddComponent<CategoryItemUI>();
+        item.categoryNameText = name;
+        item.numberOfLevelsText = levels;
+        item.uiButton = button;
+        item.playIcon = StatusIcon(root, "play_icon", theme.FallbackPackColor, MenuIcon.Play, out Image playDisc);
+        item.lockedIcon = StatusIcon(root, "locked_icon", theme.MenuLocked, MenuIcon.Lock, out _);
+        item.completedIcon = StatusIcon(root, "completed_icon", theme.MenuSuccess, MenuIcon.Check, out _);
+        item.coloredGraphics.Add(stripe);
+        item.coloredGraphics.Add(playDisc);
+        return item;
+    }
+
+    private SceneObject StatusIcon(SceneObject parent, string name, Color disc, MenuIcon icon, out Image discImage)
+    {
+        discImage = kit.Shape(name, parent, disc, ImageShape.Circle);
+        MenuKit.Place(discImage.Owner, new Vector2(1f, 0.5f), new Vector2(-96f, 0f), new Vector2(112f, 112f));
+        Image glyph = kit.Icon("icon", discImage.Owner, icon, theme.Paper);
+        MenuKit.Place(glyph.Owner, Centre, icon == MenuIcon.Play ? new Vector2(4f, 0f) : Vector2.Zero, new Vector2(70f, 70f));
+        return discImage.Owner;
+    }
+
+    private LevelItemUI BuildLevelItemTemplate(SceneObject templates)
+    {
+        SceneObject root = kit.Node("level_item", templates);
+        root.RectTransform.SizeDelta = layout.LevelTileSize;
+        root.AddComponent<CanvasGroup>();
+        Image face = kit.Card("card", root, theme.FallbackPackColor, 44f, 10f);
+        MenuKit.Stretch(face.Owner.Parent!);
+        face.RaycastTarget = false;
+        Button button = MenuKit.MakeButton(root, face);
+
+        float disc = layout.LevelDiscSize;
+        Image inner = kit.Shape("disc", root, theme.Paper, ImageShape.Circle);
+        MenuKit.Place(inner.Owner, TopCentre, new Vector2(0f, -10f - (disc / 2f)), new Vector2(disc, disc));
+        SceneObject previewObject = kit.Node("preview", inner.Owner);
+        MenuKit.Place(previewObject, Centre, Vector2.Zero, new Vector2(disc, disc));
+        LevelPreviewText preview = previewObject.AddComponent<LevelPreviewText>();
+        preview.Color = theme.Ink;
+        preview.FontSize = 46f;
+        preview.radius = 62f;
+        preview.Alignment = TextAlignment.MiddleCenter;
+        preview.RaycastTarget = false;
+
+        Image locked = kit.Shape("locked", inner.Owner, theme.Ink.WithAlpha(0.18f), ImageShape.Circle);
+        MenuKit.Stretch(locked.Owner);
+        Image lockIcon = kit.Icon("icon", locked.Owner, MenuIcon.Lock, theme.Paper);
+        MenuKit.Place(lockIcon.Owner, Centre, Vector2.Zero, new Vector2(110f, 110f));
+
+        Text name = kit.Label("name", root, "", 40f, theme.Paper);
+        MenuKit.Place(name.Owner, BottomCentre, new Vector2(0f, 38f), new Vector2(layout.LevelTileSize.X, 56f));
+
+        LevelItemUI item = root.AddComponent<LevelItemUI>();
+        item.uiButton = button;
+        item.displayNameText = name;
+        item.levelPreview = preview;
+        item.lockedIndicator = locked.Owner;
+        item.currentLevelAnimationId = CurrentLevelAnimationId;
+        item.coloredGraphics.Add(face);
+        for (int letters = 3; letters <= 9; letters++)
+        {
+            item.letterPreviewSettings.Add(new LevelPreviewSetting
+            {
+                letterCount = letters,
+                radius = 44f + (letters * 3f),
+                fontSize = 62 - (letters * 3),
+                yPos = 0f,
+            });
+        }
+
+        AddPulse(root, 1.07f, 0.55f, CurrentLevelAnimationId, playOnStart: false);
+        return item;
+    }
+
+    // Rows in a vertical list report their size through a layout element.
+    private static void FixSize(SceneObject row, Vector2 size)
+    {
+        LayoutElement element = row.AddComponent<LayoutElement>();
+        element.PreferredWidth = size.X;
+        element.PreferredHeight = size.Y;
+    }
+
+    // A gentle looping scale pulse placed on the object (id-addressable, or playing from the start).
+    private static void AddPulse(SceneObject o, float scale, float duration, string id = "", bool playOnStart = true)
+    {
+        AddPulseAxis(o, UIAnimation.Type.ScaleX, scale, duration, id, playOnStart);
+        AddPulseAxis(o, UIAnimation.Type.ScaleY, scale, duration, id, playOnStart);
+    }
+
+    private static void AddPulseAxis(SceneObject o, UIAnimation.Type type, float scale, float duration, string id, bool playOnStart)
+    {
+        UIAnimation anim = o.AddComponent<UIAnimation>();
+        anim.id = id;
+        anim.type = type;
+        anim.loopType = UIAnimation.LoopType.Reverse;
+        anim.style = UIAnimation.Style.EaseOut;
+        anim.duration = duration;
+        anim.fromValue = 1f;
+        anim.toValue = scale;
+        anim.playOnStart = playOnStart;
+    }
+}
