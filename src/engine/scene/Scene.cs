@@ -223,6 +223,13 @@ public sealed class Scene
 
         Current = this;
         Start();
+
+        // A host clock hiccup must not run time backwards.
+        if (!(deltaTime >= 0f) || float.IsInfinity(deltaTime))
+        {
+            deltaTime = 0f;
+        }
+
         Time.Advance(deltaTime);
         Events.Process();
         StartAndUpdate(deltaTime);
