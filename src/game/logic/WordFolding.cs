@@ -24,6 +24,12 @@ public static class WordFolding
     /// <summary>Whether folding would leave the text unchanged.</summary>
     public static bool IsFolded(ReadOnlySpan<char> word)
     {
+        // Most dictionary lines are plain lower-case ASCII; two vectorised scans settle those.
+        if (!word.ContainsAnyInRange('A', 'Z') && !word.ContainsAnyExceptInRange('\0', '\x7F'))
+        {
+            return true;
+        }
+
         for (int i = 0; i < word.Length; i++)
         {
             char c = word[i];
