@@ -96,9 +96,19 @@ public sealed class Scene
     /// outside stay. With <paramref name="keepWorld"/> the copy keeps the template's screen
     /// placement; otherwise its local values. The copy's hooks run after all fields were copied.
     /// </summary>
-    public SceneObject Instantiate(SceneObject template, SceneObject? parent, bool keepWorld = false)
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent, bool keepWorld = false) =>
+        Instantiate(template, parent, keepWorld, out _);
+
+    /// <summary>Copies the object carrying <paramref name="template"/> (see the other overload) and returns the copy's counterpart of it.</summary>
+    public T Instantiate<T>(T template, SceneObject? parent, bool keepWorld = false) where T : Component
     {
-        var map = new CloneMap();
+        Instantiate(template.Owner, parent, keepWorld, out CloneMap map);
+        return map.Map(template);
+    }
+
+    private SceneObject Instantiate(SceneObject template, SceneObject? parent, bool keepWorld, out CloneMap map)
+    {
+        map = new CloneMap();
         var copies = new List<(Component Source, Component Copy)>();
         SceneObject copy = CloneTree(template, map, copies);
         for (int i = 0; i < copies.Count; i++)

@@ -70,6 +70,21 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void Instantiating_a_component_returns_its_counterpart_in_the_copy()
+    {
+        using var host = new HeadlessHost();
+        SceneObject template = host.Scene.CreateObject("tile");
+        host.Scene.CreateObject("label", template).AddComponent<Linker>().Config = "label";
+        Linker inner = template.Find("label")!.GetComponent<Linker>()!;
+
+        Linker copy = host.Scene.Instantiate(inner, null);
+        Assert.NotSame(inner, copy);
+        Assert.Equal("label", copy.Config);
+        Assert.Equal("label", copy.Owner.Name);
+        Assert.Null(copy.Owner.Parent);
+    }
+
+    [Fact]
     public void Callback_handlers_bound_to_the_template_follow_the_copy()
     {
         using var host = new HeadlessHost();
