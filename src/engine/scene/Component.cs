@@ -181,7 +181,15 @@ public abstract class Component
 
     internal void RunDestroyed() => RunHook(LifecycleHook.Destroyed);
 
-    internal void RunRectChanged() => RunHook(LifecycleHook.RectChanged);
+    /// <summary>The rectangle's size changed: engine bookkeeping always, the hook only while live.</summary>
+    internal void RectSizeChanged()
+    {
+        RectChangedInternal();
+        if (IsCreated && IsLive)
+        {
+            RunHook(LifecycleHook.RectChanged);
+        }
+    }
 
     /// <summary>Engine components react to a size change here, whatever a subclass does in <see cref="OnRectChanged"/>.</summary>
     internal virtual void RectChangedInternal()
@@ -262,9 +270,6 @@ public abstract class Component
                 break;
             case LifecycleHook.Started:
                 IsStarted = true;
-                break;
-            case LifecycleHook.RectChanged:
-                RectChangedInternal();
                 break;
         }
 

@@ -633,10 +633,7 @@ public sealed class Scene
             List<Component> components = o.ComponentList;
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i].IsCreated && components[i].IsLive)
-                {
-                    components[i].RunRectChanged();
-                }
+                components[i].RectSizeChanged();
             }
 
             layoutPass.SizeChanged(o);

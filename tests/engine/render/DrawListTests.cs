@@ -148,6 +148,15 @@ public sealed class DrawListTests : IDisposable
         quad.SetMeshDirty();
         host.Step();
         Assert.Equal(3, quad.FillCount);
+
+        // Resized while disabled: rebuilt once it is drawn again.
+        quad.Enabled = false;
+        quad.RectTransform.SizeDelta = new Vector2(30f, 30f);
+        host.Step();
+        quad.Enabled = true;
+        host.Step();
+        Assert.Equal(4, quad.FillCount);
+        Assert.Equal(30f * 0.5f, host.DrawList.Vertices[2].Position.X - host.DrawList.Vertices[0].Position.X, 3);
     }
 
     [Fact]
