@@ -105,7 +105,6 @@ public static class DesktopApp
             : WindowBackend.TryOpen(options, log);
         if (backend == null)
         {
-            log.Error("[Window] Cannot open a window (is there a display?); --headless runs without one");
             return ExitFailure;
         }
 

@@ -24,14 +24,22 @@ public sealed class WindowBackend : IHostBackend
 
     public Vector2 ScreenSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    /// <summary>Opens the window; null when there is no display to open it on.</summary>
+    /// <summary>Opens the window; null (with the reason logged) when there is no display to open it on.</summary>
     public static WindowBackend? TryOpen(DesktopOptions options, Log log)
     {
+        // Raylib's X11 layer crashes instead of failing when it finds no display, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            log.Error("[Window] Cannot open a window: no display (DISPLAY is not set); --headless runs without one");
+            return null;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
+            log.Error("[Window] Cannot open a window (no usable display or OpenGL); --headless runs without one");
             return null;
         }
 

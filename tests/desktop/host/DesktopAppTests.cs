@@ -122,6 +122,18 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Contains(" at ", log);
     }
 
+    [SkippableFact]
+    public void WithoutADisplay_AWindowedRunFailsWithAReason_NotACrash()
+    {
+        Skip.If(Display.SkipReason == null, "a display is present");
+
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--data-dir", data.Path, "--frames", "1");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Cannot open a window", run.Error);
+        Assert.Contains("--headless", run.Error);
+    }
+
     [Fact]
     public void TheDataFolder_IsCreatedWhenMissing()
     {

@@ -4,9 +4,7 @@ namespace Zarvel.Desktop.Tests;
 public static class Display
 {
     public static string? SkipReason =>
-        OperatingSystem.IsLinux()
-        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-            ? "no display: run the window tests under xvfb-run"
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? "no X display (DISPLAY is not set): run the window tests under xvfb-run"
             : null;
 }
