@@ -208,6 +208,7 @@ public sealed class MenuScreensBuilder
         MenuKit.Stretch(view, 0f, 0f, 0f, layout.ListTop);
         Image catcher = view.AddComponent<Image>();
         catcher.Color = Color.Clear;
+        view.AddComponent<RectMask>();
         ScrollView scroll = view.AddComponent<ScrollView>();
         SceneObject content = kit.Node("content", view);
         RectTransform rt = content.RectTransform;
@@ -216,7 +217,6 @@ public sealed class MenuScreensBuilder
         rt.Pivot = TopCentre;
         rt.SizeDelta = new Vector2(layout.ListWidth + 40f, 100f);
         rt.AnchoredPosition = Vector2.Zero;
-        content.AddComponent<CanvasGroup>();
         SizeToContent fit = content.AddComponent<SizeToContent>();
         fit.VerticalFit = FitMode.Preferred;
         scroll.content = rt;
@@ -227,7 +227,6 @@ public sealed class MenuScreensBuilder
     {
         SceneObject root = kit.Node("pack_item", templates);
         root.RectTransform.SizeDelta = new Vector2(layout.ListWidth, layout.PackHeaderHeight);
-        root.AddComponent<CanvasGroup>();
         Image face = kit.Card("card", root, theme.FallbackPackColor, 44f, 10f);
         MenuKit.Stretch(face.Owner.Parent!);
         FixSize(root, new Vector2(layout.ListWidth, layout.PackHeaderHeight));
@@ -244,7 +243,6 @@ public sealed class MenuScreensBuilder
     {
         SceneObject root = kit.Node("category_item", templates);
         root.RectTransform.SizeDelta = new Vector2(layout.CategoryRowWidth, layout.CategoryRowHeight);
-        root.AddComponent<CanvasGroup>();
         Image face = kit.Card("card", root, theme.Paper, 40f, 8f);
         MenuKit.Stretch(face.Owner.Parent!);
         face.RaycastTarget = false;
@@ -283,7 +281,6 @@ public sealed class MenuScreensBuilder
     {
         SceneObject root = kit.Node("level_item", templates);
         root.RectTransform.SizeDelta = layout.LevelTileSize;
-        root.AddComponent<CanvasGroup>();
         Image face = kit.Card("card", root, theme.FallbackPackColor, 44f, 10f);
         MenuKit.Stretch(face.Owner.Parent!);
         face.RaycastTarget = false;
