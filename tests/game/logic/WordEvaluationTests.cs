@@ -23,6 +23,13 @@ public class WordEvaluationTests
         Assert.Equal(new[] { "MAR" }, game.Revealed);
         Assert.All(game.Board.GetWordGridCells(game.Level.levelData.GetLevelWordData("MAR")!), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
         Assert.Equal(new[] { "word-correct" }, game.Sounds);
+
+        // The badge's letters rise and fade where they are.
+        SceneObject copy = Assert.IsType<SceneObject>(game.BadgeTextCopy);
+        float y = copy.RectTransform.AnchoredPosition.Y;
+        game.Host.StepSeconds(0.1f);
+        Assert.True(copy.RectTransform.AnchoredPosition.Y > y);
+        Assert.Equal(1f, copy.RectTransform.LocalScale.X);
     }
 
     [Fact]
@@ -31,10 +38,15 @@ public class WordEvaluationTests
         using GameFixture game = LoadedGame(1);
         game.Enter("MAR");
 
+        game.Host.StepSeconds(1f);
         game.Enter("MAR");
 
         Assert.Equal(new[] { "MAR" }, game.Record.foundWords);
         Assert.Equal(new[] { "MAR" }, game.Shown.Shaken);
+        Assert.Null(game.BadgeTextCopy);
+        game.Host.StepSeconds(0.1f);
+        Assert.True(game.BadgeAlpha < 1f);
+        Assert.Equal(0f, game.BadgeOffset);
         Assert.Equal("word-already-found", game.Sounds[^1]);
     }
 
@@ -46,11 +58,20 @@ public class WordEvaluationTests
         game.Enter("MAS");
         Assert.Equal((1, 1), (game.Record.extraWords, game.ExtraWords.ShownCount));
         Assert.Equal("1", game.ExtraWords.extraWordsText!.Content);
+
+        // The badge's letters shrink on their way to the counter.
+        SceneObject copy = Assert.IsType<SceneObject>(game.BadgeTextCopy);
+        game.Host.StepSeconds(0.1f);
+        Assert.True(copy.RectTransform.LocalScale.X < 1f);
+        game.Host.StepSeconds(1f);
         Assert.Equal("word-extra", game.Sounds[^1]);
+        float restX = game.ExtraWords.RectTransform.AnchoredPosition.X;
 
         game.Enter("MAS");
         Assert.Equal((1, 1), (game.Record.extraWords, game.ExtraWords.ShownCount));
         Assert.Equal("word-already-found", game.Sounds[^1]);
+        game.Host.Step(2);
+        Assert.NotEqual(restX, game.ExtraWords.RectTransform.AnchoredPosition.X);
         Assert.Equal(new[] { "MAS" }, game.Record.foundWords);
         Assert.Empty(game.Revealed);
     }
@@ -80,6 +101,9 @@ public class WordEvaluationTests
         Assert.Empty(game.Record.foundWords);
         Assert.Equal(0, game.Record.extraWords);
         Assert.Equal(new[] { "word-invalid" }, game.Sounds);
+        Assert.Null(game.BadgeTextCopy);
+        game.Host.Step(2);
+        Assert.True(game.BadgeOffset < 0f, "The badge shakes.");
     }
 
     [Fact]
@@ -162,6 +186,10 @@ public class WordEvaluationTests
 
         Assert.Equal("RAMOS", new string(game.Record.characterGrid[0].ToArray()));
         Assert.Equal(new[] { "RAMOS" }, game.Revealed);
+
+        // Its second letter sits on a coin cell, which the board pays (with the multiplier) as it reveals the word.
+        Assert.Equal(501, game.Controller.Coins);
+        Assert.Contains("coins-awarded", game.AllSounds);
     }
 
     [Fact]

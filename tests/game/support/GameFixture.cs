@@ -132,6 +132,15 @@ public sealed class GameFixture : IDisposable
     /// <summary>Every sound played so far, in order.</summary>
     public IReadOnlyList<string> AllSounds => audio.Played;
 
+    /// <summary>The copy of the badge text that rises (correct) or flies to the counter (extra word), if any.</summary>
+    public SceneObject? BadgeTextCopy => Badge.Owner.Children.Count > 1 ? Badge.Owner.Children[^1] : null;
+
+    /// <summary>The badge's sideways offset (it shakes for a wrong word).</summary>
+    public float BadgeOffset => Badge.container!.RectTransform.AnchoredPosition.X;
+
+    /// <summary>The badge's opacity (it fades for an already found word).</summary>
+    public float BadgeAlpha => Badge.container!.GetComponent<CanvasGroup>()!.Alpha;
+
     public bool IsGridLevel => Level.levelData.LevelType == LevelData.Type.Grid;
 
     public WordBoard Board => IsGridLevel ? Grid : List;
