@@ -1,11 +1,12 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Engine.Testing;
 
 /// <summary>
 /// Runs a scene without a window: fixed 1/60 s frames, a manual wall clock that moves with them, a
-/// seeded random source, a temporary data folder (unless one is given), the log captured, and the
-/// pointer and keys fed as a player would. Pointer positions are reference coordinates (1080 x 1920,
+/// seeded random source, the Spanish locale, a temporary data folder (unless one is given), the log
+/// captured, and the pointer and keys fed as a player would. Pointer positions are reference coordinates (1080 x 1920,
 /// origin top-left, y down) mapped through the canvas scaler onto the window.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -28,6 +29,9 @@ public sealed class HeadlessHost : IDisposable
         {
             WallClock = Clock,
             SafeArea = new Rect(0f, 0f, width, height),
+
+            // The player's language whatever the test machine's culture, so runs agree everywhere.
+            Locale = new Locale(CultureInfo.GetCultureInfo("es-ES")),
         };
         Platform.Log.AddSink(Log);
         Scene = new Scene(Platform) { ScreenSize = new Vector2(width, height) };
