@@ -6,8 +6,8 @@ namespace Engine.Testing;
 /// <summary>
 /// Runs a scene without a window: fixed 1/60 s frames, a manual wall clock that moves with them, a
 /// seeded random source, the Spanish locale, a temporary data folder (unless one is given), the log
-/// captured, and the pointer and keys fed as a player would. Pointer positions are reference coordinates (1080 x 1920,
-/// origin top-left, y down) mapped through the canvas scaler onto the window.
+/// captured, and the pointer and keys fed as a player would. Pointer positions are reference
+/// coordinates (1080 x 1920, origin top-left, y down) mapped through the canvas scaler onto the window.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
