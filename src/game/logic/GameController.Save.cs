@@ -8,7 +8,8 @@ public sealed partial class GameController
     /// <summary>A save file name the old per-game file must never have: it is the save manager's own file.</summary>
     private const string SaveManagerFileStem = "save";
 
-    private bool oldSaveFilePending;
+    // The save manager whose next written save lets the old per-game file go; null when none is awaited.
+    private SaveManager? oldSaveFileWaitsFor;
 
     /// <summary>The key of this section in the save file.</summary>
     public string SaveId => saveFileName;
@@ -209,24 +210,25 @@ public sealed partial class GameController
 
     private void WaitForSaveToDeleteOldFile()
     {
-        if (oldSaveFilePending || !SaveManager.Exists())
+        if (oldSaveFileWaitsFor != null || !SaveManager.Exists())
         {
             return;
         }
 
-        oldSaveFilePending = true;
-        SaveManager.Instance!.OnSaved.Add(DeleteOldSaveFile);
+        oldSaveFileWaitsFor = SaveManager.Instance!;
+        oldSaveFileWaitsFor.OnSaved.Add(DeleteOldSaveFile);
     }
 
     private void DeleteOldSaveFile()
     {
-        if (!oldSaveFilePending)
+        if (oldSaveFileWaitsFor == null)
         {
             return;
         }
 
-        oldSaveFilePending = false;
-        SaveManager.Instance?.OnSaved.Remove(DeleteOldSaveFile);
+        // Kept rather than looked up: the save manager may be saving from its own destruction.
+        oldSaveFileWaitsFor.OnSaved.Remove(DeleteOldSaveFile);
+        oldSaveFileWaitsFor = null;
         try
         {
             Scene.Platform.DataFolder.Delete(OldSaveFileName);

@@ -134,6 +134,22 @@ public class GameSaveTests
     }
 
     [Fact]
+    public void OldPerGameFileGoesWithTheSaveWrittenAtQuit()
+    {
+        using var folder = new TempDataFolder();
+        folder.Folder.WriteAllText("game.json", """{"version":2,"coins":321}""");
+        LogCapture log;
+        using (var game = new GameFixture(dataFolder: folder.Folder))
+        {
+            log = game.Log;
+        }
+
+        Assert.False(folder.Folder.Exists("game.json"));
+        Assert.Equal(321, SavedSection(folder.Folder)["coins"].AsInt);
+        Assert.Equal(0, log.CountOf(LogLevel.Warning));
+    }
+
+    [Fact]
     public void UnreadableOldPerGameFileIsLeftInPlace()
     {
         using var folder = new TempDataFolder();
