@@ -28,7 +28,7 @@ public sealed class GameFixture : IDisposable
         PersistentDataFolder? dataFolder = null,
         string? dictionary = Fixtures.Dictionary,
         List<PackInfo>? packs = null,
-        Action<MemoryTextResources>? resources = null)
+        ITextResources? content = null)
     {
         if (dataFolder == null)
         {
@@ -37,8 +37,8 @@ public sealed class GameFixture : IDisposable
         }
 
         var texts = new MemoryTextResources();
-        packs ??= DefaultPacks();
-        foreach (string entry in packs.SelectMany(p => p.categoryInfos).SelectMany(c => c.levelFiles).Where(e => e.Length > 0))
+        packs ??= content != null ? ContentTree.Load(content, new Log()) : DefaultPacks();
+        foreach (string entry in packs.SelectMany(p => p.categoryInfos).SelectMany(c => c.levelFiles).Where(e => e.Length > 0 && content == null))
         {
             texts.Set(ContentTree.LevelResourceName(entry), entry.StartsWith('G') ? Fixtures.GridLevel(entry) : Fixtures.ListLevel(entry));
         }
@@ -48,8 +48,7 @@ public sealed class GameFixture : IDisposable
             texts.Set("words/es", dictionary);
         }
 
-        resources?.Invoke(texts);
-        Host = new HeadlessHost(dataFolder: dataFolder, resources: texts);
+        Host = new HeadlessHost(dataFolder: dataFolder, resources: content ?? texts);
         Host.Platform.Locale = new Locale(CultureInfo.GetCultureInfo("es-ES"));
         Host.Platform.Audio = audio;
         Host.Log.Clear();
@@ -153,6 +152,10 @@ public sealed class GameFixture : IDisposable
 
     /// <summary>The hint letters the board of the current level showed, in order.</summary>
     public IReadOnlyList<(string Word, int LetterIndex)> Hinted => Shown.Hinted;
+
+    /// <summary>A game over the shipped content tree, levels and dictionary.</summary>
+    public static GameFixture WithShippedContent(PersistentDataFolder? dataFolder = null) =>
+        new(dataFolder: dataFolder, content: new FolderTextResources(Path.Combine(AppContext.BaseDirectory, "content")));
 
     public static List<PackInfo> DefaultPacks() =>
     [
