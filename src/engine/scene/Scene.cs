@@ -27,9 +27,12 @@ public sealed class Scene
         Events = new EventSystem(this);
         drawListBuilder = new DrawListBuilder(this);
         layoutPass = new LayoutPass(this);
+
+        // The scene being built is the one single-instance searches must see, even before it starts.
+        Current = this;
     }
 
-    /// <summary>The scene last started or stepped; single-instance searches use it.</summary>
+    /// <summary>The scene last created, started or stepped (none once it shut down); single-instance searches use it.</summary>
     public static Scene? Current { get; private set; }
 
     public Platform Platform { get; }
@@ -267,6 +270,10 @@ public sealed class Scene
         }
 
         IsShutDown = true;
+
+        // The destroyed hooks search this scene; afterwards it is nobody's current scene.
+        Scene? previous = Current;
+        Current = this;
         CollectCreated();
         for (int i = 0; i < scratch.Count; i++)
         {
@@ -286,6 +293,7 @@ public sealed class Scene
         }
 
         scratch.Clear();
+        Current = ReferenceEquals(previous, this) ? null : previous;
     }
 
     internal void ComponentAdded(Component c)

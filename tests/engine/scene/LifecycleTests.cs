@@ -182,6 +182,23 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void The_current_scene_is_the_newest_one_and_a_shut_down_scene_sees_itself_while_closing()
+    {
+        using var first = new HeadlessHost();
+        SceneObject o = first.Scene.CreateObject("o");
+        CurrentAtDestroy probe = o.AddComponent<CurrentAtDestroy>();
+        first.Step();
+        using var second = new HeadlessHost();
+        Assert.Same(second.Scene, Scene.Current);
+
+        first.Scene.Shutdown();
+        Assert.Same(first.Scene, probe.Seen);
+        Assert.Same(second.Scene, Scene.Current);
+        second.Scene.Shutdown();
+        Assert.Null(Scene.Current);
+    }
+
+    [Fact]
     public void Pause_and_resume_reach_every_created_component()
     {
         using var host = new HeadlessHost();
@@ -269,6 +286,13 @@ public class LifecycleTests
         popups.SetActive(true);
         Assert.Equal(["second:Created", "second:Enabled", "third:Created", "third:Enabled"], journal);
         Assert.Equal("first", popups.Children[^1].Name);
+    }
+
+    private sealed class CurrentAtDestroy : Component
+    {
+        public Scene? Seen { get; private set; }
+
+        protected override void OnDestroyed() => Seen = Scene.Current;
     }
 
     private sealed class MovesToBack : Component
