@@ -66,6 +66,19 @@ public class HintTests
         Assert.Equal("hint-used", game.Sounds[^1]);
     }
 
+    private static void AssertBoardShowsEveryHintFlag(GameFixture game)
+    {
+        foreach (WordData word in game.Level.levelData.Words)
+        {
+            List<WordBoardCell> cells = game.Board.GetWordGridCells(word);
+            List<bool> flags = Flags(game, word.Word);
+            for (int i = 0; i < flags.Count; i++)
+            {
+                Assert.Equal(flags[i], cells[i].CurrentState != WordBoardCell.State.Blank);
+            }
+        }
+    }
+
     [Fact]
     public void MultiHintOnAListNeverRevealsALetterTwice()
     {
@@ -74,12 +87,12 @@ public class HintTests
         game.Controller.GiveCoins(1000, false);
 
         game.Controller.ShowMultiHint();
-        Assert.Equal(4, game.Hinted.Distinct().Count());
         Assert.Equal(4, game.Record.hintIndicesUsed.Values.Sum(f => f.Count(x => x)));
+        AssertBoardShowsEveryHintFlag(game);
 
         game.Controller.ShowMultiHint();
-        Assert.Equal(5, game.Hinted.Count);
-        Assert.Equal(5, game.Hinted.Distinct().Count());
+        Assert.Equal(5, game.Record.hintIndicesUsed.Values.Sum(f => f.Count(x => x)));
+        Assert.Equal(new[] { "SE", "MAR" }, game.Revealed);
         Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
     }
 

@@ -35,14 +35,14 @@ public class WordEvaluationTests
     [Fact]
     public void LevelWordEnteredAgainShakesOnTheBoard()
     {
-        using GameFixture game = LoadedGame(1);
+        using GameFixture game = LoadedGame(2);
         game.Enter("MAR");
 
         game.Host.StepSeconds(1f);
         game.Enter("MAR");
 
         Assert.Equal(new[] { "MAR" }, game.Record.foundWords);
-        Assert.Equal(new[] { "MAR" }, game.Shown.Shaken);
+        Assert.Equal(new[] { "MAR" }, game.GridShown.Shaken);
         Assert.Null(game.BadgeTextCopy);
         game.Host.StepSeconds(0.1f);
         Assert.True(game.BadgeAlpha < 1f);

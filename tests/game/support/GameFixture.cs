@@ -111,7 +111,7 @@ public sealed class GameFixture : IDisposable
 
     public RecordingWordBoardGrid Grid { get; private set; } = null!;
 
-    public RecordingWordBoardList List { get; private set; } = null!;
+    public WordBoardList List { get; private set; } = null!;
 
     public LetterWheel Wheel { get; private set; } = null!;
 
@@ -144,14 +144,17 @@ public sealed class GameFixture : IDisposable
 
     public WordBoard Board => IsGridLevel ? Grid : List;
 
-    /// <summary>What the board of the current level was asked to show, in order.</summary>
-    public BoardRecorder Shown => IsGridLevel ? Grid.Recorder : List.Recorder;
+    /// <summary>What the grid board was asked to show, in order.</summary>
+    public BoardRecorder GridShown => Grid.Recorder;
 
-    /// <summary>The words the board of the current level revealed, in order.</summary>
-    public IReadOnlyList<string> Revealed => Shown.Revealed;
+    /// <summary>
+    /// The words the board of the current level revealed: in the order asked for on the grid, in word order
+    /// (read from the cells) on the list.
+    /// </summary>
+    public IReadOnlyList<string> Revealed => IsGridLevel ? Grid.Recorder.Revealed : ListCells(WordBoardCell.State.Found, wholeWord: true).Select(c => c.Word).ToList();
 
-    /// <summary>The hint letters the board of the current level showed, in order.</summary>
-    public IReadOnlyList<(string Word, int LetterIndex)> Hinted => Shown.Hinted;
+    /// <summary>The letters shown as hint letters: in the order asked for on the grid, in word order on the list.</summary>
+    public IReadOnlyList<(string Word, int LetterIndex)> Hinted => IsGridLevel ? Grid.Recorder.Hinted : ListCells(WordBoardCell.State.Hint, wholeWord: false);
 
     /// <summary>A game over the shipped content tree, levels and dictionary.</summary>
     public static GameFixture WithShippedContent(PersistentDataFolder? dataFolder = null) =>
@@ -252,6 +255,34 @@ public sealed class GameFixture : IDisposable
     }
 
     private System.Numerics.Vector2 CenterOf(RectTransform rect) => Host.ToReference(rect.LocalToScreen(rect.Rect.Center));
+
+    private List<(string Word, int LetterIndex)> ListCells(WordBoardCell.State state, bool wholeWord)
+    {
+        var found = new List<(string Word, int LetterIndex)>();
+        foreach (WordData word in Level.levelData.Words)
+        {
+            List<WordBoardCell> cells = List.GetWordGridCells(word);
+            if (wholeWord)
+            {
+                if (cells.Count > 0 && cells.All(c => c.CurrentState == state))
+                {
+                    found.Add((word.Word, 0));
+                }
+
+                continue;
+            }
+
+            for (int i = 0; i < cells.Count; i++)
+            {
+                if (cells[i].CurrentState == state)
+                {
+                    found.Add((word.Word, i));
+                }
+            }
+        }
+
+        return found;
+    }
 
     private WordBoardCell? ListCell(int wordIndex, int letterIndex)
     {

@@ -20,7 +20,7 @@ public sealed class TestPlayScreen
         UiFactory.Fill(coinLayer);
 
         Grid = Board<RecordingWordBoardGrid>(root, "word_board_grid", 100f);
-        List = Board<RecordingWordBoardList>(root, "word_board_list", 86f);
+        List = Board<WordBoardList>(root, "word_board_list", 86f);
         Wheel = BuildWheel(root);
         Badge = BuildBadge(root);
         ExtraWords = BuildExtraWords(root);
@@ -29,7 +29,7 @@ public sealed class TestPlayScreen
 
     public RecordingWordBoardGrid Grid { get; }
 
-    public RecordingWordBoardList List { get; }
+    public WordBoardList List { get; }
 
     public LetterWheel Wheel { get; }
 
