@@ -9,6 +9,8 @@ public static class Program
         long start = Stopwatch.GetTimestamp();
 
         // The composition root: what the window shows comes from this one builder.
-        return DesktopApp.Run(args, StartScene.Build, Console.Out, Console.Error, start);
+        return DesktopApp.Run(args, BuildGame, Console.Out, Console.Error, start);
     }
+
+    private static void BuildGame(Engine.Scene scene, Engine.ScriptCommandTable scriptCommands) => GameEntry.Build(scene, scriptCommands);
 }

@@ -1,0 +1,36 @@
+using Engine;
+using Pemdor;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+/// <summary>What <see cref="GameSceneBuilder"/> built: the canvas, the layers, the managers and the play screen.</summary>
+public sealed class GameScene
+{
+    public required SceneObject Canvas { get; init; }
+
+    /// <summary>Holds the screens; the play screen is one of them.</summary>
+    public required SceneObject Screens { get; init; }
+
+    /// <summary>Holds the popups, above the screens.</summary>
+    public required SceneObject Popups { get; init; }
+
+    /// <summary>The top layer in which coins fly.</summary>
+    public required SceneObject CoinLayer { get; init; }
+
+    public required SceneObject Managers { get; init; }
+
+    public required GameController Game { get; init; }
+
+    public required PopupManager PopupManager { get; init; }
+
+    public required SaveManager SaveManager { get; init; }
+
+    public required UIController UIController { get; init; }
+
+    public required PlayScreen Play { get; init; }
+
+    public required LevelCompletePopup LevelComplete { get; init; }
+
+    public required Popup NotEnoughCoins { get; init; }
+}

@@ -1,0 +1,26 @@
+using Engine;
+
+namespace Zarvel;
+
+/// <summary>The parts of the built play screen that the rest of the scene wires to.</summary>
+public sealed class PlayScreen
+{
+    public required SceneObject Root { get; init; }
+    public required GradientGraphic Background { get; init; }
+    public required WordBoardGrid GridBoard { get; init; }
+    public required WordBoardList ListBoard { get; init; }
+    public required LetterWheel Wheel { get; init; }
+    public required SelectedLetters SelectedLetters { get; init; }
+    public required ExtraWords ExtraWords { get; init; }
+    public required CoinController Coins { get; init; }
+    public required Text LevelNumberText { get; init; }
+    public required Text HintPriceText { get; init; }
+    public required Text MultiHintPriceText { get; init; }
+    public required Text TargetHintPriceText { get; init; }
+    public required Image TargetHintIcon { get; init; }
+    public required SceneObject HintSelectOverlay { get; init; }
+    public required Button ShuffleButton { get; init; }
+    public required Button HintButton { get; init; }
+    public required Button MultiHintButton { get; init; }
+    public required Button TargetHintButton { get; init; }
+}

@@ -1,0 +1,362 @@
+using System.Numerics;
+using Engine;
+using Pemdor;
+
+namespace Zarvel;
+
+/// <summary>
+/// Builds the play screen "game": the board area on top, the selected-letters badge, the letter wheel
+/// with its tiles and line, the shuffle and hint buttons with their prices, the coin and extra-word
+/// counters and the target-hint overlay. Positions follow the 1080 × 1920 reference column.
+/// </summary>
+public sealed class PlayScreenBuilder
+{
+    private readonly UiFactory ui;
+    private readonly IconFactory icons;
+    private readonly GameTheme theme;
+
+    public PlayScreenBuilder(UiFactory ui)
+    {
+        this.ui = ui;
+        icons = new IconFactory(ui);
+        theme = ui.Theme;
+    }
+
+    /// <summary>Builds the screen under <paramref name="screen"/> (which fills the canvas); coins fly in <paramref name="coinLayer"/>.</summary>
+    public PlayScreen Build(SceneObject screen, RectTransform coinLayer)
+    {
+        GradientGraphic background = ui.Node("play_background", screen).AddComponent<GradientGraphic>();
+        UiFactory.Fill(background.Owner);
+        background.RaycastTarget = false;
+        (Color top, Color bottom) = PlayScreenTint.BackdropFor(theme.FallbackPackColor);
+        background.SetColors(top, bottom);
+        PlayScreenTint tint = screen.AddComponent<PlayScreenTint>();
+        tint.background = background;
+        tint.theme = theme;
+
+        SceneObject column = ui.Node("column", screen);
+        UiFactory.PlaceCentered(column, 0f, 0f, 1080f, 1920f);
+        BuildDecor(column);
+
+        Text levelNumber = BuildLevelLabel(column);
+        CoinController coins = BuildCoinCounter(column, coinLayer);
+        (WordBoardGrid grid, WordBoardList list) = BuildBoards(column);
+        SelectedLetters selected = BuildSelectedLetters(column);
+        LetterWheel wheel = BuildWheel(column);
+
+        float left = theme.SideColumnInset;
+        float right = 1080f - theme.SideColumnInset;
+        float upper = theme.WheelCenterFromTop - 205f;
+        float middle = theme.WheelCenterFromTop;
+        float lower = theme.WheelCenterFromTop + 205f;
+
+        ExtraWords extra = BuildExtraWords(column, left, upper);
+        Button shuffle = RoundButton(column, "shuffle_button", left, lower, wheel.Scramble, out SceneObject shuffleFace);
+        icons.Shuffle(IconHolder(shuffleFace, 0.78f), theme.Ink, theme.SideButtonSize * 0.78f);
+
+        SceneObject overlay = BuildHintSelectOverlay(column);
+
+        Button hint = RoundButton(column, "hint_button", right, upper, OnHintClicked, out SceneObject hintFace);
+        icons.Bulb(IconHolder(hintFace, 0.7f), GameTheme.Hex("#F2B01E"));
+        Text hintPrice = PriceTag(hint.Owner);
+
+        Button multi = RoundButton(column, "multi_hint_button", right, middle, OnMultiHintClicked, out SceneObject multiFace);
+        icons.Bolt(IconHolder(multiFace, 0.66f), GameTheme.Hex("#7C5CE0"));
+        Text multiPrice = PriceTag(multi.Owner);
+
+        Button target = RoundButton(column, "target_hint_button", right, lower, OnTargetHintClicked, out SceneObject targetFace);
+        icons.Target(IconHolder(targetFace, 0.72f), GameTheme.Hex("#E5484D"));
+        Text targetPrice = PriceTag(target.Owner);
+
+        return new PlayScreen
+        {
+            Root = screen,
+            Background = background,
+            GridBoard = grid,
+            ListBoard = list,
+            Wheel = wheel,
+            SelectedLetters = selected,
+            ExtraWords = extra,
+            Coins = coins,
+            LevelNumberText = levelNumber,
+            HintPriceText = hintPrice,
+            MultiHintPriceText = multiPrice,
+            TargetHintPriceText = targetPrice,
+            TargetHintIcon = targetFace.GetComponent<Image>()!,
+            HintSelectOverlay = overlay,
+            ShuffleButton = shuffle,
+            HintButton = hint,
+            MultiHintButton = multi,
+            TargetHintButton = target,
+        };
+    }
+
+    private static void OnHintClicked() => GameController.Instance?.ShowHint();
+
+    private static void OnMultiHintClicked() => GameController.Instance?.ShowMultiHint();
+
+    private static void OnTargetHintClicked() => GameController.Instance?.TogglePlayerSelectingHint();
+
+    private static void OnOverlayClicked() => GameController.Instance?.EndPlayerSelectingHint();
+
+    private static SceneObject IconHolder(SceneObject face, float share)
+    {
+        SceneObject holder = face.Scene.CreateObject("icon", face);
+        UiFactory.Fill(holder, face.RectTransform.SizeDelta.X * (1f - share) / 2f);
+        return holder;
+    }
+
+    /// <summary>A few large, faint light discs that give the backdrop depth.</summary>
+    private void BuildDecor(SceneObject column)
+    {
+        (float X, float Y, float Size, float Alpha)[] discs =
+        [
+            (80f, 260f, 520f, 0.05f),
+            (1010f, 620f, 420f, 0.04f),
+            (180f, 1180f, 300f, 0.035f),
+            (960f, 1820f, 640f, 0.05f),
+            (520f, 980f, 160f, 0.04f),
+        ];
+        SceneObject decor = ui.Node("decor", column);
+        UiFactory.Fill(decor);
+        for (int i = 0; i < discs.Length; i++)
+        {
+            Image disc = ui.Image("disc" + i, decor, ImageShape.Circle, Color.White.WithAlpha(discs[i].Alpha));
+            UiFactory.PlaceFromTop(disc.Owner, discs[i].X, discs[i].Y, discs[i].Size, discs[i].Size);
+        }
+    }
+
+    private Text BuildLevelLabel(SceneObject column)
+    {
+        SceneObject pill = ui.Node("level_label", column);
+        UiFactory.PlaceFromTop(pill, 540f, 82f, 300f, 96f);
+        ui.FillImage("background", pill, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.22f), 48f);
+        Text caption = ui.Text("caption", pill, "NIVEL", theme.SmallFontSize, Color.White.WithAlpha(0.85f), TextAlignment.MiddleRight);
+        UiFactory.PlaceCentered(caption.Owner, -50f, 0f, 150f, 80f);
+        Text number = ui.Text("number", pill, "", theme.CounterFontSize * 1.25f, Color.White, TextAlignment.MiddleLeft);
+        UiFactory.PlaceCentered(number.Owner, 100f, 2f, 130f, 90f);
+        return number;
+    }
+
+    private CoinController BuildCoinCounter(SceneObject column, RectTransform coinLayer)
+    {
+        SceneObject pill = ui.Node("coin_counter", column);
+        UiFactory.PlaceFromTop(pill, 905f, 82f, 270f, 96f);
+        ui.FillImage("background", pill, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.22f), 48f);
+        SceneObject icon = ui.Node("coin_icon", pill);
+        UiFactory.PlaceCentered(icon, -88f, 0f, theme.CoinIconSize, theme.CoinIconSize);
+        icons.Coin(icon);
+        Text amount = ui.Text("amount", pill, "0", theme.CounterFontSize, Color.White, TextAlignment.MiddleCenter);
+        UiFactory.PlaceCentered(amount.Owner, 35f, 2f, 170f, 90f);
+
+        SceneObject coinTemplate = ui.Node("flying_coin_template", coinLayer.Owner);
+        UiFactory.PlaceCentered(coinTemplate, 0f, 0f, theme.CoinIconSize, theme.CoinIconSize);
+        icons.Coin(coinTemplate);
+        coinTemplate.SetActive(false);
+
+        CoinController controller = pill.AddComponent<CoinController>();
+        controller.coinsText = amount;
+        controller.animateTo = icon.RectTransform;
+        controller.animationContainer = coinLayer;
+        controller.coinTemplate = coinTemplate.RectTransform;
+        controller.animationDuration = theme.CoinFlightDuration;
+        controller.delayBetweenCoins = theme.DelayBetweenCoins;
+        return controller;
+    }
+
+    private (WordBoardGrid Grid, WordBoardList List) BuildBoards(SceneObject column)
+    {
+        SceneObject area = ui.Node("board_area", column);
+        UiFactory.PlaceFromTop(area, 540f, theme.BoardTop + (theme.BoardHeight / 2f), theme.BoardWidth, theme.BoardHeight);
+
+        SceneObject gridObject = ui.Node("word_board_grid", area);
+        UiFactory.Fill(gridObject);
+        WordBoardCell gridCell = BuildCellTemplate(gridObject, theme.CellTemplateSize);
+        WordBoardGrid grid = gridObject.AddComponent<WordBoardGrid>();
+        grid.maxCellSize = theme.MaxCellSize;
+        grid.cellSpacing = theme.CellSpacing;
+        grid.wordBoardCellTemplate = gridCell;
+        ConfigureBoard(grid);
+
+        SceneObject listObject = ui.Node("word_board_list", area);
+        UiFactory.Fill(listObject);
+        WordBoardCell listCell = BuildCellTemplate(listObject, theme.ListCellSize);
+        WordBoardList list = listObject.AddComponent<WordBoardList>();
+        list.maxNumberOfColumns = theme.ListMaxColumns;
+        list.preferredWordsPerColumn = theme.ListWordsPerColumn;
+        list.spaceBetweenLetters = theme.ListLetterSpacing;
+        list.spaceBetweenRows = theme.ListRowSpacing;
+        list.spaceBetweenColumns = theme.ListColumnSpacing;
+        list.wordBoardCellTemplate = listCell;
+        ConfigureBoard(list);
+        return (grid, list);
+    }
+
+    private void ConfigureBoard(WordBoard board)
+    {
+        board.animateInCells = true;
+        board.animationDuration = theme.CellAnimationDuration;
+        board.delayBetweenCells = theme.DelayBetweenCells;
+        board.animationCurve = theme.CellCurve;
+    }
+
+    /// <summary>A cell: white face, pack-coloured found face, letter, coin marker; tapping reports the cell.</summary>
+    private WordBoardCell BuildCellTemplate(SceneObject board, float size)
+    {
+        SceneObject cellObject = ui.Node("cell", board);
+        UiFactory.PlaceCentered(cellObject, 0f, 0f, size, size);
+        float corner = size * theme.CellCornerRatio;
+        ui.Shadow(cellObject, corner, size * 0.05f, size * 0.16f, 0.8f);
+        Image face = ui.FillImage("face", cellObject, ImageShape.RoundedRectangle, theme.CellBlank, corner);
+        Image found = ui.FillImage("found", cellObject, ImageShape.RoundedRectangle, theme.FallbackPackColor, corner);
+        Text letter = ui.FillText("letter", cellObject, "", size * theme.CellFontRatio, Color.White);
+        SceneObject coin = ui.Node("coin", cellObject);
+        UiFactory.PlaceCentered(coin, size * 0.3f, size * 0.3f, size * 0.36f, size * 0.36f);
+        icons.Coin(coin);
+
+        WordBoardCell cell = cellObject.AddComponent<WordBoardCell>();
+        cell.letterText = letter;
+        cell.letterBackground = found;
+        cell.coinObject = coin;
+        cell.normalTextColor = theme.Ink;
+        cell.foundTextColor = Color.White;
+        Button tap = cellObject.AddComponent<Button>();
+        tap.TargetGraphic = face;
+        face.RaycastTarget = true;
+        tap.PressedTint = new Color(0.9f, 0.9f, 0.95f, 1f);
+        tap.OnClick.Add(cell.OnClick);
+        found.Owner.SetActive(false);
+        coin.SetActive(false);
+        cellObject.SetActive(false);
+        return cell;
+    }
+
+    private SelectedLetters BuildSelectedLetters(SceneObject column)
+    {
+        SceneObject holder = ui.Node("selected_letters", column);
+        UiFactory.PlaceFromTop(holder, 540f, theme.BadgeCenterFromTop, 1000f, theme.BadgeHeight);
+        SceneObject badge = ui.Node("badge", holder);
+        UiFactory.PlaceCentered(badge, 0f, 0f, 200f, theme.BadgeHeight);
+        CanvasGroup group = badge.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        SoftShadow shadow = ui.Shadow(badge, theme.BadgeHeight / 2f, 6f, 22f, 0.8f);
+        Image background = ui.FillImage("background", badge, ImageShape.RoundedRectangle, theme.FallbackPackColor, theme.BadgeHeight / 2f);
+        AlphaFollower follower = badge.AddComponent<AlphaFollower>();
+        follower.source = background;
+        follower.target = shadow;
+        follower.baseAlpha = shadow.Color.A;
+        Text text = ui.Text("letters", badge, "", theme.BadgeFontSize, Color.White);
+        UiFactory.PlaceCentered(text.Owner, 0f, 2f, 1000f, theme.BadgeHeight);
+        BadgeWidth width = badge.AddComponent<BadgeWidth>();
+        width.text = text;
+
+        SelectedLetters selected = holder.AddComponent<SelectedLetters>();
+        selected.container = badge;
+        selected.backgroundImage = background;
+        selected.selectedLettersText = text;
+        return selected;
+    }
+
+    private LetterWheel BuildWheel(SceneObject column)
+    {
+        SceneObject wheelObject = ui.Node("letter_wheel", column);
+        UiFactory.PlaceFromTop(wheelObject, 540f, theme.WheelCenterFromTop, theme.WheelScales[2].Size, theme.WheelScales[2].Size);
+
+        SceneObject disc = ui.Node("disc", wheelObject);
+        UiFactory.Fill(disc, -theme.WheelDiscPadding);
+        ui.Shadow(disc, 10000f, 14f, 46f, 1.2f);
+        Image face = ui.FillImage("face", disc, ImageShape.Circle, Color.White.WithAlpha(0.94f));
+        face.RaycastTarget = true;
+
+        UILine line = ui.Node("line", wheelObject).AddComponent<UILine>();
+        UiFactory.Fill(line.Owner);
+        line.thickness = theme.LineThickness;
+        line.lineRoundness = theme.LineRoundness;
+        line.cubicSpline = false;
+        line.RaycastTarget = false;
+
+        SceneObject tileObject = ui.Node("letter_template", wheelObject);
+        UiFactory.PlaceCentered(tileObject, 0f, 0f, theme.TileSize, theme.TileSize);
+        Image indicator = ui.FillImage("selected", tileObject, ImageShape.Circle, theme.FallbackPackColor);
+        indicator.Owner.SetActive(false);
+        Text letter = ui.FillText("letter", tileObject, "", theme.TileFontSize, theme.Ink);
+        LetterUI tile = tileObject.AddComponent<LetterUI>();
+        tile.letterText = letter;
+        tile.selectedIndicator = indicator;
+        tileObject.SetActive(false);
+
+        LetterWheel wheel = wheelObject.AddComponent<LetterWheel>();
+        wheel.uiLine = line;
+        wheel.letterUITemplate = tile;
+        wheel.selectThreshold = theme.SelectThreshold;
+        wheel.lineFollowsFinger = theme.LineFollowsFinger;
+        wheel.normalTextColor = theme.Ink;
+        wheel.selectedTextColor = Color.White;
+        for (int i = 0; i < theme.WheelScales.Count; i++)
+        {
+            (int letters, float scale, float size) = theme.WheelScales[i];
+            wheel.scaleInfos.Add(new LetterWheel.ScaleInfo { letterCount = letters, letterScale = scale, rectSize = size });
+        }
+
+        return wheel;
+    }
+
+    private ExtraWords BuildExtraWords(SceneObject column, float x, float yFromTop)
+    {
+        SceneObject holder = ui.Node("extra_words", column);
+        UiFactory.PlaceFromTop(holder, x, yFromTop, theme.SideButtonSize, theme.SideButtonSize);
+        ui.Shadow(holder, 10000f, 8f, 26f);
+        ui.FillImage("face", holder, ImageShape.Circle, Color.White);
+        SceneObject star = ui.Node("icon", holder);
+        UiFactory.PlaceCentered(star, 0f, 8f, theme.SideButtonSize * 0.62f, theme.SideButtonSize * 0.62f);
+        icons.Star(star, GameTheme.Hex("#FFB800"));
+        SceneObject pill = ui.Node("count", holder);
+        UiFactory.PlaceCentered(pill, 0f, -theme.SideButtonSize * 0.46f, 86f, 50f);
+        ui.FillImage("background", pill, ImageShape.RoundedRectangle, theme.Ink, 25f);
+        Text count = ui.FillText("text", pill, "0", theme.SmallFontSize * 0.9f, Color.White);
+        ExtraWords extra = holder.AddComponent<ExtraWords>();
+        extra.extraWordsText = count;
+        return extra;
+    }
+
+    private Button RoundButton(SceneObject column, string name, float x, float yFromTop, Action onClick, out SceneObject face)
+    {
+        SceneObject holder = ui.Node(name, column);
+        UiFactory.PlaceFromTop(holder, x, yFromTop, theme.SideButtonSize, theme.SideButtonSize);
+        ui.Shadow(holder, 10000f, 8f, 26f);
+        Image image = ui.FillImage("face", holder, ImageShape.Circle, Color.White);
+        face = image.Owner;
+        return ui.Button(holder, image, onClick);
+    }
+
+    private Text PriceTag(SceneObject button)
+    {
+        SceneObject pill = ui.Node("price", button);
+        UiFactory.PlaceCentered(pill, 0f, -theme.SideButtonSize * 0.48f, 108f, 48f);
+        ui.FillImage("background", pill, ImageShape.RoundedRectangle, theme.Ink, 24f);
+        SceneObject coin = ui.Node("coin", pill);
+        UiFactory.PlaceCentered(coin, -30f, 0f, 34f, 34f);
+        icons.Coin(coin);
+        Text price = ui.Text("text", pill, "", theme.SmallFontSize * 0.85f, Color.White);
+        UiFactory.PlaceCentered(price.Owner, 16f, 1f, 64f, 48f);
+        return price;
+    }
+
+    /// <summary>Dims everything below the board while the player picks a cell; a tap on it leaves the mode.</summary>
+    private SceneObject BuildHintSelectOverlay(SceneObject column)
+    {
+        SceneObject overlay = ui.Node("hint_select_overlay", column);
+        float top = theme.BoardTop + theme.BoardHeight + 10f;
+        float height = 1920f + 600f - top;
+        UiFactory.PlaceFromTop(overlay, 540f, top + (height / 2f), 4000f, height);
+        Image dim = ui.FillImage("dim", overlay, ImageShape.Rectangle, theme.Overlay);
+        ui.Button(overlay, dim, OnOverlayClicked);
+        SceneObject card = ui.Node("message", overlay);
+        UiFactory.PlaceCentered(card, 0f, (height / 2f) - 95f, 860f, 110f);
+        ui.FillImage("background", card, ImageShape.RoundedRectangle, Color.White, 55f);
+        ui.FillText("text", card, "Toca una casilla para revelarla", theme.SmallFontSize * 1.05f, theme.Ink);
+        overlay.SetActive(false);
+        return overlay;
+    }
+}

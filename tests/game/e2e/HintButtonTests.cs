@@ -1,0 +1,69 @@
+namespace Zarvel.Tests.EndToEnd;
+
+public class HintButtonTests
+{
+    private static IEnumerable<WordBoardCell> Cells(GameHost game) =>
+        game.Level.levelData.Words.SelectMany(game.Game.Play.GridBoard.GetWordGridCells).Distinct();
+
+    [Fact]
+    public void The_hint_button_reveals_one_letter_for_its_price()
+    {
+        using var game = new GameHost();
+        game.Tap("screens/game/column/hint_button");
+
+        Assert.Equal(490, game.Controller.Coins);
+        Assert.Equal("490", game.Game.Play.Coins.coinsText!.Content);
+        Assert.Single(Cells(game), c => c.CurrentState == WordBoardCell.State.Hint);
+        Assert.Contains("hint-used", game.TakeSounds());
+        Assert.Equal("10", game.Game.Play.HintPriceText.Content);
+    }
+
+    [Fact]
+    public void The_multi_hint_button_reveals_five_letters_and_a_second_one_finishes_the_grid()
+    {
+        using var game = new GameHost();
+        game.Tap("screens/game/column/multi_hint_button");
+
+        // The grid's one coin cell pays when a hint uncovers it.
+        bool coinUncovered = game.Game.Play.GridBoard.CellAt(1, 2)!.CurrentState != WordBoardCell.State.Blank;
+        Assert.Equal(450 + (coinUncovered ? 1 : 0), game.Controller.Coins);
+        Assert.Equal(5, Cells(game).Count(c => c.CurrentState != WordBoardCell.State.Blank));
+
+        game.Tap("screens/game/column/multi_hint_button");
+        Assert.DoesNotContain(Cells(game), c => c.CurrentState == WordBoardCell.State.Blank);
+        Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
+    }
+
+    [Fact]
+    public void The_target_hint_shows_the_overlay_and_a_tapped_cell_is_revealed()
+    {
+        using var game = new GameHost();
+        game.Tap("screens/game/column/target_hint_button");
+        Assert.True(game.Game.Play.HintSelectOverlay.ActiveSelf);
+        Assert.Equal(GameTheme.Default.CoinGoldLight, game.Game.Play.TargetHintIcon.Color);
+
+        game.Tap("screens/game/column/board_area/word_board_grid/board_container/cell_1_1/cell");
+
+        Assert.Equal(WordBoardCell.State.Hint, game.Game.Play.GridBoard.CellAt(1, 1)!.CurrentState);
+        Assert.Equal(475, game.Controller.Coins);
+        Assert.False(game.Game.Play.HintSelectOverlay.ActiveSelf);
+        Assert.Equal(Engine.Color.White, game.Game.Play.TargetHintIcon.Color);
+    }
+
+    [Fact]
+    public void A_hint_the_player_cannot_pay_opens_the_notice_which_closes_with_its_button()
+    {
+        using Engine.Testing.TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 0, coins: 5);
+        using var game = new GameHost(saved.Folder);
+
+        game.Tap("screens/game/column/hint_button");
+        Assert.Equal(5, game.Controller.Coins);
+        Assert.True(game.Game.NotEnoughCoins.IsShowing);
+        game.Host.StepSeconds(0.5f);
+
+        game.Tap("popups/not_enough_coins/card/ok_button");
+        game.Host.StepSeconds(0.5f);
+        Assert.False(game.Game.NotEnoughCoins.Owner.ActiveSelf);
+        Assert.DoesNotContain(Cells(game), c => c.CurrentState != WordBoardCell.State.Blank);
+    }
+}

@@ -1,0 +1,27 @@
+using Engine.Testing;
+
+namespace Zarvel.Tests.EndToEnd;
+
+public class ProgressTests
+{
+    [Fact]
+    public void Quitting_and_starting_again_on_the_same_folder_restores_the_level_its_words_and_coins()
+    {
+        using var folder = new TempDataFolder();
+        using (var first = new GameHost(folder.Folder))
+        {
+            first.Spell("SOLO");
+            first.Tap("screens/game/column/hint_button");
+            first.Host.StepSeconds(1f);
+        }
+
+        using var second = new GameHost(folder.Folder);
+        Assert.Equal(1, second.Level.levelData.GameLevelNumber);
+        Assert.Equal(["SOLO"], second.Level.levelSaveData.foundWords);
+        Assert.Equal(491, second.Controller.Coins);
+        Assert.Equal("491", second.Game.Play.Coins.coinsText!.Content);
+        WordBoardGrid board = second.Game.Play.GridBoard;
+        Assert.All(board.GetWordGridCells(second.Level.levelData.GetLevelWordData("SOLO")!), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
+        Assert.Single(second.Level.levelData.Words.SelectMany(board.GetWordGridCells).Distinct(), c => c.CurrentState == WordBoardCell.State.Hint);
+    }
+}

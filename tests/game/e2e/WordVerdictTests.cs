@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Zarvel.Tests.EndToEnd;
+
+public class WordVerdictTests
+{
+    [Fact]
+    public void A_wrong_word_shakes_the_badge_then_fades_it_and_records_nothing()
+    {
+        using var game = new GameHost();
+        game.TakeSounds();
+        SelectedLetters badge = game.Game.Play.SelectedLetters;
+
+        game.Spell("OOS");
+
+        Assert.Contains("word-invalid", game.TakeSounds());
+        Assert.Empty(game.Level.levelSaveData.foundWords);
+        game.Host.Step(2);
+        Assert.NotEqual(0f, badge.container!.RectTransform.AnchoredPosition.X);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(0f, badge.container.RectTransform.AnchoredPosition.X);
+        Assert.Equal(0f, badge.container.GetComponent<Engine.CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
+    public void An_already_found_word_shakes_its_cells_across_the_word_and_they_come_back_to_rest()
+    {
+        using var game = new GameHost();
+        game.Spell("OSO");
+        game.Host.StepSeconds(0.8f);
+        game.TakeSounds();
+        List<WordBoardCell> cells = game.Game.Play.GridBoard.GetWordGridCells(game.Level.levelData.GetLevelWordData("OSO")!);
+
+        game.Spell("OSO");
+
+        Assert.Contains("word-already-found", game.TakeSounds());
+        Assert.Single(game.Level.levelSaveData.foundWords);
+        game.Host.Step(2);
+        Assert.True(cells[0].RectTransform.AnchoredPosition.X > 0f && cells[1].RectTransform.AnchoredPosition.X < 0f, "neighbours move apart across a vertical word");
+        game.Host.StepSeconds(0.4f);
+        Assert.All(cells, c => Assert.Equal(Vector2.Zero, c.RectTransform.AnchoredPosition));
+    }
+
+    [Fact]
+    public void A_dictionary_word_counts_as_extra_once_and_entering_it_again_wobbles_the_counter()
+    {
+        using var game = new GameHost();
+        game.WaitForDictionary();
+        ExtraWords counter = game.Game.Play.ExtraWords;
+        float rest = counter.RectTransform.AnchoredPosition.X;
+
+        game.Spell("LOS");
+        Assert.Equal(1, game.Level.levelSaveData.extraWords);
+        Assert.Equal("1", counter.extraWordsText!.Content);
+        Assert.Contains("word-extra", game.TakeSounds());
+        game.Host.StepSeconds(0.5f);
+
+        game.Spell("LOS");
+        Assert.Equal(1, game.Level.levelSaveData.extraWords);
+        Assert.Contains("word-already-found", game.TakeSounds());
+        game.Host.Step(2);
+        Assert.NotEqual(rest, counter.RectTransform.AnchoredPosition.X);
+        game.Host.StepSeconds(0.4f);
+        Assert.Equal(rest, counter.RectTransform.AnchoredPosition.X);
+    }
+}
