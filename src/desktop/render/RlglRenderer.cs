@@ -114,6 +114,12 @@ public sealed unsafe class RlglRenderer : IDisposable
     private uint TextureId(Texture texture)
     {
         var gpu = texture.BackendHandle as GpuTexture;
+        if (gpu != null && !ReferenceEquals(gpu.Renderer, this))
+        {
+            // Uploaded by an earlier window (a shared texture such as Texture.White): that id is gone.
+            gpu = null;
+        }
+
         if (gpu != null && texture.UploadedVersion == texture.Version)
         {
             return gpu.Id;
@@ -138,7 +144,7 @@ public sealed unsafe class RlglRenderer : IDisposable
         fixed (byte* data = chain?.Data ?? pixels)
         {
             uint id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, chain?.Levels ?? 1);
-            gpu = new GpuTexture(id);
+            gpu = new GpuTexture(id, this);
         }
 
         uploaded.Add(gpu);

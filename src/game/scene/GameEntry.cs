@@ -12,5 +12,6 @@ public static class GameEntry
         return game;
     }
 
-    private static string CurrentScreenId() => GameStateReport.PlayScreenId;
+    private static string CurrentScreenId() =>
+        Pemdor.UI.ScreenManager.Exists() ? Pemdor.UI.ScreenManager.Instance!.CurrentScreenId : string.Empty;
 }

@@ -24,6 +24,8 @@ public sealed class GameScene
 
     public required PopupManager PopupManager { get; init; }
 
+    public required ScreenManager ScreenManager { get; init; }
+
     public required SaveManager SaveManager { get; init; }
 
     public required UIController UIController { get; init; }

@@ -7,15 +7,22 @@ namespace Zarvel;
 /// <summary>
 /// Builds the whole game scene in code: the canvas with its scaler, the managers, the screens layer
 /// with the play screen, the popups layer and the coin-flight layer on top, and wires the game
-/// controller to the views. Other screens are added by their own builders under <see cref="GameScene.Screens"/>.
+/// controller and the menu controller to the views. The menu screens, top bar and menu popups come
+/// from their own builders; the game opens on the home screen "main".
 /// </summary>
 public static class GameSceneBuilder
 {
+    public const string GameScreenId = "game";
+
     /// <summary>Builds the game into <paramref name="scene"/>; the caller starts the scene.</summary>
     public static GameScene Build(Scene scene, GameTheme? theme = null)
     {
         theme ??= GameTheme.Default;
         var ui = new UiFactory(scene, theme);
+        var kit = new MenuKit(ui);
+        MenuLayout layout = MenuLayout.Default;
+        var menuScreens = new MenuScreensBuilder(kit, layout);
+        var menuPopups = new MenuPopupsBuilder(kit, layout);
 
         SceneObject canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -24,23 +31,39 @@ public static class GameSceneBuilder
         SceneObject managers = ui.Node("managers", null);
         SaveManager save = managers.AddComponent<SaveManager>();
         GameSounds.AddTo(managers, theme);
+        UIController menus = managers.AddComponent<UIController>();
+        ScreenManager screenManager = managers.AddComponent<ScreenManager>();
+        PopupManager popupManager = managers.AddComponent<PopupManager>();
+        RewardedAdService ads = managers.AddComponent<RewardedAdService>();
 
+        menuScreens.BuildBackground(canvas, menus);
         SceneObject screens = ui.Node("screens", canvas);
         UiFactory.Fill(screens);
+        SceneObject topBar = ui.Node("top", canvas);
+        UiFactory.Fill(topBar);
         SceneObject popups = ui.Node("popups", canvas);
         UiFactory.Fill(popups);
         SceneObject coinLayer = ui.Node("coin_layer", canvas);
         UiFactory.Fill(coinLayer);
+        SceneObject templates = ui.Node("templates", canvas);
+        templates.SetActive(false);
 
-        SceneObject gameScreen = ui.Node("game", screens);
-        UiFactory.Fill(gameScreen);
-        PlayScreen play = new PlayScreenBuilder(ui).Build(gameScreen, coinLayer.RectTransform);
+        screenManager.homeScreenId = "main";
+        screenManager.screens.Add(menuScreens.BuildMainScreen(screens, menus, ads, popupManager, MenuPopupsBuilder.SettingsPopupId));
+        screenManager.screens.Add(menuScreens.BuildPackScreen(screens, templates, menus));
+        screenManager.screens.Add(menuScreens.BuildLevelScreen(screens, templates, menus));
+        Screen gameScreen = MenuScreensBuilder.NewScreen(kit, screens, GameScreenId, TransitionInfo.Type.Fade);
+        screenManager.screens.Add(gameScreen);
+        PlayScreen play = new PlayScreenBuilder(ui).Build(gameScreen.Owner, coinLayer.RectTransform);
+        menuScreens.BuildTopBar(topBar, menus);
 
         LevelCompletePopup levelComplete = LevelCompletePopupBuilder.Build(ui, popups);
         Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups);
-        PopupManager popupManager = managers.AddComponent<PopupManager>();
         popupManager.popupInfos.Add(new PopupInfo { popupId = LevelCompletePopupBuilder.PopupId, popup = levelComplete });
         popupManager.popupInfos.Add(new PopupInfo { popupId = NotEnoughCoinsPopupBuilder.PopupId, popup = notEnoughCoins });
+        menuPopups.BuildSettings(popups, popupManager);
+        menuPopups.BuildRewardGranted(popups, popupManager);
+        ads.panel = menuPopups.BuildAdPanel(popups, popupManager);
 
         GameController game = managers.AddComponent<GameController>();
         game.packInfos = ContentTree.Load(scene.Platform.Resources, scene.Log);
@@ -50,7 +73,6 @@ public static class GameSceneBuilder
         game.selectedLetters = play.SelectedLetters;
         game.extraWords = play.ExtraWords;
 
-        UIController menus = managers.AddComponent<UIController>();
         menus.coinsPerHintText = play.HintPriceText;
         menus.coinsPerMultiHintText = play.MultiHintPriceText;
         menus.coinsPerTargetHintText = play.TargetHintPriceText;
@@ -59,8 +81,6 @@ public static class GameSceneBuilder
         menus.hintSelectIconActiveColor = theme.CoinGoldLight;
         menus.hintSelectOverlay = play.HintSelectOverlay;
         menus.topBarLevelText = play.LevelNumberText;
-
-        managers.AddComponent<FirstLevelStarter>();
 
         return new GameScene
         {
@@ -71,6 +91,7 @@ public static class GameSceneBuilder
             Managers = managers,
             Game = game,
             PopupManager = popupManager,
+            ScreenManager = screenManager,
             SaveManager = save,
             UIController = menus,
             Play = play,

@@ -11,9 +11,6 @@ namespace Zarvel;
 /// </summary>
 public static class GameStateReport
 {
-    /// <summary>The id reported while only the play screen exists.</summary>
-    public const string PlayScreenId = "game";
-
     public static string Write(Scene scene, string screenId)
     {
         using var stream = new MemoryStream();
@@ -84,8 +81,9 @@ public static class GameStateReport
         json.WriteEndObject();
     }
 
-    // Depth first in child order is draw order. A button counts when a tap on its centre would reach it
-    // now: the top-most graphic hit there belongs to it (nothing covers it, no group blocks it).
+    // Depth first in child order is draw order. A button counts when it is visible (no group above it
+    // is fully transparent) and a tap on its centre would reach it: the top-most graphic hit there
+    // belongs to it (nothing covers it, no group blocks it).
     private static void WriteButtons(Utf8JsonWriter json, SceneObject o)
     {
         if (!o.ActiveSelf)
@@ -107,6 +105,22 @@ public static class GameStateReport
 
     private static bool IsReachable(SceneObject buttonObject)
     {
+        for (SceneObject? o = buttonObject; o != null; o = o.Parent)
+        {
+            if (o.TryGetComponent(out CanvasGroup group))
+            {
+                if (group.Alpha <= 0f)
+                {
+                    return false;
+                }
+
+                if (group.IgnoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+
         RectTransform rt = buttonObject.RectTransform;
         Graphic? hit = buttonObject.Scene.Events.Raycast(rt.LocalToScreen(rt.Rect.Center));
         for (SceneObject? o = hit?.Owner; o != null; o = o.Parent)

@@ -66,7 +66,7 @@ public sealed class GameTheme
     public float CellTemplateSize { get; init; } = 100f;
     public float CellCornerRatio { get; init; } = 0.2f;
     public float CellFontRatio { get; init; } = 0.66f;
-    public Color CellBlank { get; init; } = new(1f, 1f, 1f, 0.92f);
+    public Color CellBlank { get; init; } = new(1f, 1f, 1f, 1f);
     public float CellAnimationDuration { get; init; } = 0.5f;
     public float DelayBetweenCells { get; init; } = 0.06f;
     public AnimationCurve CellCurve { get; init; } = AnimationCurve.Smooth((0f, 0f), (0.6f, 1.12f), (1f, 1f));

@@ -6,7 +6,7 @@ namespace Zarvel;
 public sealed class PlayScreen
 {
     public required SceneObject Root { get; init; }
-    public required GradientGraphic Background { get; init; }
+    public required GradientGraphic Veil { get; init; }
     public required WordBoardGrid GridBoard { get; init; }
     public required WordBoardList ListBoard { get; init; }
     public required LetterWheel Wheel { get; init; }

@@ -25,7 +25,8 @@ public sealed class PlayScreenBuilder
     /// <summary>Builds the screen under <paramref name="screen"/> (which fills the canvas); coins fly in <paramref name="coinLayer"/>.</summary>
     public PlayScreen Build(SceneObject screen, RectTransform coinLayer)
     {
-        GradientGraphic background = ui.Node("play_background", screen).AddComponent<GradientGraphic>();
+        // A veil in the pack colour over the pack's background picture keeps the board and wheel readable.
+        GradientGraphic background = ui.Node("play_veil", screen).AddComponent<GradientGraphic>();
         UiFactory.Fill(background.Owner);
         background.RaycastTarget = false;
         (Color top, Color bottom) = PlayScreenTint.BackdropFor(theme.FallbackPackColor);
@@ -36,7 +37,6 @@ public sealed class PlayScreenBuilder
 
         SceneObject column = ui.Node("column", screen);
         UiFactory.PlaceCentered(column, 0f, 0f, 1080f, 1920f);
-        BuildDecor(column);
 
         Text levelNumber = BuildLevelLabel(column);
         CoinController coins = BuildCoinCounter(column, coinLayer);
@@ -71,7 +71,7 @@ public sealed class PlayScreenBuilder
         return new PlayScreen
         {
             Root = screen,
-            Background = background,
+            Veil = background,
             GridBoard = grid,
             ListBoard = list,
             Wheel = wheel,
@@ -104,26 +104,6 @@ public sealed class PlayScreenBuilder
         SceneObject holder = face.Scene.CreateObject("icon", face);
         UiFactory.Fill(holder, face.RectTransform.SizeDelta.X * (1f - share) / 2f);
         return holder;
-    }
-
-    /// <summary>A few large, faint light discs that give the backdrop depth.</summary>
-    private void BuildDecor(SceneObject column)
-    {
-        (float X, float Y, float Size, float Alpha)[] discs =
-        [
-            (80f, 260f, 520f, 0.05f),
-            (1010f, 620f, 420f, 0.04f),
-            (180f, 1180f, 300f, 0.035f),
-            (960f, 1820f, 640f, 0.05f),
-            (520f, 980f, 160f, 0.04f),
-        ];
-        SceneObject decor = ui.Node("decor", column);
-        UiFactory.Fill(decor);
-        for (int i = 0; i < discs.Length; i++)
-        {
-            Image disc = ui.Image("disc" + i, decor, ImageShape.Circle, Color.White.WithAlpha(discs[i].Alpha));
-            UiFactory.PlaceFromTop(disc.Owner, discs[i].X, discs[i].Y, discs[i].Size, discs[i].Size);
-        }
     }
 
     private Text BuildLevelLabel(SceneObject column)

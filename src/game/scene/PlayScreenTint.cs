@@ -3,7 +3,7 @@ using Engine;
 namespace Zarvel;
 
 /// <summary>
-/// Tints the play screen's backdrop with the pack colour of the level being played. It looks at the
+/// Tints the play screen's veil with the pack colour of the level being played. It looks at the
 /// game controller's current level each frame (one reference comparison) and recolours only when the
 /// level changes.
 /// </summary>
@@ -14,9 +14,9 @@ public class PlayScreenTint : Component
 
     private ActiveLevel? shownLevel;
 
-    /// <summary>The backdrop colours for a pack colour: deep at the top, a little lighter below.</summary>
+    /// <summary>The veil colours for a pack colour: a deep tint at the top fading out towards the wheel.</summary>
     public static (Color Top, Color Bottom) BackdropFor(Color pack) =>
-        (GameTheme.Shade(pack, 0.42f), GameTheme.Tint(GameTheme.Shade(pack, 0.05f), 0.12f));
+        (GameTheme.Shade(pack, 0.45f).WithAlpha(0.55f), GameTheme.Shade(pack, 0.3f).WithAlpha(0.2f));
 
     protected override void OnUpdate(float deltaTime)
     {

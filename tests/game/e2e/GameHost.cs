@@ -22,6 +22,10 @@ public sealed class GameHost : IDisposable
         Host.Platform.Audio = Audio;
         Host.Build(scene => Game = GameSceneBuilder.Build(scene));
         Host.Step();
+        Assert.Equal("main", Game.ScreenManager.CurrentScreenId);
+        Host.Tap("Canvas/screens/main/play_button");
+        Host.StepSeconds(0.5f);
+        Assert.Equal(GameSceneBuilder.GameScreenId, Game.ScreenManager.CurrentScreenId);
     }
 
     private readonly TempDataFolder? ownedFolder;

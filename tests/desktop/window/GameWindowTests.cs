@@ -1,0 +1,99 @@
+namespace Zarvel.Desktop.Tests;
+
+/// <summary>What the first level looks like in a real window, checked where the layout puts things.</summary>
+[Collection(DesktopHostCollection.Name)]
+public sealed class GameWindowTests : IClassFixture<GameWindowRun>
+{
+    // Pack "Amanecer" colour #B5572A; the first level is a 3 × 4 grid of 150-unit cells, 12 apart, centred on (540, 585).
+    private static readonly (int R, int G, int B) Pack = (181, 87, 42);
+    private static readonly (int R, int G, int B) Paper = (255, 255, 255);
+
+    private readonly GameWindowRun run;
+
+    public GameWindowTests(GameWindowRun run) => this.run = run;
+
+    [SkippableFact]
+    public void A_found_word_fills_its_cells_with_the_pack_colour_and_the_rest_stay_blank()
+    {
+        Screenshot shot = Require(run.Play);
+
+        // OSO runs down column 0; sample inside each cell, clear of its letter.
+        for (int row = 0; row < 3; row++)
+        {
+            AssertNear(shot, CellCorner(row, 0), Pack, 6);
+        }
+
+        AssertNear(shot, CellCorner(0, 3), Paper, 16);
+        AssertNear(shot, CellCorner(2, 3), Paper, 16);
+    }
+
+    [SkippableFact]
+    public void The_wheel_is_a_light_disc_with_a_dark_letter_in_every_slot()
+    {
+        Screenshot shot = Require(run.Play);
+
+        AssertNear(shot, Pixel(540, 1495), Paper, 16);
+
+        // Four letters sit on a circle of radius 215 around the wheel centre: top, left, bottom, right.
+        (float X, float Y)[] slots = [(540, 1280), (325, 1495), (540, 1710), (755, 1495)];
+        foreach ((float x, float y) in slots)
+        {
+            Assert.True(DarkShare(shot, x - 50, y - 50, x + 50, y + 50) > 0.05, $"no letter drawn at slot ({x}, {y})");
+        }
+    }
+
+    [SkippableFact]
+    public void The_level_complete_popup_shows_its_card_header_and_next_button_over_a_dimmed_screen()
+    {
+        Screenshot complete = Require(run.Complete);
+        Screenshot play = Require(run.Play);
+        Assert.Contains("\"popups\":[\"level_complete\"]", run.State);
+
+        AssertNear(complete, Pixel(540, 1140), Paper, 10);
+        AssertNear(complete, Pixel(160, 500), Pack, 8);
+        AssertNear(complete, Pixel(540 - 220, 960 - 620 + 995), (61, 179, 107), 10);
+
+        // Outside the card the screen is dimmed.
+        (byte R, byte G, byte B) before = play[Pixel(60, 1880).X, Pixel(60, 1880).Y];
+        (byte R, byte G, byte B) after = complete[Pixel(60, 1880).X, Pixel(60, 1880).Y];
+        Assert.True(after.R + after.G + after.B < (before.R + before.G + before.B) * 0.7, $"background {after} is not dimmed from {before}");
+    }
+
+    private static (int X, int Y) Pixel(float x, float y) => WindowRender.Pixel(x, y);
+
+    // Upper-left inside corner of a grid cell, 20 units in from its edges.
+    private static (int X, int Y) CellCorner(int row, int col) => Pixel(222 + (col * 162) + 20, 348 + (row * 162) + 20);
+
+    private static void AssertNear(Screenshot shot, (int X, int Y) at, (int R, int G, int B) expected, int tolerance)
+    {
+        (byte r, byte g, byte b) = shot[at.X, at.Y];
+        bool close = Math.Abs(r - expected.R) <= tolerance && Math.Abs(g - expected.G) <= tolerance && Math.Abs(b - expected.B) <= tolerance;
+        Assert.True(close, $"pixel {at} is ({r}, {g}, {b}), expected about {expected}");
+    }
+
+    private static double DarkShare(Screenshot shot, float left, float top, float right, float bottom)
+    {
+        (int x0, int y0) = Pixel(left, top);
+        (int x1, int y1) = Pixel(right, bottom);
+        int dark = 0;
+        int all = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                (byte r, byte g, byte b) = shot[x, y];
+                dark += r + g + b < 300 ? 1 : 0;
+                all++;
+            }
+        }
+
+        return (double)dark / all;
+    }
+
+    private Screenshot Require(Screenshot? shot)
+    {
+        Skip.If(run.SkipReason != null, run.SkipReason);
+        Assert.True(shot != null, $"the game run failed (exit {run.Run?.ExitCode}): {run.Run?.Error}");
+        return shot!;
+    }
+}
