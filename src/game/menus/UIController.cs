@@ -158,7 +158,15 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
     public void OnScreenShowing(string screenId)
     {
-        if (screenId != ScreenManager.Instance!.HomeScreenId && screenId != PackScreenId)
+        bool home = screenId == ScreenManager.Instance!.HomeScreenId;
+        if (home || screenId == PackScreenId || screenId == LevelScreenId)
+        {
+            // A level completed and left without starting another changed locks, marks and the
+            // play button's level: the menus show progress as it is now.
+            UpdateUI();
+        }
+
+        if (!home && screenId != PackScreenId)
         {
             return;
         }
