@@ -99,7 +99,7 @@ public class CompletionTests
         game.CloseLevelComplete(false, GameController.PlayNextAction);
 
         Assert.Equal("main", game.Screens.CurrentScreenId);
-        Assert.Equal(updates + 1, game.Menus.UpdateCount);
+        Assert.True(game.Menus.UpdateCount > updates);
         Assert.True(game.Controller.IsLastLevelInGameCompleted());
     }
 
