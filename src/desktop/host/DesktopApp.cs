@@ -97,6 +97,7 @@ public static class DesktopApp
     private static int RunScene(DesktopOptions options, Platform platform, SceneBuilder builder, string? scriptText, TextWriter error, long startTimestamp)
     {
         Log log = platform.Log;
+        RaylibLog.RouteTo(log);
 
         // Rasterising the font takes as long as opening the window; do both at once.
         Task<Engine.Font?> fontFiles = Task.Run(() => DesktopFonts.LoadFromFiles(options.FontPath, log));

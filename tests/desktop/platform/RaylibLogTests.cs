@@ -1,0 +1,22 @@
+using Engine;
+using Raylib_cs;
+
+namespace Zarvel.Desktop.Tests;
+
+[Collection(DesktopHostCollection.Name)]
+public class RaylibLogTests
+{
+    [Fact]
+    public void RaylibWarnings_ArriveInTheGameLog_Formatted()
+    {
+        var log = new Log();
+        var capture = new LogCapture();
+        log.AddSink(capture);
+        RaylibLog.RouteTo(log);
+
+        Raylib_cs.Image image = Raylib.LoadImage("/no/such/picture.png");
+        Raylib.UnloadImage(image);
+
+        Assert.True(capture.Contains(LogLevel.Warning, "[Raylib] FILEIO: [/no/such/picture.png] Failed to open file"), string.Join("\n", capture.Lines));
+    }
+}
