@@ -22,6 +22,9 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
     public Color selectedTextColor = new(1f, 1f, 1f, 1f);
     public List<ScaleInfo> scaleInfos = [];
 
+    /// <summary>How long a picked tile's highlight takes to pop in (0 shows it at once).</summary>
+    public float selectPopDuration;
+
     private readonly List<Vector2> linePointBuffer = [];
     private ObjectPool? letterUIPool;
     private List<LetterUI> letterUIs = [];
@@ -348,6 +351,16 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
         }
 
         tile.selectedIndicator?.Owner.SetActive(selected);
+        if (selected && selectPopDuration > 0f && tile.selectedIndicator != null)
+        {
+            RectTransform indicator = tile.selectedIndicator.RectTransform;
+            UIAnimation x = UIAnimation.ScaleX(indicator, 0.6f, 1f, selectPopDuration);
+            x.style = UIAnimation.Style.EaseOut;
+            x.Play();
+            UIAnimation y = UIAnimation.ScaleY(indicator, 0.6f, 1f, selectPopDuration);
+            y.style = UIAnimation.Style.EaseOut;
+            y.Play();
+        }
     }
 
     /// <summary>Wheel size and tile scale for one letter count.</summary>

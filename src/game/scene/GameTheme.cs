@@ -43,11 +43,12 @@ public sealed class GameTheme
 
     // Letter wheel.
     public float TileSize { get; init; } = 170f;
-    public float TileFontSize { get; init; } = 118f;
+    public float TileFontSize { get; init; } = 134f;
     public float SelectThreshold { get; init; } = 78f;
     public bool LineFollowsFinger { get; init; } = true;
     public float LineThickness { get; init; } = 15f;
     public int LineRoundness { get; init; } = 10;
+    public float TilePopDuration { get; init; } = 0.16f;
 
     /// <summary>Wheel size and tile scale for 3 to 8 letters (the last entry serves longer words).</summary>
     public IReadOnlyList<(int Letters, float Scale, float Size)> WheelScales { get; init; } =
@@ -61,11 +62,11 @@ public sealed class GameTheme
     ];
 
     // Board.
-    public float MaxCellSize { get; init; } = 150f;
+    public float MaxCellSize { get; init; } = 160f;
     public float CellSpacing { get; init; } = 12f;
     public float CellTemplateSize { get; init; } = 100f;
     public float CellCornerRatio { get; init; } = 0.2f;
-    public float CellFontRatio { get; init; } = 0.66f;
+    public float CellFontRatio { get; init; } = 0.72f;
     public Color CellBlank { get; init; } = new(1f, 1f, 1f, 1f);
     public float CellAnimationDuration { get; init; } = 0.5f;
     public float DelayBetweenCells { get; init; } = 0.06f;

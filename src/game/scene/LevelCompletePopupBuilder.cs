@@ -77,8 +77,9 @@ public static class LevelCompletePopupBuilder
 
         Text extra = ui.Text("extra_words", card, "", theme.SmallFontSize * 1.05f, theme.Ink, TextAlignment.MiddleLeft);
         UiFactory.PlaceFromTop(extra.Owner, (CardWidth / 2f) + 40f, 830f, 520f, 70f);
-        SceneObject extraCoin = ui.Node("extra_words_coin", card);
-        UiFactory.PlaceFromTop(extraCoin, (CardWidth / 2f) - 270f, 830f, 70f, 70f);
+        // The coin sits in front of its line, so it hides with the line when no extra word was found.
+        SceneObject extraCoin = ui.Node("extra_words_coin", extra.Owner);
+        UiFactory.PlaceCentered(extraCoin, -305f, 0f, 70f, 70f);
         icons.Coin(extraCoin);
 
         Button next = PopupFrame.TextButton(ui, card, "next_button", "", GameTheme.Hex("#3DB36B"), Color.White, theme.BodyFontSize, popup.OnPlayNextClicked, out Text nextLabel);

@@ -258,7 +258,7 @@ public sealed class PlayScreenBuilder
 
         SceneObject tileObject = ui.Node("letter_template", wheelObject);
         UiFactory.PlaceCentered(tileObject, 0f, 0f, theme.TileSize, theme.TileSize);
-        Image indicator = ui.FillImage("selected", tileObject, ImageShape.Circle, theme.FallbackPackColor);
+        Image indicator = ui.FillImage("selected", tileObject, ImageShape.Circle, theme.FallbackPackColor, 0f, theme.TileSize * 0.06f);
         indicator.Owner.SetActive(false);
         Text letter = ui.FillText("letter", tileObject, "", theme.TileFontSize, theme.Ink);
         LetterUI tile = tileObject.AddComponent<LetterUI>();
@@ -273,6 +273,7 @@ public sealed class PlayScreenBuilder
         wheel.lineFollowsFinger = theme.LineFollowsFinger;
         wheel.normalTextColor = theme.Ink;
         wheel.selectedTextColor = Color.White;
+        wheel.selectPopDuration = theme.TilePopDuration;
         for (int i = 0; i < theme.WheelScales.Count; i++)
         {
             (int letters, float scale, float size) = theme.WheelScales[i];

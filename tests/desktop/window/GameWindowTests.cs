@@ -4,7 +4,7 @@ namespace Zarvel.Desktop.Tests;
 [Collection(DesktopHostCollection.Name)]
 public sealed class GameWindowTests : IClassFixture<GameWindowRun>
 {
-    // Pack "Amanecer" colour #B5572A; the first level is a 3 × 4 grid of 150-unit cells, 12 apart, centred on (540, 585).
+    // Pack "Amanecer" colour #B5572A; the first level is a 3 × 4 grid of 160-unit cells, 12 apart, centred on (540, 585).
     private static readonly (int R, int G, int B) Pack = (181, 87, 42);
     private static readonly (int R, int G, int B) Paper = (255, 255, 255);
 
@@ -62,7 +62,7 @@ public sealed class GameWindowTests : IClassFixture<GameWindowRun>
     private static (int X, int Y) Pixel(float x, float y) => WindowRender.Pixel(x, y);
 
     // Upper-left inside corner of a grid cell, 20 units in from its edges.
-    private static (int X, int Y) CellCorner(int row, int col) => Pixel(222 + (col * 162) + 20, 348 + (row * 162) + 20);
+    private static (int X, int Y) CellCorner(int row, int col) => Pixel(202 + (col * 172) + 20, 333 + (row * 172) + 20);
 
     private static void AssertNear(Screenshot shot, (int X, int Y) at, (int R, int G, int B) expected, int tolerance)
     {
