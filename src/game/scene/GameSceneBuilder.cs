@@ -55,7 +55,8 @@ public static class GameSceneBuilder
         Screen gameScreen = MenuScreensBuilder.NewScreen(kit, screens, GameScreenId, TransitionInfo.Type.Fade);
         screenManager.screens.Add(gameScreen);
         PlayScreen play = new PlayScreenBuilder(ui).Build(gameScreen.Owner, coinLayer.RectTransform);
-        menuScreens.BuildTopBar(topBar, menus);
+        SceneObject bar = menuScreens.BuildTopBar(topBar, menus);
+        MenuScreensBuilder.AdoptCoinCounter(play.Coins.Owner, bar);
 
         LevelCompletePopup levelComplete = LevelCompletePopupBuilder.Build(ui, popups);
         Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups);

@@ -167,6 +167,17 @@ public sealed class MenuScreensBuilder
         return bar;
     }
 
+    /// <summary>
+    /// Moves the coin counter into the top bar, keeping its place in the 1080-wide column, so the
+    /// balance (and the coins flying to it) shows on every screen, not only while playing.
+    /// </summary>
+    public static void AdoptCoinCounter(SceneObject counter, SceneObject bar)
+    {
+        Vector2 size = counter.RectTransform.SizeDelta;
+        counter.SetParent(bar, false);
+        MenuKit.Place(counter, TopCentre, new Vector2(365f, -82f), size);
+    }
+
     private void BuildTitle(SceneObject root)
     {
         const string Title = "ZARVEL";

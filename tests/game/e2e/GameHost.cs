@@ -11,7 +11,10 @@ namespace Zarvel.Tests.EndToEnd;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(PersistentDataFolder? dataFolder = null, int width = 1080, int height = 1920)
+    public const string PlayButton = "screens/main/play_button";
+
+    /// <summary>Opens the game on the home screen; unless <paramref name="onHomeScreen"/>, its play button is tapped to open the next level.</summary>
+    public GameHost(PersistentDataFolder? dataFolder = null, int width = 1080, int height = 1920, bool onHomeScreen = false)
     {
         ownedFolder = dataFolder == null ? new TempDataFolder() : null;
         dataFolder ??= ownedFolder!.Folder;
@@ -23,9 +26,12 @@ public sealed class GameHost : IDisposable
         Host.Build(scene => Game = GameSceneBuilder.Build(scene));
         Host.Step();
         Assert.Equal("main", Game.ScreenManager.CurrentScreenId);
-        Host.Tap("Canvas/screens/main/play_button");
-        Host.StepSeconds(0.5f);
-        Assert.Equal(GameSceneBuilder.GameScreenId, Game.ScreenManager.CurrentScreenId);
+        if (!onHomeScreen)
+        {
+            Tap(PlayButton);
+            Host.StepSeconds(0.5f);
+            Assert.Equal(GameSceneBuilder.GameScreenId, Game.ScreenManager.CurrentScreenId);
+        }
     }
 
     private readonly TempDataFolder? ownedFolder;
@@ -49,7 +55,65 @@ public sealed class GameHost : IDisposable
         Host.Drag(points.Select(Host.ToReference).ToArray());
     }
 
+    public string CurrentScreen => Game.ScreenManager.CurrentScreenId;
+
+    public IReadOnlyList<Pemdor.UI.Popup> OpenPopups => Game.PopupManager.ActivePopups;
+
     public void Tap(string pathBelowCanvas) => Host.Tap("Canvas/" + pathBelowCanvas);
+
+    /// <summary>Taps, then lets transitions and animations finish.</summary>
+    public void Open(string pathBelowCanvas)
+    {
+        Tap(pathBelowCanvas);
+        Settle();
+    }
+
+    /// <summary>The back key, then time for the transition.</summary>
+    public void Back()
+    {
+        Host.PressKey(Key.Escape);
+        Settle();
+    }
+
+    /// <summary>Lets transitions, popups and the wheel's tiles come to rest.</summary>
+    public void Settle() => Host.StepSeconds(1f);
+
+    public bool IsOpen(string popupId) => OpenPopups.Contains(Game.PopupManager.GetPopupById(popupId)!);
+
+    public T Component<T>(string pathBelowCanvas)
+        where T : class => Host.Require("Canvas/" + pathBelowCanvas).GetComponent<T>()
+            ?? throw new InvalidOperationException($"No {typeof(T).Name} at '{pathBelowCanvas}'.");
+
+    /// <summary>The active items of a list, in order.</summary>
+    public static List<T> Items<T>(RectTransform container)
+        where T : Component
+    {
+        var items = new List<T>();
+        foreach (SceneObject child in container.Owner.Children)
+        {
+            if (child.ActiveSelf && child.TryGetComponent(out T item))
+            {
+                items.Add(item);
+            }
+        }
+
+        return items;
+    }
+
+    /// <summary>Spells every word of the level being played, then waits for the level-complete popup.</summary>
+    public void SpellEveryWord()
+    {
+        foreach (WordData word in Level.levelData.Words)
+        {
+            if (!Level.levelSaveData.foundWords.Contains(word.Word))
+            {
+                Spell(word.Word);
+                Host.StepSeconds(0.3f);
+            }
+        }
+
+        Settle();
+    }
 
     /// <summary>Steps until the dictionary is handed over (the loader runs on its own thread).</summary>
     public void WaitForDictionary()

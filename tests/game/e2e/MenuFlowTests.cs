@@ -1,0 +1,211 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+using Pemdor;
+
+namespace Zarvel.Tests.EndToEnd;
+
+public sealed class MenuFlowTests
+{
+    private const string Main = "screens/main/";
+    private const string Packs = Main + "buttons/packs_button";
+    private const string Settings = Main + "buttons/settings_button";
+    private const string Reward = Main + "buttons/reward_button";
+
+    [Fact]
+    public void A_fresh_game_goes_from_the_home_screen_through_level_one_to_level_two()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        Assert.Equal("main", game.CurrentScreen);
+        Assert.Equal("JUGAR\nNIVEL 1", game.Component<Text>(GameHost.PlayButton + "/label").Content);
+        Assert.Equal("0", game.Game.UIController.gamePointsText!.Content);
+
+        game.Open(GameHost.PlayButton);
+        Assert.Equal("game", game.CurrentScreen);
+        Assert.Equal(1, game.Level.levelData.GameLevelNumber);
+
+        game.SpellEveryWord();
+        Assert.True(game.IsOpen(LevelCompletePopupBuilder.PopupId));
+        Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
+
+        game.Game.LevelComplete.OnPlayNextClicked();
+        game.Settle();
+        Assert.Empty(game.OpenPopups);
+        Assert.Equal("game", game.CurrentScreen);
+        Assert.Equal(2, game.Level.levelData.GameLevelNumber);
+
+        game.Back();
+        Assert.Equal("main", game.CurrentScreen);
+        Assert.Equal("JUGAR\nNIVEL 2", game.Component<Text>(GameHost.PlayButton + "/label").Content);
+        Assert.Equal(game.Controller.GamePoints.ToString(CultureInfo.InvariantCulture), game.Game.UIController.gamePointsText!.Content);
+        Assert.True(game.Controller.GamePoints > 0);
+    }
+
+    [Fact]
+    public void The_pack_and_level_lists_show_what_is_locked_before_and_after_a_level()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        UIController ui = game.Game.UIController;
+        game.Open(Packs);
+        Assert.Equal("pack", game.CurrentScreen);
+
+        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(ui.packListContainer!);
+        Assert.Equal(50, categories.Count);
+        Assert.Equal("Primeros pasos", categories[0].categoryNameText!.Content);
+        Assert.Equal("Niveles 1 - 20", categories[0].numberOfLevelsText!.Content);
+        Assert.True(categories[0].playIcon!.ActiveSelf);
+        Assert.False(categories[0].lockedIcon!.ActiveSelf);
+        Assert.True(categories[1].lockedIcon!.ActiveSelf);
+        Assert.False(categories[1].UIButton!.Interactable);
+
+        game.Open("screens/pack/list/content/pack_1_category_1");
+        Assert.Equal("level", game.CurrentScreen);
+        Assert.Equal("Primeros pasos", ui.topBarCategoryText!.Content);
+        List<LevelItemUI> levels = GameHost.Items<LevelItemUI>(ui.levelListContainer!);
+        Assert.Equal(20, levels.Count);
+        Assert.False(levels[0].lockedIndicator!.ActiveSelf);
+        Assert.True(levels[0].levelPreview!.Owner.ActiveSelf);
+        Assert.True(levels[1].lockedIndicator!.ActiveSelf);
+        Assert.False(levels[1].UIButton!.Interactable);
+
+        game.Open("screens/level/list/content/level_1");
+        Assert.Equal("game", game.CurrentScreen);
+        game.SpellEveryWord();
+        game.Game.LevelComplete.OnBackClicked();
+        game.Settle();
+        game.Back();
+
+        Assert.Equal("level", game.CurrentScreen);
+        levels = GameHost.Items<LevelItemUI>(ui.levelListContainer!);
+        Assert.False(levels[1].lockedIndicator!.ActiveSelf);
+        Assert.True(levels[1].UIButton!.Interactable);
+        Assert.True(levels[2].lockedIndicator!.ActiveSelf);
+        // The next level to play pulses; the one just played rests at its size.
+        Assert.Equal(Vector2.One, levels[0].RectTransform.LocalScale);
+        Assert.NotEqual(Vector2.One, levels[1].RectTransform.LocalScale);
+    }
+
+    [Fact]
+    public void The_last_level_of_a_category_pays_its_prize_and_marks_the_category_completed()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 19, coins: 100);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true);
+        int prize = game.Controller.PackInfos[0].categoryInfos[0].coinsAwarded;
+        game.Open(Packs);
+        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(game.Game.UIController.packListContainer!);
+        Assert.True(categories[0].playIcon!.ActiveSelf);
+        game.Open("screens/pack/list/content/pack_1_category_1");
+        game.Open("screens/level/list/content/level_20");
+        Assert.Equal(20, game.Level.levelData.GameLevelNumber);
+
+        game.SpellEveryWord();
+        Assert.True(game.IsOpen(LevelCompletePopupBuilder.PopupId));
+        Assert.True(game.Controller.Coins >= 100 + prize);
+
+        game.Game.LevelComplete.OnBackClicked();
+        game.Settle();
+        game.Back();
+        game.Back();
+        Assert.Equal("pack", game.CurrentScreen);
+        categories = GameHost.Items<CategoryItemUI>(game.Game.UIController.packListContainer!);
+        Assert.True(categories[0].completedIcon!.ActiveSelf);
+        Assert.False(categories[0].playIcon!.ActiveSelf);
+        Assert.True(categories[1].playIcon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_closes_popups_then_walks_back_to_the_home_screen_and_quits_there()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Open(Settings);
+        Assert.True(game.IsOpen(MenuPopupsBuilder.SettingsPopupId));
+        game.Back();
+        Assert.Empty(game.OpenPopups);
+        Assert.Equal("main", game.CurrentScreen);
+
+        game.Open(Packs);
+        game.Open("screens/pack/list/content/pack_1_category_1");
+        game.Open("screens/level/list/content/level_1");
+        Assert.Equal("game", game.CurrentScreen);
+
+        game.Back();
+        Assert.Equal("level", game.CurrentScreen);
+        game.Back();
+        Assert.Equal("pack", game.CurrentScreen);
+        game.Back();
+        Assert.Equal("main", game.CurrentScreen);
+        Assert.False(game.Host.Platform.Quit.IsQuitRequested);
+        game.Back();
+        Assert.True(game.Host.Platform.Quit.IsQuitRequested);
+    }
+
+    [Fact]
+    public void Turning_the_music_off_in_settings_survives_a_restart()
+    {
+        using var data = new TempDataFolder();
+        using (var game = new GameHost(data.Folder, onHomeScreen: true))
+        {
+            Assert.True(SoundManager.Instance!.IsMusicOn);
+            Assert.NotEmpty(SoundManager.Instance.LoopingAudioSources);
+            game.Open(Settings);
+            SettingsPopup settings = game.Component<SettingsPopup>("popups/settings");
+            Assert.True(settings.musicToggle!.IsOn);
+
+            // A tap on the left half of the switch turns it off.
+            RectTransform track = settings.musicToggle.RectTransform;
+            Vector2 left = game.Host.ToReference(track.LocalToScreen(new Vector2(track.Rect.X + (track.Width * 0.2f), 0f)));
+            game.Host.PointerDown(left);
+            game.Host.PointerUp(left);
+            game.Settle();
+            Assert.False(settings.musicToggle.IsOn);
+            Assert.False(SoundManager.Instance!.IsMusicOn);
+            Assert.True(SoundManager.Instance.IsSoundEffectsOn);
+            Assert.Empty(SoundManager.Instance.LoopingAudioSources);
+            game.Open("popups/settings/container/close_button");
+            Assert.Empty(game.OpenPopups);
+        }
+
+        using var again = new GameHost(data.Folder, onHomeScreen: true);
+        Assert.False(SoundManager.Instance!.IsMusicOn);
+        Assert.Empty(SoundManager.Instance.LoopingAudioSources);
+        again.Open(Settings);
+        SettingsPopup reopened = again.Component<SettingsPopup>("popups/settings");
+        Assert.False(reopened.musicToggle!.IsOn);
+        Assert.True(reopened.soundToggle!.IsOn);
+        Assert.False(SoundManager.Instance.IsMusicOn);
+    }
+
+    [Fact]
+    public void Watching_the_advert_grants_the_reward_coins_and_the_popup_sends_them_to_the_counter()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        SceneObject button = game.Host.Require("Canvas/" + Reward);
+        Assert.False(button.ActiveSelf);
+        game.Host.StepSeconds(2.5f);
+        Assert.True(button.ActiveSelf);
+
+        int before = game.Controller.Coins;
+        game.Open(Reward);
+        Assert.True(game.IsOpen(RewardedAdService.PanelPopupId));
+
+        // The back key cannot end the advert early.
+        game.Back();
+        Assert.True(game.IsOpen(RewardedAdService.PanelPopupId));
+        Assert.Equal("main", game.CurrentScreen);
+        Assert.False(game.Host.Platform.Quit.IsQuitRequested);
+
+        game.Host.StepSeconds(5f);
+        game.Open("popups/rewarded_ad/close_button");
+        Assert.Equal(before + 50, game.Controller.Coins);
+        Assert.True(game.IsOpen(RewardAdButton.GrantedPopupId));
+        Assert.Equal("x 50", game.Component<Text>("popups/reward_ad_granted/container/amount").Content);
+
+        game.Open("popups/reward_ad_granted/container/claim_button");
+        game.Host.StepSeconds(2f);
+        Assert.Empty(game.OpenPopups);
+        Assert.Equal((before + 50).ToString(CultureInfo.InvariantCulture), game.Game.Play.Coins.coinsText!.Content);
+        game.Host.StepSeconds(2.5f);
+        Assert.True(button.ActiveSelf);
+    }
+}
