@@ -61,15 +61,20 @@ public class CoinController : SingletonComponent<CoinController>, ISearchingSing
         SceneObject coin = coinPool!.GetObject(animationContainer!.Owner);
         UIAnimation.DestroyAllAnimations(coin);
         RectTransform rect = coin.RectTransform;
-        coin.SetParent(coinRect.Owner.Parent, false);
-        rect.SizeDelta = coinRect.SizeDelta;
-        rect.LocalScale = coinRect.LocalScale;
-        rect.AnchorMin = coinRect.AnchorMin;
-        rect.AnchorMax = coinRect.AnchorMax;
-        rect.Pivot = coinRect.Pivot;
-        rect.AnchoredPosition = coinRect.AnchoredPosition;
-        coin.SetParent(animationContainer.Owner, true);
-        rect.Owner.SetAsLastSibling();
+
+        // Exactly over the source, but in the flight layer and anchored at its centre, so the start and
+        // the target are both measured from the layer's pivot whatever the source's own anchors are.
+        coin.SetParent(animationContainer.Owner, false);
+        coin.SetAsLastSibling();
+        var centre = new System.Numerics.Vector2(0.5f, 0.5f);
+        rect.AnchorMin = centre;
+        rect.AnchorMax = centre;
+        rect.Pivot = centre;
+        Rect sourceRect = coinRect.Rect;
+        rect.SizeDelta = new System.Numerics.Vector2(sourceRect.Width, sourceRect.Height);
+        float scale = WorldScale(coinRect) / WorldScale(animationContainer);
+        rect.LocalScale = new System.Numerics.Vector2(scale, scale);
+        rect.AnchoredPosition = Utilities.SwitchToRect(coinRect, animationContainer);
 
         System.Numerics.Vector2 target = Utilities.SwitchToRect(animateTo!, animationContainer);
         Rect iconRect = animateTo!.Rect;
@@ -95,6 +100,13 @@ public class CoinController : SingletonComponent<CoinController>, ISearchingSing
     {
         yield return new WaitSeconds(waitTime);
         SetCoinsText(coinAmount);
+    }
+
+    private static float WorldScale(RectTransform rect)
+    {
+        System.Numerics.Matrix3x2 m = rect.LocalToWorld;
+        float s = MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12));
+        return s > 0f ? s : 1f;
     }
 
     private void ReturnCoin(SceneObject coin) => coinPool?.ReturnObjectToPool(coin);

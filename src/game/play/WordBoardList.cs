@@ -128,10 +128,14 @@ public class WordBoardList : WordBoard
             int extra = remainder > 0 ? 1 : 0;
             SceneObject columnHolder = columnContainerPool!.GetObject(boardContainer!.Owner);
             columnHolder.SetAsLastSibling();
+            columnHolder.Name = "column_" + column;
             for (int k = 0; k < perColumn + extra && wordIndex < n; k++)
             {
                 SceneObject row = rowContainerPool!.GetObject(columnHolder);
                 row.SetAsLastSibling();
+
+                // Unique names give every cell a path of its own (scripts tap cells by path).
+                row.Name = "word_" + wordIndex;
                 wordBoardCells[words[wordIndex].Word] = CreateWordBoardCells(level, wordIndex, row);
                 wordIndex++;
             }
@@ -147,6 +151,7 @@ public class WordBoardList : WordBoard
         for (int i = 0; i < word.Word.Length; i++)
         {
             WordBoardCell cell = CreateWordBoardCell(parent, word.Word[i], word.AwardCoins, level.packInfo.color);
+            cell.Owner.Parent!.Name = "letter_" + i;
             cell.Row = wordIndex;
             cell.Col = i;
             cell.OnCellClicked = ReportCellClicked;

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine;
+
+namespace Zarvel.Tests.Play;
+
+public class CountersTests
+{
+    [Fact]
+    public void Five_coins_step_the_counter_up_one_by_one_as_they_land()
+    {
+        using var views = new PlayViews();
+        CoinController coins = views.Screen.Coins;
+        coins.SetCoinsText(100);
+        RectTransform source = views.Screen.HintButton.RectTransform;
+
+        coins.AnimateCoins(100, 105, [source, source, source, source, source]);
+
+        var shown = new List<int> { coins.ShownCoins };
+        for (int frame = 0; frame < 120; frame++)
+        {
+            views.Host.Step();
+            if (coins.ShownCoins != shown[^1])
+            {
+                shown.Add(coins.ShownCoins);
+            }
+        }
+
+        Assert.Equal([100, 101, 102, 103, 104, 105], shown);
+        Assert.Equal("105", coins.coinsText!.Content);
+        Assert.DoesNotContain(views.CoinLayer.Owner.Children, c => c.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_flying_coin_starts_over_its_source_and_lands_on_the_counter_icon()
+    {
+        using var views = new PlayViews();
+        CoinController coins = views.Screen.Coins;
+        RectTransform source = views.Screen.HintButton.RectTransform;
+
+        coins.AnimateCoins(0, 1, [source]);
+        SceneObject coin = views.CoinLayer.Owner.Children.First(c => c.ActiveSelf);
+        Assert.True(Vector2.Distance(source.WorldPosition, coin.RectTransform.WorldPosition) < 1f, "the coin starts over its source");
+
+        views.Host.StepSeconds(coins.animationDuration - 0.05f);
+        Assert.True(Vector2.Distance(coins.animateTo!.WorldPosition, coin.RectTransform.WorldPosition) < 20f, "the coin ends on the icon");
+        Assert.Equal(0, coins.ShownCoins);
+        views.Host.StepSeconds(0.1f);
+        Assert.Equal(1, coins.ShownCoins);
+        Assert.False(coin.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_extra_word_counter_wobbles_for_a_quarter_second_and_ends_where_it_started_even_when_asked_twice()
+    {
+        using var views = new PlayViews();
+        ExtraWords extra = views.Screen.ExtraWords;
+        float rest = extra.RectTransform.AnchoredPosition.X;
+        extra.SetNumExtraWordsFound(3);
+
+        extra.Shake();
+        views.Host.Step(4);
+        Assert.NotEqual(rest, extra.RectTransform.AnchoredPosition.X);
+        extra.Shake();
+        views.Host.StepSeconds(0.3f);
+
+        Assert.Equal(rest, extra.RectTransform.AnchoredPosition.X);
+        Assert.Equal("3", extra.extraWordsText!.Content);
+    }
+}

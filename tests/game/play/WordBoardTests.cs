@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine;
+
+namespace Zarvel.Tests.Play;
+
+public class WordBoardTests
+{
+    // Two words crossing at (1, 1): CASA across row 1 with a coin on its second letter, MAS down column 1.
+    private const string CrossingGrid = "{\"id\":\"G\",\"type\":0,\"letters\":\"CASA\",\"rowCount\":3,\"colCount\":5,\"words\":["
+        + "{\"word\":\"CASA\",\"vertical\":false,\"rowIndex\":1,\"colIndex\":0,\"coinIndices\":[1]},"
+        + "{\"word\":\"MAS\",\"vertical\":true,\"rowIndex\":0,\"colIndex\":1}]}";
+
+    [Fact]
+    public void Grid_slots_take_the_tighter_bound_of_rows_and_columns()
+    {
+        using var views = new PlayViews();
+        WordBoardGrid grid = views.Screen.GridBoard;
+        grid.RectTransform.SetSize(new Vector2(1000, 800));
+        grid.maxCellSize = 200;
+        grid.cellSpacing = 10;
+
+        grid.Setup(PlayViews.Level("{\"id\":\"G\",\"type\":0,\"letters\":\"AB\",\"rowCount\":5,\"colCount\":8,\"words\":[{\"word\":\"AB\",\"rowIndex\":0,\"colIndex\":0}]}"));
+
+        Assert.Equal(116.25f, grid.GridCellSize, 3);
+    }
+
+    [Fact]
+    public void A_small_grid_stops_at_the_largest_cell_and_stays_centred()
+    {
+        using var views = new PlayViews();
+        WordBoardGrid grid = views.Screen.GridBoard;
+        grid.Setup(PlayViews.Level(CrossingGrid));
+        views.Host.Step();
+
+        Assert.Equal(grid.maxCellSize, grid.GridCellSize);
+        Assert.Equal(Vector2.Zero, grid.BoardContainer!.RectTransform.AnchoredPosition);
+        Assert.Equal(new Vector2((5 * grid.maxCellSize) + (4 * grid.cellSpacing), (3 * grid.maxCellSize) + (2 * grid.cellSpacing)), grid.BoardContainer.RectTransform.Rect.Max - grid.BoardContainer.RectTransform.Rect.Min);
+    }
+
+    [Fact]
+    public void Crossing_words_share_one_cell_the_first_word_coin_survives_and_empty_slots_have_no_cell()
+    {
+        using var views = new PlayViews();
+        WordBoardGrid grid = views.Screen.GridBoard;
+        ActiveLevel level = PlayViews.Level(CrossingGrid);
+        grid.Setup(level);
+
+        WordBoardCell crossing = grid.CellAt(1, 1)!;
+        Assert.Same(crossing, grid.GetWordGridCells(level.levelData.GetLevelWordData("MAS")!)[1]);
+        Assert.Same(crossing, grid.GetWordGridCells(level.levelData.GetLevelWordData("CASA")!)[1]);
+        Assert.True(crossing.HasCoin);
+        Assert.True(crossing.coinObject!.ActiveSelf);
+        Assert.Null(grid.CellAt(0, 0));
+        Assert.Null(grid.CellAt(2, 4));
+        Assert.Equal("A", crossing.Letter);
+    }
+
+    [Fact]
+    public void A_found_word_animates_its_cells_in_with_staggered_delays_and_a_found_cell_never_changes_again()
+    {
+        using var views = new PlayViews();
+        WordBoardGrid grid = views.Screen.GridBoard;
+        ActiveLevel level = PlayViews.Level(CrossingGrid);
+        grid.Setup(level);
+        WordData mas = level.levelData.GetLevelWordData("MAS")!;
+        List<WordBoardCell> cells = grid.GetWordGridCells(mas);
+
+        grid.ShowWord(mas, true, false);
+
+        Assert.All(cells, c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
+        Assert.All(cells, c => Assert.Equal(0f, c.letterText!.Color.A));
+        views.Host.StepSeconds(grid.animationDuration + (grid.delayBetweenCells * 3) + 0.05f);
+        Assert.All(cells, c => Assert.Equal(1f, c.letterText!.Color.A));
+        Assert.All(cells, c => Assert.Equal(Vector2.One, c.letterText!.RectTransform.LocalScale));
+
+        grid.ShowLetterForHint(level.levelData.GetLevelWordData("CASA")!, 1);
+        Assert.Equal(WordBoardCell.State.Found, cells[1].CurrentState);
+    }
+
+    [Fact]
+    public void Progress_is_restored_without_animation()
+    {
+        using var views = new PlayViews();
+        WordBoardGrid grid = views.Screen.GridBoard;
+        ActiveLevel level = PlayViews.Level(CrossingGrid);
+        level.levelSaveData.foundWords.Add("MAS");
+        level.levelSaveData.hintIndicesUsed["CASA"][3] = true;
+
+        grid.Setup(level);
+
+        Assert.All(grid.GetWordGridCells(level.levelData.GetLevelWordData("MAS")!), c =>
+        {
+            Assert.Equal(WordBoardCell.State.Found, c.CurrentState);
+            Assert.Equal(1f, c.letterText!.Color.A);
+        });
+        Assert.Equal(WordBoardCell.State.Hint, grid.CellAt(1, 3)!.CurrentState);
+        Assert.False(grid.CellAt(1, 1)!.coinObject!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(7, new[] { 4, 3 })]
+    [InlineData(12, new[] { 4, 4, 4 })]
+    [InlineData(16, new[] { 6, 5, 5 })]
+    [InlineData(3, new[] { 3 })]
+    public void List_words_fill_columns_top_to_bottom(int words, int[] perColumn)
+    {
+        using var views = new PlayViews();
+        WordBoardList list = views.Screen.ListBoard;
+        string[] texts = Enumerable.Range(0, words).Select(i => "A" + (char)('B' + (i / 10)) + (char)('A' + (i % 10))).ToArray();
+
+        list.Setup(PlayViews.ListLevel(texts));
+
+        int[] counts = list.BoardContainer!.Owner.Children.Where(c => c.ActiveSelf).Select(c => c.Children.Count(r => r.ActiveSelf)).ToArray();
+        Assert.Equal(perColumn, counts);
+    }
+
+    [Fact]
+    public void A_tapped_list_cell_reports_its_word_and_letter_index()
+    {
+        using var views = new PlayViews();
+        WordBoardList list = views.Screen.ListBoard;
+        ActiveLevel level = PlayViews.ListLevel("SOL", "SE", "MAR");
+        list.Setup(level);
+        views.Host.Step();
+        var taps = new List<(int, int)>();
+        list.OnWordBoardCellClicked.Add((row, col) => taps.Add((row, col)));
+
+        WordBoardCell cell = list.GetWordGridCells(level.levelData.Words[2])[1];
+        views.Host.Tap(cell.Owner.Path);
+
+        Assert.Equal([(2, 1)], taps);
+        Assert.True(cell.HasCoin == level.levelData.Words[2].AwardCoins);
+    }
+
+    [Fact]
+    public void A_list_too_big_for_the_board_shrinks_to_fit_and_a_small_one_keeps_its_size()
+    {
+        using var views = new PlayViews();
+        WordBoardList list = views.Screen.ListBoard;
+
+        list.Setup(PlayViews.ListLevel("SOL", "SE"));
+        views.Host.Step(2);
+        Assert.Equal(Vector2.One, list.BoardContainer!.LocalScale);
+
+        list.Setup(PlayViews.ListLevel(Enumerable.Range(0, 15).Select(i => "ABCDEFGHIJ" + (char)('A' + i)).ToArray()));
+        views.Host.Step(2);
+        float scale = list.BoardContainer.LocalScale.X;
+        Assert.True(scale < 1f, $"scale {scale}");
+        Assert.True(list.BoardContainer.Rect.Width * scale <= list.RectTransform.Rect.Width + 0.5f);
+    }
+
+    [Fact]
+    public void An_already_found_word_shakes_for_a_quarter_second_and_its_cells_return_to_rest()
+    {
+        using var views = new PlayViews();
+        WordBoardList list = views.Screen.ListBoard;
+        ActiveLevel level = PlayViews.ListLevel("SOL", "SE");
+        list.Setup(level);
+        List<WordBoardCell> cells = list.GetWordGridCells(level.levelData.Words[1]);
+
+        list.ShakeWord(level.levelData.Words[1]);
+        views.Host.Step(3);
+        Assert.True(cells[0].RectTransform.AnchoredPosition.Y * cells[1].RectTransform.AnchoredPosition.Y < 0f, "neighbours move in opposite directions");
+        views.Host.StepSeconds(0.3f);
+        Assert.All(cells, c => Assert.Equal(Vector2.Zero, c.RectTransform.AnchoredPosition));
+    }
+}
