@@ -34,7 +34,15 @@ public static class DesktopFonts
         }
 
         log.Info($"[Fonts] Using {path}");
-        return new Engine.Font(source);
+        var font = new Engine.Font(source);
+
+        // The atlas never changes: its mip levels can be made here, off the main thread, ahead of the upload.
+        if (font.Atlas.Pixels is byte[] pixels)
+        {
+            MipChain.Prepare(pixels, font.Atlas.Width, font.Atlas.Height);
+        }
+
+        return font;
     }
 
     /// <summary>Raylib's own font (needs the window) or, headless, metrics alone; with the one warning.</summary>

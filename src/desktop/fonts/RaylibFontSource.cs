@@ -127,9 +127,7 @@ public sealed unsafe class RaylibFontSource : IFontSource
                 glyphs.Add(new FontSourceGlyph((char)g.Value, g.AdvanceX, g.OffsetX, g.OffsetY, (int)r.X, (int)r.Y, (int)r.Width, (int)r.Height));
             }
 
-            byte[] pixels = ToRgba(atlas);
-            MipChain.Prepare(pixels, atlas.Width, atlas.Height);
-            return new RaylibFontSource(name, baseSize, metrics, atlas.Width, atlas.Height, pixels, glyphs);
+            return new RaylibFontSource(name, baseSize, metrics, atlas.Width, atlas.Height, ToRgba(atlas), glyphs);
         }
         finally
         {
