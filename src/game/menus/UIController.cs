@@ -19,6 +19,9 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     public SceneObject? playButton;
     public Text? playButtonText;
 
+    /// <summary>Shown on the home screen in the play button's place once every level is completed.</summary>
+    public SceneObject? gameCompletedNote;
+
     public BackgroundView? backgroundImage;
     public BackgroundPicture? mainBackgroundSprite;
     public float backgroundFadeDuration = 0.35f;
@@ -79,7 +82,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         SetText(coinsPerMultiHintText, Game.CoinCostPerMultiHint);
         SetText(coinsPerTargetHintText, Game.CoinCostPerTargetHint);
         UpdateUI();
-        playButton?.SetActive(!Game.IsLastLevelInGameCompleted());
+        ShowPlayButton();
 
         ScreenManager? manager = ScreenManager.Instance;
         manager?.OnShowingScreen.Add(OnScreenShowing);
@@ -177,7 +180,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         }
 
         SetText(gamePointsText, Game.GamePoints);
-        playButton?.SetActive(!Game.IsLastLevelInGameCompleted());
+        ShowPlayButton();
         if (screenId == PackScreenId)
         {
             ScrollToPlayableCategory();
@@ -279,6 +282,13 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             item.Index = i;
             item.OnListItemClicked = OnLevelSelected;
         }
+    }
+
+    private void ShowPlayButton()
+    {
+        bool allDone = Game.IsLastLevelInGameCompleted();
+        playButton?.SetActive(!allDone);
+        gameCompletedNote?.SetActive(allDone);
     }
 
     private void ScrollToPlayableCategory()

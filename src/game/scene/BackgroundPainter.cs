@@ -102,10 +102,12 @@ public static class BackgroundPainter
                     c = AddFlakes(c, px / height, py / height);
                 }
 
+                // A little noise breaks the bands a soft gradient shows once stretched.
+                float dither = (Hash(x, y) - 0.5f) / 255f;
                 int i = ((y * width) + x) * 4;
-                pixels[i] = ToByte(c.R);
-                pixels[i + 1] = ToByte(c.G);
-                pixels[i + 2] = ToByte(c.B);
+                pixels[i] = ToByte(c.R + dither);
+                pixels[i + 1] = ToByte(c.G + dither);
+                pixels[i + 2] = ToByte(c.B + dither);
                 pixels[i + 3] = 255;
             }
         }

@@ -83,6 +83,18 @@ public sealed class MenuScreensBuilder
         ui.playButton = play.Owner;
         ui.playButtonText = playText;
 
+        Image note = kit.Card("game_completed", root, theme.Paper.WithAlpha(0.94f), 60f, 12f);
+        SceneObject noteRoot = note.Owner.Parent!;
+        MenuKit.Place(noteRoot, Centre, new Vector2(0f, -40f), new Vector2(820f, 260f));
+        Image check = kit.Shape("badge", noteRoot, theme.MenuSuccess, ImageShape.Circle);
+        MenuKit.Place(check.Owner, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(140f, 140f));
+        Image tick = kit.Icon("icon", check.Owner, MenuIcon.Check, theme.Paper);
+        MenuKit.Place(tick.Owner, Centre, Vector2.Zero, new Vector2(96f, 96f));
+        Text noteText = kit.Label("label", noteRoot, "¡Has completado\ntodos los niveles!", 56f, theme.Ink);
+        MenuKit.Place(noteText.Owner, Centre, new Vector2(70f, 0f), new Vector2(600f, 200f));
+        noteRoot.SetActive(false);
+        ui.gameCompletedNote = noteRoot;
+
         // A row that centres the buttons shown: the reward button comes and goes with the advert.
         SceneObject row = kit.Node("buttons", root);
         MenuKit.Place(row, BottomCentre, new Vector2(0f, layout.HomeButtonsBottom), new Vector2(1000f, layout.HomeButtonSize));

@@ -43,6 +43,33 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void With_every_level_completed_the_home_screen_says_so_instead_of_offering_a_level()
+    {
+        int total = 0;
+        using (var probe = new GameHost(onHomeScreen: true))
+        {
+            foreach (PackInfo pack in probe.Controller.PackInfos)
+            {
+                foreach (CategoryInfo category in pack.categoryInfos)
+                {
+                    total += category.LevelDatas.Count;
+                }
+            }
+        }
+
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: total);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true);
+        Assert.False(game.Host.Require("Canvas/" + GameHost.PlayButton).ActiveSelf);
+        Assert.True(game.Host.Require("Canvas/" + Main + "game_completed").ActiveSelf);
+
+        game.Open(Packs);
+        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(game.Game.UIController.packListContainer!);
+        Assert.All(categories, c => Assert.True(c.completedIcon!.ActiveSelf));
+        game.Back();
+        Assert.False(game.Host.Require("Canvas/" + GameHost.PlayButton).ActiveSelf);
+    }
+
+    [Fact]
     public void The_pack_and_level_lists_show_what_is_locked_before_and_after_a_level()
     {
         using var game = new GameHost(onHomeScreen: true);
@@ -207,5 +234,27 @@ public sealed class MenuFlowTests
         Assert.Equal((before + 50).ToString(CultureInfo.InvariantCulture), game.Game.Play.Coins.coinsText!.Content);
         game.Host.StepSeconds(2.5f);
         Assert.True(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_test_mode_a_tap_grants_the_reward_without_an_advert()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        SceneObject button = game.Host.Require("Canvas/" + Reward);
+        button.GetComponent<RewardAdButton>()!.testMode = true;
+        // Shown, as a test-mode button is from its creation, before any advert is ready.
+        button.SetActive(true);
+        int before = game.Controller.Coins;
+
+        game.Open(Reward);
+        Assert.Equal(before + 50, game.Controller.Coins);
+        Assert.True(game.IsOpen(RewardAdButton.GrantedPopupId));
+        Assert.False(game.IsOpen(RewardedAdService.PanelPopupId));
+
+        // Closed by the back key, the popup still sends the coins to the counter.
+        game.Back();
+        game.Host.StepSeconds(2f);
+        Assert.Empty(game.OpenPopups);
+        Assert.Equal((before + 50).ToString(CultureInfo.InvariantCulture), game.Game.Play.Coins.coinsText!.Content);
     }
 }
