@@ -1,0 +1,46 @@
+using Engine;
+
+namespace Zarvel.Tests.EndToEnd;
+
+public class GameStateReportTests
+{
+    [Fact]
+    public void The_report_gives_the_screen_progress_level_and_the_buttons_a_tap_can_reach()
+    {
+        using var game = new GameHost();
+        game.Spell("OSO");
+        game.Tap("screens/game/column/hint_button");
+        game.Host.StepSeconds(0.5f);
+
+        string text = GameStateReport.Write(game.Host.Scene, game.Game.ScreenManager.CurrentScreenId);
+        JsonNode json = JsonNode.Parse(text);
+
+        Assert.Equal(["screen", "popups", "coins", "points", "lastCompletedLevel", "dictionaryLoaded", "level", "buttons"], json.AsObject!.Keys);
+        Assert.Equal("game", json["screen"].Value);
+        Assert.Equal(0, json["popups"].Count);
+        Assert.Equal(490, json["coins"].AsInt);
+        JsonNode level = json["level"];
+        Assert.Equal(["id", "number", "type", "letters", "words", "found", "extraWords"], level.AsObject!.Keys);
+        Assert.Equal("p01c01l01", level["id"].Value);
+        Assert.Equal("grid", level["type"].Value);
+        Assert.Equal(["OSO", "SOL", "SOLO"], level["words"].AsArray!.Select(w => w.Value));
+        Assert.Equal(["OSO"], level["found"].AsArray!.Select(w => w.Value));
+        List<string> buttons = json["buttons"].AsArray!.Select(b => b.Value).ToList();
+        Assert.Contains("Canvas/screens/game/column/hint_button", buttons);
+        Assert.All(buttons, path => Assert.NotNull(game.Host.Find(path)));
+        Assert.DoesNotContain(buttons, b => b.StartsWith("Canvas/screens/main/", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_open_popup_is_listed_and_covers_the_buttons_below_it()
+    {
+        using var game = new GameHost();
+        game.Game.PopupManager.Show(NotEnoughCoinsPopupBuilder.PopupId);
+        game.Host.StepSeconds(0.5f);
+
+        JsonNode json = JsonNode.Parse(GameStateReport.Write(game.Host.Scene, "game"));
+
+        Assert.Equal(["not_enough_coins"], json["popups"].AsArray!.Select(p => p.Value));
+        Assert.Equal(["Canvas/popups/not_enough_coins/card/ok_button"], json["buttons"].AsArray!.Select(b => b.Value));
+    }
+}

@@ -1,0 +1,75 @@
+using Engine.Testing;
+
+namespace Zarvel.Tests.EndToEnd;
+
+public class LevelCompletePopupTests
+{
+    private static void SpellAll(GameHost game)
+    {
+        foreach (WordData word in game.Level.levelData.Words.ToList())
+        {
+            game.Spell(word.Word);
+            game.Host.StepSeconds(0.1f);
+        }
+    }
+
+    [Fact]
+    public void Replaying_a_completed_level_shows_the_title_and_points_but_no_rewards()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1);
+        using var game = new GameHost(saved.Folder);
+        game.Controller.StartLevel(1);
+        LevelCompletePopup popup = game.Game.LevelComplete;
+
+        SpellAll(game);
+        game.Host.StepSeconds(2.5f);
+
+        Assert.True(popup.IsShowing);
+        Assert.Equal("NIVEL 1 COMPLETADO", popup.levelText!.Content);
+        Assert.Equal("Amanecer", popup.packNameText!.Content);
+        Assert.Equal("0", popup.gamePointsText!.Content);
+        Assert.False(popup.categoryText!.Owner.ActiveSelf);
+        Assert.False(popup.extraWordsText!.Owner.ActiveSelf);
+        Assert.False(popup.categoryProgressSlider!.Owner.ActiveSelf);
+        Assert.False(popup.IsAnimating);
+        Assert.Equal(500, game.Controller.Coins);
+    }
+
+    [Fact]
+    public void A_first_completion_counts_the_points_up_and_fills_the_category_bar_by_one_level()
+    {
+        using var game = new GameHost();
+        LevelCompletePopup popup = game.Game.LevelComplete;
+        SpellAll(game);
+        game.Host.StepSeconds(0.6f);
+        Assert.True(popup.IsShowing);
+        Assert.Equal("Primeros pasos 1 / 20", popup.categoryText!.Content);
+        Assert.Equal(0.095f, popup.categoryProgressSlider!.Value, 3);
+
+        game.Host.StepSeconds(2.5f);
+
+        Assert.Equal(game.Controller.GamePoints.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.gamePointsText!.Content);
+        Assert.Equal(0.095f + (0.905f / 20f), popup.categoryProgressSlider.Value, 3);
+        Assert.False(popup.IsAnimating);
+    }
+
+    [Fact]
+    public void Pressing_next_during_the_count_up_stops_it_shows_the_final_coins_and_starts_the_next_level()
+    {
+        using var game = new GameHost();
+        game.WaitForDictionary();
+        game.Spell("LOS");
+        game.Host.StepSeconds(0.3f);
+        SpellAll(game);
+        game.Host.StepSeconds(0.6f + GameTheme.Default.LevelCompleteZoomDuration);
+        LevelCompletePopup popup = game.Game.LevelComplete;
+        Assert.True(popup.IsAnimating);
+        Assert.Equal("+ 1 Palabras Extra", popup.extraWordsText!.Content);
+
+        game.Tap("popups/level_complete/card/next_button");
+
+        Assert.False(popup.IsAnimating);
+        Assert.Equal(game.Controller.Coins, game.Game.Play.Coins.ShownCoins);
+        Assert.Equal(2, game.Level.levelData.GameLevelNumber);
+    }
+}
