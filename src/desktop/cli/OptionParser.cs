@@ -57,14 +57,14 @@ public static class OptionParser
                 inlineValue = arg[(equals + 1)..];
             }
 
-            if (!IsKnown(name))
+            if (!TryFind(name, out bool takesValue))
             {
                 throw new OptionException(arg.StartsWith('-')
                     ? $"unknown option '{name}' (see --help)"
                     : $"unexpected argument '{arg}' (see --help)");
             }
 
-            if (TakesValue(name))
+            if (takesValue)
             {
                 string value = inlineValue ?? (i + 1 < args.Count ? args[++i] : throw new OptionException($"{name}: missing value"));
                 Apply(options, name, value);
@@ -87,29 +87,19 @@ public static class OptionParser
         return options;
     }
 
-    private static bool IsKnown(string name)
-    {
-        foreach ((string known, _, _) in Table)
-        {
-            if (known == name)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool TakesValue(string name)
+    /// <summary>Whether <paramref name="name"/> is an option, and whether it takes a value.</summary>
+    private static bool TryFind(string name, out bool takesValue)
     {
         foreach ((string known, string value, _) in Table)
         {
             if (known == name)
             {
-                return value.Length > 0;
+                takesValue = value.Length > 0;
+                return true;
             }
         }
 
+        takesValue = false;
         return false;
     }
 
