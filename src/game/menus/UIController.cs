@@ -56,6 +56,9 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     private ObjectPool? levelItemUIPool;
     private BackgroundView? backgroundCopy;
     private PackInfo? selectedPackInfo;
+
+    // The progress the lists and the play button were last filled for.
+    private int listsShowProgress = -1;
     private CategoryInfo? selectedCategoryInfo;
 
     public PackInfo? SelectedPackInfo => selectedPackInfo;
@@ -92,6 +95,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     /// <summary>Refreshes the play button's label and both lists.</summary>
     public virtual void UpdateUI()
     {
+        listsShowProgress = Game.LastCompletedLevelNumber;
         if (!Game.IsLastLevelInGameCompleted() && playButtonText != null)
         {
             playButtonText.Content = string.Format(CultureInfo.InvariantCulture, "JUGAR\nNIVEL {0}",
@@ -162,7 +166,8 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     public void OnScreenShowing(string screenId)
     {
         bool home = screenId == ScreenManager.Instance!.HomeScreenId;
-        if (home || screenId == PackScreenId || screenId == LevelScreenId)
+        if ((home || screenId == PackScreenId || screenId == LevelScreenId)
+            && Game.LastCompletedLevelNumber != listsShowProgress)
         {
             // A level completed and left without starting another changed locks, marks and the
             // play button's level: the menus show progress as it is now.
