@@ -73,7 +73,7 @@ public sealed class GameTheme
     public AnimationCurve CellCurve { get; init; } = AnimationCurve.Smooth((0f, 0f), (0.6f, 1.12f), (1f, 1f));
     public int ListMaxColumns { get; init; } = 3;
     public int ListWordsPerColumn { get; init; } = 5;
-    public float ListCellSize { get; init; } = 86f;
+    public float ListCellSize { get; init; } = 118f;
     public int ListLetterSpacing { get; init; } = 8;
     public int ListRowSpacing { get; init; } = 16;
     public int ListColumnSpacing { get; init; } = 44;

@@ -200,11 +200,8 @@ public sealed class PlayScreenBuilder
         cell.coinObject = coin;
         cell.normalTextColor = theme.Ink;
         cell.foundTextColor = Color.White;
-        Button tap = cellObject.AddComponent<Button>();
-        tap.TargetGraphic = face;
-        face.RaycastTarget = true;
+        Button tap = ui.Button(cellObject, face, cell.OnClick);
         tap.PressedTint = new Color(0.9f, 0.9f, 0.95f, 1f);
-        tap.OnClick.Add(cell.OnClick);
         found.Owner.SetActive(false);
         coin.SetActive(false);
         cellObject.SetActive(false);
@@ -308,7 +305,7 @@ public sealed class PlayScreenBuilder
         ui.Shadow(holder, 10000f, 8f, 26f);
         Image image = ui.FillImage("face", holder, ImageShape.Circle, Color.White);
         face = image.Owner;
-        return ui.Button(holder, image, onClick);
+        return ui.Button(holder, image, onClick, ImageShape.Circle);
     }
 
     private Text PriceTag(SceneObject button)

@@ -105,9 +105,19 @@ public sealed class UiFactory
         return shadow;
     }
 
-    /// <summary>Makes an object a button: the given graphic takes the hits and shows the press tint.</summary>
-    public Button Button(SceneObject o, Graphic target, Action onClick)
+    /// <summary>
+    /// Makes an object a button: the given graphic shows the press tint, and a clear hit area of the
+    /// given shape on the object itself takes the hits, so a script can tap the button by its own path.
+    /// </summary>
+    public Button Button(SceneObject o, Graphic target, Action onClick, ImageShape hitShape = ImageShape.Rectangle)
     {
+        if (o.GetComponent<Graphic>() == null)
+        {
+            Image hitArea = o.AddComponent<Image>();
+            hitArea.Shape = hitShape;
+            hitArea.Color = Color.Clear;
+        }
+
         target.RaycastTarget = true;
         Button button = o.AddComponent<Button>();
         button.TargetGraphic = target;
