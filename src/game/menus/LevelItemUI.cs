@@ -17,6 +17,9 @@ public class LevelItemUI : ClickableListItem
 
     public Text? displayNameText;
     public SceneObject? lockedIndicator;
+
+    /// <summary>A small mark on levels already completed.</summary>
+    public SceneObject? completedIndicator;
     public LevelPreviewText? levelPreview;
 
     /// <summary>Id of the animations on this object that play while it is the next level to play.</summary>
@@ -67,6 +70,7 @@ public class LevelItemUI : ClickableListItem
         int last = game.LastCompletedLevelNumber;
 
         lockedIndicator?.SetActive(locked);
+        completedIndicator?.SetActive(number <= last);
         levelPreview?.Owner.SetActive(!locked);
         Button? button = UIButton;
         if (button != null)

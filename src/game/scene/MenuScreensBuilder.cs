@@ -329,11 +329,17 @@ public sealed class MenuScreensBuilder
         Text name = kit.Label("name", root, "", 40f, theme.Paper);
         MenuKit.Place(name.Owner, BottomCentre, new Vector2(0f, 38f), new Vector2(layout.LevelTileSize.X, 56f));
 
+        Image done = kit.Shape("completed", root, theme.MenuSuccess, ImageShape.Circle);
+        MenuKit.Place(done.Owner, new Vector2(1f, 1f), new Vector2(-26f, -26f), new Vector2(64f, 64f));
+        Image tick = kit.Icon("icon", done.Owner, MenuIcon.Check, theme.Paper);
+        MenuKit.Place(tick.Owner, Centre, Vector2.Zero, new Vector2(44f, 44f));
+
         LevelItemUI item = root.AddComponent<LevelItemUI>();
         item.uiButton = button;
         item.displayNameText = name;
         item.levelPreview = preview;
         item.lockedIndicator = locked.Owner;
+        item.completedIndicator = done.Owner;
         item.currentLevelAnimationId = CurrentLevelAnimationId;
         item.coloredGraphics.Add(face);
         for (int letters = 3; letters <= 9; letters++)
