@@ -22,13 +22,13 @@ public static class ScriptTargets
 
     private static bool TakesHits(SceneObject target)
     {
-        Graphic? graphic = target.GetComponent<Graphic>();
-        if (graphic == null || !graphic.RaycastTarget || !graphic.Enabled)
+        Graphic? graphic = HitGraphic(target);
+        if (graphic == null)
         {
             return false;
         }
 
-        for (SceneObject? o = target; o != null; o = o.Parent)
+        for (SceneObject? o = graphic.Owner; o != null; o = o.Parent)
         {
             CanvasGroup? group = o.GetComponent<CanvasGroup>();
             if (group != null && group.Enabled)
@@ -46,5 +46,26 @@ public static class ScriptTargets
         }
 
         return true;
+    }
+
+    // A button's face is often a child of the object holding the click handler; a hit on it reaches the holder.
+    private static Graphic? HitGraphic(SceneObject o)
+    {
+        Graphic? own = o.GetComponent<Graphic>();
+        if (own != null && own.RaycastTarget && own.Enabled)
+        {
+            return own;
+        }
+
+        IReadOnlyList<SceneObject> children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf && HitGraphic(children[i]) is Graphic found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 }

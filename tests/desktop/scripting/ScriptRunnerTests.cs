@@ -38,6 +38,21 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Tap_ClicksAButtonWhoseFaceIsAChild()
+    {
+        // The game's text buttons hold the click handler on an object without a graphic of its own.
+        SceneObject holder = scene.CreateObject("Holder", scene.Find("Canvas"));
+        holder.RectTransform.SizeDelta = new Vector2(200, 100);
+        ClickLogger clicks = holder.AddComponent<ClickLogger>();
+        scene.CreateObject("face", holder).AddComponent<TestQuad>().RectTransform.Stretch();
+
+        ScriptRunner runner = Run("wait 0\ntap Canvas/Holder\n");
+
+        Assert.Null(runner.Failure);
+        Assert.Equal(1, clicks.Clicks);
+    }
+
+    [Fact]
     public void PointerCommands_UseTheReferenceSpace_AtAnyWindowSize()
     {
         // The button spans 340..740 x 860..1060 of the 1080 x 1920 reference; the window is half that size.
