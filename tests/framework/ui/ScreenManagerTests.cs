@@ -202,6 +202,34 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_back_button_shows_away_from_home_and_goes_back_when_clicked()
+    {
+        SceneObject o = host.Scene.CreateObject("back", manager.Owner);
+        o.AddComponent<Image>();
+        Button button = o.AddComponent<Button>();
+        ScreenBackButton back = o.AddComponent<ScreenBackButton>();
+        back.fadeDuration = 0.2f;
+        host.Step();
+        CanvasGroup group = o.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, group.Alpha);
+        Assert.True(group.Interactable);
+
+        manager.Show("pack");
+        host.StepSeconds(0.3f);
+        Assert.Equal(1f, group.Alpha);
+        manager.Show("level");
+        host.StepSeconds(0.3f);
+        Assert.Equal(1f, group.Alpha);
+
+        button.Click();
+        Assert.Equal("pack", manager.CurrentScreenId);
+        button.Click();
+        host.StepSeconds(0.3f);
+        Assert.Equal("main", manager.CurrentScreenId);
+        Assert.Equal(0f, group.Alpha);
+    }
+
+    [Fact]
     public void The_safe_area_insets_the_screens_top_and_bottom()
     {
         using var phone = new HeadlessHost(1080, 1920);
