@@ -89,12 +89,7 @@ public class SelectedLetters : Component
 
     public void FadeUpText()
     {
-        Text copy = CopyTextComponent();
-        HideBadgeText();
-        Color c = copy.Color;
-        UIAnimation fade = UIAnimation.Color(copy, c, c.WithAlpha(0f), FadeAnimDuration);
-        fade.style = UIAnimation.Style.EaseOut;
-        fade.Play();
+        Text copy = FadingCopy(UIAnimation.Style.EaseOut);
         RectTransform rect = copy.RectTransform;
         float y = rect.AnchoredPosition.Y;
         UIAnimation rise = UIAnimation.PositionY(rect, y, y + 100f, FadeAnimDuration);
@@ -105,12 +100,7 @@ public class SelectedLetters : Component
 
     public void FadeTextTo(RectTransform animateTo)
     {
-        Text copy = CopyTextComponent();
-        HideBadgeText();
-        Color c = copy.Color;
-        UIAnimation fade = UIAnimation.Color(copy, c, c.WithAlpha(0f), FadeAnimDuration);
-        fade.style = UIAnimation.Style.EaseIn;
-        fade.Play();
+        Text copy = FadingCopy(UIAnimation.Style.EaseIn);
         System.Numerics.Vector2 target = Utilities.SwitchToRect(animateTo, RectTransform);
         RectTransform rect = copy.RectTransform;
         Play(UIAnimation.PositionX(rect, target.X, FadeAnimDuration), UIAnimation.Style.EaseOut);
@@ -139,6 +129,16 @@ public class SelectedLetters : Component
     public void ShakeLeft(float animDuration) => UIAnimation.PositionX(container!.RectTransform, -ShakeAmount, animDuration).Play();
 
     public void ShakeRight(float animDuration) => UIAnimation.PositionX(container!.RectTransform, ShakeAmount, animDuration).Play();
+
+    // The badge text vanishes at once and a copy of it fades out in its place.
+    private Text FadingCopy(UIAnimation.Style style)
+    {
+        Text copy = CopyTextComponent();
+        HideBadgeText();
+        Color c = copy.Color;
+        Play(UIAnimation.Color(copy, c, c.WithAlpha(0f), FadeAnimDuration), style);
+        return copy;
+    }
 
     private static void Play(UIAnimation anim, UIAnimation.Style style)
     {

@@ -54,6 +54,21 @@ public class WordBoardCell : UIComponentBase
         }
     }
 
+    /// <summary>Drops animations a pooled cell may still carry and puts its letter back to full size.</summary>
+    public void RemoveAnimations()
+    {
+        if (letterText != null)
+        {
+            UIAnimation.DestroyAllAnimations(letterText.Owner);
+            letterText.RectTransform.LocalScale = System.Numerics.Vector2.One;
+        }
+
+        if (letterBackground != null)
+        {
+            UIAnimation.DestroyAllAnimations(letterBackground.Owner);
+        }
+    }
+
     /// <summary>Like the board's animation set-up, with the curve passed in.</summary>
     public void SetupAndPlay(UIAnimation anim, AnimationCurve animationCurve, float startDelay)
     {

@@ -178,16 +178,7 @@ public class WordBoardGrid : WordBoard
         float scale = gridCellSize / MathF.Max(rect.Width, rect.Height);
         cell.RectTransform.LocalScale = new Vector2(scale, scale);
         cell.RectTransform.AnchoredPosition = Vector2.Zero;
-        if (cell.letterText != null)
-        {
-            UIAnimation.DestroyAllAnimations(cell.letterText.Owner);
-            cell.letterText.RectTransform.LocalScale = Vector2.One;
-        }
-
-        if (cell.letterBackground != null)
-        {
-            UIAnimation.DestroyAllAnimations(cell.letterBackground.Owner);
-        }
+        cell.RemoveAnimations();
 
         wordBoardCells[row][col] = cell;
         return cell;

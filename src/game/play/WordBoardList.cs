@@ -181,16 +181,7 @@ public class WordBoardList : WordBoard
         cell.SetState(WordBoardCell.State.Blank);
         cell.HasCoin = hasCoin;
         cell.coinObject?.SetActive(hasCoin);
-        if (cell.letterText != null)
-        {
-            UIAnimation.DestroyAllAnimations(cell.letterText.Owner);
-            cell.letterText.RectTransform.LocalScale = Vector2.One;
-        }
-
-        if (cell.letterBackground != null)
-        {
-            UIAnimation.DestroyAllAnimations(cell.letterBackground.Owner);
-        }
+        cell.RemoveAnimations();
 
         return cell;
     }
