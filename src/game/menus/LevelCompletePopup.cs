@@ -19,7 +19,9 @@ public class LevelCompletePopup : Popup
     private const double StepDurationMs = 500;
     private const float BetweenDelay = 0.25f;
 
+    /// <summary>Tinted with the pack colour; also shows the pack's background picture when <see cref="backgroundView"/> is set.</summary>
     public Image? backgroundImage;
+    public BackgroundView? backgroundView;
     public Text? packNameText;
     public Text? levelText;
     public Text? categoryText;
@@ -52,7 +54,11 @@ public class LevelCompletePopup : Popup
         bool isLastLevel = (bool)inData[10]!;
 
         LevelData data = level.levelData;
-        if (backgroundImage != null)
+        if (backgroundView != null)
+        {
+            backgroundView.Picture = BackgroundPicture.For(level.packInfo);
+        }
+        else if (backgroundImage != null)
         {
             backgroundImage.Color = level.packInfo.color;
         }

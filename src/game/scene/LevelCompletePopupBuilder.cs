@@ -24,8 +24,12 @@ public static class LevelCompletePopupBuilder
         popup.canAndroidBackClosePopup = true;
 
         // The header's lower rounded corners are covered by a white band, so it ends square.
-        Image header = ui.Image("header", card, ImageShape.RoundedRectangle, theme.FallbackPackColor, 56f);
+        Image header = ui.Image("header", card, ImageShape.RoundedRectangle, Color.White, 56f);
         UiFactory.PlaceFromTop(header.Owner, CardWidth / 2f, 190f, CardWidth, 380f);
+        BackgroundView picture = header.Owner.AddComponent<BackgroundView>();
+        picture.textures = new BackgroundTextures();
+        Image shade = ui.FillImage("shade", header.Owner, ImageShape.RoundedRectangle, new Color(0.08f, 0.06f, 0.18f, 0.28f), 56f);
+        shade.RaycastTarget = false;
         Image cover = ui.Image("header_cover", card, ImageShape.Rectangle, Color.White);
         UiFactory.PlaceFromTop(cover.Owner, CardWidth / 2f, 360f, CardWidth, 80f);
 
@@ -88,6 +92,7 @@ public static class LevelCompletePopupBuilder
         UiFactory.PlaceFromTop(back.Owner, CardWidth / 2f, 1155f, 340f, 96f);
 
         popup.backgroundImage = header;
+        popup.backgroundView = picture;
         popup.packNameText = packName;
         popup.levelText = level;
         popup.categoryText = category;

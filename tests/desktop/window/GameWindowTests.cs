@@ -43,14 +43,15 @@ public sealed class GameWindowTests : IClassFixture<GameWindowRun>
     }
 
     [SkippableFact]
-    public void The_level_complete_popup_shows_its_card_header_and_next_button_over_a_dimmed_screen()
+    public void The_level_complete_popup_shows_its_card_pack_picture_and_next_button_over_a_dimmed_screen()
     {
         Screenshot complete = Require(run.Complete);
         Screenshot play = Require(run.Play);
         Assert.Contains("\"popups\":[\"level_complete\"]", run.State);
 
         AssertNear(complete, Pixel(540, 1140), Paper, 10);
-        AssertNear(complete, Pixel(160, 500), Pack, 8);
+        (byte hr, byte hg, byte hb) = complete[Pixel(160, 420).X, Pixel(160, 420).Y];
+        Assert.True(hr + hg + hb < 600, $"the header at (160, 420) is ({hr}, {hg}, {hb}): the pack picture should show there");
         AssertNear(complete, Pixel(540 - 220, 960 - 620 + 995), (61, 179, 107), 10);
 
         // Outside the card the screen is dimmed.
