@@ -70,7 +70,7 @@ public class GameFrameBenchmark
         return host.DrawList.VertexCount;
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
         {
