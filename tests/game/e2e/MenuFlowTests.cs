@@ -144,6 +144,42 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void The_top_bar_and_the_background_follow_the_screens()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        UIController ui = game.Game.UIController;
+        float Alpha(SceneObject o) => o.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        BackgroundView Top() => ui.backgroundImage!.Owner.Find("background_copy")?.GetComponent<BackgroundView>() ?? ui.backgroundImage!;
+
+        Assert.Equal(0f, Alpha(ui.topBarBackButton!));
+        Assert.Equal(BackgroundPicture.Home, Top().Picture);
+
+        game.Open(Packs);
+        Assert.Equal(1f, Alpha(ui.topBarBackButton!));
+        Assert.Equal(0f, Alpha(ui.topBarCategoryText!.Owner));
+
+        game.Open("screens/pack/list/content/pack_1_category_1");
+        PackInfo first = game.Controller.PackInfos[0];
+        Assert.Equal(first.packName, ui.topBarPackText!.Content);
+        Assert.Equal(1f, Alpha(ui.topBarPackText.Owner));
+        Assert.Equal(1f, Alpha(ui.topBarCategoryText.Owner));
+        Assert.Equal(BackgroundPicture.For(first), Top().Picture);
+
+        game.Open("screens/level/list/content/level_1");
+        Assert.Equal(0f, Alpha(ui.topBarCategoryText.Owner));
+        Assert.Equal("1", ui.topBarLevelText!.Content);
+        Assert.Equal(BackgroundPicture.For(first), Top().Picture);
+
+        game.Back();
+        game.Back();
+        Assert.Equal("pack", game.CurrentScreen);
+        Assert.Equal(0f, Alpha(ui.topBarPackText.Owner));
+        Assert.Equal(BackgroundPicture.Home, Top().Picture);
+        game.Back();
+        Assert.Equal(0f, Alpha(ui.topBarBackButton!));
+    }
+
+    [Fact]
     public void The_back_key_closes_popups_then_walks_back_to_the_home_screen_and_quits_there()
     {
         using var game = new GameHost(onHomeScreen: true);
