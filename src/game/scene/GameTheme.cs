@@ -30,14 +30,13 @@ public sealed class GameTheme
     public Color MenuToggleOff { get; init; } = Hex("#C4C8D8");
 
     // Layout of the play screen (top-left based distances, converted by the builder).
-    public float TopBarHeight { get; init; } = 150f;
     public float BoardTop { get; init; } = 175f;
     public float BoardHeight { get; init; } = 820f;
     public float BoardWidth { get; init; } = 1010f;
     public float BadgeCenterFromTop { get; init; } = 1075f;
     public float BadgeHeight { get; init; } = 104f;
     public float WheelCenterFromTop { get; init; } = 1495f;
-    public float WheelDiscPadding { get; init; } = 108f;
+    public float WheelDiscPadding { get; init; } = 98f;
     public float SideButtonSize { get; init; } = 142f;
     public float SideColumnInset { get; init; } = 100f;
 
