@@ -66,4 +66,21 @@ public class HintButtonTests
         Assert.False(game.Game.NotEnoughCoins.Owner.ActiveSelf);
         Assert.DoesNotContain(Cells(game), c => c.CurrentState != WordBoardCell.State.Blank);
     }
+
+    [Fact]
+    public void A_hinted_coin_cell_pays_its_coin_at_once_and_not_again_when_its_word_is_found()
+    {
+        using var game = new GameHost();
+        game.Tap("screens/game/column/target_hint_button");
+
+        game.Tap("screens/game/column/board_area/word_board_grid/board_container/cell_1_2/cell");
+
+        Assert.Equal(500 - 25 + 1, game.Controller.Coins);
+        Assert.Contains(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.Name.StartsWith("flying_coin", StringComparison.Ordinal));
+        game.Host.StepSeconds(1f);
+        Assert.Equal(476, game.Game.Play.Coins.ShownCoins);
+
+        game.Spell("SOLO");
+        Assert.Equal(476, game.Controller.Coins);
+    }
 }
