@@ -139,7 +139,8 @@ public sealed partial class GameController
     /// <summary>Adds coins (times the multiplier when asked); the caller animates the counter.</summary>
     public void GiveCoins(int coins, bool applyMultiplier) => Coins += applyMultiplier ? coins * coinsMultiplier : coins;
 
-    public bool IsLevelLocked(LevelData levelData) => LastCompletedLevelNumber + 1 < levelData.GameLevelNumber;
+    // Written without "+ 1" on the saved number, which overflows for the largest one.
+    public bool IsLevelLocked(LevelData levelData) => levelData.GameLevelNumber - 1 > LastCompletedLevelNumber;
 
     public bool IsLevelCompleted(LevelData levelData) => LastCompletedLevelNumber >= levelData.GameLevelNumber;
 

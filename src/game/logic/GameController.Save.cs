@@ -148,7 +148,26 @@ public sealed partial class GameController
             LastCompletedLevelNumber = FindLastCompletedLevelNumber(completedIds);
         }
 
+        KeepSavedNumbersInRange();
         return true;
+    }
+
+    // The game never writes negative values; a damaged or edited save holding them would open no level
+    // (the play button would ask for level 0 or below) or show a debt. A number past the last level is
+    // kept: the content may have shrunk for one run, and the player's progress must not shrink with it.
+    private void KeepSavedNumbersInRange()
+    {
+        if (LastCompletedLevelNumber < 0)
+        {
+            Log.Warning($"[GameController] The saved last completed level {LastCompletedLevelNumber} is negative; 0 is used.");
+            LastCompletedLevelNumber = 0;
+        }
+
+        if (Coins < 0)
+        {
+            Log.Warning($"[GameController] The saved coin balance {Coins} is negative; 0 is used.");
+            Coins = 0;
+        }
     }
 
     /// <summary>The highest game number among the completed ids (0 when none is a level), parsing every level.</summary>

@@ -1,0 +1,39 @@
+using Engine.Testing;
+
+namespace Zarvel.Tests.EndToEnd.Robustness;
+
+/// <summary>Saved numbers the game never writes (a hand-edited or damaged save) leave the game playable.</summary>
+public class SavedNumbersTests
+{
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(5000, 5000)]
+    public void A_last_completed_level_out_of_range_leaves_the_first_level_open(int saved, int used)
+    {
+        using TempDataFolder folder = GameHost.SavedProgress(lastCompletedLevel: saved);
+        using var game = new GameHost(folder.Folder, onHomeScreen: true);
+
+        Assert.Equal(used, game.Controller.LastCompletedLevelNumber);
+
+        // Level one is always open: played from the home screen, or replayed when all is completed.
+        LevelData first = game.Controller.packInfos[0].categoryInfos[0].LevelDatas[0];
+        Assert.False(game.Controller.IsLevelLocked(first));
+        if (used == 0)
+        {
+            game.Open(GameHost.PlayButton);
+            Assert.Same(first, game.Level.levelData);
+        }
+    }
+
+    [Fact]
+    public void A_negative_coin_balance_reads_as_none()
+    {
+        using TempDataFolder folder = GameHost.SavedProgress(lastCompletedLevel: 3, coins: -50);
+        using var game = new GameHost(folder.Folder, onHomeScreen: true);
+
+        Assert.Equal(0, game.Controller.Coins);
+        Assert.Equal(3, game.Controller.LastCompletedLevelNumber);
+    }
+}
