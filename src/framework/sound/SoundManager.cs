@@ -168,6 +168,13 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
             return false;
         }
 
+        if (section.Kind != JsonKind.Object)
+        {
+            // A damaged section must not silence the game: the switches keep their defaults.
+            Log.Warning($"[SoundManager] The saved section \"{SaveId}\" is not an object; both switches stay on.");
+            return false;
+        }
+
         IsMusicOn = section["is_music_on"].AsBool;
         IsSoundEffectsOn = section["is_sound_effects_on"].AsBool;
         return true;

@@ -140,6 +140,21 @@ public sealed class SoundManagerTests : IDisposable
         Assert.False(sound.IsSoundEffectsOn);
     }
 
+    [Theory]
+    [InlineData("7")]
+    [InlineData("[false,false]")]
+    [InlineData("\"off\"")]
+    public void Section_that_is_not_an_object_keeps_both_switches_on(string section)
+    {
+        File.WriteAllText(host.SavePath(), "{\"sound_manager\":" + section + "}");
+
+        SoundManager sound = Build();
+
+        Assert.True(sound.IsMusicOn);
+        Assert.True(sound.IsSoundEffectsOn);
+        Assert.True(host.Log.Contains(LogLevel.Warning, "[SoundManager]"));
+    }
+
     [Fact]
     public void Switches_are_saved_as_the_sound_manager_section()
     {
