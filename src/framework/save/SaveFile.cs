@@ -52,8 +52,7 @@ public sealed class SaveFile
             return tree;
         }
 
-        string aside = MoveAside();
-        log.Error($"[SaveManager] The save file {Path} could not be read ({fault}); it was moved to {aside}.");
+        log.Error($"[SaveManager] The save file {Path} could not be read ({fault}); {MoveAside()}.");
         return ReadBackup();
     }
 
@@ -68,8 +67,7 @@ public sealed class SaveFile
             return;
         }
 
-        string aside = MoveAside();
-        log.Error($"[SaveManager] The save file {Path} could not be used ({fault}); it was moved to {aside}.");
+        log.Error($"[SaveManager] The save file {Path} could not be used ({fault}); {MoveAside()}.");
     }
 
     /// <summary>
@@ -168,6 +166,7 @@ public sealed class SaveFile
         }
     }
 
+    // Says where the file went, for the caller's error line.
     private string MoveAside()
     {
         string stamp = clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
@@ -180,12 +179,11 @@ public sealed class SaveFile
         try
         {
             File.Move(Path, aside);
+            return "it was moved to " + aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"[SaveManager] Could not move the unreadable save file {Path} aside: {e.Message}");
+            return $"it could not be moved aside to {aside} ({e.Message})";
         }
-
-        return aside;
     }
 }

@@ -111,4 +111,18 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal("[]", File.ReadAllText(file.BackupPath));
         Assert.False(File.Exists(file.Path));
     }
+
+    [Fact]
+    public void Unreadable_file_that_cannot_be_moved_aside_is_not_reported_as_moved()
+    {
+        File.WriteAllText(file.Path, "{oops");
+        string aside = file.Path + ".corrupt-20260102T030405Z";
+        Directory.CreateDirectory(Path.Combine(aside, "taken"));
+
+        Assert.Null(file.Read());
+
+        Assert.Equal("{oops", File.ReadAllText(file.Path));
+        Assert.False(capture.Contains("moved to"));
+        Assert.True(capture.Contains(LogLevel.Error, "could not be moved aside"));
+    }
 }
