@@ -9,6 +9,21 @@ public static class SoundSynth
     public const int SampleRate = 44100;
 
     private const float PeakLevel = 0.8f;
+    private const float TwoPi = 2f * MathF.PI;
+
+    // The music: 84 beats a minute, C, G, Am, F (four bars, played twice).
+    private const float Beat = 60f / 84f;
+    private const int ProgressionBars = 4;
+
+    private static readonly float[][] Chords =
+    [
+        [261.63f, 329.63f, 392f],
+        [246.94f, 293.66f, 392f],
+        [220f, 261.63f, 329.63f],
+        [220f, 261.63f, 349.23f],
+    ];
+
+    private static readonly float[] Bass = [65.41f, 49f, 55f, 43.65f];
 
     /// <summary>A soft wooden pluck, one for every picked tile.</summary>
     public static float[] LetterSelected()
@@ -97,37 +112,48 @@ public static class SoundSynth
     /// </summary>
     public static float[] MusicLoop()
     {
-        const float beat = 60f / 84f;
-        const int bars = 8;
-        var buffer = Allocate(bars * 4 * beat);
-        float[][] chords =
-        [
-            [261.63f, 329.63f, 392f],
-            [246.94f, 293.66f, 392f],
-            [220f, 261.63f, 329.63f],
-            [220f, 261.63f, 349.23f],
-        ];
-        float[] bass = [65.41f, 49f, 55f, 43.65f];
-        int[][] arpeggio = [[0, 1, 2, 1, 2, 1, 0, 1], [0, 2, 1, 2, 0, 2, 1, 2]];
-        for (int bar = 0; bar < bars; bar++)
+        // The pads repeat every four bars: they are rendered once (tails wrapping) and laid down twice,
+        // while the arpeggio of all eight bars renders alongside on another core.
+        float[] pads = Allocate(ProgressionBars * 4 * Beat);
+        var buffer = new float[pads.Length * 2];
+        Parallel.Invoke(() => RenderPads(pads), () => RenderArpeggio(buffer));
+        for (int i = 0; i < buffer.Length; i++)
         {
-            float barStart = bar * 4 * beat;
-            float[] chord = chords[bar % 4];
-            for (int v = 0; v < chord.Length; v++)
-            {
-                Pad(buffer, barStart, chord[v] * 0.5f, 4 * beat * 1.15f, 0.16f);
-            }
-
-            Pad(buffer, barStart, bass[bar % 4], 4 * beat * 1.05f, 0.22f);
-            int[] pattern = arpeggio[bar / 4];
-            for (int s = 0; s < pattern.Length; s++)
-            {
-                float octave = s >= 4 && bar % 2 == 1 ? 4f : 2f;
-                Mallet(buffer, barStart + (s * beat * 0.5f), chord[pattern[s]] * octave, beat * 1.4f, 0.11f);
-            }
+            buffer[i] += pads[i % pads.Length];
         }
 
         return Normalize(buffer, 0.5f);
+    }
+
+    private static void RenderPads(float[] pads)
+    {
+        for (int bar = 0; bar < ProgressionBars; bar++)
+        {
+            float barStart = bar * 4 * Beat;
+            float[] chord = Chords[bar];
+            for (int v = 0; v < chord.Length; v++)
+            {
+                Pad(pads, barStart, chord[v] * 0.5f, 4 * Beat * 1.15f, 0.16f);
+            }
+
+            Pad(pads, barStart, Bass[bar], 4 * Beat * 1.05f, 0.22f);
+        }
+    }
+
+    private static void RenderArpeggio(float[] buffer)
+    {
+        int[][] arpeggio = [[0, 1, 2, 1, 2, 1, 0, 1], [0, 2, 1, 2, 0, 2, 1, 2]];
+        for (int bar = 0; bar < 2 * ProgressionBars; bar++)
+        {
+            float barStart = bar * 4 * Beat;
+            float[] chord = Chords[bar % ProgressionBars];
+            int[] pattern = arpeggio[bar / ProgressionBars];
+            for (int s = 0; s < pattern.Length; s++)
+            {
+                float octave = s >= 4 && bar % 2 == 1 ? 4f : 2f;
+                Mallet(buffer, barStart + (s * Beat * 0.5f), chord[pattern[s]] * octave, Beat * 1.4f, 0.11f);
+            }
+        }
     }
 
     private static float[] Allocate(float seconds) => new float[(int)(seconds * SampleRate)];
@@ -157,18 +183,32 @@ public static class SoundSynth
     {
         int first = (int)(start * SampleRate);
         int count = (int)(duration * SampleRate);
-        float release = MathF.Min(0.02f, duration * 0.3f);
+        int attackSamples = Math.Max(1, (int)(attack * SampleRate));
+        int releaseSamples = Math.Max(1, (int)(MathF.Min(0.02f, duration * 0.3f) * SampleRate));
+        float decayPerSample = MathF.Exp(-decayRate / SampleRate);
+        float step = frequency / SampleRate;
+        float phase = 0f;
+        float decay = 1f;
         for (int i = 0; i < count; i++)
         {
-            float t = (float)i / SampleRate;
-            float env = t < attack ? t / attack : MathF.Exp(-decayRate * (t - attack));
-            float remaining = duration - t;
-            if (remaining < release)
+            float env = i < attackSamples ? (float)i / attackSamples : decay;
+            if (i >= attackSamples)
             {
-                env *= remaining / release;
+                decay *= decayPerSample;
             }
 
-            buffer[(first + i) % buffer.Length] += amplitude * env * MathF.Sin(2f * MathF.PI * frequency * t);
+            int remaining = count - i;
+            if (remaining < releaseSamples)
+            {
+                env *= (float)remaining / releaseSamples;
+            }
+
+            buffer[(first + i) % buffer.Length] += amplitude * env * MathF.Sin(TwoPi * phase);
+            phase += step;
+            if (phase >= 1f)
+            {
+                phase -= 1f;
+            }
         }
     }
 
@@ -206,17 +246,22 @@ public static class SoundSynth
     {
         int first = (int)(start * SampleRate);
         int count = (int)(duration * SampleRate);
-        const float attack = 0.6f;
-        float release = duration * 0.45f;
+        float attack = 0.6f * SampleRate;
+        float release = duration * 0.45f * SampleRate;
+        float step = frequency / SampleRate;
+        float p1 = 0f, p2 = 0f, p3 = 0f;
         for (int i = 0; i < count; i++)
         {
-            float t = (float)i / SampleRate;
-            float env = MathF.Min(1f, t / attack) * MathF.Min(1f, (duration - t) / release);
-            float phase = 2f * MathF.PI * frequency * t;
-            float s = MathF.Sin(phase) + (0.5f * MathF.Sin(phase * 1.003f)) + (0.2f * MathF.Sin(phase * 2f));
+            float env = MathF.Min(1f, i / attack) * MathF.Min(1f, (count - i) / release);
+            float s = MathF.Sin(TwoPi * p1) + (0.5f * MathF.Sin(TwoPi * p2)) + (0.2f * MathF.Sin(TwoPi * p3));
             buffer[(first + i) % buffer.Length] += amplitude * env * s * 0.6f;
+            p1 = Wrap(p1 + step);
+            p2 = Wrap(p2 + (step * 1.003f));
+            p3 = Wrap(p3 + (step * 2f));
         }
     }
+
+    private static float Wrap(float phase) => phase >= 1f ? phase - 1f : phase;
 
     private static void Sweep(float[] buffer, float start, float fromFrequency, float toFrequency, float duration, float amplitude)
     {
