@@ -20,6 +20,7 @@ public class LevelCompletePopupTests
         using var game = new GameHost(saved.Folder);
         game.Controller.StartLevel(1);
         LevelCompletePopup popup = game.Game.LevelComplete;
+        Assert.False(game.Game.Play.GridBoard.CellAt(1, 2)!.coinObject!.ActiveSelf, "a completed level shows no coins");
 
         SpellAll(game);
         game.Host.StepSeconds(2.5f);
