@@ -9,6 +9,9 @@ namespace Zarvel;
 /// </summary>
 public sealed class LevelData
 {
+    /// <summary>The most rows or columns a grid level may have; a larger one is played as a list.</summary>
+    public const int MaxGridSide = 64;
+
     private static readonly Locale FallbackLocale = new(CultureInfo.GetCultureInfo("es-ES"));
 
     private readonly string levelFileContents;
@@ -188,12 +191,21 @@ public sealed class LevelData
         }
 
         letters = root["letters"].Value;
-        ReadWords(root["words"]);
         if (levelType == Type.Grid)
         {
             boardRows = root["rowCount"].AsInt;
             boardCols = root["colCount"].AsInt;
+            if (boardRows > MaxGridSide || boardCols > MaxGridSide)
+            {
+                // No board can show it (and its cells would not fit in memory); a list shows the same words.
+                Report($"the grid is {boardRows} x {boardCols}, more than {MaxGridSide} cells a side; it is played as a list.");
+                levelType = Type.List;
+                boardRows = 0;
+                boardCols = 0;
+            }
         }
+
+        ReadWords(root["words"]);
 
         words = LevelWordChecker.KeepValid(words, levelType, boardRows, boardCols, locale, Report);
         lowerWords = new string[words.Count];

@@ -162,6 +162,18 @@ public class LevelDataTests
     }
 
     [Theory]
+    [InlineData(100000, 100000)]
+    [InlineData(3, int.MaxValue)]
+    public void GridTooLargeToShowIsPlayedAsAList(int rows, int cols)
+    {
+        (LevelData level, LogCapture log) = Read($$"""{"id":"G","type":0,"rowCount":{{rows}},"colCount":{{cols}},"words":[{"word":"SE","vertical":true}]}""");
+
+        Assert.Equal(LevelData.Type.List, level.LevelType);
+        Assert.Equal("SE", level.Words.Single().Word);
+        Assert.Contains("[LevelData] Level G: the grid is", Assert.Single(log.Of(LogLevel.Error)));
+    }
+
+    [Theory]
     [InlineData("{\"id\":\"N\",\"words\":[", "not valid JSON")]
     [InlineData("[1,2]", "not a JSON object")]
     [InlineData("{\"id\":\"p01c01l07\",\"words\":\"MAR\"}", "\"words\" is not an array")]
