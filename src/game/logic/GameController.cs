@@ -197,6 +197,12 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
         letterWheel?.Setup(level);
         UIController.Instance?.OnNewLevelStarted();
+        if (level.levelData.Words.Count == 0)
+        {
+            // A damaged level file leaves nothing to find; waiting for a word would hold the player here for good.
+            Log.Warning($"[GameController] Level {level.levelData.GameLevelNumber} ({level.levelData.Id}) has no words; it counts as completed.");
+            CompleteLevel(level);
+        }
     }
 
     protected override void OnCreated()

@@ -14,12 +14,13 @@ public sealed class GameHost : IDisposable
     public const string PlayButton = "screens/main/play_button";
 
     /// <summary>Opens the game on the home screen; unless <paramref name="onHomeScreen"/>, its play button is tapped to open the next level.</summary>
-    public GameHost(PersistentDataFolder? dataFolder = null, int width = 1080, int height = 1920, bool onHomeScreen = false)
+    /// <summary><paramref name="resources"/> replaces the shipped content (e.g. to damage some of it).</summary>
+    public GameHost(PersistentDataFolder? dataFolder = null, int width = 1080, int height = 1920, bool onHomeScreen = false, ITextResources? resources = null)
     {
         ownedFolder = dataFolder == null ? new TempDataFolder() : null;
         dataFolder ??= ownedFolder!.Folder;
         Text.DefaultFont = TestFont.Shared;
-        var resources = new FolderTextResources(Path.Combine(AppContext.BaseDirectory, "content"));
+        resources ??= ShippedContent();
         Host = new HeadlessHost(width, height, dataFolder: dataFolder, resources: resources);
         Host.Platform.Locale = new Locale(CultureInfo.GetCultureInfo("es-ES"));
         Host.Platform.Audio = Audio;
@@ -35,6 +36,9 @@ public sealed class GameHost : IDisposable
     }
 
     private readonly TempDataFolder? ownedFolder;
+
+    /// <summary>The shipped content folder the test project copies next to its binaries.</summary>
+    public static FolderTextResources ShippedContent() => new(Path.Combine(AppContext.BaseDirectory, "content"));
 
     public HeadlessHost Host { get; }
 

@@ -1,0 +1,23 @@
+namespace Zarvel.Tests.EndToEnd.Robustness;
+
+/// <summary>A level file left without words (damaged, or every word faulty) must not hold the player up.</summary>
+public class DamagedLevelTests
+{
+    [Theory]
+    [InlineData("{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[]}")]
+    [InlineData("{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[{\"word\":\"OSO\",\"rowIndex\":9}]}")]
+    [InlineData("{\"id\":")]
+    public void A_level_without_words_counts_as_completed_and_the_next_one_follows(string levelFile)
+    {
+        var content = new DamagedContent().With("levels/p01c01l01", levelFile);
+        using var game = new GameHost(resources: content);
+        game.Settle();
+
+        Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
+        Assert.True(game.IsOpen(GameController.LevelCompletePopupId));
+
+        game.Open("popups/level_complete/card/next_button");
+        Assert.Equal("p01c01l02", game.Level.levelData.Id);
+        Assert.Empty(game.OpenPopups);
+    }
+}
