@@ -43,6 +43,7 @@ public sealed class GameTheme
     // Letter wheel.
     public float TileSize { get; init; } = 170f;
     public float TileFontSize { get; init; } = 134f;
+    public Color TileFace { get; init; } = new(0.92f, 0.92f, 0.96f, 1f);
     public float SelectThreshold { get; init; } = 78f;
     public bool LineFollowsFinger { get; init; } = true;
     public float LineThickness { get; init; } = 15f;

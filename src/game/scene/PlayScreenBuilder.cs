@@ -255,6 +255,7 @@ public sealed class PlayScreenBuilder
 
         SceneObject tileObject = ui.Node("letter_template", wheelObject);
         UiFactory.PlaceCentered(tileObject, 0f, 0f, theme.TileSize, theme.TileSize);
+        ui.FillImage("face", tileObject, ImageShape.Circle, theme.TileFace, 0f, theme.TileSize * 0.1f);
         Image indicator = ui.FillImage("selected", tileObject, ImageShape.Circle, theme.FallbackPackColor, 0f, theme.TileSize * 0.06f);
         indicator.Owner.SetActive(false);
         Text letter = ui.FillText("letter", tileObject, "", theme.TileFontSize, theme.Ink);
