@@ -151,6 +151,12 @@ public static class DesktopApp
                 return ExitUsage;
             }
 
+            if (platform.Quit.FailureReason != null)
+            {
+                log.Error("[Host] Cannot go on: " + platform.Quit.FailureReason);
+                return ExitFailure;
+            }
+
             log.Info($"[Host] Quit cleanly after {loop.FrameCount} frames");
             return loop.ScreenshotFailed ? ExitFailure : ExitOk;
         }

@@ -230,6 +230,13 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
         ReportMissingViews();
         CreateCategoryLevelDatas();
+        if (LastLevelOfGame() == null)
+        {
+            // Menus without a single level to open are no game; the host says why and stops.
+            Log.Error("[GameController] There are no levels to play.");
+            Scene.Platform.Quit.RequestQuit("there are no levels to play; the content is missing or damaged (see the lines above)");
+        }
+
         if (!LoadSave())
         {
             LastCompletedLevelNumber = 0;

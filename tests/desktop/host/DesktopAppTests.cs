@@ -37,6 +37,18 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
+    public void AGameWithNothingToShow_ExitsWithOne_SayingWhyOnOneLine()
+    {
+        HostRun run = HostRun.Start(
+            (scene, _) => scene.CreateObject("Canvas").AddComponent<QuitsWithNothingToShow>(),
+            "--headless", "--data-dir", data.Path, "--frames", "600");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("[ERROR] [Host] Cannot go on: there are no levels" + Environment.NewLine, run.Error);
+        Assert.DoesNotContain("Quit cleanly", run.Output);
+    }
+
+    [Fact]
     public void AHeadlessScript_EndsTheRunWhenItEnds()
     {
         string script = WriteScript("frames 5\n");
@@ -150,5 +162,10 @@ public sealed class DesktopAppTests : IDisposable
         string path = Path.Combine(data.Path, "run.script");
         File.WriteAllText(path, text);
         return path;
+    }
+
+    private sealed class QuitsWithNothingToShow : Component
+    {
+        protected override void OnCreated() => Scene.Platform.Quit.RequestQuit("there are no levels");
     }
 }

@@ -1,0 +1,28 @@
+namespace Zarvel.Tests.EndToEnd.Robustness;
+
+/// <summary>Content that leaves no level to play: the game asks its host to stop, saying why.</summary>
+public class MissingContentTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("{\"packs\":[]}")]
+    [InlineData("{\"packs\":[{\"name\":\"A\",\"categories\":7}]}")]
+    [InlineData("{\"packs\":[{\"name\":\"A\",\"categories\":[{\"name\":\"C\",\"levels\":[\"\",\"nowhere\"]}]}]}")]
+    public void No_level_to_play_asks_the_host_to_quit_with_a_reason(string? packs)
+    {
+        using var game = new GameHost(onHomeScreen: true, resources: new DamagedContent().With("packs", packs));
+
+        Assert.True(game.Host.Platform.Quit.IsQuitRequested);
+        Assert.Contains("no levels", game.Host.Platform.Quit.FailureReason);
+    }
+
+    [Fact]
+    public void Shipped_content_lets_the_game_run()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+
+        Assert.False(game.Host.Platform.Quit.IsQuitRequested);
+        Assert.Null(game.Host.Platform.Quit.FailureReason);
+    }
+}
