@@ -15,6 +15,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
 
     private List<PlayingSound> playingAudioSources = new();
     private List<PlayingSound> loopingAudioSources = new();
+    private bool started;
 
     public bool IsMusicOn { get; private set; } = true;
 
@@ -32,8 +33,9 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
     public void Play(string id) => Play(id, false, 0f);
 
     /// <summary>
-    /// Plays the sound with this id on a new child object "sound_{id}", unless its switch is off.
-    /// An unknown id logs an error and plays nothing.
+    /// Plays the sound with this id on a new child object "sound_{id}", unless its switch is off or its
+    /// clip is not there yet (clips may be made while the game runs). An unknown id logs an error and
+    /// plays nothing.
     /// </summary>
     public void Play(string id, bool loop, float playDelay)
     {
@@ -44,7 +46,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
             return;
         }
 
-        if (!IsOn(info.type))
+        if (!IsOn(info.type) || info.audioClip == null)
         {
             return;
         }
@@ -64,6 +66,27 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
         }
 
         (loop ? loopingAudioSources : playingAudioSources).Add(new PlayingSound(info, source));
+    }
+
+    /// <summary>
+    /// Gives a sound the clip made for it after the scene was built. A play-on-start sound that had no
+    /// clip starts now when its switch is on and the manager has started (else it starts with the manager).
+    /// </summary>
+    public void SetClip(string id, AudioClip clip)
+    {
+        SoundInfo? info = Find(id);
+        if (info == null)
+        {
+            Log.Error("[SoundManager] There is no Sound Info with the given id: " + id);
+            return;
+        }
+
+        bool arrived = info.audioClip == null;
+        info.audioClip = clip;
+        if (arrived && started && info.playAndLoopOnStart)
+        {
+            Play(id, true, 0f);
+        }
     }
 
     /// <summary>Stops every playing sound with this id, one-shot and looping.</summary>
@@ -133,6 +156,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
 
     protected override void OnStarted()
     {
+        started = true;
         for (int i = 0; i < soundInfos.Count; i++)
         {
             if (soundInfos[i].playAndLoopOnStart)

@@ -28,6 +28,9 @@ public sealed class GameScene
 
     public required SaveManager SaveManager { get; init; }
 
+    /// <summary>Hands the sound clips made off the main thread to the sound manager.</summary>
+    public required SoundClipLoader SoundClips { get; init; }
+
     public required UIController UIController { get; init; }
 
     public required PlayScreen Play { get; init; }

@@ -30,7 +30,7 @@ public static class GameSceneBuilder
 
         SceneObject managers = ui.Node("managers", null);
         SaveManager save = managers.AddComponent<SaveManager>();
-        GameSounds.AddTo(managers, theme);
+        SoundClipLoader soundClips = GameSounds.AddTo(managers, theme);
         UIController menus = managers.AddComponent<UIController>();
         ScreenManager screenManager = managers.AddComponent<ScreenManager>();
         PopupManager popupManager = managers.AddComponent<PopupManager>();
@@ -94,6 +94,7 @@ public static class GameSceneBuilder
             PopupManager = popupManager,
             ScreenManager = screenManager,
             SaveManager = save,
+            SoundClips = soundClips,
             UIController = menus,
             Play = play,
             LevelComplete = levelComplete,

@@ -4,14 +4,18 @@ using Pemdor;
 
 namespace Zarvel;
 
-/// <summary>The game's sounds: every effect id the game plays, the button click and the music loop, synthesised at start-up.</summary>
+/// <summary>
+/// The game's sounds: every effect id the game plays, the button click and the music loop. They are
+/// synthesised on worker threads from start-up on, so building the scene never waits for them; each clip
+/// reaches the sound manager when it is ready.
+/// </summary>
 public static class GameSounds
 {
     public const string ButtonClick = "button-click";
     public const string Music = "music";
 
     // Synthesis is pure, so every scene of the process (tests build many) shares the samples.
-    private static readonly ConcurrentDictionary<string, float[]> Samples = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<Task<float[]>>> Samples = new(StringComparer.Ordinal);
 
     /// <summary>(id, clip samples, is music) for every sound of the game.</summary>
     public static IReadOnlyList<(string Id, Func<float[]> Make, bool IsMusic)> All { get; } =
@@ -27,24 +31,30 @@ public static class GameSounds
         (Music, SoundSynth.MusicLoop, true),
     ];
 
-    /// <summary>Adds the sound manager with every clip to <paramref name="managers"/>.</summary>
-    public static SoundManager AddTo(SceneObject managers, GameTheme theme)
+    /// <summary>
+    /// Adds the sound manager with every sound to <paramref name="managers"/>, and the loader that hands it
+    /// each clip once made (at once for clips an earlier scene of the process made).
+    /// </summary>
+    public static SoundClipLoader AddTo(SceneObject managers, GameTheme theme)
     {
         SoundManager sounds = managers.AddComponent<SoundManager>();
+        SoundClipLoader loader = managers.AddComponent<SoundClipLoader>();
+        loader.sounds = sounds;
         for (int i = 0; i < All.Count; i++)
         {
             (string id, Func<float[]> make, bool isMusic) = All[i];
+            Task<float[]> samples = Samples.GetOrAdd(id, _ => new Lazy<Task<float[]>>(() => Task.Run(make))).Value;
+            loader.Add(id, samples);
             sounds.soundInfos.Add(new SoundInfo
             {
                 id = id,
-                audioClip = new AudioClip(id, Samples.GetOrAdd(id, _ => make()), SoundSynth.SampleRate),
                 type = isMusic ? SoundType.Music : SoundType.SoundEffect,
                 playAndLoopOnStart = isMusic,
                 clipVolume = isMusic ? theme.MusicVolume : theme.EffectsVolume,
             });
         }
 
-        return sounds;
+        return loader;
     }
 
     /// <summary>Makes a button click with the game's click sound.</summary>

@@ -214,13 +214,58 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Single(sound.PlayingAudioSources);
     }
 
-    private SoundManager Build()
+    [Fact]
+    public void Sounds_without_their_clip_yet_play_nothing_and_start_when_the_clip_arrives()
+    {
+        SoundManager sound = Build(withClips: false);
+        host.Step();
+
+        sound.Play("word-correct");
+        Assert.Empty(sound.PlayingAudioSources);
+        Assert.Empty(sound.LoopingAudioSources);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
+
+        sound.SetClip("word-correct", Short);
+        sound.SetClip("music", Song);
+        sound.SetClip("music", Song);
+        sound.Play("word-correct");
+
+        Assert.Equal("word-correct", Assert.Single(sound.PlayingAudioSources).SoundInfo.id);
+        PlayingSound music = Assert.Single(sound.LoopingAudioSources);
+        Assert.True(music.AudioSource.IsPlaying);
+        Assert.Same(Song, music.AudioSource.Clip);
+    }
+
+    [Fact]
+    public void Music_arriving_while_switched_off_or_before_the_first_frame_starts_only_as_the_switches_say()
+    {
+        SoundManager sound = Build(withClips: false);
+        sound.SetClip("music", Song);
+        host.Step();
+        Assert.Single(sound.LoopingAudioSources);
+
+        using HeadlessHost next = new(dataFolder: host.DataFolder);
+        SoundManager silent = next.Add<SoundManager>("sound");
+        silent.soundInfos.Add(new SoundInfo { id = "music", type = SoundType.Music, playAndLoopOnStart = true });
+        next.Scene.Start();
+        next.Step();
+        silent.SetSoundTypeOnOff(SoundType.Music, false);
+        silent.SetClip("music", Song);
+        Assert.Empty(silent.LoopingAudioSources);
+        silent.SetSoundTypeOnOff(SoundType.Music, true);
+        Assert.Single(silent.LoopingAudioSources);
+
+        silent.SetClip("nope", Short);
+        Assert.Contains("[SoundManager] There is no Sound Info with the given id: nope", next.Log.Lines);
+    }
+
+    private SoundManager Build(bool withClips = true)
     {
         host.Add<SaveManager>("save");
         SoundManager sound = host.Add<SoundManager>("sound");
-        sound.soundInfos.Add(new SoundInfo { id = "music", audioClip = Song, type = SoundType.Music, playAndLoopOnStart = true, clipVolume = 0.5f });
-        sound.soundInfos.Add(new SoundInfo { id = "letter-selected", audioClip = Short });
-        sound.soundInfos.Add(new SoundInfo { id = "word-correct", audioClip = Short });
+        sound.soundInfos.Add(new SoundInfo { id = "music", audioClip = withClips ? Song : null, type = SoundType.Music, playAndLoopOnStart = true, clipVolume = 0.5f });
+        sound.soundInfos.Add(new SoundInfo { id = "letter-selected", audioClip = withClips ? Short : null });
+        sound.soundInfos.Add(new SoundInfo { id = "word-correct", audioClip = withClips ? Short : null });
         host.Scene.Start();
         return sound;
     }

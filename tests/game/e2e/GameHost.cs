@@ -25,6 +25,9 @@ public sealed class GameHost : IDisposable
         Host.Platform.Locale = new Locale(CultureInfo.GetCultureInfo("es-ES"));
         Host.Platform.Audio = Audio;
         Host.Build(scene => Game = GameSceneBuilder.Build(scene));
+
+        // The clips are made on worker threads; the first frame hands them over, so every sound is heard.
+        Assert.True(SpinWait.SpinUntil(() => Game.SoundClips.AllMade, TimeSpan.FromSeconds(30)), "The sound clips were not made.");
         Host.Step();
         Assert.Equal("main", Game.ScreenManager.CurrentScreenId);
         if (!onHomeScreen)

@@ -1,0 +1,70 @@
+using Engine;
+using Engine.Testing;
+using Pemdor;
+
+namespace Zarvel.Tests.Building;
+
+public sealed class SoundClipLoaderTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Clips_reach_the_sound_manager_on_the_frame_after_they_are_made_and_a_failed_one_is_logged()
+    {
+        var effect = new TaskCompletionSource<float[]>();
+        var music = new TaskCompletionSource<float[]>();
+        SceneObject managers = host.Scene.CreateObject("managers");
+        SoundManager sounds = managers.AddComponent<SoundManager>();
+        sounds.soundInfos.Add(new SoundInfo { id = GameSounds.ButtonClick });
+        sounds.soundInfos.Add(new SoundInfo { id = GameSounds.Music, type = SoundType.Music, playAndLoopOnStart = true });
+        SoundClipLoader loader = managers.AddComponent<SoundClipLoader>();
+        loader.sounds = sounds;
+        loader.Add(GameSounds.ButtonClick, effect.Task);
+        loader.Add(GameSounds.Music, music.Task);
+        host.Scene.Start();
+        host.Step();
+
+        // Asked for before its clip is made: nothing plays, nothing is thrown or logged.
+        sounds.Play(GameSounds.ButtonClick);
+        Assert.Empty(sounds.PlayingAudioSources);
+        Assert.False(loader.AllMade);
+
+        effect.SetResult(new float[441]);
+        music.SetException(new InvalidOperationException("no samples"));
+        Assert.True(loader.AllMade);
+        Assert.Null(Info(sounds, GameSounds.ButtonClick).audioClip);
+        host.Step();
+
+        Assert.True(loader.IsDone);
+        AudioClip clip = Info(sounds, GameSounds.ButtonClick).audioClip!;
+        Assert.Equal(GameSounds.ButtonClick, clip.Name);
+        Assert.Equal(441, clip.Samples.Length);
+        sounds.Play(GameSounds.ButtonClick);
+        Assert.Single(sounds.PlayingAudioSources);
+        Assert.Empty(sounds.LoopingAudioSources);
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("\"music\" could not be made (no samples)"));
+    }
+
+    [Fact]
+    public void A_later_scene_gets_every_clip_made_before_and_starts_its_music_with_the_manager()
+    {
+        SceneObject first = host.Scene.CreateObject("managers");
+        SoundClipLoader made = GameSounds.AddTo(first, GameTheme.Default);
+        Assert.True(SpinWait.SpinUntil(() => made.AllMade, TimeSpan.FromSeconds(30)));
+
+        using var next = new HeadlessHost();
+        SceneObject managers = next.Scene.CreateObject("managers");
+        SoundClipLoader loader = GameSounds.AddTo(managers, GameTheme.Default);
+        next.Scene.Start();
+
+        Assert.True(loader.IsDone);
+        next.Step();
+        SoundManager sounds = managers.GetComponent<SoundManager>()!;
+        Assert.Equal(GameSounds.Music, Assert.Single(sounds.LoopingAudioSources).SoundInfo.id);
+        Assert.All(sounds.soundInfos, info => Assert.NotNull(info.audioClip));
+    }
+
+    private static SoundInfo Info(SoundManager sounds, string id) => sounds.soundInfos.Single(i => i.id == id);
+}
