@@ -1,17 +1,18 @@
+using Engine;
+
 namespace Zarvel;
 
 public sealed partial class GameController
 {
-    /// <summary>Starts building the dictionary on a background thread; the main thread only polls for it.</summary>
+    /// <summary>Starts reading and building the dictionary on a background thread; the main thread only polls for it.</summary>
     public void LoadWordFile()
     {
-        if (!Scene.Platform.Resources.TryLoad(wordFile, out string text))
+        ITextResources resources = Scene.Platform.Resources;
+        string name = wordFile;
+        loadExtraWordsWorker = new LoadExtraWordsWorker
         {
-            Log.Error($"[GameController] The dictionary \"{wordFile}\" was not found; extra words are off.");
-            return;
-        }
-
-        loadExtraWordsWorker = new LoadExtraWordsWorker { wordFileContents = text };
+            readWordFile = () => resources.TryLoad(name, out string text) ? text : null,
+        };
 
         // A background thread, so a run that ends while it works is not held open.
         new Thread(loadExtraWordsWorker.Run) { IsBackground = true }.Start();
@@ -19,6 +20,12 @@ public sealed partial class GameController
 
     private void TakeDictionary(LoadExtraWordsWorker worker)
     {
+        if (worker.WordFileMissing)
+        {
+            Log.Error($"[GameController] The dictionary \"{wordFile}\" was not found; extra words are off.");
+            return;
+        }
+
         if (worker.Failure != null)
         {
             // A part-built set would judge words at random; the run goes on without extra words.

@@ -3,14 +3,33 @@ namespace Zarvel;
 /// <summary>Builds the set of extra words from the dictionary text, once, on its own thread.</summary>
 public sealed class LoadExtraWordsWorker : Worker
 {
-    /// <summary>The whole dictionary text; set before the thread starts.</summary>
+    /// <summary>The whole dictionary text; set before the thread starts, or read by <see cref="readWordFile"/>.</summary>
     public string wordFileContents = "";
+
+    /// <summary>When set, reads the dictionary text on the worker's thread (null: not found), so the main thread never waits for the file.</summary>
+    public Func<string?>? readWordFile;
+
+    /// <summary>The dictionary text was not found; valid once <see cref="Worker.Stopped"/> is true.</summary>
+    public bool WordFileMissing { get; private set; }
 
     /// <summary>The folded entries; created by <see cref="Begin"/>, handed over once <see cref="Worker.Stopped"/> is true.</summary>
     public HashSet<string> allWords = new(StringComparer.Ordinal);
 
     protected override void Begin()
     {
+        if (readWordFile != null)
+        {
+            string? text = readWordFile();
+            if (text == null)
+            {
+                WordFileMissing = true;
+                Stop();
+                return;
+            }
+
+            wordFileContents = text;
+        }
+
         allWords = new HashSet<string>(CountLines(wordFileContents), StringComparer.Ordinal);
     }
 

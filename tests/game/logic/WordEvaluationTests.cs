@@ -132,7 +132,9 @@ public class WordEvaluationTests
     {
         using var game = new GameFixture(dictionary: null);
         game.Start(1);
-        game.Host.Step(3);
+
+        // The file is looked for on the loader's thread; the hand-over frame reports it missing.
+        game.LoadDictionary();
 
         game.Enter("MAS");
 
