@@ -10,14 +10,13 @@ namespace Zarvel;
 /// </summary>
 public sealed class MenuKit
 {
-    private const int IconTextureSize = 128;
-
     private readonly Dictionary<MenuIcon, Texture> icons = new();
 
     public MenuKit(UiFactory ui)
     {
         Ui = ui;
         Icons = new IconFactory(ui);
+        IconPixels.PaintAll();
     }
 
     public UiFactory Ui { get; }
@@ -104,7 +103,7 @@ public sealed class MenuKit
     {
         if (!icons.TryGetValue(icon, out Texture? texture))
         {
-            texture = new Texture(IconTextureSize, IconTextureSize, IconPainter.Paint(icon, IconTextureSize));
+            texture = new Texture(IconPixels.Size, IconPixels.Size, IconPixels.Get(icon));
             icons.Add(icon, texture);
         }
 
