@@ -53,7 +53,9 @@ public static class BackgroundPainter
         float sunCx = (style.SunX * aspect) * height;
         float sunCy = style.SunY * height;
         float sunR = style.SunRadius * height;
-        for (int y = 0; y < height; y++)
+
+        // Rows are independent, so they are painted on every core: the picture is ready sooner.
+        Parallel.For(0, height, y =>
         {
             float v = (y + 0.5f) / height;
             Color sky = Color.Lerp(style.SkyTop, style.SkyBottom, SmoothStep(0f, 0.75f, v));
@@ -110,7 +112,7 @@ public static class BackgroundPainter
                 pixels[i + 2] = ToByte(c.B + dither);
                 pixels[i + 3] = 255;
             }
-        }
+        });
 
         return pixels;
     }
