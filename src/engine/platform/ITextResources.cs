@@ -1,6 +1,10 @@
 namespace Engine;
 
-/// <summary>Read-only text content shipped with the game (level files, the dictionary).</summary>
+/// <summary>
+/// Read-only text content shipped with the game (level files, the dictionary). <see cref="TryLoad"/> is
+/// called from worker threads too (the game reads its level files in parallel and the dictionary on its
+/// loader's thread), so an implementation changes no state there.
+/// </summary>
 public interface ITextResources
 {
     /// <summary>Loads the resource called <paramref name="name"/> (e.g. "levels/p01c01l01", "words/es").</summary>

@@ -60,6 +60,8 @@ public static class ContentTree
     /// </summary>
     public static void CreateLevelDatas(List<PackInfo> packInfos, ITextResources resources, Locale locale, Log log)
     {
+        List<string?[]> texts = ReadLevelFiles(packInfos, resources);
+        int read = 0;
         int g = 1;
         for (int p = 0; p < packInfos.Count; p++)
         {
@@ -69,6 +71,7 @@ public static class ContentTree
             {
                 CategoryInfo category = categories[c];
                 category.LevelDatas = new List<LevelData>(category.levelFiles.Count);
+                string?[] contentsOf = texts[read++];
                 for (int e = 0; e < category.levelFiles.Count; e++)
                 {
                     string entry = category.levelFiles[e];
@@ -78,7 +81,8 @@ public static class ContentTree
                         continue;
                     }
 
-                    if (!resources.TryLoad(LevelResourceName(entry), out string contents))
+                    string? contents = contentsOf[e];
+                    if (contents == null)
                     {
                         log.Error($"[ContentTree] Level file \"{LevelResourceName(entry)}\" of category {category.displayName} was not found; it is left out.");
                         continue;
@@ -100,6 +104,40 @@ public static class ContentTree
                 k += category.LevelDatas.Count;
             }
         }
+    }
+
+    /// <summary>
+    /// The text of every level file, per category in tree order, by entry (null: empty entry or not found).
+    /// The files are read on every core at once: a thousand small reads one after another hold start-up up.
+    /// </summary>
+    private static List<string?[]> ReadLevelFiles(List<PackInfo> packInfos, ITextResources resources)
+    {
+        var texts = new List<string?[]>();
+        var files = new List<(string?[] Texts, int Index, string Entry)>();
+        for (int p = 0; p < packInfos.Count; p++)
+        {
+            List<CategoryInfo> categories = packInfos[p].categoryInfos;
+            for (int c = 0; c < categories.Count; c++)
+            {
+                List<string> entries = categories[c].levelFiles;
+                var categoryTexts = new string?[entries.Count];
+                texts.Add(categoryTexts);
+                for (int e = 0; e < entries.Count; e++)
+                {
+                    if (!string.IsNullOrEmpty(entries[e]))
+                    {
+                        files.Add((categoryTexts, e, entries[e]));
+                    }
+                }
+            }
+        }
+
+        Parallel.For(0, files.Count, i =>
+        {
+            (string?[] categoryTexts, int index, string entry) = files[i];
+            categoryTexts[index] = resources.TryLoad(LevelResourceName(entry), out string text) ? text : null;
+        });
+        return texts;
     }
 
     private static PackInfo ReadPack(JsonNode node, Log log)
