@@ -8,6 +8,8 @@ public sealed partial class GameController
 {
     public const string LevelCompletePopupId = "level_complete";
 
+    private const string PlayScreenId = "game";
+
     /// <summary>The level-complete popup's out-data action that asks for the next level.</summary>
     public const string PlayNextAction = "play_next";
 
@@ -95,6 +97,14 @@ public sealed partial class GameController
         if (GetNextLevel(level, out PackInfo? packInfo, out CategoryInfo? categoryInfo, out int levelIndex))
         {
             StartLevel(packInfo!, categoryInfo!, levelIndex);
+
+            // The popup opens half a second after the last word; a player who went back meanwhile sees it over a menu.
+            ScreenManager? screens = ScreenManager.Instance;
+            if (screens != null && screens.CurrentScreenId != PlayScreenId)
+            {
+                screens.Show(PlayScreenId);
+            }
+
             return;
         }
 

@@ -24,4 +24,25 @@ public class CompletedLevelTests
         Assert.False(game.Controller.PlayerSelectingHint);
         Assert.Empty(game.OpenPopups);
     }
+
+    [Fact]
+    public void Playing_on_from_a_popup_that_opened_after_the_player_left_shows_the_next_level()
+    {
+        using var game = new GameHost();
+        IReadOnlyList<WordData> words = game.Level.levelData.Words;
+        for (int i = 0; i < words.Count; i++)
+        {
+            game.Spell(words[i].Word);
+        }
+
+        // Back before the popup's half-second delay is over: the popup opens over the home screen.
+        game.Back();
+        Assert.Equal("main", game.CurrentScreen);
+        Assert.True(game.IsOpen(GameController.LevelCompletePopupId));
+
+        game.Open("popups/level_complete/card/next_button");
+
+        Assert.Equal(GameSceneBuilder.GameScreenId, game.CurrentScreen);
+        Assert.Equal("p01c01l02", game.Level.levelData.Id);
+    }
 }
