@@ -197,10 +197,11 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
         letterWheel?.Setup(level);
         UIController.Instance?.OnNewLevelStarted();
-        if (level.levelData.Words.Count == 0)
+        if (IsBoardComplete(level))
         {
-            // A damaged level file leaves nothing to find; waiting for a word would hold the player here for good.
-            Log.Warning($"[GameController] Level {level.levelData.GameLevelNumber} ({level.levelData.Id}) has no words; it counts as completed.");
+            // A damaged level file (no words) or save (every word found) leaves nothing to find; waiting for a
+            // word would hold the player here for good.
+            Log.Warning($"[GameController] Level {level.levelData.GameLevelNumber} ({level.levelData.Id}) has nothing left to find; it counts as completed.");
             CompleteLevel(level);
         }
     }
