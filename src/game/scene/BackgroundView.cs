@@ -4,7 +4,8 @@ namespace Zarvel;
 
 /// <summary>
 /// Shows a <see cref="BackgroundPicture"/> on the image of its object, painted to fit the element's
-/// size on screen and repainted when that size changes.
+/// size on screen and repainted when that size changes. A picture set while the scene is being built is
+/// painted when the scene starts, so the painting can go on behind the building.
 /// </summary>
 public class BackgroundView : Component
 {
@@ -26,8 +27,16 @@ public class BackgroundView : Component
             }
 
             picture = value;
-            Repaint();
+            if (Scene.IsStarted)
+            {
+                Repaint();
+            }
         }
+    }
+
+    protected override void OnCreated()
+    {
+        Repaint();
     }
 
     protected override void OnRectChanged()

@@ -37,6 +37,9 @@ public sealed class MenuScreensBuilder
         image.RaycastTarget = false;
         BackgroundView view = o.AddComponent<BackgroundView>();
         view.textures = new BackgroundTextures();
+
+        // The home picture fills the window: its painting starts now and is taken when the scene starts.
+        view.textures.PaintAhead(BackgroundPicture.Home, canvasRoot.Scene.ScreenSize.X, canvasRoot.Scene.ScreenSize.Y);
         view.Picture = BackgroundPicture.Home;
         ui.backgroundImage = view;
         ui.mainBackgroundSprite = BackgroundPicture.Home;
