@@ -58,9 +58,16 @@ public static class ContentTree
     /// Builds and numbers the levels of every category. Empty entries and entries without a resource are
     /// logged and left out, so game, pack and category numbers stay contiguous over the levels that exist.
     /// </summary>
-    public static void CreateLevelDatas(List<PackInfo> packInfos, ITextResources resources, Locale locale, Log log)
+    /// <param name="ahead">The files of this tree read beforehand (see <see cref="LevelFileReading"/>), or null to read them now.</param>
+    public static void CreateLevelDatas(List<PackInfo> packInfos, ITextResources resources, Locale locale, Log log,
+        LevelFileReading? ahead = null)
     {
-        List<string?[]> texts = ReadLevelFiles(packInfos, resources);
+        List<string?[]>? texts = ahead != null && ReferenceEquals(ahead.Packs, packInfos) ? ahead.Wait() : null;
+        if (texts == null || !Fits(texts, packInfos))
+        {
+            texts = ReadLevelFiles(packInfos, resources);
+        }
+
         int read = 0;
         int g = 1;
         for (int p = 0; p < packInfos.Count; p++)
@@ -110,7 +117,7 @@ public static class ContentTree
     /// The text of every level file, per category in tree order, by entry (null: empty entry or not found).
     /// The files are read on every core at once: a thousand small reads one after another hold start-up up.
     /// </summary>
-    private static List<string?[]> ReadLevelFiles(List<PackInfo> packInfos, ITextResources resources)
+    public static List<string?[]> ReadLevelFiles(List<PackInfo> packInfos, ITextResources resources)
     {
         var texts = new List<string?[]>();
         var files = new List<(string?[] Texts, int Index, string Entry)>();
@@ -138,6 +145,25 @@ public static class ContentTree
             categoryTexts[index] = resources.TryLoad(LevelResourceName(entry), out string text) ? text : null;
         });
         return texts;
+    }
+
+    // The tree may have been changed since its files were read ahead.
+    private static bool Fits(List<string?[]> texts, List<PackInfo> packInfos)
+    {
+        int read = 0;
+        for (int p = 0; p < packInfos.Count; p++)
+        {
+            List<CategoryInfo> categories = packInfos[p].categoryInfos;
+            for (int c = 0; c < categories.Count; c++, read++)
+            {
+                if (read >= texts.Count || texts[read].Length != categories[c].levelFiles.Count)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return read == texts.Count;
     }
 
     private static PackInfo ReadPack(JsonNode node, Log log)

@@ -49,6 +49,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>The content tree (see <see cref="ContentTree.Load"/>); its levels are built at creation.</summary>
     public List<PackInfo> packInfos = new();
 
+    /// <summary>The level files of <see cref="packInfos"/> being read since the tree was loaded, or null.</summary>
+    public LevelFileReading? levelFilesAhead;
+
     private Dictionary<string, LevelSaveData> levelSaveDatas = new(StringComparer.Ordinal);
     private LoadExtraWordsWorker? loadExtraWordsWorker;
     private HashSet<string>? allWords;
@@ -123,8 +126,11 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     }
 
     /// <summary>Builds and numbers the levels of every category from their level files.</summary>
-    public void CreateCategoryLevelDatas() =>
-        ContentTree.CreateLevelDatas(packInfos, Scene.Platform.Resources, Scene.Platform.Locale, Log);
+    public void CreateCategoryLevelDatas()
+    {
+        ContentTree.CreateLevelDatas(packInfos, Scene.Platform.Resources, Scene.Platform.Locale, Log, levelFilesAhead);
+        levelFilesAhead = null;
+    }
 
     /// <summary>Starts the level with that game number; nothing happens past the last level.</summary>
     public void StartLevel(int gameLevelNumber)

@@ -18,6 +18,10 @@ public static class GameSceneBuilder
     public static GameScene Build(Scene scene, GameTheme? theme = null)
     {
         theme ??= GameTheme.Default;
+
+        // The level files are read on worker threads while the rest is built.
+        List<PackInfo> packs = ContentTree.Load(scene.Platform.Resources, scene.Log);
+        var levelFiles = new LevelFileReading(packs, scene.Platform.Resources);
         var ui = new UiFactory(scene, theme);
         var kit = new MenuKit(ui);
         MenuLayout layout = MenuLayout.Default;
@@ -67,7 +71,8 @@ public static class GameSceneBuilder
         ads.panel = menuPopups.BuildAdPanel(popups, popupManager);
 
         GameController game = managers.AddComponent<GameController>();
-        game.packInfos = ContentTree.Load(scene.Platform.Resources, scene.Log);
+        game.packInfos = packs;
+        game.levelFilesAhead = levelFiles;
         game.wordBoardGrid = play.GridBoard;
         game.wordBoardList = play.ListBoard;
         game.letterWheel = play.Wheel;

@@ -121,4 +121,29 @@ public class ContentTreeTests
         Assert.Equal(new[] { 1, 2 }, pack.categoryInfos[0].LevelDatas.Select(l => l.GameLevelNumber));
         Assert.Contains("levels/gone", Assert.Single(lines.Of(LogLevel.Error)));
     }
+
+    [Fact]
+    public void FilesReadAheadGiveTheSameLevelsAndATreeChangedSinceIsReadAgain()
+    {
+        List<PackInfo> packs = [Pack(["a1", "", "gone"], ["b1"])];
+        resources.Set(ContentTree.LevelResourceName("a1"), Fixtures.ListLevel("a1"));
+        resources.Set(ContentTree.LevelResourceName("b1"), Fixtures.ListLevel("b1"));
+        var ahead = new LevelFileReading(packs, resources);
+
+        ContentTree.CreateLevelDatas(packs, resources, Spanish, log, ahead);
+
+        Assert.Equal(new[] { "a1", "b1" }, AllLevels(packs).Select(l => l.Id));
+        Assert.Equal(new[] { 1, 2 }, AllLevels(packs).Select(l => l.GameLevelNumber));
+        Assert.Equal(new[] { "Null level file in category: C0" }, lines.Of(LogLevel.Info));
+        Assert.Contains("levels/gone", Assert.Single(lines.Of(LogLevel.Error)));
+
+        packs[0].categoryInfos[1].levelFiles.Add("b2");
+        resources.Set(ContentTree.LevelResourceName("b2"), Fixtures.ListLevel("b2"));
+        ContentTree.CreateLevelDatas(packs, resources, Spanish, log, ahead);
+        Assert.Equal(new[] { "a1", "b1", "b2" }, AllLevels(packs).Select(l => l.Id));
+
+        List<PackInfo> other = [Pack(["b2"])];
+        ContentTree.CreateLevelDatas(other, resources, Spanish, log, ahead);
+        Assert.Equal(new[] { "b2" }, AllLevels(other).Select(l => l.Id));
+    }
 }
