@@ -181,18 +181,22 @@ public static class ContentTree
         }
 
         JsonArray? categories = node["categories"].AsArray;
-        if (categories != null)
+        if (categories == null)
+        {
+            log.Error($"[ContentTree] Pack {pack.packName} has a \"categories\" that is not a list; it has no levels.");
+        }
+        else
         {
             foreach (JsonNode categoryNode in categories)
             {
-                pack.categoryInfos.Add(ReadCategory(categoryNode));
+                pack.categoryInfos.Add(ReadCategory(categoryNode, log));
             }
         }
 
         return pack;
     }
 
-    private static CategoryInfo ReadCategory(JsonNode node)
+    private static CategoryInfo ReadCategory(JsonNode node, Log log)
     {
         var category = new CategoryInfo
         {
@@ -200,7 +204,11 @@ public static class ContentTree
             coinsAwarded = node["coinsAwarded"].AsInt,
         };
         JsonArray? levels = node["levels"].AsArray;
-        if (levels != null)
+        if (levels == null)
+        {
+            log.Error($"[ContentTree] Category {category.displayName} has a \"levels\" that is not a list; it has no levels.");
+        }
+        else
         {
             foreach (JsonNode level in levels)
             {

@@ -79,6 +79,17 @@ public class ContentTreeTests
         Assert.Contains("Mar", Assert.Single(lines.Of(LogLevel.Warning)));
     }
 
+    [Theory]
+    [InlineData("""{"packs":[{"name":"Mar","color":"#123456","categories":7}]}""", "Pack Mar")]
+    [InlineData("""{"packs":[{"name":"Mar","color":"#123456","categories":[{"name":"Olas","levels":{"a":1}}]}]}""", "Category Olas")]
+    public void CategoriesOrLevelsThatAreNotAListAreReported(string text, string what)
+    {
+        List<PackInfo> packs = ContentTree.Parse(text, log);
+
+        Assert.Single(packs);
+        Assert.StartsWith("[ContentTree] " + what, Assert.Single(lines.Of(LogLevel.Error)));
+    }
+
     [Fact]
     public void NumbersRunAcrossPacksPerPackAndPerCategory()
     {
