@@ -37,12 +37,12 @@ public sealed partial class GameController
         if (number > before)
         {
             awardedGamePoints = CalculateGamePointsAwardedForLevel(level);
-            GamePoints += awardedGamePoints;
+            GamePoints = AddCapped(GamePoints, awardedGamePoints);
             if (IsCategoryCompleted(level.categoryInfo))
             {
                 categoryCoins = level.categoryInfo.coinsAwarded;
                 categoryFrom = Coins;
-                Coins += categoryCoins * coinsMultiplier;
+                Coins = AddCapped(Coins, categoryCoins * coinsMultiplier);
                 categoryTo = Coins;
             }
 
@@ -50,7 +50,7 @@ public sealed partial class GameController
             {
                 extraCoins = extra;
                 extraFrom = Coins;
-                Coins += extra * coinsMultiplier;
+                Coins = AddCapped(Coins, extra * coinsMultiplier);
                 extraTo = Coins;
             }
         }
@@ -147,7 +147,10 @@ public sealed partial class GameController
     }
 
     /// <summary>Adds coins (times the multiplier when asked); the caller animates the counter.</summary>
-    public void GiveCoins(int coins, bool applyMultiplier) => Coins += applyMultiplier ? coins * coinsMultiplier : coins;
+    public void GiveCoins(int coins, bool applyMultiplier) => Coins = AddCapped(Coins, applyMultiplier ? coins * coinsMultiplier : coins);
+
+    // Counters never wrap round: a balance at the 32-bit limit (an edited save) stays there instead of turning into a debt.
+    private static int AddCapped(int value, int amount) => (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);
 
     // Written without "+ 1" on the saved number, which overflows for the largest one.
     public bool IsLevelLocked(LevelData levelData) => levelData.GameLevelNumber - 1 > LastCompletedLevelNumber;

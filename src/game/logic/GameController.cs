@@ -181,7 +181,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
             levelSaveDatas[id] = record;
         }
 
-        NumLevelsTillAdShows++;
+        NumLevelsTillAdShows = AddCapped(NumLevelsTillAdShows, 1);
         StartLevel(new ActiveLevel(packInfo, categoryInfo, levelData, record));
     }
 

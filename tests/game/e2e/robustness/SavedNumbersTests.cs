@@ -36,4 +36,20 @@ public class SavedNumbersTests
         Assert.Equal(0, game.Controller.Coins);
         Assert.Equal(3, game.Controller.LastCompletedLevelNumber);
     }
+
+    [Fact]
+    public void The_largest_saved_balance_and_points_stay_at_their_largest_when_more_are_won()
+    {
+        using var folder = new TempDataFolder();
+        folder.Folder.WriteAllText("save.json",
+            "{\"game\":{\"version\":2,\"levels\":[],\"coins\":2147483647,\"game_points\":2147483647,\"num_levels_till_ad_shown\":2147483647,\"last_completed_level_number\":0}}");
+        using var game = new GameHost(folder.Folder);
+
+        game.SpellEveryWord();
+
+        Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
+        Assert.Equal(int.MaxValue, game.Controller.Coins);
+        Assert.Equal(int.MaxValue, game.Controller.GamePoints);
+        Assert.Equal(int.MaxValue, game.Controller.NumLevelsTillAdShows);
+    }
 }
