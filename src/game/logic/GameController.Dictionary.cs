@@ -4,7 +4,10 @@ namespace Zarvel;
 
 public sealed partial class GameController
 {
-    /// <summary>Starts reading and building the dictionary on a background thread; the main thread only polls for it.</summary>
+    /// <summary>
+    /// Starts reading and building the dictionary on a background thread; the main thread only polls for it.
+    /// The controller calls it on its second frame.
+    /// </summary>
     public void LoadWordFile()
     {
         ITextResources resources = Scene.Platform.Resources;

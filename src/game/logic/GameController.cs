@@ -55,6 +55,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     private Dictionary<string, LevelSaveData> levelSaveDatas = new(StringComparer.Ordinal);
     private LoadExtraWordsWorker? loadExtraWordsWorker;
     private HashSet<string>? allWords;
+    private bool wordFileRequested;
 
     public IReadOnlyList<PackInfo> PackInfos => packInfos;
 
@@ -251,11 +252,17 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         }
 
         CoinController.Instance?.SetCoinsText(Coins);
-        LoadWordFile();
     }
 
     protected override void OnUpdate(float deltaTime)
     {
+        // The loader starts once the first frame is out: its reading and allocating would hold that frame up.
+        if (!wordFileRequested && Scene.Time.FrameCount > 1)
+        {
+            wordFileRequested = true;
+            LoadWordFile();
+        }
+
         if (loadExtraWordsWorker != null && loadExtraWordsWorker.Stopped)
         {
             TakeDictionary(loadExtraWordsWorker);

@@ -217,9 +217,14 @@ public sealed class GameFixture : IDisposable
         Host.Step();
     }
 
-    /// <summary>Waits (without stepping a frame) until the loader thread has stopped.</summary>
+    /// <summary>Steps the frames before the loader starts (it starts on the second), then waits without stepping until its thread has stopped.</summary>
     public void WaitForLoader()
     {
+        while (Host.Scene.Time.FrameCount < 2)
+        {
+            Host.Step();
+        }
+
         LoadExtraWordsWorker? worker = Controller.ExtraWordsLoader;
         Assert.True(worker == null || SpinWait.SpinUntil(() => worker.Stopped, TimeSpan.FromSeconds(10)), "The dictionary loader did not stop.");
     }
