@@ -81,7 +81,13 @@ public sealed partial class GameController
     {
         if (outData == null || cancelled || outData.Length != 1)
         {
-            ScreenManager.Instance?.Back();
+            // Back from the play screen; a player who already left it before the popup opened has gone back.
+            ScreenManager? screens = ScreenManager.Instance;
+            if (screens != null && screens.CurrentScreenId == PlayScreenId)
+            {
+                screens.Back();
+            }
+
             return;
         }
 

@@ -45,4 +45,27 @@ public class CompletedLevelTests
         Assert.Equal(GameSceneBuilder.GameScreenId, game.CurrentScreen);
         Assert.Equal("p01c01l02", game.Level.levelData.Id);
     }
+
+    [Fact]
+    public void Closing_with_the_back_key_a_popup_that_opened_after_the_player_left_goes_back_no_further()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Open("screens/main/buttons/packs_button");
+        game.Open("screens/pack/list/content/pack_1_category_1");
+        game.Open("screens/level/list/content/level_1");
+        IReadOnlyList<WordData> words = game.Level.levelData.Words;
+        for (int i = 0; i < words.Count; i++)
+        {
+            game.Spell(words[i].Word);
+        }
+
+        game.Back();
+        Assert.Equal("level", game.CurrentScreen);
+        Assert.True(game.IsOpen(GameController.LevelCompletePopupId));
+
+        game.Back();
+
+        Assert.Empty(game.OpenPopups);
+        Assert.Equal("level", game.CurrentScreen);
+    }
 }
