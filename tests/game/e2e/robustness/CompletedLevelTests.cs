@@ -29,16 +29,8 @@ public class CompletedLevelTests
     public void Playing_on_from_a_popup_that_opened_after_the_player_left_shows_the_next_level()
     {
         using var game = new GameHost();
-        IReadOnlyList<WordData> words = game.Level.levelData.Words;
-        for (int i = 0; i < words.Count; i++)
-        {
-            game.Spell(words[i].Word);
-        }
-
-        // Back before the popup's half-second delay is over: the popup opens over the home screen.
-        game.Back();
+        FinishAndGoBackBeforeThePopup(game);
         Assert.Equal("main", game.CurrentScreen);
-        Assert.True(game.IsOpen(GameController.LevelCompletePopupId));
 
         game.Open("popups/level_complete/card/next_button");
 
@@ -53,6 +45,18 @@ public class CompletedLevelTests
         game.Open("screens/main/buttons/packs_button");
         game.Open("screens/pack/list/content/pack_1_category_1");
         game.Open("screens/level/list/content/level_1");
+        FinishAndGoBackBeforeThePopup(game);
+        Assert.Equal("level", game.CurrentScreen);
+
+        game.Back();
+
+        Assert.Empty(game.OpenPopups);
+        Assert.Equal("level", game.CurrentScreen);
+    }
+
+    // Back before the popup's half-second delay is over: the popup opens over the screen the player went to.
+    private static void FinishAndGoBackBeforeThePopup(GameHost game)
+    {
         IReadOnlyList<WordData> words = game.Level.levelData.Words;
         for (int i = 0; i < words.Count; i++)
         {
@@ -60,12 +64,6 @@ public class CompletedLevelTests
         }
 
         game.Back();
-        Assert.Equal("level", game.CurrentScreen);
         Assert.True(game.IsOpen(GameController.LevelCompletePopupId));
-
-        game.Back();
-
-        Assert.Empty(game.OpenPopups);
-        Assert.Equal("level", game.CurrentScreen);
     }
 }
