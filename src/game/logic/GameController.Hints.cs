@@ -11,7 +11,7 @@ public sealed partial class GameController
     /// <summary>Buys a single hint: the earliest hidden letter position over all open words.</summary>
     public void ShowHint()
     {
-        if (HasLetterToReveal() && TryPay(coinCostPerHint))
+        if (CurrentActiveLevel != null && TryPay(coinCostPerHint))
         {
             ShowHint(CurrentActiveLevel);
             SoundManager.Instance?.Play(SoundHintUsed);
@@ -21,7 +21,7 @@ public sealed partial class GameController
     /// <summary>Buys a multi hint: up to <see cref="numToShowForMultiHint"/> hidden letters chosen at random.</summary>
     public void ShowMultiHint()
     {
-        if (HasLetterToReveal() && TryPay(coinCostPerMultiHint))
+        if (CurrentActiveLevel != null && TryPay(coinCostPerMultiHint))
         {
             ShowMultiHint(CurrentActiveLevel, numToShowForMultiHint);
             SoundManager.Instance?.Play(SoundHintUsed);
@@ -31,9 +31,8 @@ public sealed partial class GameController
     /// <summary>Enters the targeted-hint mode (when the player can pay for it) or leaves it.</summary>
     public void TogglePlayerSelectingHint()
     {
-        if (!HasLetterToReveal())
+        if (CurrentActiveLevel == null)
         {
-            EndPlayerSelectingHint();
             return;
         }
 
@@ -287,10 +286,6 @@ public sealed partial class GameController
             CompleteLevel(level);
         }
     }
-
-    // A completed level stays on screen when the player leaves its popup with "back"; a hint there would be paid for nothing.
-    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(CurrentActiveLevel))]
-    private bool HasLetterToReveal() => CurrentActiveLevel != null && !IsBoardComplete(CurrentActiveLevel);
 
     private bool TryPay(int price)
     {

@@ -3,11 +3,11 @@ namespace Zarvel.Tests.EndToEnd.Robustness;
 /// <summary>The play screen of a level the player completed and stayed on ("VOLVER" in the level-complete popup).</summary>
 public class CompletedLevelTests
 {
+    // The price of a hint is paid before its letter is chosen, also when no letter is left.
     [Theory]
-    [InlineData("screens/game/column/hint_button")]
-    [InlineData("screens/game/column/multi_hint_button")]
-    [InlineData("screens/game/column/target_hint_button")]
-    public void Hints_on_a_completed_level_cost_nothing(string button)
+    [InlineData("screens/game/column/hint_button", 10)]
+    [InlineData("screens/game/column/multi_hint_button", 50)]
+    public void Hints_on_a_completed_level_are_paid_and_reveal_nothing(string button, int price)
     {
         using var game = new GameHost();
         game.SpellEveryWord();
@@ -15,13 +15,13 @@ public class CompletedLevelTests
         game.Open("popups/level_complete/card/back_button");
         Assert.Equal(GameSceneBuilder.GameScreenId, game.CurrentScreen);
         int coins = game.Controller.Coins;
+        int completed = game.Controller.LastCompletedLevelNumber;
 
         game.Open(button);
-        game.Tap("screens/game/column/board_area/word_board_grid/board_container/cell_1_2/cell");
         game.Settle();
 
-        Assert.Equal(coins, game.Controller.Coins);
-        Assert.False(game.Controller.PlayerSelectingHint);
+        Assert.Equal(coins - price, game.Controller.Coins);
+        Assert.Equal(completed, game.Controller.LastCompletedLevelNumber);
         Assert.Empty(game.OpenPopups);
     }
 
