@@ -211,6 +211,8 @@ public class CompletionTests
     [InlineData(13, 7, 28)]
     [InlineData(30, 2, 10)]
     [InlineData(31, 2, 12)]
+    [InlineData(4196352, 1, 2048)] // the 32-bit root is exactly 2048.5: halves go to the even neighbour
+    [InlineData(4200450, 1, 2050)] // the 32-bit root is exactly 2049.5 (a 64-bit root stays below it)
     public void PointsAreLettersTimesTheRoundedRootOfTheNumber(int number, int letters, int points)
     {
         using GameFixture game = Game();
