@@ -148,25 +148,21 @@ public sealed partial class GameController
             LastCompletedLevelNumber = FindLastCompletedLevelNumber(completedIds);
         }
 
-        KeepSavedNumbersInRange();
+        KeepSavedLastLevelInRange();
         return true;
     }
 
-    // The game never writes negative values; a damaged or edited save holding them would open no level
-    // (the play button would ask for level 0 or below) or show a debt. A number past the last level is
-    // kept: the content may have shrunk for one run, and the player's progress must not shrink with it.
-    private void KeepSavedNumbersInRange()
+    // The game never writes a negative last level; a damaged or edited save holding one would open no
+    // level (the play button would ask for level 0 or below). A number past the last level is kept: the
+    // content may have shrunk for one run, and the player's progress must not shrink with it. A negative
+    // balance is kept too: the targeted hint checks the price only when its mode is entered, so the game
+    // itself can end below zero.
+    private void KeepSavedLastLevelInRange()
     {
         if (LastCompletedLevelNumber < 0)
         {
             Log.Warning($"[GameController] The saved last completed level {LastCompletedLevelNumber} is negative; 0 is used.");
             LastCompletedLevelNumber = 0;
-        }
-
-        if (Coins < 0)
-        {
-            Log.Warning($"[GameController] The saved coin balance {Coins} is negative; 0 is used.");
-            Coins = 0;
         }
     }
 

@@ -27,13 +27,15 @@ public class SavedNumbersTests
         }
     }
 
+    // The targeted hint compares the balance with its price only when the mode is entered, so a balance
+    // below zero is one the game can reach; a restart must not wipe it out.
     [Fact]
-    public void A_negative_coin_balance_reads_as_none()
+    public void A_negative_coin_balance_survives_a_restart()
     {
         using TempDataFolder folder = GameHost.SavedProgress(lastCompletedLevel: 3, coins: -50);
         using var game = new GameHost(folder.Folder, onHomeScreen: true);
 
-        Assert.Equal(0, game.Controller.Coins);
+        Assert.Equal(-50, game.Controller.Coins);
         Assert.Equal(3, game.Controller.LastCompletedLevelNumber);
     }
 
