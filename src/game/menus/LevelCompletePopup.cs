@@ -177,6 +177,13 @@ public class LevelCompletePopup : Popup
         animationEnumerator = null;
     }
 
+    /// <summary>The back key closes the popup without a button: the rewards are skipped the same way.</summary>
+    public override void OnHiding()
+    {
+        base.OnHiding();
+        SkipRewardAnimation();
+    }
+
     public void OnPlayNextClicked() => Close(PlayNextAction);
 
     public void OnBackClicked() => Close(BackAction);
@@ -215,6 +222,14 @@ public class LevelCompletePopup : Popup
 
     private void Close(string action)
     {
+        SkipRewardAnimation();
+        Hide(false, [action]);
+    }
+
+    // A skipped reward animation leaves the real balance on the counter. Coins already flying would
+    // land later with the lower totals they carry, so their pending updates are dropped (they still fly).
+    private void SkipRewardAnimation()
+    {
         if (animationEnumerator != null)
         {
             StopSequence(animationEnumerator);
@@ -223,9 +238,9 @@ public class LevelCompletePopup : Popup
 
         if (CoinController.Exists() && GameController.Instance != null)
         {
-            CoinController.Instance!.SetCoinsText(GameController.Instance.Coins);
+            CoinController counter = CoinController.Instance!;
+            counter.StopAllSequences();
+            counter.SetCoinsText(GameController.Instance.Coins);
         }
-
-        Hide(false, [action]);
     }
 }

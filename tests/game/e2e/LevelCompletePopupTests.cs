@@ -73,4 +73,35 @@ public class LevelCompletePopupTests
         Assert.Equal(game.Controller.Coins, game.Game.Play.Coins.ShownCoins);
         Assert.Equal(2, game.Level.levelData.GameLevelNumber);
     }
+
+    // The buttons at 1.1 s: the prize coins are in the air, the extra-word coins not yet. The back key at
+    // 0.2 s: during the count-up, before any coin flies (the fade-out would let the later ones start).
+    [Theory]
+    [InlineData("next_button", 1.1f)]
+    [InlineData("back_button", 1.1f)]
+    [InlineData(null, 0.2f)]
+    public void Closing_during_the_rewards_leaves_the_real_balance_on_the_counter(string? button, float afterCountUpStart)
+    {
+        using var game = new GameHost();
+        CoinController counter = game.Game.Play.Coins;
+        int start = game.Controller.Coins;
+        counter.SetCoinsText(start);
+        game.Controller.GiveCoins(7, false);
+        object?[] inData = [game.Level, false, 0, 5, 5, start, start + 5, 2, start + 5, start + 7, false];
+        game.Game.PopupManager.Show(GameController.LevelCompletePopupId, inData, null);
+
+        game.Host.StepSeconds(GameTheme.Default.LevelCompleteZoomDuration + 0.25f + afterCountUpStart);
+        Assert.True(game.Game.LevelComplete.IsAnimating);
+        if (button == null)
+        {
+            game.Back();
+        }
+        else
+        {
+            game.Tap("popups/level_complete/card/" + button);
+        }
+
+        game.Host.StepSeconds(3f);
+        Assert.Equal(start + 7, counter.ShownCoins);
+    }
 }
