@@ -58,7 +58,7 @@ public class LogTests
     public void File_sink_writes_stamped_lines_and_keeps_the_previous_run()
     {
         using var temp = new TempDataFolder();
-        var clock = new FixedClock(new DateTime(2026, 12, 23, 7, 30, 5, 250, DateTimeKind.Utc));
+        var clock = new ManualClock((new DateTime(2026, 12, 23, 7, 30, 5, 250, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalMilliseconds);
 
         using (FileLogSink first = FileLogSink.TryOpen(temp.Folder, clock, out _)!)
         {
@@ -81,7 +81,7 @@ public class LogTests
         using var temp = new TempDataFolder();
         Directory.CreateDirectory(temp.Folder.PathOf(FileLogSink.FileName));
 
-        FileLogSink? sink = FileLogSink.TryOpen(temp.Folder, new FixedClock(DateTime.UnixEpoch), out string? error);
+        FileLogSink? sink = FileLogSink.TryOpen(temp.Folder, new ManualClock(0d), out string? error);
 
         Assert.Null(sink);
         Assert.False(string.IsNullOrEmpty(error));
@@ -92,12 +92,5 @@ public class LogTests
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
-    }
-
-    private sealed class FixedClock(DateTime now) : IWallClock
-    {
-        public double UnixMilliseconds => (now - DateTime.UnixEpoch).TotalMilliseconds;
-
-        public DateTime UtcNow => now;
     }
 }
