@@ -8,7 +8,5 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A)
     /// <summary>Rounds each channel of <paramref name="color"/>, clamped to 0..1, to a byte.</summary>
     public static Color32 From(Color color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
-    public Color ToColor() => new(R / 255f, G / 255f, B / 255f, A / 255f);
-
     private static byte ToByte(float channel) => (byte)((Math.Clamp(channel, 0f, 1f) * 255f) + 0.5f);
 }

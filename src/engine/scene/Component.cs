@@ -103,8 +103,6 @@ public abstract class Component
         }
     }
 
-    internal bool HasRunningSequences => runningSequences > 0;
-
     internal void SequenceEnded() => runningSequences--;
 
     internal void Attach(SceneObject target)
