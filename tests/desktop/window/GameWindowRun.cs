@@ -13,10 +13,9 @@ public sealed class GameWindowRun : IDisposable
 
     public GameWindowRun()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        SkipReason = Display.SkipReason;
+        if (SkipReason != null)
         {
-            SkipReason = "no display: run the window tests under xvfb-run";
             return;
         }
 
