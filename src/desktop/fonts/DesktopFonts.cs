@@ -9,11 +9,11 @@ public static class DesktopFonts
     /// The requested or best system font, rasterised on the CPU; null when none can be used. Needs no window,
     /// so the host runs it while the window opens.
     /// </summary>
-    public static Engine.Font? LoadFromFiles(string? requestedPath, Log log, int baseSize = RaylibFontSource.DefaultBaseSize)
+    public static Engine.Font? LoadFromFiles(string? requestedPath, Log log)
     {
         if (requestedPath != null)
         {
-            Engine.Font? requested = TryLoad(requestedPath, baseSize, log, "--font " + requestedPath, "; looking for a system font");
+            Engine.Font? requested = TryLoad(requestedPath, log, "--font " + requestedPath, "; looking for a system font");
             if (requested != null)
             {
                 return requested;
@@ -21,12 +21,12 @@ public static class DesktopFonts
         }
 
         string? found = FontLocator.FindSystemFont();
-        return found == null ? null : TryLoad(found, baseSize, log, found, string.Empty);
+        return found == null ? null : TryLoad(found, log, found, string.Empty);
     }
 
-    private static Engine.Font? TryLoad(string path, int baseSize, Log log, string label, string onFailure)
+    private static Engine.Font? TryLoad(string path, Log log, string label, string onFailure)
     {
-        RaylibFontSource? source = RaylibFontSource.TryLoad(path, baseSize, out string? error);
+        RaylibFontSource? source = RaylibFontSource.TryLoad(path, RaylibFontSource.DefaultBaseSize, out string? error);
         if (source == null)
         {
             log.Warning($"[Fonts] Cannot use {label}: {error}{onFailure}");
