@@ -49,9 +49,6 @@ public sealed class HeadlessHost : IDisposable
 
     public DrawList DrawList => Scene.DrawList;
 
-    /// <summary>The reference resolution pointer positions are given in.</summary>
-    public Vector2 ReferenceResolution { get; set; } = CanvasScaler.DefaultReferenceResolution;
-
     /// <summary>A root canvas with the standard scaler, for tests that build their own UI.</summary>
     public SceneObject CreateCanvas(string name = "Canvas")
     {
@@ -89,9 +86,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Steps as many frames as cover <paramref name="seconds"/> (rounded up).</summary>
     public void StepSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling((seconds / FrameDelta) - 1e-3f)));
 
-    public Vector2 ToScreen(Vector2 reference) => CanvasScaler.ReferenceToScreen(reference, ReferenceResolution, Scene.ScreenSize);
+    public Vector2 ToScreen(Vector2 reference) => CanvasScaler.ReferenceToScreen(reference, CanvasScaler.DefaultReferenceResolution, Scene.ScreenSize);
 
-    public Vector2 ToReference(Vector2 screen) => CanvasScaler.ScreenToReference(screen, ReferenceResolution, Scene.ScreenSize);
+    public Vector2 ToReference(Vector2 screen) => CanvasScaler.ScreenToReference(screen, CanvasScaler.DefaultReferenceResolution, Scene.ScreenSize);
 
     /// <summary>Presses the pointer at a reference point and steps one frame.</summary>
     public void PointerDown(Vector2 reference)
