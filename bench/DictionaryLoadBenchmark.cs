@@ -42,18 +42,15 @@ public class DictionaryLoadBenchmark
 
     private static string? LoadShippedDictionary()
     {
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        string? content = ShippedGame.FindContentFolder();
+        string path = Path.Combine(content ?? "", "words", "es.txt");
+        if (content == null || !File.Exists(path))
         {
-            string path = Path.Combine(dir.FullName, "content", "words", "es.txt");
-            if (File.Exists(path))
-            {
-                string text = File.ReadAllText(path);
-                Console.WriteLine($"// Dictionary: {path}");
-                return text;
-            }
+            return null;
         }
 
-        return null;
+        Console.WriteLine($"// Dictionary: {path}");
+        return File.ReadAllText(path);
     }
 
     // Spanish-looking words of 2 to 12 letters, lower case, deduplicated, sorted, "\n" line ends.

@@ -21,12 +21,7 @@ public class GameFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Text.DefaultFont = TestFont.Shared;
-        var resources = new FolderTextResources(Path.Combine(RepositoryRoot(), "content"));
-        host = new HeadlessHost(resources: resources);
-        GameScene game = null!;
-        host.Build(scene => game = GameSceneBuilder.Build(scene));
-        host.Step();
+        host = ShippedGame.Start(out GameScene game);
         host.Tap("Canvas/screens/main/play_button");
         host.StepSeconds(2f);
         LetterWheel letters = game.Play.Wheel;
@@ -68,18 +63,5 @@ public class GameFrameBenchmark
         }
 
         return host.DrawList.VertexCount;
-    }
-
-    internal static string RepositoryRoot()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "content", "packs.json")))
-            {
-                return d.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("The repository's content folder was not found.");
     }
 }

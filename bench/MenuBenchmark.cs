@@ -22,11 +22,7 @@ public class MenuBenchmark
     [GlobalSetup(Targets = [nameof(SteadyPackListFrame), nameof(PaintBackground)])]
     public void Setup()
     {
-        Text.DefaultFont = TestFont.Shared;
-        var resources = new FolderTextResources(Path.Combine(GameFrameBenchmark.RepositoryRoot(), "content"));
-        host = new HeadlessHost(resources: resources);
-        host.Build(scene => GameSceneBuilder.Build(scene));
-        host.Step();
+        host = ShippedGame.Start(out _);
         host.Tap("Canvas/screens/main/buttons/packs_button");
         host.StepSeconds(1f);
     }

@@ -18,7 +18,7 @@ public class StartupBenchmark
     public void Setup()
     {
         Text.DefaultFont = TestFont.Shared;
-        content = new WithoutDictionary(new FolderTextResources(Path.Combine(GameFrameBenchmark.RepositoryRoot(), "content")));
+        content = new WithoutDictionary(ShippedGame.Content());
     }
 
     [Benchmark]
