@@ -6,12 +6,12 @@ namespace Levelforge.Tests;
 /// </summary>
 public class RegenerationTests
 {
-    private static readonly string Root = ToolOptions.RepositoryRoot(AppContext.BaseDirectory);
+    private static readonly ToolOptions Defaults = ToolOptions.Parse([], AppContext.BaseDirectory);
 
     [SkippableFact]
     public void Generating_the_first_pack_again_reproduces_the_shipped_level_files()
     {
-        var sourcesFolder = Path.Combine(Root, "tools", "levelforge", "sources");
+        var sourcesFolder = Defaults.SourcesFolder;
         var missing = WordSources.Packages.Where(package => !File.Exists(package.TarballPath(sourcesFolder))).ToList();
         Skip.If(missing.Count > 0, $"source tarballs not fetched: {string.Join(", ", missing.Select(package => package.TarballName))}");
 
@@ -21,7 +21,7 @@ public class RegenerationTests
         var plans = DifficultyCurve.Plans(DifficultyCurve.PackCount).Where(plan => plan.PackIndex == 0);
         foreach (var plan in plans)
         {
-            var shipped = File.ReadAllText(Path.Combine(Root, "content", "levels", plan.Id + ".json"));
+            var shipped = File.ReadAllText(Path.Combine(Defaults.ContentFolder, "levels", plan.Id + ".json"));
             Assert.Equal(shipped, ContentJson.Serialize(generator.Generate(plan).File));
         }
     }

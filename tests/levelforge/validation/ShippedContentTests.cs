@@ -4,14 +4,13 @@ namespace Levelforge.Tests;
 [Collection(ConsoleCollection.Name)]
 public class ShippedContentTests
 {
-    private static readonly string Root = ToolOptions.RepositoryRoot(AppContext.BaseDirectory);
-    private static readonly string Content = Path.Combine(Root, "content");
+    private static readonly ToolOptions Defaults = ToolOptions.Parse([], AppContext.BaseDirectory);
+    private static readonly string Content = Defaults.ContentFolder;
 
     [Fact]
     public void Validator_finds_no_fault_in_the_shipped_content()
     {
-        var sources = Path.Combine(Root, "tools", "levelforge", "sources");
-        var report = new ContentValidator(Blocklist.Create(WordSources.TryLoadOffensiveWords(sources))).Validate(Content);
+        var report = new ContentValidator(Blocklist.Create(WordSources.TryLoadOffensiveWords(Defaults.SourcesFolder))).Validate(Content);
 
         Assert.True(report.Faults.Count == 0, string.Join("\n", report.Faults.Take(30)));
         Assert.True(report.Stats.Levels >= 1000, $"only {report.Stats.Levels} levels");
