@@ -5,8 +5,6 @@ namespace Levelforge;
 /// <summary>Typed reads of JSON members that report a fault instead of throwing.</summary>
 public sealed class JsonRead(FaultList faults, string file)
 {
-    public string File => file;
-
     public void Fault(string reason) => faults.Add(file, reason);
 
     public string? String(JsonElement parent, string key, string where)

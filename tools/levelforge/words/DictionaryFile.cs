@@ -49,10 +49,4 @@ public static class DictionaryFile
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, Format(words), new UTF8Encoding(false));
     }
-
-    public static HashSet<string> Read(string contentFolder)
-    {
-        var path = Path.Combine(contentFolder, RelativePath);
-        return File.ReadAllText(path).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToHashSet(StringComparer.Ordinal);
-    }
 }

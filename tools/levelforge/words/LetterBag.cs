@@ -8,20 +8,6 @@ public readonly struct LetterBag : IEquatable<LetterBag>
 
     private LetterBag(byte[] counts) => this.counts = counts;
 
-    public int Total
-    {
-        get
-        {
-            var total = 0;
-            foreach (var count in counts)
-            {
-                total += count;
-            }
-
-            return total;
-        }
-    }
-
     /// <summary>Builds the bag; false when the word holds a letter no tile can carry.</summary>
     public static bool TryCreate(string word, out LetterBag bag)
     {
