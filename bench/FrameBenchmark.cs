@@ -101,7 +101,6 @@ public class FrameBenchmark
         return host.DrawList.VertexCount;
     }
 
-    /// <summary>Per-frame work of a typical view: it reads the input and keeps a long wait running.</summary>
     /// <summary>A counter text in a laid-out list changes every frame: mesh rebuild and layout pass.</summary>
     [Benchmark]
     public int FrameWithChangingText()
@@ -112,6 +111,7 @@ public class FrameBenchmark
         return host.DrawList.VertexCount;
     }
 
+    /// <summary>Per-frame work of a typical view: it reads the input and keeps a long wait running.</summary>
     private sealed class Ticker : Component
     {
         private int frames;
