@@ -31,9 +31,7 @@ public sealed class ContentStats
             coinCells += word.CoinIndices?.Count ?? 0;
             for (var i = 0; i < word.Word.Length; i++)
             {
-                var row = (word.RowIndex ?? 0) + (word.Vertical == true ? i : 0);
-                var col = (word.ColIndex ?? 0) + (word.Vertical == true ? 0 : i);
-                cells.Add((row, col));
+                cells.Add(word.CellAt(i));
             }
         }
 

@@ -26,4 +26,9 @@ public sealed class LevelFileWord
     [JsonPropertyName("coinIndices")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public IReadOnlyList<int>? CoinIndices { get; init; }
+
+    /// <summary>The grid cell of the letter at <paramref name="index"/>.</summary>
+    public (int Row, int Col) CellAt(int index) => Vertical == true
+        ? ((RowIndex ?? 0) + index, ColIndex ?? 0)
+        : (RowIndex ?? 0, (ColIndex ?? 0) + index);
 }

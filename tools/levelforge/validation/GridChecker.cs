@@ -64,8 +64,7 @@ public static class GridChecker
 
         for (var i = 0; i < text.Length; i++)
         {
-            var r = vertical ? row + i : row;
-            var c = vertical ? col : col + i;
+            var (r, c) = word.CellAt(i);
             if (letters[r, c] != '\0' && letters[r, c] != text[i])
             {
                 read.Fault($"word {text} puts {text[i]} on ({r}, {c}) where a crossing word has {letters[r, c]}");
@@ -179,7 +178,7 @@ public static class GridChecker
         var cells = new HashSet<(int, int)>();
         for (var i = 0; i < word.Word.Length; i++)
         {
-            cells.Add(word.Vertical == true ? (word.RowIndex!.Value + i, word.ColIndex!.Value) : (word.RowIndex!.Value, word.ColIndex!.Value + i));
+            cells.Add(word.CellAt(i));
         }
 
         return cells;
