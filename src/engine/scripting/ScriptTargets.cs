@@ -23,29 +23,7 @@ public static class ScriptTargets
     private static bool TakesHits(SceneObject target)
     {
         Graphic? graphic = HitGraphic(target);
-        if (graphic == null)
-        {
-            return false;
-        }
-
-        for (SceneObject? o = graphic.Owner; o != null; o = o.Parent)
-        {
-            CanvasGroup? group = o.GetComponent<CanvasGroup>();
-            if (group != null && group.Enabled)
-            {
-                if (!group.BlocksRaycasts)
-                {
-                    return false;
-                }
-
-                if (group.IgnoreParentGroups)
-                {
-                    break;
-                }
-            }
-        }
-
-        return true;
+        return graphic != null && CanvasGroup.AllowsHits(graphic.Owner);
     }
 
     // A button's face is often a child of the object holding the click handler; a hit on it reaches the holder.

@@ -127,6 +127,21 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Empty(marks);
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    public void Tap_FollowsTheCanvasGroupsAboveTheTarget(bool canvasBlocks, bool buttonIgnoresParents, bool taps)
+    {
+        scene.Find("Canvas")!.AddComponent<CanvasGroup>().BlocksRaycasts = canvasBlocks;
+        scene.Find("Canvas/Button")!.AddComponent<CanvasGroup>().IgnoreParentGroups = buttonIgnoresParents;
+
+        ScriptRunner runner = Run("tap Canvas/Button\n");
+
+        Assert.Equal(taps, runner.Failure == null);
+        Assert.Equal(taps ? 1 : 0, scene.Find("Canvas/Button")!.GetComponent<ClickLogger>()!.Clicks);
+    }
+
     [Fact]
     public void Quit_AsksThePlatformToQuit()
     {
