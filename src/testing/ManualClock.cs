@@ -12,6 +12,15 @@ public sealed class ManualClock : IWallClock
 
     public DateTime UtcNow => DateTime.UnixEpoch.AddMilliseconds(UnixMilliseconds);
 
+    /// <summary>How far the player's time zone is ahead of UTC; zero unless a test sets it.</summary>
+    public TimeSpan UtcOffset { get; set; }
+
+    public DateTime LocalNow => DateTime.SpecifyKind(UtcNow + UtcOffset, DateTimeKind.Unspecified);
+
+    /// <summary>Sets the clock to a local date and time of day (in <see cref="UtcOffset"/>'s zone).</summary>
+    public void SetLocal(DateTime local) =>
+        UnixMilliseconds = (DateTime.SpecifyKind(local - UtcOffset, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalMilliseconds;
+
     public void Advance(double milliseconds) => UnixMilliseconds += milliseconds;
 
     public void AdvanceSeconds(double seconds) => UnixMilliseconds += seconds * 1000d;

@@ -7,4 +7,7 @@ public interface IWallClock
     double UnixMilliseconds { get; }
 
     DateTime UtcNow { get; }
+
+    /// <summary>The same instant in the player's time zone (what the calendar on the wall says).</summary>
+    DateTime LocalNow { get; }
 }

@@ -6,5 +6,7 @@ public sealed class SystemWallClock : IWallClock
     public DateTime UtcNow => DateTime.UtcNow;
 #pragma warning restore RS0030
 
+    public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, TimeZoneInfo.Local);
+
     public double UnixMilliseconds => (UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
 }

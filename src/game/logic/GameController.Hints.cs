@@ -14,6 +14,7 @@ public sealed partial class GameController
         if (CurrentActiveLevel != null && TryPay(coinCostPerHint))
         {
             ShowHint(CurrentActiveLevel);
+            activity?.HintUsed(HintKind.Single);
             SoundManager.Instance?.Play(SoundHintUsed);
         }
     }
@@ -24,6 +25,7 @@ public sealed partial class GameController
         if (CurrentActiveLevel != null && TryPay(coinCostPerMultiHint))
         {
             ShowMultiHint(CurrentActiveLevel, numToShowForMultiHint);
+            activity?.HintUsed(HintKind.Multi);
             SoundManager.Instance?.Play(SoundHintUsed);
         }
     }
@@ -107,10 +109,11 @@ public sealed partial class GameController
     /// <summary>Pays for a tapped letter, leaves the mode and reveals it.</summary>
     public void ShowLetterForTargetHint(WordData wordData, int letterIndex)
     {
-        Coins -= coinCostPerTargetHint;
+        Spend(coinCostPerTargetHint);
         CoinController.Instance?.SetCoinsText(Coins);
         EndPlayerSelectingHint();
         ShowLetterForHint(CurrentActiveLevel!, wordData, letterIndex);
+        activity?.HintUsed(HintKind.Target);
         SoundManager.Instance?.Play(SoundHintUsed);
     }
 
@@ -295,7 +298,7 @@ public sealed partial class GameController
             return false;
         }
 
-        Coins -= price;
+        Spend(price);
         CoinController.Instance?.SetCoinsText(Coins);
         return true;
     }

@@ -22,6 +22,13 @@ public sealed partial class GameController
     /// </summary>
     public void CompleteLevel(ActiveLevel level)
     {
+        if (level.dailyDate != null)
+        {
+            // A daily puzzle is no level of the content tree: it pays its own reward and opens no level.
+            DailyController.Instance?.CompletePuzzle(level);
+            return;
+        }
+
         LevelData levelData = level.levelData;
         Log.Info($"[GameController] Level {levelData.GameLevelNumber} complete");
         int extra = level.levelSaveData.extraWords;
@@ -36,13 +43,14 @@ public sealed partial class GameController
         int extraCoins = 0, extraFrom = 0, extraTo = 0;
         if (number > before)
         {
+            activity?.LevelCompleted();
             awardedGamePoints = CalculateGamePointsAwardedForLevel(level);
             GamePoints = AddCapped(GamePoints, awardedGamePoints);
             if (IsCategoryCompleted(level.categoryInfo))
             {
                 categoryCoins = level.categoryInfo.coinsAwarded;
                 categoryFrom = Coins;
-                Coins = AddCapped(Coins, categoryCoins * coinsMultiplier);
+                Earn(categoryCoins * coinsMultiplier);
                 categoryTo = Coins;
             }
 
@@ -50,7 +58,7 @@ public sealed partial class GameController
             {
                 extraCoins = extra;
                 extraFrom = Coins;
-                Coins = AddCapped(Coins, extra * coinsMultiplier);
+                Earn(extra * coinsMultiplier);
                 extraTo = Coins;
             }
         }
@@ -153,7 +161,20 @@ public sealed partial class GameController
     }
 
     /// <summary>Adds coins (times the multiplier when asked); the caller animates the counter.</summary>
-    public void GiveCoins(int coins, bool applyMultiplier) => Coins = AddCapped(Coins, applyMultiplier ? coins * coinsMultiplier : coins);
+    public void GiveCoins(int coins, bool applyMultiplier) => Earn(applyMultiplier ? coins * coinsMultiplier : coins);
+
+    private void Earn(int coins)
+    {
+        int before = Coins;
+        Coins = AddCapped(Coins, coins);
+        activity?.CoinsEarned(Coins - before);
+    }
+
+    private void Spend(int coins)
+    {
+        Coins -= coins;
+        activity?.CoinsSpent(coins);
+    }
 
     // Counters never wrap round: a balance at the 32-bit limit (an edited save) stays there instead of turning into a debt.
     private static int AddCapped(int value, int amount) => (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);

@@ -73,6 +73,7 @@ public sealed partial class GameController
     public void FoundWord(ActiveLevel level, WordData levelWordData)
     {
         level.levelSaveData.foundWords.Add(levelWordData.Word);
+        activity?.WordFound();
         if (level.levelData.LevelType == LevelData.Type.Grid)
         {
             PlaceWordOnCharacterGrid(level, levelWordData);
@@ -90,6 +91,7 @@ public sealed partial class GameController
     public void FoundExtraWord(ActiveLevel level, string word)
     {
         level.levelSaveData.extraWords++;
+        activity?.ExtraWordFound();
         level.levelSaveData.foundWords.Add(word);
         extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
     }

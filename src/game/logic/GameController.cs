@@ -49,6 +49,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>The content tree (see <see cref="ContentTree.Load"/>); its levels are built at creation.</summary>
     public List<PackInfo> packInfos = new();
 
+    /// <summary>Told what the player does, for the statistics; may be absent.</summary>
+    public IPlayActivity? activity;
+
     /// <summary>The level files of <see cref="packInfos"/> being read since the tree was loaded, or null.</summary>
     public LevelFileReading? levelFilesAhead;
 

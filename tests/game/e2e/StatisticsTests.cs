@@ -1,0 +1,53 @@
+using Engine.Testing;
+
+namespace Zarvel.Tests.EndToEnd;
+
+public class StatisticsTests
+{
+    [Fact]
+    public void Statistics_are_counted_through_real_play_and_kept_across_a_restart()
+    {
+        using var data = new TempDataFolder();
+        using (var game = new GameHost(data.Folder))
+        {
+            game.WaitForDictionary();
+            game.Tap("screens/game/column/hint_button");
+            game.Spell("LOS");
+            game.Host.StepSeconds(0.3f);
+            game.Spell("SOLO");
+            game.Host.StepSeconds(0.3f);
+            game.SpellEveryWord();
+
+            PlayerStats stats = game.Game.Stats.Stats;
+            Assert.Equal(1, stats.LevelsCompleted);
+            Assert.Equal(3, stats.WordsFound);
+            Assert.Equal(1, stats.ExtraWordsFound);
+            Assert.Equal(1, stats.HintsUsed(HintKind.Single));
+            Assert.Equal(10, stats.CoinsSpent);
+            Assert.Equal(2, stats.CoinsEarned); // the coin cell and the extra word
+            Assert.True(stats.SecondsPlayed > 1d);
+        }
+
+        using var again = new GameHost(data.Folder, onHomeScreen: true);
+        PlayerStats kept = again.Game.Stats.Stats;
+        Assert.Equal(1, kept.LevelsCompleted);
+        Assert.Equal(3, kept.WordsFound);
+        Assert.Equal(1, kept.ExtraWordsFound);
+        Assert.Equal(1, kept.HintsUsed(HintKind.Single));
+        Assert.Equal(10, kept.CoinsSpent);
+        Assert.Equal(2, kept.CoinsEarned);
+    }
+
+    [Fact]
+    public void A_save_without_statistics_starts_from_the_levels_the_game_section_completed()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 12);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true);
+
+        PlayerStats stats = game.Game.Stats.Stats;
+        Assert.Equal(12, stats.LevelsCompleted);
+        Assert.Equal(0, stats.WordsFound);
+        Assert.Equal(0, stats.CoinsEarned);
+        Assert.Equal(0, stats.DailySolved);
+    }
+}
