@@ -22,6 +22,10 @@ public sealed class GameScene
 
     public required GameController Game { get; init; }
 
+    public required DailyController Daily { get; init; }
+
+    public required StatsKeeper Stats { get; init; }
+
     public required PopupManager PopupManager { get; init; }
 
     public required ScreenManager ScreenManager { get; init; }

@@ -15,7 +15,8 @@ public static class GameSceneBuilder
     public const string GameScreenId = "game";
 
     /// <summary>Builds the game into <paramref name="scene"/>; the caller starts the scene.</summary>
-    public static GameScene Build(Scene scene, GameTheme? theme = null)
+    /// <param name="dailyMaker">Makes the daily puzzles; the one over the shipped answer pool when null.</param>
+    public static GameScene Build(Scene scene, GameTheme? theme = null, IDailyPuzzleMaker? dailyMaker = null)
     {
         theme ??= GameTheme.Default;
 
@@ -79,6 +80,12 @@ public static class GameSceneBuilder
         game.selectedLetters = play.SelectedLetters;
         game.extraWords = play.ExtraWords;
 
+        StatsKeeper stats = managers.AddComponent<StatsKeeper>();
+        game.activity = stats;
+        DailyController daily = managers.AddComponent<DailyController>();
+        daily.activity = stats;
+        daily.maker = dailyMaker;
+
         menus.coinsPerHintText = play.HintPriceText;
         menus.coinsPerMultiHintText = play.MultiHintPriceText;
         menus.coinsPerTargetHintText = play.TargetHintPriceText;
@@ -87,6 +94,7 @@ public static class GameSceneBuilder
         menus.hintSelectIconActiveColor = theme.CoinGoldLight;
         menus.hintSelectOverlay = play.HintSelectOverlay;
         menus.topBarLevelText = play.LevelNumberText;
+        menus.topBarLevelCaption = play.LevelNumberText.Owner.Parent!.FindChild("caption")!.GetComponent<Text>();
 
         return new GameScene
         {
@@ -96,6 +104,8 @@ public static class GameSceneBuilder
             CoinLayer = coinLayer,
             Managers = managers,
             Game = game,
+            Daily = daily,
+            Stats = stats,
             PopupManager = popupManager,
             ScreenManager = screenManager,
             SaveManager = save,

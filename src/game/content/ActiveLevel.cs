@@ -8,6 +8,9 @@ public sealed class ActiveLevel
     public LevelData levelData;
     public LevelSaveData levelSaveData;
 
+    /// <summary>The date of a daily puzzle; null for a level of the content tree.</summary>
+    public DateOnly? dailyDate;
+
     public ActiveLevel(PackInfo packInfo, CategoryInfo categoryInfo, LevelData levelData, LevelSaveData levelSaveData)
     {
         this.packInfo = packInfo;

@@ -48,6 +48,9 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     public Text? topBarPackText;
     public Text? topBarCategoryText;
     public Text? topBarLevelText;
+
+    /// <summary>The word before the level number ("NIVEL", or "DÍA" for a daily puzzle).</summary>
+    public Text? topBarLevelCaption;
     public Image? topBarLevelImage;
     public float topBarAnimDuration = 0.35f;
 
@@ -145,9 +148,14 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             return;
         }
 
-        selectedPackInfo = active.packInfo;
-        selectedCategoryInfo = active.categoryInfo;
-        SetText(topBarLevelText, active.levelData.GameLevelNumber);
+        // A daily puzzle belongs to no pack: the lists keep the category last picked.
+        if (active.dailyDate == null)
+        {
+            selectedPackInfo = active.packInfo;
+            selectedCategoryInfo = active.categoryInfo;
+        }
+
+        ShowLevelTitle(active);
         SetBackground(BackgroundPicture.For(active.packInfo));
         UpdateUI();
     }
@@ -232,7 +240,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             ActiveLevel? active = Game.CurrentActiveLevel;
             if (active != null)
             {
-                SetText(topBarLevelText, active.levelData.GameLevelNumber);
+                ShowLevelTitle(active);
             }
 
             Fade(topBarLevelText?.Owner, true);
@@ -286,6 +294,16 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             item.Setup(levels[i], selectedPackInfo.color);
             item.Index = i;
             item.OnListItemClicked = OnLevelSelected;
+        }
+    }
+
+    private void ShowLevelTitle(ActiveLevel level)
+    {
+        bool daily = level.dailyDate != null;
+        SetText(topBarLevelText, daily ? level.dailyDate!.Value.Day : level.levelData.GameLevelNumber);
+        if (topBarLevelCaption != null)
+        {
+            topBarLevelCaption.Content = daily ? "DÍA" : "NIVEL";
         }
     }
 

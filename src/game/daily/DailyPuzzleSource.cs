@@ -1,0 +1,56 @@
+using Engine;
+
+namespace Zarvel;
+
+/// <summary>
+/// Makes daily puzzles off the frame thread: a request starts the date's puzzle on a worker, and the
+/// frame loop takes it once it is done. Each date is made once per run and kept.
+/// </summary>
+public sealed class DailyPuzzleSource
+{
+    private readonly IDailyPuzzleMaker maker;
+    private readonly Log log;
+    private readonly Dictionary<DateOnly, Task<DailyLevel?>> puzzles = new();
+
+    public DailyPuzzleSource(IDailyPuzzleMaker maker, Log log)
+    {
+        this.maker = maker;
+        this.log = log;
+    }
+
+    /// <summary>Starts making the date's puzzle unless it is made or being made.</summary>
+    public void Request(DateOnly date)
+    {
+        if (!puzzles.ContainsKey(date))
+        {
+            puzzles.Add(date, Task.Run(() => Make(date)));
+        }
+    }
+
+    /// <summary>The date's puzzle when it is made; false while it is being made or not asked for. A puzzle that failed is null.</summary>
+    public bool TryTake(DateOnly date, out DailyLevel? level)
+    {
+        level = null;
+        if (!puzzles.TryGetValue(date, out Task<DailyLevel?>? task) || !task.IsCompleted)
+        {
+            return false;
+        }
+
+        level = task.Result;
+        return true;
+    }
+
+    private DailyLevel? Make(DateOnly date)
+    {
+        try
+        {
+            return maker.Make(date);
+        }
+        catch (Exception e)
+        {
+            // The log is safe from any thread; the player sees the day as not available.
+            log.Error($"[DailyPuzzleSource] The puzzle of {DailyDates.ToKey(date)} could not be made: {e}");
+            return null;
+        }
+    }
+}
