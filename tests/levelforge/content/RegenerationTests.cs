@@ -1,3 +1,5 @@
+using Zarvel.Puzzles;
+
 namespace Levelforge.Tests;
 
 /// <summary>
@@ -12,10 +14,10 @@ public class RegenerationTests
     public void Generating_the_first_pack_again_reproduces_the_shipped_level_files()
     {
         var sourcesFolder = Defaults.SourcesFolder;
-        var missing = WordSources.Packages.Where(package => !File.Exists(package.TarballPath(sourcesFolder))).ToList();
+        var missing = SourceLists.Packages.Where(package => !File.Exists(package.TarballPath(sourcesFolder))).ToList();
         Skip.If(missing.Count > 0, $"source tarballs not fetched: {string.Join(", ", missing.Select(package => package.TarballName))}");
 
-        var sources = WordSources.Load(sourcesFolder);
+        var sources = SourceLists.Load(sourcesFolder);
         var pool = AnswerPool.Build(sources, Blocklist.Create(sources.OffensiveWords));
         var generator = new LevelGenerator(pool, ToolOptions.DefaultSeed);
         var plans = DifficultyCurve.Plans(DifficultyCurve.PackCount).Where(plan => plan.PackIndex == 0);

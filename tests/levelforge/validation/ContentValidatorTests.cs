@@ -1,3 +1,6 @@
+using Zarvel.Puzzles;
+using Zarvel.Puzzles.Tests;
+
 namespace Levelforge.Tests;
 
 public class ContentValidatorTests

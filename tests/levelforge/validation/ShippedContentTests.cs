@@ -1,3 +1,5 @@
+using Zarvel.Puzzles;
+
 namespace Levelforge.Tests;
 
 /// <summary>The repository's own content/ folder, as the game ships it.</summary>
@@ -10,7 +12,7 @@ public class ShippedContentTests
     [Fact]
     public void Validator_finds_no_fault_in_the_shipped_content()
     {
-        var report = new ContentValidator(Blocklist.Create(WordSources.TryLoadOffensiveWords(Defaults.SourcesFolder))).Validate(Content);
+        var report = new ContentValidator(Blocklist.Create(SourceLists.TryLoadOffensiveWords(Defaults.SourcesFolder))).Validate(Content);
 
         Assert.True(report.Faults.Count == 0, string.Join("\n", report.Faults.Take(30)));
         Assert.True(report.Stats.Levels >= 1000, $"only {report.Stats.Levels} levels");

@@ -13,7 +13,7 @@ public class WordsCommandTests
         using var folder = new TempFolder();
         var sources = Path.Combine(folder.Path, "sources");
         var content = Path.Combine(folder.Path, "content");
-        WriteTarball(WordSources.BigListPackage.TarballPath(sources), WordSources.BigListPackage.Entry, "[\"Árbol\", \"casa\", \"Casa\", \"ñu\"]");
+        WriteTarball(SourceLists.BigListPackage.TarballPath(sources), SourceLists.BigListPackage.Entry, "[\"Árbol\", \"casa\", \"Casa\", \"ñu\"]");
 
         Assert.Equal(0, Program.Main(["words", "--sources", sources, "--content", content]));
         Assert.Equal("arbol\ncasa\nñu\n", File.ReadAllText(Path.Combine(content, "words", "es.txt")));
@@ -32,8 +32,8 @@ public class WordsCommandTests
     [Fact]
     public void Tarball_names_follow_the_registry_client()
     {
-        Assert.Equal("zxcvbn-ts-language-es-es-4.1.2.tgz", WordSources.FrequencyPackage.TarballName);
-        Assert.Equal("npm pack @zxcvbn-ts/language-es-es@4.1.2", WordSources.FrequencyPackage.FetchCommand);
+        Assert.Equal("zxcvbn-ts-language-es-es-4.1.2.tgz", SourceLists.FrequencyPackage.TarballName);
+        Assert.Equal("npm pack @zxcvbn-ts/language-es-es@4.1.2", SourceLists.FrequencyPackage.FetchCommand);
     }
 
     private static void WriteTarball(string path, string entryName, string text)

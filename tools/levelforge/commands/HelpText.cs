@@ -1,4 +1,5 @@
 using System.Text;
+using Zarvel.Puzzles;
 
 namespace Levelforge;
 
@@ -25,7 +26,7 @@ public static class HelpText
         text.AppendLine();
         text.AppendLine("sources: words and levels read these package tarballs; fetch them with");
         text.AppendLine("  mkdir -p tools/levelforge/sources && cd tools/levelforge/sources");
-        foreach (var package in WordSources.Packages)
+        foreach (var package in SourceLists.Packages)
         {
             text.AppendLine($"  {package.FetchCommand}");
         }

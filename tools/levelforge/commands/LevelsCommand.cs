@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Spectre.Console;
+using Zarvel.Puzzles;
 
 namespace Levelforge;
 
@@ -9,7 +10,7 @@ public static class LevelsCommand
     public static int Run(ToolOptions options)
     {
         var clock = Stopwatch.StartNew();
-        var sources = WordSources.Load(options.SourcesFolder);
+        var sources = SourceLists.Load(options.SourcesFolder);
         var blocklist = Blocklist.Create(sources.OffensiveWords);
         var pool = AnswerPool.Build(sources, blocklist);
         var loaded = clock.Elapsed;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvel.Puzzles;
 
 namespace Levelforge;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Spectre.Console;
+using Zarvel.Puzzles;
 
 namespace Levelforge;
 
@@ -9,7 +10,7 @@ public static class ValidateCommand
     public static int Run(ToolOptions options)
     {
         var clock = Stopwatch.StartNew();
-        var offensive = WordSources.TryLoadOffensiveWords(options.SourcesFolder);
+        var offensive = SourceLists.TryLoadOffensiveWords(options.SourcesFolder);
         var blocklist = Blocklist.Create(offensive);
         ValidationReport? report = null;
         AnsiConsole.Progress().Start(progress =>
@@ -32,8 +33,8 @@ public static class ValidateCommand
         table.AddRow("files checked", report.FilesChecked.ToString("N0"));
         table.AddRow("dictionary words", report.DictionaryWords.ToString("N0"));
         table.AddRow("blocklist", offensive is null
-            ? $"built-in only ({blocklist.Count}); {WordSources.OffensivePackage.TarballName} not in the sources folder"
-            : $"built-in and {WordSources.OffensivePackage.Name} ({blocklist.Count})");
+            ? $"built-in only ({blocklist.Count}); {SourceLists.OffensivePackage.TarballName} not in the sources folder"
+            : $"built-in and {SourceLists.OffensivePackage.Name} ({blocklist.Count})");
         table.AddRow("faults", report.Faults.Count == 0 ? "[green]none[/]" : $"[red]{report.Faults.Count}[/]");
         table.AddRow("time", $"{clock.Elapsed.TotalSeconds:F1} s");
         AnsiConsole.Write(table);

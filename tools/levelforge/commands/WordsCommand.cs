@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Spectre.Console;
+using Zarvel.Puzzles;
 
 namespace Levelforge;
 
@@ -15,12 +16,12 @@ public static class WordsCommand
         AnsiConsole.Progress().Start(progress =>
         {
             var task = progress.AddTask("Dictionary", maxValue: 3);
-            var bigList = WordSources.LoadBigList(options.SourcesFolder);
+            var bigList = SourceLists.LoadBigList(options.SourcesFolder);
             read = bigList.Count;
             task.Increment(1);
             words = DictionaryFile.Build(bigList, out dropped);
             task.Increment(1);
-            DictionaryFile.Write(options.ContentFolder, words);
+            ContentWriter.WriteText(Path.Combine(options.ContentFolder, DictionaryFile.RelativePath), DictionaryFile.Format(words));
             task.Increment(1);
         });
 

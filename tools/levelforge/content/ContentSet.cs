@@ -1,3 +1,5 @@
+using Zarvel.Puzzles;
+
 namespace Levelforge;
 
 /// <summary>A whole generated content tree: packs.json and its level files.</summary>
@@ -52,9 +54,9 @@ public sealed record ContentSet(PacksFile Packs, IReadOnlyList<GeneratedLevel> L
 
         foreach (var level in Levels)
         {
-            ContentJson.Write(Path.Combine(levelsFolder, level.File.Id + ".json"), level.File);
+            ContentWriter.WriteJson(Path.Combine(levelsFolder, level.File.Id + ".json"), level.File);
         }
 
-        ContentJson.Write(Path.Combine(contentFolder, "packs.json"), Packs);
+        ContentWriter.WriteJson(Path.Combine(contentFolder, "packs.json"), Packs);
     }
 }

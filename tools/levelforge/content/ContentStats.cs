@@ -1,4 +1,5 @@
 using Spectre.Console;
+using Zarvel.Puzzles;
 
 namespace Levelforge;
 

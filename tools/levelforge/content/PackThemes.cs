@@ -1,3 +1,5 @@
+using Zarvel.Puzzles;
+
 namespace Levelforge;
 
 /// <summary>

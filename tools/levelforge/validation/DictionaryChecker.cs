@@ -1,3 +1,5 @@
+using Zarvel.Puzzles;
+
 namespace Levelforge;
 
 /// <summary>Checks words/es.txt: folded lower-case words, sorted ordinally without repeats, "\n" line ends.</summary>

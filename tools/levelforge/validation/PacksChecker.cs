@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zarvel.Puzzles;
 
 namespace Levelforge;
 

@@ -1,3 +1,5 @@
+using Zarvel.Puzzles;
+
 namespace Levelforge;
 
 /// <summary>What a validation run found: its faults and figures about the content that read.</summary>

@@ -1,0 +1,61 @@
+namespace Zarvel.Puzzles.Tests;
+
+public class CrosswordBuilderTests
+{
+    private static readonly string[] Others =
+        ["CANTO", "TOCAR", "NOTA", "ROTA", "RATO", "ACTO", "TACO", "CARO", "ORCA", "ARCO", "ANTE", "CERO", "RETO", "TREN", "CENA", "NACE", "OCA", "RIO"];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(42)]
+    [InlineData(977)]
+    public void Layouts_pass_every_crossword_rule_of_the_validator(int seed)
+    {
+        var layout = new CrosswordBuilder().Build("CORNETA", Others, minimum: 6, target: 10, new Random(seed));
+
+        Assert.NotNull(layout);
+        Assert.InRange(layout.Words.Count, 6, 10);
+        Assert.Equal("CORNETA", layout.Words[0].Word);
+        var faults = new FaultList();
+        GridChecker.Check(new JsonRead(faults, "grid"), ToLevel(layout));
+        Assert.Empty(faults.All);
+    }
+
+    [Fact]
+    public void The_grid_never_grows_past_its_side_limit()
+    {
+        var layout = new CrosswordBuilder(maxSide: 7).Build("CORNETA", Others, minimum: 2, target: 14, new Random(5));
+
+        Assert.NotNull(layout);
+        Assert.InRange(layout.RowCount, 1, 7);
+        Assert.InRange(layout.ColCount, 1, 7);
+    }
+
+    [Fact]
+    public void Same_seed_same_layout()
+    {
+        var first = new CrosswordBuilder().Build("CORNETA", Others, 4, 8, new Random(11));
+        var second = new CrosswordBuilder().Build("CORNETA", Others, 4, 8, new Random(11));
+        Assert.Equal(first!.Words, second!.Words);
+    }
+
+    [Fact]
+    public void Words_that_share_no_letter_cannot_make_a_crossword()
+    {
+        Assert.Null(new CrosswordBuilder().Build("MAR", ["SOL", "PIE"], minimum: 2, target: 3, new Random(1)));
+    }
+
+    private static LevelFile ToLevel(CrosswordLayout layout) => new()
+    {
+        Id = "grid",
+        Type = LevelFile.GridType,
+        Letters = "CORNETA",
+        RowCount = layout.RowCount,
+        ColCount = layout.ColCount,
+        Words = layout.Words.Select(word => word.Vertical
+            ? LevelFixtures.Down(word.Word, word.Row, word.Col)
+            : LevelFixtures.Across(word.Word, word.Row, word.Col)).ToList(),
+    };
+}

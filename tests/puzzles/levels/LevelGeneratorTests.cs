@@ -1,0 +1,68 @@
+namespace Zarvel.Puzzles.Tests;
+
+public class LevelGeneratorTests
+{
+    private static readonly LevelPlan[] Plans =
+    [
+        new("p01c01l01", 0, 0, 0, 1, Letters: 4, MinAnswers: 3, MaxAnswers: 4, IsList: false),
+        new("p01c01l02", 0, 0, 1, 2, Letters: 4, MinAnswers: 3, MaxAnswers: 4, IsList: true),
+        new("p01c01l03", 0, 0, 2, 3, Letters: 5, MinAnswers: 3, MaxAnswers: 5, IsList: false),
+    ];
+
+    [Fact]
+    public void Generated_levels_pass_the_level_checker_and_never_share_a_wheel()
+    {
+        var levels = Generate(7);
+        var dictionary = DictionaryFile.Build(SmallSources.Create().BigList, out _).ToHashSet(StringComparer.Ordinal);
+        var checker = new LevelChecker(dictionary, Blocklist.Create(["perra"]));
+
+        var faults = new FaultList();
+        foreach (var level in levels)
+        {
+            checker.Check($"levels/{level.File.Id}.json", ContentJson.Serialize(level.File), faults);
+        }
+
+        Assert.Empty(faults.All);
+        Assert.Equal(levels.Count, levels.Select(level => LetterBag.Of(level.File.Letters).Key).Distinct().Count());
+        Assert.Equal([LevelFile.GridType, LevelFile.ListType, LevelFile.GridType], levels.Select(level => level.File.Type));
+        Assert.All(levels, level => Assert.InRange(level.File.Words.Count, level.Plan.MinAnswers, level.Plan.MaxAnswers));
+    }
+
+    [Fact]
+    public void List_levels_carry_coin_words_and_no_grid_keys()
+    {
+        var list = Generate(7)[1].File;
+        Assert.Contains(list.Words, word => word.AwardCoins);
+        Assert.All(list.Words, word => Assert.Null(word.RowIndex));
+        Assert.Null(list.RowCount);
+    }
+
+    [Fact]
+    public void Same_seed_same_files()
+    {
+        var first = Generate(3).Select(level => ContentJson.Serialize(level.File));
+        var second = Generate(3).Select(level => ContentJson.Serialize(level.File));
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void Running_out_of_wheels_is_an_error_naming_the_level()
+    {
+        var generator = new LevelGenerator(SmallSources.Pool(), 1);
+        var plan = Plans[0];
+        var error = Assert.Throws<InvalidOperationException>(() =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                generator.Generate(plan with { Id = $"p01c01l{i + 1:D2}", GameNumber = i + 1 });
+            }
+        });
+        Assert.Contains("no unused 4-letter wheel", error.Message);
+    }
+
+    private static List<GeneratedLevel> Generate(int seed)
+    {
+        var generator = new LevelGenerator(SmallSources.Pool(), seed);
+        return Plans.Select(generator.Generate).ToList();
+    }
+}

@@ -1,0 +1,24 @@
+namespace Zarvel.Puzzles.Tests;
+
+public class LetterBagTests
+{
+    [Theory]
+    [InlineData("CASA", "SACA", true)]
+    [InlineData("CASA", "ASA", true)]
+    [InlineData("CASA", "CASAS", false)]
+    [InlineData("NIÑO", "NINO", false)]
+    [InlineData("NIÑO", "ÑOÑO", false)]
+    [InlineData("NIÑO", "ÑON", true)]
+    public void Contains_counts_repeated_letters_and_tells_n_from_enye(string wheel, string word, bool contained)
+    {
+        Assert.Equal(contained, LetterBag.Of(wheel).Contains(LetterBag.Of(word)));
+    }
+
+    [Fact]
+    public void Anagrams_share_one_key_in_either_case()
+    {
+        Assert.Equal(LetterBag.Of("amor").Key, LetterBag.Of("RAMO").Key);
+        Assert.Equal("AMOR", LetterBag.Of("roma").Key);
+        Assert.False(LetterBag.TryCreate("AÉR", out _));
+    }
+}

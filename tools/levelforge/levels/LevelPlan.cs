@@ -1,5 +1,0 @@
-namespace Levelforge;
-
-/// <summary>What one level slot asks for: wheel size, answer range and board kind.</summary>
-public sealed record LevelPlan(string Id, int PackIndex, int CategoryIndex, int LevelIndex, int GameNumber,
-    int Letters, int MinAnswers, int MaxAnswers, bool IsList);
