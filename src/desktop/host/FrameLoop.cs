@@ -6,7 +6,7 @@ namespace Zarvel.Desktop;
 
 /// <summary>
 /// Runs the scene frame by frame on a backend until the player or the game quits, a limit is reached or the
-/// script ends or fails: input, script, step, present.
+/// script ends or fails: input, script, step, present (only a changed picture), wait (while nothing moves).
 /// </summary>
 public sealed class FrameLoop : IScriptHost
 {
@@ -16,6 +16,9 @@ public sealed class FrameLoop : IScriptHost
     private readonly long startTimestamp;
     // Frames before allocations are counted: start-up work (uploads, first layouts, JIT) is not steady state.
     private const int WarmUpFrames = 60;
+
+    // Even with nothing moving the scene runs this often, so background work (the dictionary, a save) is taken up.
+    private const float MaxIdleSeconds = 0.5f;
     private string? pendingScreenshot;
     private bool screenshotFailed;
 
@@ -31,6 +34,9 @@ public sealed class FrameLoop : IScriptHost
     public Scene Scene { get; }
 
     public int FrameCount { get; private set; }
+
+    /// <summary>Frames drawn and shown; the rest left an unchanged picture on screen.</summary>
+    public int PresentedCount { get; private set; }
 
     /// <summary>"script:LINE: reason" when the script stopped on a bad line.</summary>
     public string? ScriptFailure => script?.Failure;
@@ -69,7 +75,12 @@ public sealed class FrameLoop : IScriptHost
             FrameCount++;
             string? screenshot = pendingScreenshot;
             pendingScreenshot = null;
-            backend.Present(Scene.DrawList, screenshot);
+            if (FrameCount == 1 || screenshot != null || Scene.DrawList.Changed || backend.MustRedraw)
+            {
+                backend.Present(Scene.DrawList, screenshot);
+                PresentedCount++;
+            }
+
             if (FrameCount == 1)
             {
                 Scene.Log.Info($"[Host] First frame presented {Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds:F0} ms after start");
@@ -83,12 +94,16 @@ public sealed class FrameLoop : IScriptHost
             {
                 break;
             }
+
+            // A script steps frame by frame at full rate; the player's input wakes the loop whenever it comes.
+            bool scripted = script != null && !script.IsFinished;
+            backend.Wait(scripted ? 0f : Math.Min(Scene.SecondsUntilNextFrame, MaxIdleSeconds));
         }
 
         if (FrameCount > WarmUpFrames)
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
-            Scene.Log.Info($"[Host] {allocated} bytes allocated over {FrameCount - WarmUpFrames} frames after warm-up");
+            Scene.Log.Info($"[Host] {allocated} bytes allocated over {FrameCount - WarmUpFrames} frames after warm-up; {PresentedCount} of {FrameCount} frames presented");
         }
 
         if (options.ScreenshotPath != null && !backend.Present(Scene.DrawList, options.ScreenshotPath))

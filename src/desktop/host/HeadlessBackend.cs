@@ -21,6 +21,8 @@ public sealed class HeadlessBackend : IHostBackend
 
     public Vector2 ScreenSize { get; }
 
+    public bool MustRedraw => false;
+
     public float NextDeltaTime() => FrameSeconds;
 
     public void PollInput(Scene scene, bool includePointer)
@@ -35,6 +37,11 @@ public sealed class HeadlessBackend : IHostBackend
         }
 
         return true;
+    }
+
+    // Headless frames run as fast as they compute: there is no one to wait for.
+    public void Wait(float seconds)
+    {
     }
 
     public void Dispose()

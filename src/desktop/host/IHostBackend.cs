@@ -15,6 +15,9 @@ public interface IHostBackend : IDisposable
     /// <summary>The drawing area in pixels.</summary>
     Vector2 ScreenSize { get; }
 
+    /// <summary>The window lost its picture or changed since the last present (resized, restored, focused): draw even if nothing changed.</summary>
+    bool MustRedraw { get; }
+
     /// <summary>Seconds the coming frame advances the game.</summary>
     float NextDeltaTime();
 
@@ -26,4 +29,10 @@ public interface IHostBackend : IDisposable
     /// false when that file could not be written.
     /// </summary>
     bool Present(DrawList drawList, string? screenshotPath);
+
+    /// <summary>
+    /// Holds the loop until the next frame is due: the rest of a frame interval when nothing was presented (a
+    /// present paces itself), then up to <paramref name="seconds"/> more; input ends the wait at once.
+    /// </summary>
+    void Wait(float seconds);
 }

@@ -1,16 +1,26 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
 /// <summary>
 /// What a frame draws: textured, coloured triangles in window pixels (top-left origin, y down),
-/// in batches of one texture each, in draw order. Rebuilt every frame into reused buffers.
+/// in batches of one texture each, in draw order. Rebuilt every frame into reused buffers; the
+/// previous frame's contents are kept beside them so a host can skip presenting an unchanged picture.
 /// </summary>
 public sealed class DrawList
 {
     private DrawVertex[] vertices = new DrawVertex[1024];
     private int[] indices = new int[1536];
     private DrawBatch[] batches = new DrawBatch[32];
+    private int[] textureVersions = new int[32];
+    private DrawVertex[] previousVertices = new DrawVertex[1024];
+    private int[] previousIndices = new int[1536];
+    private DrawBatch[] previousBatches = new DrawBatch[32];
+    private int[] previousTextureVersions = new int[32];
+    private int previousVertexCount;
+    private int previousIndexCount;
+    private int previousBatchCount;
 
     public int VertexCount { get; private set; }
 
@@ -25,11 +35,56 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawBatch> Batches => batches.AsSpan(0, BatchCount);
 
+    /// <summary>
+    /// The list differs from the one before the last <see cref="Clear"/> (vertices, triangles, batches,
+    /// clips, or a texture's pixels); set by <see cref="Complete"/>, true before the first one.
+    /// </summary>
+    public bool Changed { get; private set; } = true;
+
+    /// <summary>Empties the list for a new frame; what it held becomes the picture <see cref="Complete"/> compares with.</summary>
     public void Clear()
     {
+        (vertices, previousVertices) = (previousVertices, vertices);
+        (indices, previousIndices) = (previousIndices, indices);
+        (batches, previousBatches) = (previousBatches, batches);
+        (textureVersions, previousTextureVersions) = (previousTextureVersions, textureVersions);
+        previousVertexCount = VertexCount;
+        previousIndexCount = IndexCount;
+        previousBatchCount = BatchCount;
         VertexCount = 0;
         IndexCount = 0;
         BatchCount = 0;
+    }
+
+    /// <summary>Ends the frame's list and works out <see cref="Changed"/>.</summary>
+    public void Complete()
+    {
+        for (int i = 0; i < BatchCount; i++)
+        {
+            textureVersions[i] = batches[i].Texture.Version;
+        }
+
+        Changed = !SameAsPrevious();
+    }
+
+    private bool SameAsPrevious()
+    {
+        if (VertexCount != previousVertexCount || IndexCount != previousIndexCount || BatchCount != previousBatchCount)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < BatchCount; i++)
+        {
+            if (batches[i] != previousBatches[i] || textureVersions[i] != previousTextureVersions[i])
+            {
+                return false;
+            }
+        }
+
+        // Byte comparison is vectorised: a few microseconds even for a busy screen.
+        return MemoryMarshal.AsBytes(Vertices).SequenceEqual(MemoryMarshal.AsBytes(previousVertices.AsSpan(0, previousVertexCount)))
+            && Indices.SequenceEqual(previousIndices.AsSpan(0, previousIndexCount));
     }
 
     /// <summary>
@@ -80,6 +135,7 @@ public sealed class DrawList
         if (BatchCount == batches.Length)
         {
             Array.Resize(ref batches, batches.Length * 2);
+            Array.Resize(ref textureVersions, batches.Length);
         }
 
         batches[BatchCount++] = new DrawBatch(texture, indexStart, sourceIndices.Length, clip);

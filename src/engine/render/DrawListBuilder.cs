@@ -26,6 +26,7 @@ internal sealed class DrawListBuilder
         }
 
         canvases.Clear();
+        list.Complete();
     }
 
     /// <summary>The active root canvases in drawing order (sort order, then root order).</summary>

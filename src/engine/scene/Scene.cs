@@ -16,6 +16,7 @@ public sealed class Scene
     private readonly List<Component> scratch = new();
     private readonly DrawListBuilder drawListBuilder;
     private readonly LayoutPass layoutPass;
+    private readonly FrameDemand frameDemand = new();
     private bool frameComponentsHaveHoles;
     private Vector2 screenSize = new(1080f, 1920f);
 
@@ -66,6 +67,12 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> Roots => roots;
 
     public bool IsStarted { get; private set; }
+
+    /// <summary>
+    /// After a frame: seconds the host may wait for input before stepping again (0: step at once; infinity: only
+    /// when input comes). Running sequences, <see cref="RequestFrame"/> and a changed picture keep it at 0.
+    /// </summary>
+    public float SecondsUntilNextFrame => frameDemand.SecondsUntilNextFrame;
 
     public bool IsShutDown { get; private set; }
 
@@ -253,7 +260,17 @@ public sealed class Scene
         drawListBuilder.Build(DrawList);
         RunDestroys();
         Input.EndFrame();
+        frameDemand.Resolve(Sequences.Count > 0, DrawList.Changed);
     }
+
+    /// <summary>Something moves this frame: the next one should come at once. Animations call it while they play.</summary>
+    public void RequestFrame() => frameDemand.RequestAtOnce();
+
+    /// <summary>
+    /// A gentle idle animation (a pulse, a shimmer) wants another frame within <paramref name="seconds"/>;
+    /// its picture changes then do not keep the scene running at full rate.
+    /// </summary>
+    public void RequestFrameWithin(float seconds) => frameDemand.RequestWithin(seconds);
 
     /// <summary>OnPaused on every live component.</summary>
     public void Pause() => BroadcastPause(paused: true);

@@ -16,6 +16,12 @@ public sealed class UIAnimation : Component
     // Factory lookups run on the main thread only; one scratch list serves them all.
     private static readonly List<UIAnimation> Scratch = new();
 
+    /// <summary>
+    /// Frame interval a looping animation asks for: an endless pulse is ornament, and redrawing the whole
+    /// window at full rate for it would keep the machine busy while the player is away.
+    /// </summary>
+    public const float LoopFrameSeconds = 1f / 5f;
+
     /// <summary>What is animated.</summary>
     public enum Type
     {
@@ -280,6 +286,15 @@ public sealed class UIAnimation : Component
 
         elapsedTime += deltaTime;
         Apply(elapsedTime);
+        if (loopType == LoopType.None)
+        {
+            Scene.RequestFrame();
+        }
+        else
+        {
+            Scene.RequestFrameWithin(LoopFrameSeconds);
+        }
+
         if (elapsedTime >= duration)
         {
             isPlaying = false;

@@ -392,4 +392,21 @@ public sealed class UIAnimationTests : IDisposable
         groups.RemoveAll(g => g.IsDestroyed || g.IsDestroyPending);
         return groups;
     }
+
+    [Theory]
+    [InlineData(UIAnimation.LoopType.None, 0f)]
+    [InlineData(UIAnimation.LoopType.Repeat, UIAnimation.LoopFrameSeconds)]
+    [InlineData(UIAnimation.LoopType.Reverse, UIAnimation.LoopFrameSeconds)]
+    public void A_playing_run_asks_for_frames_at_once_and_an_endless_loop_at_the_idle_rate(UIAnimation.LoopType loop, float secondsUntilNextFrame)
+    {
+        UIAnimation animation = UIAnimation.ScaleX(Rect, 1f, 1.1f, 1f);
+        animation.loopType = loop;
+        animation.Play();
+        host.Step(2);
+        Assert.Equal(secondsUntilNextFrame, host.Scene.SecondsUntilNextFrame);
+
+        animation.Stop();
+        host.Step();
+        Assert.Equal(float.PositiveInfinity, host.Scene.SecondsUntilNextFrame);
+    }
 }

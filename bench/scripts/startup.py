@@ -1,0 +1,75 @@
+#!/usr/bin/env python3
+"""
+Start-up and peak memory of the game against the anchor (a bare window that draws one frame of text),
+run alternately so both share the machine's noise. Prints each run and the medians and their ratios.
+
+    xvfb-run -a -s "-screen 0 1920x1080x24" python3 bench/scripts/startup.py [--runs 7] [--content DIR]
+
+Figures:
+  start-up     wall and CPU time of a run that opens the window, presents the first frame and quits
+               (fresh data folder every run), and its peak resident memory;
+  dictionary   peak resident memory of a run that stays until the dictionary is loaded (2 s of game time).
+--content DIR runs the game over another content folder (for the generated 10x / 100x cases).
+"""
+import argparse
+import os
+import tempfile
+import subprocess
+import time
+
+from common import ANCHOR, GAME, BENCH, REPO, build, fresh_folder, font_path, median, need_display
+
+
+def run(argv, env=None):
+    start = time.perf_counter()
+    process = subprocess.Popen(argv, stdout=subprocess.DEVNULL,
+                                             stderr=subprocess.DEVNULL, env=env)
+    _, status, usage = os.wait4(process.pid, 0)
+    wall = time.perf_counter() - start
+    if os.waitstatus_to_exitcode(status) != 0:
+        raise SystemExit(f"{argv[0]} failed with {os.waitstatus_to_exitcode(status)}")
+    return wall, usage.ru_utime + usage.ru_stime, usage.ru_maxrss / 1024.0
+
+
+def main():
+    parser = argparse.ArgumentParser()
+    parser.add_argument("--runs", type=int, default=7)
+    parser.add_argument("--content", help="content folder to run the game over")
+    parser.add_argument("--no-build", action="store_true")
+    args = parser.parse_args()
+    need_display()
+    if not args.no_build:
+        build(os.path.join(REPO, "src", "desktop"), os.path.join(BENCH, "anchor"))
+    font = font_path()
+    env = dict(os.environ)
+    if args.content:
+        env["ZARVEL_CONTENT_DIR"] = os.path.abspath(args.content)
+    rows = {"anchor": [], "game": [], "dictionary": []}
+    with tempfile.TemporaryDirectory(prefix="zarvel-startup-") as temp:
+        for i in range(args.runs):
+            rows["anchor"].append(run([ANCHOR, font]))
+            data = fresh_folder(temp, "first")
+            rows["game"].append(run([GAME, "--data-dir", data, "--font", font, "--frames", "1"], env))
+            data = fresh_folder(temp, "dictionary")
+            rows["dictionary"].append(run([GAME, "--data-dir", data, "--font", font, "--seconds", "2"], env))
+            a, g, d = rows["anchor"][-1], rows["game"][-1], rows["dictionary"][-1]
+            print(f"run {i + 1}: anchor {a[0]:.3f} s {a[1]:.2f} s CPU {a[2]:.0f} MiB | "
+                  f"game {g[0]:.3f} s {g[1]:.2f} s CPU {g[2]:.0f} MiB | after dictionary {d[2]:.0f} MiB", flush=True)
+
+    def med(name, column):
+        return median([r[column] for r in rows[name]])
+
+    aw, ac, am = med("anchor", 0), med("anchor", 1), med("anchor", 2)
+    gw, gc, gm = med("game", 0), med("game", 1), med("game", 2)
+    dm = med("dictionary", 2)
+    print(f"median anchor:     {aw:.3f} s wall, {ac:.2f} s CPU, {am:.0f} MiB peak")
+    print(f"median game:       {gw:.3f} s wall, {gc:.2f} s CPU, {gm:.0f} MiB peak")
+    print(f"median dictionary: {dm:.0f} MiB peak")
+    ratios = [g[0] / a[0] for g, a in zip(rows["game"], rows["anchor"])]
+    print(f"start-up ratio (median of paired runs): {median(ratios):.2f} x wall, "
+          f"{median([g[2] / a[2] for g, a in zip(rows['game'], rows['anchor'])]):.2f} x memory")
+    print(f"dictionary peak ratio: {median([d[2] / a[2] for d, a in zip(rows['dictionary'], rows['anchor'])]):.2f} x memory")
+
+
+if __name__ == "__main__":
+    main()

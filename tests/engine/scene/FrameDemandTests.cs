@@ -1,0 +1,99 @@
+using System.Collections;
+using Engine.Testing;
+
+namespace Engine.Tests;
+
+public sealed class FrameDemandTests : IDisposable
+{
+    private readonly HeadlessHost host = new(540, 960);
+    private readonly Mover mover;
+
+    public FrameDemandTests()
+    {
+        SceneObject canvas = host.CreateCanvas();
+        SceneObject moving = host.Scene.CreateObject("mover", canvas);
+        moving.AddComponent<TestQuad>();
+        mover = moving.AddComponent<Mover>();
+        host.Step(2);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private sealed class Mover : Component
+    {
+        public float? AskWithin;
+        public bool AskAtOnce;
+        public bool Move;
+
+        public static IEnumerator Pause(float seconds)
+        {
+            yield return new WaitSeconds(seconds);
+        }
+
+        protected override void OnUpdate(float deltaTime)
+        {
+            if (AskAtOnce)
+            {
+                Scene.RequestFrame();
+            }
+
+            if (AskWithin is float seconds)
+            {
+                Scene.RequestFrameWithin(seconds);
+            }
+
+            if (Move)
+            {
+                RectTransform.AnchoredPosition += new System.Numerics.Vector2(1f, 0f);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_still_scene_waits_for_input()
+    {
+        host.Step();
+        Assert.Equal(float.PositiveInfinity, host.Scene.SecondsUntilNextFrame);
+    }
+
+    [Fact]
+    public void A_running_sequence_keeps_the_scene_awake_until_it_ends()
+    {
+        mover.StartSequence(Mover.Pause(0.1f));
+        host.Step();
+        Assert.Equal(0f, host.Scene.SecondsUntilNextFrame);
+        host.StepSeconds(0.2f);
+        Assert.Equal(float.PositiveInfinity, host.Scene.SecondsUntilNextFrame);
+    }
+
+    [Fact]
+    public void A_request_for_a_frame_keeps_the_scene_awake_for_the_next_frame_only()
+    {
+        mover.AskAtOnce = true;
+        host.Step();
+        Assert.Equal(0f, host.Scene.SecondsUntilNextFrame);
+        mover.AskAtOnce = false;
+        host.Step();
+        Assert.Equal(float.PositiveInfinity, host.Scene.SecondsUntilNextFrame);
+    }
+
+    [Fact]
+    public void A_picture_that_changes_by_itself_keeps_the_scene_awake()
+    {
+        mover.Move = true;
+        host.Step();
+        Assert.Equal(0f, host.Scene.SecondsUntilNextFrame);
+    }
+
+    [Fact]
+    public void An_idle_animation_is_stepped_at_its_own_modest_rate_even_while_it_changes_the_picture()
+    {
+        mover.Move = true;
+        mover.AskWithin = 0.25f;
+        host.Step();
+        Assert.Equal(0.25f, host.Scene.SecondsUntilNextFrame);
+        mover.AskAtOnce = true;
+        host.Step();
+        Assert.Equal(0f, host.Scene.SecondsUntilNextFrame);
+    }
+}
