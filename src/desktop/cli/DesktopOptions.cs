@@ -8,6 +8,8 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; set; }
 
+    public bool ShowVersion { get; set; }
+
     public string? DataDirectory { get; set; }
 
     public string? FontPath { get; set; }

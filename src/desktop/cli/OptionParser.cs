@@ -12,8 +12,9 @@ public static class OptionParser
     private static readonly (string Name, string Value, string Help)[] Table =
     {
         ("--help", "", "show this list and exit"),
+        ("--version", "", "show the version and exit"),
         ("--data-dir", "DIR", "folder for the save and the log (default: $ZARVEL_DATA_DIR, else the per-user data folder)"),
-        ("--font", "PATH", "TrueType/OpenType font to draw text with (default: found on the system)"),
+        ("--font", "PATH", "TrueType/OpenType font to draw text with (default: the shipped one, else one found on the system)"),
         ("--size", "WxH", $"window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight}, at least {MinWidth}x{MinHeight})"),
         ("--fullscreen", "", "start in fullscreen"),
         ("--seed", "N", "seed of the shared random source (default: a fresh one)"),
@@ -109,6 +110,9 @@ public static class OptionParser
         {
             case "--help":
                 options.ShowHelp = true;
+                break;
+            case "--version":
+                options.ShowVersion = true;
                 break;
             case "--fullscreen":
                 options.Fullscreen = true;

@@ -2,22 +2,36 @@ using Engine;
 
 namespace Zarvel.Desktop;
 
-/// <summary>Chooses the font the game draws with: --font, else the system's best, else the built-in one.</summary>
+/// <summary>Chooses the font the game draws with: --font, else the shipped one, else the system's best, else the built-in one.</summary>
 public static class DesktopFonts
 {
     /// <summary>
-    /// The requested or best system font, rasterised on the CPU; null when none can be used. Needs no window,
-    /// so the host runs it while the window opens.
+    /// The requested, shipped or best system font, rasterised on the CPU; null when none can be used. Needs no
+    /// window, so the host runs it while the window opens. The system is searched only when the shipped file
+    /// is missing or broken.
     /// </summary>
-    public static Engine.Font? LoadFromFiles(string? requestedPath, Log log)
+    public static Engine.Font? LoadFromFiles(string? requestedPath, string shippedPath, Log log)
     {
         if (requestedPath != null)
         {
-            Engine.Font? requested = TryLoad(requestedPath, log, "--font " + requestedPath, "; looking for a system font");
+            Engine.Font? requested = TryLoad(requestedPath, log, "--font " + requestedPath, "; using the shipped font");
             if (requested != null)
             {
                 return requested;
             }
+        }
+
+        if (File.Exists(shippedPath))
+        {
+            Engine.Font? shipped = TryLoad(shippedPath, log, shippedPath, "; looking for a system font");
+            if (shipped != null)
+            {
+                return shipped;
+            }
+        }
+        else
+        {
+            log.Warning($"[Fonts] The shipped font {shippedPath} is missing; looking for a system font");
         }
 
         string? found = FontLocator.FindSystemFont();

@@ -15,6 +15,9 @@ public static class DesktopApp
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>This build's version (set once, in the repository's build properties).</summary>
+    public static string Version { get; } = BuildVersion.Of(typeof(DesktopApp).Assembly);
+
     public static int Run(IReadOnlyList<string> args, SceneBuilder builder, TextWriter output, TextWriter error, long startTimestamp)
     {
         DesktopOptions options;
@@ -25,6 +28,12 @@ public static class DesktopApp
             if (options.ShowHelp)
             {
                 output.Write(OptionParser.HelpText);
+                return ExitOk;
+            }
+
+            if (options.ShowVersion)
+            {
+                output.WriteLine($"{WindowBackend.Title} {Version}");
                 return ExitOk;
             }
 
@@ -53,22 +62,26 @@ public static class DesktopApp
         }
 
         int seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
-        var platform = new Platform(folder, new FolderTextResources(ContentFolder.Find(AppContext.BaseDirectory)), seed);
+        string content = ContentFolder.Find(AppContext.BaseDirectory);
+        var platform = new Platform(folder, new FolderTextResources(content), seed);
         platform.Log.AddSink(new ConsoleLogSink(output, error));
         using FileLogSink? file = FileLogSink.TryOpen(folder, platform.WallClock, out string? fileError);
         if (file != null)
         {
             platform.Log.AddSink(file);
         }
-        else
+
+        // The first line says which build runs where, so a player's log answers that before anything else.
+        platform.Log.Info($"[Host] {WindowBackend.Title} {Version} on {RuntimeInformation.RuntimeIdentifier} ({RuntimeInformation.OSDescription}) "
+            + $"starting; data folder {folder.Path}, seed {seed}{(options.Headless ? ", headless" : string.Empty)}");
+        if (file == null)
         {
             platform.Log.Warning($"[Host] No log file in {folder.Path}: {fileError}");
         }
 
-        platform.Log.Info($"[Host] Zarvel starting; data folder {folder.Path}, seed {seed}{(options.Headless ? ", headless" : string.Empty)}");
         try
         {
-            return RunScene(options, platform, builder, scriptText, error, startTimestamp);
+            return RunScene(options, platform, builder, scriptText, content, error, startTimestamp);
         }
         catch (Exception e)
         {
@@ -94,13 +107,14 @@ public static class DesktopApp
         }
     }
 
-    private static int RunScene(DesktopOptions options, Platform platform, SceneBuilder builder, string? scriptText, TextWriter error, long startTimestamp)
+    private static int RunScene(
+        DesktopOptions options, Platform platform, SceneBuilder builder, string? scriptText, string content, TextWriter error, long startTimestamp)
     {
         Log log = platform.Log;
         RaylibLog.RouteTo(log);
 
         // Rasterising the font takes as long as opening the window; do both at once.
-        Task<Engine.Font?> fontFiles = Task.Run(() => DesktopFonts.LoadFromFiles(options.FontPath, log));
+        Task<Engine.Font?> fontFiles = Task.Run(() => DesktopFonts.LoadFromFiles(options.FontPath, ShippedFont.PathIn(content), log));
         IHostBackend? backend = options.Headless
             ? new HeadlessBackend(new Vector2(options.Width, options.Height), log)
             : WindowBackend.TryOpen(options, log);

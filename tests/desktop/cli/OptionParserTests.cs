@@ -80,7 +80,7 @@ public class OptionParserTests
     {
         string help = OptionParser.HelpText;
 
-        foreach (string name in new[] { "--help", "--data-dir", "--font", "--size", "--fullscreen", "--seed", "--headless", "--frames", "--seconds", "--screenshot", "--script" })
+        foreach (string name in new[] { "--help", "--version", "--data-dir", "--font", "--size", "--fullscreen", "--seed", "--headless", "--frames", "--seconds", "--screenshot", "--script" })
         {
             Assert.Single(help.Split('\n'), line => line.TrimStart().StartsWith(name + " ", StringComparison.Ordinal));
         }

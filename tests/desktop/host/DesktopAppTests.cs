@@ -86,10 +86,31 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Single(run.Error.TrimEnd().Split('\n'));
     }
 
-    [SkippableFact]
-    public void AFontFileThatIsNoFont_IsReported_AndASystemFontTakesOver()
+    [Fact]
+    public void APlainStart_DrawsWithTheShippedFont()
     {
-        Skip.If(FontLocator.FindSystemFont() == null, "no system font installed");
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--frames", "1", "--data-dir", data.Path);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("[Fonts] Using " + ShippedFont.PathIn(ContentFolder.Find(AppContext.BaseDirectory)) + Environment.NewLine, run.Output);
+    }
+
+    [Fact]
+    public void AFontOption_OverridesTheShippedFont()
+    {
+        string other = Path.Combine(data.Path, "other.ttf");
+        File.Copy(ShippedFont.PathIn(ContentFolder.Find(AppContext.BaseDirectory)), other);
+
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--frames", "1", "--data-dir", data.Path, "--font", other);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("[Fonts] Using " + other + Environment.NewLine, run.Output);
+        Assert.Single(run.Output.Split('\n'), line => line.Contains("[Fonts] Using", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFontFileThatIsNoFont_IsReported_AndTheShippedFontTakesOver()
+    {
         string notAFont = Path.Combine(data.Path, "broken.ttf");
         File.WriteAllText(notAFont, "not a font");
 
@@ -97,7 +118,20 @@ public sealed class DesktopAppTests : IDisposable
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains($"Cannot use --font {notAFont}", run.Error);
-        Assert.Contains("[Fonts] Using " + FontLocator.FindSystemFont(), run.Output);
+        Assert.Contains("[Fonts] Using " + ShippedFont.PathIn(ContentFolder.Find(AppContext.BaseDirectory)), run.Output);
+    }
+
+    [Fact]
+    public void Version_PrintsTheBuildVersion_AndTheLogStartsWithVersionAndPlatform()
+    {
+        HostRun version = HostRun.Start(TestScenes.ButtonScene, "--version");
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--frames", "1", "--data-dir", data.Path);
+
+        Assert.Equal(0, version.ExitCode);
+        Assert.Equal($"Zarvel {DesktopApp.Version}" + Environment.NewLine, version.Output);
+        Assert.Matches(@"^\d+\.\d+\.\d+", DesktopApp.Version);
+        string firstLine = File.ReadLines(Path.Combine(data.Path, FileLogSink.FileName)).First();
+        Assert.Contains($"[Host] Zarvel {DesktopApp.Version} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier} (", firstLine);
     }
 
     [Fact]
