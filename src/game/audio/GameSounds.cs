@@ -11,24 +11,21 @@ namespace Zarvel;
 /// </summary>
 public static class GameSounds
 {
-    public const string ButtonClick = "button-click";
-    public const string Music = "music";
-
     // Synthesis is pure, so every scene of the process (tests build many) shares the samples.
     private static readonly ConcurrentDictionary<string, Lazy<Task<float[]>>> Samples = new(StringComparer.Ordinal);
 
     /// <summary>(id, clip samples, is music) for every sound of the game.</summary>
     public static IReadOnlyList<(string Id, Func<float[]> Make, bool IsMusic)> All { get; } =
     [
-        ("letter-selected", SoundSynth.LetterSelected, false),
-        ("word-correct", SoundSynth.WordCorrect, false),
-        ("word-extra", SoundSynth.WordExtra, false),
-        ("word-invalid", SoundSynth.WordInvalid, false),
-        ("word-already-found", SoundSynth.WordAlreadyFound, false),
-        ("hint-used", SoundSynth.HintUsed, false),
-        ("coins-awarded", SoundSynth.CoinsAwarded, false),
-        (ButtonClick, SoundSynth.ButtonClick, false),
-        (Music, SoundSynth.MusicLoop, true),
+        (SoundIds.LetterSelected, SoundSynth.LetterSelected, false),
+        (SoundIds.WordCorrect, SoundSynth.WordCorrect, false),
+        (SoundIds.WordExtra, SoundSynth.WordExtra, false),
+        (SoundIds.WordInvalid, SoundSynth.WordInvalid, false),
+        (SoundIds.WordAlreadyFound, SoundSynth.WordAlreadyFound, false),
+        (SoundIds.HintUsed, SoundSynth.HintUsed, false),
+        (SoundIds.CoinsAwarded, SoundSynth.CoinsAwarded, false),
+        (SoundIds.ButtonClick, SoundSynth.ButtonClick, false),
+        (SoundIds.Music, SoundSynth.MusicLoop, true),
     ];
 
     /// <summary>
@@ -58,5 +55,5 @@ public static class GameSounds
     }
 
     /// <summary>Makes a button click with the game's click sound.</summary>
-    public static void AddClick(Button button) => button.Owner.AddComponent<ButtonSound>().soundId = ButtonClick;
+    public static void AddClick(Button button) => button.Owner.AddComponent<ButtonSound>().soundId = SoundIds.ButtonClick;
 }

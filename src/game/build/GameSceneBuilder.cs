@@ -12,7 +12,6 @@ namespace Zarvel;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public const string GameScreenId = "game";
 
     /// <summary>Builds the game into <paramref name="scene"/>; the caller starts the scene.</summary>
     /// <param name="dailyMaker">Makes the daily puzzles; the one over the shipped answer pool when null.</param>
@@ -53,11 +52,11 @@ public static class GameSceneBuilder
         SceneObject templates = ui.Node("templates", canvas);
         templates.SetActive(false);
 
-        screenManager.homeScreenId = "main";
-        screenManager.screens.Add(menuScreens.BuildMainScreen(screens, menus, ads, popupManager, MenuPopupsBuilder.SettingsPopupId));
+        screenManager.homeScreenId = ScreenIds.Main;
+        screenManager.screens.Add(menuScreens.BuildMainScreen(screens, menus, ads, popupManager));
         screenManager.screens.Add(menuScreens.BuildPackScreen(screens, templates, menus));
         screenManager.screens.Add(menuScreens.BuildLevelScreen(screens, templates, menus));
-        Screen gameScreen = MenuScreensBuilder.NewScreen(kit, screens, GameScreenId, TransitionInfo.Type.Fade);
+        Screen gameScreen = MenuScreensBuilder.NewScreen(kit, screens, ScreenIds.Game, TransitionInfo.Type.Fade);
         screenManager.screens.Add(gameScreen);
         PlayScreen play = new PlayScreenBuilder(ui).Build(gameScreen.Owner, coinLayer.RectTransform);
         SceneObject bar = menuScreens.BuildTopBar(topBar, menus);
@@ -65,8 +64,8 @@ public static class GameSceneBuilder
 
         LevelCompletePopup levelComplete = LevelCompletePopupBuilder.Build(ui, popups);
         Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups);
-        popupManager.popupInfos.Add(new PopupInfo { popupId = LevelCompletePopupBuilder.PopupId, popup = levelComplete });
-        popupManager.popupInfos.Add(new PopupInfo { popupId = NotEnoughCoinsPopupBuilder.PopupId, popup = notEnoughCoins });
+        popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.LevelComplete, popup = levelComplete });
+        popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.NotEnoughCoins, popup = notEnoughCoins });
         menuPopups.BuildSettings(popups, popupManager);
         menuPopups.BuildRewardGranted(popups, popupManager);
         ads.panel = menuPopups.BuildAdPanel(popups, popupManager);

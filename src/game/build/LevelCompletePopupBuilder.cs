@@ -10,7 +10,6 @@ namespace Zarvel;
 /// </summary>
 public static class LevelCompletePopupBuilder
 {
-    public const string PopupId = "level_complete";
 
     private const float CardWidth = 900f;
     private const float CardHeight = 1240f;
@@ -19,7 +18,7 @@ public static class LevelCompletePopupBuilder
     {
         GameTheme theme = ui.Theme;
         var icons = new IconFactory(ui);
-        LevelCompletePopup popup = PopupFrame.Build<LevelCompletePopup>(ui, layer, PopupId, CardWidth, CardHeight, out SceneObject card);
+        LevelCompletePopup popup = PopupFrame.Build<LevelCompletePopup>(ui, layer, PopupIds.LevelComplete, CardWidth, CardHeight, out SceneObject card);
         popup.animDuration = theme.LevelCompleteZoomDuration;
         popup.canAndroidBackClosePopup = true;
 

@@ -8,7 +8,6 @@ namespace Zarvel;
 /// <summary>Builds the menu popups: settings, the advert's panel and "reward_ad_granted".</summary>
 public sealed class MenuPopupsBuilder
 {
-    public const string SettingsPopupId = "settings";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -25,7 +24,7 @@ public sealed class MenuPopupsBuilder
 
     public SettingsPopup BuildSettings(SceneObject popupsRoot, PopupManager manager)
     {
-        SceneObject panel = Chrome(popupsRoot, SettingsPopupId, layout.SettingsPanelSize, out SceneObject root);
+        SceneObject panel = Chrome(popupsRoot, PopupIds.Settings, layout.SettingsPanelSize, out SceneObject root);
         SettingsPopup popup = root.AddComponent<SettingsPopup>();
         Configure(popup, panel, true);
 
@@ -39,13 +38,13 @@ public sealed class MenuPopupsBuilder
         Text closeText = kit.Label("label", close.Owner, "LISTO", 58f, theme.Paper);
         MenuKit.Stretch(closeText.Owner);
         close.OnClick.Add(() => popup.Hide(false));
-        Register(manager, SettingsPopupId, popup);
+        Register(manager, PopupIds.Settings, popup);
         return popup;
     }
 
     public RewardAdGrantedPopup BuildRewardGranted(SceneObject popupsRoot, PopupManager manager)
     {
-        SceneObject panel = Chrome(popupsRoot, RewardAdButton.GrantedPopupId, layout.RewardPanelSize, out SceneObject root);
+        SceneObject panel = Chrome(popupsRoot, PopupIds.RewardGranted, layout.RewardPanelSize, out SceneObject root);
         RewardAdGrantedPopup popup = root.AddComponent<RewardAdGrantedPopup>();
         Configure(popup, panel, true);
 
@@ -65,14 +64,14 @@ public sealed class MenuPopupsBuilder
         Text claimText = kit.Label("label", claim.Owner, "RECOGER", 60f, theme.Paper);
         MenuKit.Stretch(claimText.Owner);
         claim.OnClick.Add(popup.OnClaimButtonClicked);
-        Register(manager, RewardAdButton.GrantedPopupId, popup);
+        Register(manager, PopupIds.RewardGranted, popup);
         return popup;
     }
 
     /// <summary>The advert's own full-window panel; the back key cannot close it.</summary>
     public RewardedAdPanel BuildAdPanel(SceneObject popupsRoot, PopupManager manager)
     {
-        SceneObject root = kit.Node(RewardedAdService.PanelPopupId, popupsRoot);
+        SceneObject root = kit.Node(PopupIds.RewardedAd, popupsRoot);
         MenuKit.Stretch(root);
         root.AddComponent<CanvasGroup>();
         Image backdrop = root.AddComponent<Image>();
@@ -96,7 +95,7 @@ public sealed class MenuPopupsBuilder
         MenuKit.Place(close.Owner, new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(120f, 120f));
         close.OnClick.Add(panel.OnCloseClicked);
         panel.closeButton = close.Owner;
-        Register(manager, RewardedAdService.PanelPopupId, panel);
+        Register(manager, PopupIds.RewardedAd, panel);
         root.SetActive(false);
         return panel;
     }

@@ -58,10 +58,9 @@ public sealed class MenuScreensBuilder
         return screen;
     }
 
-    public Screen BuildMainScreen(SceneObject screensRoot, UIController ui, RewardedAdService ads, PopupManager popups,
-        string settingsPopupId)
+    public Screen BuildMainScreen(SceneObject screensRoot, UIController ui, RewardedAdService ads, PopupManager popups)
     {
-        Screen screen = NewScreen(kit, screensRoot, "main", TransitionInfo.Type.Fade);
+        Screen screen = NewScreen(kit, screensRoot, ScreenIds.Main, TransitionInfo.Type.Fade);
         SceneObject root = screen.Owner;
 
         BuildTitle(root);
@@ -105,9 +104,9 @@ public sealed class MenuScreensBuilder
         rowLayout.Spacing = layout.HomeButtonSpacing - layout.HomeButtonSize;
         rowLayout.ChildAlignment = ChildAlignment.MiddleCenter;
         Button settings = HomeButton(row, "settings_button", MenuIcon.Gear, -layout.HomeButtonSpacing, "AJUSTES", theme.Paper, theme.Ink);
-        settings.OnClick.Add(() => popups.Show(settingsPopupId));
+        settings.OnClick.Add(() => popups.Show(PopupIds.Settings));
         Button packs = HomeButton(row, "packs_button", MenuIcon.Grid, 0f, "NIVELES", theme.Paper, theme.Ink);
-        packs.OnClick.Add(() => ScreenManager.Instance?.Show("pack"));
+        packs.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Packs));
         Button reward = HomeButton(row, "reward_button", MenuIcon.Video, layout.HomeButtonSpacing, "+50 GRATIS", theme.CoinGold, theme.Paper);
         RewardAdButton rewardButton = reward.Owner.AddComponent<RewardAdButton>();
         rewardButton.coinsToReward = 50;
@@ -117,7 +116,7 @@ public sealed class MenuScreensBuilder
 
     public Screen BuildPackScreen(SceneObject screensRoot, SceneObject templates, UIController ui)
     {
-        Screen screen = NewScreen(kit, screensRoot, "pack", TransitionInfo.Type.Swipe);
+        Screen screen = NewScreen(kit, screensRoot, ScreenIds.Packs, TransitionInfo.Type.Swipe);
         SceneObject root = screen.Owner;
         Text title = kit.Label("title", root, "PAQUETES", 64f, theme.Paper);
         MenuKit.Place(title.Owner, TopCentre, new Vector2(0f, -layout.TopBarHeight / 2f), new Vector2(600f, 100f));
@@ -136,7 +135,7 @@ public sealed class MenuScreensBuilder
 
     public Screen BuildLevelScreen(SceneObject screensRoot, SceneObject templates, UIController ui)
     {
-        Screen screen = NewScreen(kit, screensRoot, "level", TransitionInfo.Type.Swipe);
+        Screen screen = NewScreen(kit, screensRoot, ScreenIds.Levels, TransitionInfo.Type.Swipe);
         SceneObject content = BuildScrollList(screen.Owner, "list");
         GridLayout grid = content.AddComponent<GridLayout>();
         grid.ColumnCount = layout.LevelColumns;

@@ -6,12 +6,11 @@ namespace Zarvel;
 /// <summary>Builds "not_enough_coins": a short notice with a coin, a message and one button that closes it.</summary>
 public static class NotEnoughCoinsPopupBuilder
 {
-    public const string PopupId = "not_enough_coins";
 
     public static Popup Build(UiFactory ui, SceneObject layer)
     {
         GameTheme theme = ui.Theme;
-        Popup popup = PopupFrame.Build<Popup>(ui, layer, PopupId, 820f, 700f, out SceneObject card);
+        Popup popup = PopupFrame.Build<Popup>(ui, layer, PopupIds.NotEnoughCoins, 820f, 700f, out SceneObject card);
 
         SceneObject coin = ui.Node("coin", card);
         UiFactory.PlaceFromTop(coin, 410f, 150f, 150f, 150f);

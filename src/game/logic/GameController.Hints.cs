@@ -5,9 +5,6 @@ namespace Zarvel;
 
 public sealed partial class GameController
 {
-    public const string NotEnoughCoinsPopupId = "not_enough_coins";
-    public const string SoundHintUsed = "hint-used";
-
     /// <summary>Buys a single hint: the earliest hidden letter position over all open words.</summary>
     public void ShowHint()
     {
@@ -15,7 +12,7 @@ public sealed partial class GameController
         {
             ShowHint(CurrentActiveLevel);
             activity?.HintUsed(HintKind.Single);
-            SoundManager.Instance?.Play(SoundHintUsed);
+            SoundManager.Instance?.Play(SoundIds.HintUsed);
         }
     }
 
@@ -26,7 +23,7 @@ public sealed partial class GameController
         {
             ShowMultiHint(CurrentActiveLevel, numToShowForMultiHint);
             activity?.HintUsed(HintKind.Multi);
-            SoundManager.Instance?.Play(SoundHintUsed);
+            SoundManager.Instance?.Play(SoundIds.HintUsed);
         }
     }
 
@@ -44,7 +41,7 @@ public sealed partial class GameController
         }
         else if (Coins < coinCostPerTargetHint)
         {
-            PopupManager.Instance?.Show(NotEnoughCoinsPopupId);
+            PopupManager.Instance?.Show(PopupIds.NotEnoughCoins);
         }
         else
         {
@@ -114,7 +111,7 @@ public sealed partial class GameController
         EndPlayerSelectingHint();
         ShowLetterForHint(CurrentActiveLevel!, wordData, letterIndex);
         activity?.HintUsed(HintKind.Target);
-        SoundManager.Instance?.Play(SoundHintUsed);
+        SoundManager.Instance?.Play(SoundIds.HintUsed);
     }
 
     /// <summary>Reveals the earliest hidden letter position over all open words (shorter, then earlier words first).</summary>
@@ -294,7 +291,7 @@ public sealed partial class GameController
     {
         if (Coins < price)
         {
-            PopupManager.Instance?.Show(NotEnoughCoinsPopupId);
+            PopupManager.Instance?.Show(PopupIds.NotEnoughCoins);
             return false;
         }
 

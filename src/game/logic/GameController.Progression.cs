@@ -6,10 +6,6 @@ namespace Zarvel;
 
 public sealed partial class GameController
 {
-    public const string LevelCompletePopupId = "level_complete";
-
-    private const string PlayScreenId = "game";
-
     /// <summary>The level-complete popup's out-data action that asks for the next level.</summary>
     public const string PlayNextAction = "play_next";
 
@@ -81,7 +77,7 @@ public sealed partial class GameController
     public IEnumerator ShowLevelCompletePopup(object?[] popupInData)
     {
         yield return new WaitSeconds(LevelCompletePopupDelay);
-        PopupManager.Instance?.Show(LevelCompletePopupId, popupInData, OnLevelCompletePopupClosed);
+        PopupManager.Instance?.Show(PopupIds.LevelComplete, popupInData, OnLevelCompletePopupClosed);
     }
 
     /// <summary>"play_next" plays the next level; cancelled or unexpected out-data goes back one screen.</summary>
@@ -91,7 +87,7 @@ public sealed partial class GameController
         {
             // Back from the play screen; a player who already left it before the popup opened has gone back.
             ScreenManager? screens = ScreenManager.Instance;
-            if (screens != null && screens.CurrentScreenId == PlayScreenId)
+            if (screens != null && screens.CurrentScreenId == ScreenIds.Game)
             {
                 screens.Back();
             }
@@ -114,9 +110,9 @@ public sealed partial class GameController
 
             // The popup opens half a second after the last word; a player who went back meanwhile sees it over a menu.
             ScreenManager? screens = ScreenManager.Instance;
-            if (screens != null && screens.CurrentScreenId != PlayScreenId)
+            if (screens != null && screens.CurrentScreenId != ScreenIds.Game)
             {
-                screens.Show(PlayScreenId);
+                screens.Show(ScreenIds.Game);
             }
 
             return;

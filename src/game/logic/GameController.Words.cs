@@ -4,10 +4,6 @@ namespace Zarvel;
 
 public sealed partial class GameController
 {
-    public const string SoundWordAlreadyFound = "word-already-found";
-    public const string SoundWordCorrect = "word-correct";
-    public const string SoundWordExtra = "word-extra";
-    public const string SoundWordInvalid = "word-invalid";
 
     /// <summary>The wheel's selection grew: show the letters on the badge in the pack colour.</summary>
     public void OnSelectedLettersUpdated(string letters)
@@ -41,13 +37,13 @@ public sealed partial class GameController
                 extraWords?.Shake();
             }
 
-            sound = SoundWordAlreadyFound;
+            sound = SoundIds.WordAlreadyFound;
         }
         else if (levelWord != null)
         {
             FoundWord(level, levelWord);
             selectedLetters?.SetCorrect();
-            sound = SoundWordCorrect;
+            sound = SoundIds.WordCorrect;
         }
         else if (allWords != null && allWords.Contains(WordFolding.Fold(word)))
         {
@@ -57,12 +53,12 @@ public sealed partial class GameController
                 selectedLetters?.SetExtraWord(extraWords.RectTransform);
             }
 
-            sound = SoundWordExtra;
+            sound = SoundIds.WordExtra;
         }
         else
         {
             selectedLetters?.SetWrong();
-            sound = SoundWordInvalid;
+            sound = SoundIds.WordInvalid;
         }
 
         // Last, after every other effect of the verdict (a completed level included).

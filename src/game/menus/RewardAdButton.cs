@@ -9,7 +9,6 @@ namespace Zarvel;
 /// </summary>
 public class RewardAdButton : Component
 {
-    public const string GrantedPopupId = "reward_ad_granted";
 
     public int coinsToReward = 50;
 
@@ -61,6 +60,6 @@ public class RewardAdButton : Component
         int from = game.Coins;
         game.GiveCoins(coinsToReward, false);
         int to = game.Coins;
-        PopupManager.Instance?.Show(GrantedPopupId, new object?[] { coinsToReward, from, to });
+        PopupManager.Instance?.Show(PopupIds.RewardGranted, new object?[] { coinsToReward, from, to });
     }
 }

@@ -11,7 +11,6 @@ namespace Zarvel;
 /// </summary>
 public class RewardedAdService : Component
 {
-    public const string PanelPopupId = "rewarded_ad";
 
     /// <summary>Seconds of game time until an advert is ready.</summary>
     public float loadDelay = 2f;
@@ -47,7 +46,7 @@ public class RewardedAdService : Component
 
         IsAdReady = false;
         showing = true;
-        PopupManager.Instance?.Show(PanelPopupId);
+        PopupManager.Instance?.Show(PopupIds.RewardedAd);
         panel.StartCountdown(countdownSeconds, OnPanelClosed);
     }
 

@@ -11,10 +11,6 @@ namespace Zarvel;
 /// </summary>
 public class UIController : SingletonComponent<UIController>, ISearchingSingleton
 {
-    private const string PackScreenId = "pack";
-    private const string LevelScreenId = "level";
-    private const string GameScreenId = "game";
-
     public Text? gamePointsText;
     public SceneObject? playButton;
     public Text? playButtonText;
@@ -112,7 +108,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     public void OnMainScreenPlayClicked()
     {
         Game.StartLevel(Game.LastCompletedLevelNumber + 1);
-        ScreenManager.Instance!.Show(GameScreenId);
+        ScreenManager.Instance!.Show(ScreenIds.Game);
     }
 
     public void OnCategorySelected(PackInfo? packInfo, int categoryIndex)
@@ -126,7 +122,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         selectedCategoryInfo = packInfo.categoryInfos[categoryIndex];
         SetBackground(BackgroundPicture.For(packInfo));
         UpdateLevelListItems();
-        ScreenManager.Instance!.Show(LevelScreenId);
+        ScreenManager.Instance!.Show(ScreenIds.Levels);
     }
 
     public void OnLevelSelected(int index, object? data)
@@ -137,7 +133,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         }
 
         Game.StartLevel(selectedPackInfo, selectedCategoryInfo, index);
-        ScreenManager.Instance!.Show(GameScreenId);
+        ScreenManager.Instance!.Show(ScreenIds.Game);
     }
 
     public virtual void OnNewLevelStarted()
@@ -174,7 +170,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     public void OnScreenShowing(string screenId)
     {
         bool home = screenId == ScreenManager.Instance!.HomeScreenId;
-        if ((home || screenId == PackScreenId || screenId == LevelScreenId)
+        if ((home || screenId == ScreenIds.Packs || screenId == ScreenIds.Levels)
             && Game.LastCompletedLevelNumber != listsShowProgress)
         {
             // A level completed and left without starting another changed locks, marks and the
@@ -182,7 +178,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             UpdateUI();
         }
 
-        if (!home && screenId != PackScreenId)
+        if (!home && screenId != ScreenIds.Packs)
         {
             return;
         }
@@ -194,7 +190,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
         SetText(gamePointsText, Game.GamePoints);
         ShowPlayButton();
-        if (screenId == PackScreenId)
+        if (screenId == ScreenIds.Packs)
         {
             ScrollToPlayableCategory();
         }
@@ -212,7 +208,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             Fade(topBarBackButton, true);
         }
 
-        if (toScreenId == LevelScreenId)
+        if (toScreenId == ScreenIds.Levels)
         {
             if (topBarPackText != null && selectedPackInfo != null)
             {
@@ -228,14 +224,14 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             Fade(topBarCategoryText?.Owner, true);
             topBarLevelImage?.Owner.SetActive(false);
         }
-        else if (fromScreenId == LevelScreenId)
+        else if (fromScreenId == ScreenIds.Levels)
         {
             Fade(topBarPackText?.Owner, false);
             Fade(topBarCategoryText?.Owner, false);
             topBarLevelImage?.Owner.SetActive(false);
         }
 
-        if (toScreenId == GameScreenId)
+        if (toScreenId == ScreenIds.Game)
         {
             ActiveLevel? active = Game.CurrentActiveLevel;
             if (active != null)
@@ -246,7 +242,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             Fade(topBarLevelText?.Owner, true);
             topBarLevelImage?.Owner.SetActive(true);
         }
-        else if (fromScreenId == GameScreenId)
+        else if (fromScreenId == ScreenIds.Game)
         {
             Fade(topBarLevelText?.Owner, false);
             topBarLevelImage?.Owner.SetActive(false);

@@ -43,7 +43,7 @@ public class CoinController : SingletonComponent<CoinController>, ISearchingSing
     {
         if (SoundManager.Exists())
         {
-            SoundManager.Instance!.Play("coins-awarded");
+            SoundManager.Instance!.Play(SoundIds.CoinsAwarded);
         }
 
         int n = fromRects.Count;

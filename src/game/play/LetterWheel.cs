@@ -303,7 +303,7 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
         OnSelectedLettersUpdated.Invoke(GetSelectedWord());
         if (SoundManager.Exists())
         {
-            SoundManager.Instance!.Play("letter-selected");
+            SoundManager.Instance!.Play(SoundIds.LetterSelected);
         }
     }
 

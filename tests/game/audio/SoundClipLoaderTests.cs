@@ -17,31 +17,31 @@ public sealed class SoundClipLoaderTests : IDisposable
         var music = new TaskCompletionSource<float[]>();
         SceneObject managers = host.Scene.CreateObject("managers");
         SoundManager sounds = managers.AddComponent<SoundManager>();
-        sounds.soundInfos.Add(new SoundInfo { id = GameSounds.ButtonClick });
-        sounds.soundInfos.Add(new SoundInfo { id = GameSounds.Music, type = SoundType.Music, playAndLoopOnStart = true });
+        sounds.soundInfos.Add(new SoundInfo { id = SoundIds.ButtonClick });
+        sounds.soundInfos.Add(new SoundInfo { id = SoundIds.Music, type = SoundType.Music, playAndLoopOnStart = true });
         SoundClipLoader loader = managers.AddComponent<SoundClipLoader>();
         loader.sounds = sounds;
-        loader.Add(GameSounds.ButtonClick, effect.Task);
-        loader.Add(GameSounds.Music, music.Task);
+        loader.Add(SoundIds.ButtonClick, effect.Task);
+        loader.Add(SoundIds.Music, music.Task);
         host.Scene.Start();
         host.Step();
 
         // Asked for before its clip is made: nothing plays, nothing is thrown or logged.
-        sounds.Play(GameSounds.ButtonClick);
+        sounds.Play(SoundIds.ButtonClick);
         Assert.Empty(sounds.PlayingAudioSources);
         Assert.False(loader.AllMade);
 
         effect.SetResult(new float[441]);
         music.SetException(new InvalidOperationException("no samples"));
         Assert.True(loader.AllMade);
-        Assert.Null(Info(sounds, GameSounds.ButtonClick).audioClip);
+        Assert.Null(Info(sounds, SoundIds.ButtonClick).audioClip);
         host.Step();
 
         Assert.True(loader.IsDone);
-        AudioClip clip = Info(sounds, GameSounds.ButtonClick).audioClip!;
-        Assert.Equal(GameSounds.ButtonClick, clip.Name);
+        AudioClip clip = Info(sounds, SoundIds.ButtonClick).audioClip!;
+        Assert.Equal(SoundIds.ButtonClick, clip.Name);
         Assert.Equal(441, clip.Samples.Length);
-        sounds.Play(GameSounds.ButtonClick);
+        sounds.Play(SoundIds.ButtonClick);
         Assert.Single(sounds.PlayingAudioSources);
         Assert.Empty(sounds.LoopingAudioSources);
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("\"music\" could not be made (no samples)"));
@@ -62,7 +62,7 @@ public sealed class SoundClipLoaderTests : IDisposable
         Assert.True(loader.IsDone);
         next.Step();
         SoundManager sounds = managers.GetComponent<SoundManager>()!;
-        Assert.Equal(GameSounds.Music, Assert.Single(sounds.LoopingAudioSources).SoundInfo.id);
+        Assert.Equal(SoundIds.Music, Assert.Single(sounds.LoopingAudioSources).SoundInfo.id);
         Assert.All(sounds.soundInfos, info => Assert.NotNull(info.audioClip));
     }
 

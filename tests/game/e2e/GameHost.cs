@@ -34,7 +34,7 @@ public sealed class GameHost : IDisposable
         {
             Tap(PlayButton);
             Host.StepSeconds(0.5f);
-            Assert.Equal(GameSceneBuilder.GameScreenId, Game.ScreenManager.CurrentScreenId);
+            Assert.Equal(ScreenIds.Game, Game.ScreenManager.CurrentScreenId);
         }
     }
 

@@ -35,7 +35,7 @@ public class GameStateReportTests
     public void An_open_popup_is_listed_and_covers_the_buttons_below_it()
     {
         using var game = new GameHost();
-        game.Game.PopupManager.Show(NotEnoughCoinsPopupBuilder.PopupId);
+        game.Game.PopupManager.Show(PopupIds.NotEnoughCoins);
         game.Host.StepSeconds(0.5f);
 
         JsonNode json = JsonNode.Parse(GameStateReport.Write(game.Host.Scene, "game"));

@@ -88,7 +88,7 @@ public class LevelCompletePopupTests
         counter.SetCoinsText(start);
         game.Controller.GiveCoins(7, false);
         object?[] inData = [game.Level, false, 0, 5, 5, start, start + 5, 2, start + 5, start + 7, false];
-        game.Game.PopupManager.Show(GameController.LevelCompletePopupId, inData, null);
+        game.Game.PopupManager.Show(PopupIds.LevelComplete, inData, null);
 
         game.Host.StepSeconds(GameTheme.Default.LevelCompleteZoomDuration + 0.25f + afterCountUpStart);
         Assert.True(game.Game.LevelComplete.IsAnimating);

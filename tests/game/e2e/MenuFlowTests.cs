@@ -26,7 +26,7 @@ public sealed class MenuFlowTests
         Assert.Equal(1, game.Level.levelData.GameLevelNumber);
 
         game.SpellEveryWord();
-        Assert.True(game.IsOpen(LevelCompletePopupBuilder.PopupId));
+        Assert.True(game.IsOpen(PopupIds.LevelComplete));
         Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
 
         game.Game.LevelComplete.OnPlayNextClicked();
@@ -129,7 +129,7 @@ public sealed class MenuFlowTests
         Assert.Equal(20, game.Level.levelData.GameLevelNumber);
 
         game.SpellEveryWord();
-        Assert.True(game.IsOpen(LevelCompletePopupBuilder.PopupId));
+        Assert.True(game.IsOpen(PopupIds.LevelComplete));
         Assert.True(game.Controller.Coins >= 100 + prize);
 
         game.Game.LevelComplete.OnBackClicked();
@@ -184,7 +184,7 @@ public sealed class MenuFlowTests
     {
         using var game = new GameHost(onHomeScreen: true);
         game.Open(Settings);
-        Assert.True(game.IsOpen(MenuPopupsBuilder.SettingsPopupId));
+        Assert.True(game.IsOpen(PopupIds.Settings));
         game.Back();
         Assert.Empty(game.OpenPopups);
         Assert.Equal("main", game.CurrentScreen);
@@ -252,18 +252,18 @@ public sealed class MenuFlowTests
 
         int before = game.Controller.Coins;
         game.Open(Reward);
-        Assert.True(game.IsOpen(RewardedAdService.PanelPopupId));
+        Assert.True(game.IsOpen(PopupIds.RewardedAd));
 
         // The back key cannot end the advert early.
         game.Back();
-        Assert.True(game.IsOpen(RewardedAdService.PanelPopupId));
+        Assert.True(game.IsOpen(PopupIds.RewardedAd));
         Assert.Equal("main", game.CurrentScreen);
         Assert.False(game.Host.Platform.Quit.IsQuitRequested);
 
         game.Host.StepSeconds(5f);
         game.Open("popups/rewarded_ad/close_button");
         Assert.Equal(before + 50, game.Controller.Coins);
-        Assert.True(game.IsOpen(RewardAdButton.GrantedPopupId));
+        Assert.True(game.IsOpen(PopupIds.RewardGranted));
         Assert.Equal("x 50", game.Component<Text>("popups/reward_ad_granted/container/amount").Content);
 
         game.Open("popups/reward_ad_granted/container/claim_button");
@@ -286,8 +286,8 @@ public sealed class MenuFlowTests
 
         game.Open(Reward);
         Assert.Equal(before + 50, game.Controller.Coins);
-        Assert.True(game.IsOpen(RewardAdButton.GrantedPopupId));
-        Assert.False(game.IsOpen(RewardedAdService.PanelPopupId));
+        Assert.True(game.IsOpen(PopupIds.RewardGranted));
+        Assert.False(game.IsOpen(PopupIds.RewardedAd));
 
         // Closed by the back key, the popup still sends the coins to the counter.
         game.Back();

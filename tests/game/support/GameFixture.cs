@@ -14,10 +14,10 @@ namespace Zarvel.Tests;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    private static readonly string[] SoundIds =
+    private static readonly string[] PlayedSounds =
     [
-        GameController.SoundWordAlreadyFound, GameController.SoundWordCorrect, GameController.SoundWordExtra,
-        GameController.SoundWordInvalid, GameController.SoundHintUsed, "letter-selected", "coins-awarded",
+        SoundIds.WordAlreadyFound, SoundIds.WordCorrect, SoundIds.WordExtra,
+        SoundIds.WordInvalid, SoundIds.HintUsed, "letter-selected", "coins-awarded",
     ];
 
     private readonly TempDataFolder? ownedFolder;
@@ -57,14 +57,14 @@ public sealed class GameFixture : IDisposable
             SceneObject canvas = Host.CreateCanvas();
             SaveManager = scene.CreateObject("SaveManager", canvas).AddComponent<SaveManager>();
             Sound = scene.CreateObject("SoundManager", canvas).AddComponent<SoundManager>();
-            foreach (string id in SoundIds)
+            foreach (string id in PlayedSounds)
             {
                 Sound.soundInfos.Add(new SoundInfo { id = id, audioClip = new AudioClip(id, new float[4410], 44100) });
             }
 
             Popups = scene.CreateObject("PopupManager", canvas).AddComponent<PopupManager>();
-            LevelCompletePopup = AddPopup(scene, canvas, GameController.LevelCompletePopupId);
-            NotEnoughCoinsPopup = AddPopup(scene, canvas, GameController.NotEnoughCoinsPopupId);
+            LevelCompletePopup = AddPopup(scene, canvas, PopupIds.LevelComplete);
+            NotEnoughCoinsPopup = AddPopup(scene, canvas, PopupIds.NotEnoughCoins);
             Screens = scene.CreateObject("ScreenManager", canvas).AddComponent<ScreenManager>();
             foreach (string id in new[] { "main", "pack", "level", "game" })
             {

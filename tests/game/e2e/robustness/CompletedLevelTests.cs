@@ -13,7 +13,7 @@ public class CompletedLevelTests
         game.SpellEveryWord();
         game.Host.StepSeconds(3f);
         game.Open("popups/level_complete/card/back_button");
-        Assert.Equal(GameSceneBuilder.GameScreenId, game.CurrentScreen);
+        Assert.Equal(ScreenIds.Game, game.CurrentScreen);
         int coins = game.Controller.Coins;
         int completed = game.Controller.LastCompletedLevelNumber;
 
@@ -34,7 +34,7 @@ public class CompletedLevelTests
 
         game.Open("popups/level_complete/card/next_button");
 
-        Assert.Equal(GameSceneBuilder.GameScreenId, game.CurrentScreen);
+        Assert.Equal(ScreenIds.Game, game.CurrentScreen);
         Assert.Equal("p01c01l02", game.Level.levelData.Id);
     }
 
@@ -64,6 +64,6 @@ public class CompletedLevelTests
         }
 
         game.Back();
-        Assert.True(game.IsOpen(GameController.LevelCompletePopupId));
+        Assert.True(game.IsOpen(PopupIds.LevelComplete));
     }
 }

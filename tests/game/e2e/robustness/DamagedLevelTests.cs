@@ -14,7 +14,7 @@ public class DamagedLevelTests
         game.Settle();
 
         Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
-        Assert.True(game.IsOpen(GameController.LevelCompletePopupId));
+        Assert.True(game.IsOpen(PopupIds.LevelComplete));
 
         game.Open("popups/level_complete/card/next_button");
         Assert.Equal("p01c01l02", game.Level.levelData.Id);
@@ -34,6 +34,6 @@ public class DamagedLevelTests
         game.Settle();
 
         Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
-        Assert.True(game.IsOpen(GameController.LevelCompletePopupId));
+        Assert.True(game.IsOpen(PopupIds.LevelComplete));
     }
 }

@@ -1,0 +1,11 @@
+namespace Zarvel;
+
+/// <summary>The ids of the game's popups, the names the popup manager shows them by.</summary>
+public static class PopupIds
+{
+    public const string LevelComplete = "level_complete";
+    public const string NotEnoughCoins = "not_enough_coins";
+    public const string Settings = "settings";
+    public const string RewardedAd = "rewarded_ad";
+    public const string RewardGranted = "reward_ad_granted";
+}
