@@ -13,12 +13,8 @@ namespace Zarvel;
 public sealed class DailyController : SingletonComponent<DailyController>, ISaveable, ISearchingSingleton
 {
     public const string SectionId = "daily";
-    public const string CompletePopupId = "daily_complete";
     public const string CalendarAction = "calendar";
-    public const string DailyCalendarScreenId = "daily";
     public const string PackName = "Reto diario";
-
-    private const string PlayScreenId = "game";
 
     // The clock is read for a new date at most this often (the calendar needs no finer grain).
     private const double DateCheckMs = 1000d;
@@ -211,9 +207,9 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
 
         Start(puzzle);
         ScreenManager? screens = ScreenManager.Instance;
-        if (screens != null && screens.CurrentScreenId != PlayScreenId)
+        if (screens != null && screens.CurrentScreenId != ScreenIds.Game)
         {
-            screens.Show(PlayScreenId);
+            screens.Show(ScreenIds.Game);
         }
     }
 
@@ -246,7 +242,7 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
     private IEnumerator ShowCompletePopup(object?[] inData)
     {
         yield return new WaitSeconds(GameController.LevelCompletePopupDelay);
-        PopupManager.Instance?.Show(CompletePopupId, inData, OnCompletePopupClosed);
+        PopupManager.Instance?.Show(PopupIds.DailyComplete, inData, OnCompletePopupClosed);
     }
 
     private void OnCompletePopupClosed(bool cancelled, object?[]? outData)
@@ -259,7 +255,7 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
 
         if (!cancelled && outData is [CalendarAction])
         {
-            screens.Show(DailyCalendarScreenId);
+            screens.Show(ScreenIds.DailyCalendar);
             return;
         }
 

@@ -5,6 +5,7 @@ public static class PopupIds
 {
     public const string LevelComplete = "level_complete";
     public const string NotEnoughCoins = "not_enough_coins";
+    public const string DailyComplete = "daily_complete";
     public const string Settings = "settings";
     public const string RewardedAd = "rewarded_ad";
     public const string RewardGranted = "reward_ad_granted";

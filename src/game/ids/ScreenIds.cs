@@ -8,6 +8,9 @@ public static class ScreenIds
     public const string Packs = "pack";
     public const string Levels = "level";
 
+    /// <summary>The daily puzzle's calendar.</summary>
+    public const string DailyCalendar = "daily";
+
     /// <summary>The play screen.</summary>
     public const string Game = "game";
 }
