@@ -6,16 +6,16 @@ using Zarvel;
 namespace Zarvel.Bench;
 
 /// <summary>
-/// Loading the extra-word dictionary as the game does: the text is read on the main thread, the set is built
-/// on a background thread, and the main thread polls once per simulated frame until it can take the set.
-/// Measures the time from the thread's start to the hand-over and the memory it allocates.
+/// Loading the extra-word dictionary as the game does: the file's bytes are read and turned into the word list
+/// on a background thread, and the main thread polls once per simulated frame until it can take the list.
+/// Measures the time from the thread's start to the hand-over (the file read included) and the memory it allocates.
 /// </summary>
 [MemoryDiagnoser]
 public class DictionaryLoadBenchmark
 {
     private const int SyntheticWordCount = 636_000;
 
-    private string dictionary = "";
+    private byte[] dictionary = [];
 
     [GlobalSetup]
     public void Setup()
@@ -27,9 +27,10 @@ public class DictionaryLoadBenchmark
     [Benchmark]
     public int LoadUntilHandOver() => HandOver().Count;
 
-    private HashSet<string> HandOver()
+    private WordList HandOver()
     {
-        var worker = new LoadExtraWordsWorker { wordFileContents = dictionary };
+        // A fresh copy stands for the read: the list keeps the array it is given.
+        var worker = new LoadExtraWordsWorker { readWordFile = () => (byte[])dictionary.Clone() };
         new Thread(worker.Run) { IsBackground = true }.Start();
         while (!worker.Stopped)
         {
@@ -40,7 +41,7 @@ public class DictionaryLoadBenchmark
         return worker.allWords;
     }
 
-    private static string? LoadShippedDictionary()
+    private static byte[]? LoadShippedDictionary()
     {
         string? content = ShippedGame.FindContentFolder();
         string path = Path.Combine(content ?? "", "words", "es.txt");
@@ -50,11 +51,11 @@ public class DictionaryLoadBenchmark
         }
 
         Console.WriteLine($"// Dictionary: {path}");
-        return File.ReadAllText(path);
+        return File.ReadAllBytes(path);
     }
 
     // Spanish-looking words of 2 to 12 letters, lower case, deduplicated, sorted, "\n" line ends.
-    private static string MakeSyntheticDictionary()
+    private static byte[] MakeSyntheticDictionary()
     {
         const string letters = "aaaaabcdeeeeefghiiijlmnnñoooopqrrsssttuuvxyz";
         var random = new Random(636);
@@ -79,7 +80,7 @@ public class DictionaryLoadBenchmark
         }
 
         Console.WriteLine($"// Dictionary: synthetic, {SyntheticWordCount} words");
-        return text.ToString();
+        return Encoding.UTF8.GetBytes(text.ToString());
     }
 
     private void ReportPeakMemory()
@@ -87,14 +88,14 @@ public class DictionaryLoadBenchmark
         GC.Collect();
         long before = GC.GetTotalMemory(true);
         var stopwatch = Stopwatch.StartNew();
-        HashSet<string> words = HandOver();
+        WordList words = HandOver();
         stopwatch.Stop();
         int count = words.Count;
         long peakHeap = GC.GetGCMemoryInfo().HeapSizeBytes;
         long retained = GC.GetTotalMemory(true) - before;
         GC.KeepAlive(words);
         Console.WriteLine(
-            $"// {count} entries; first hand-over {stopwatch.ElapsedMilliseconds} ms; set retained {retained / (1024 * 1024)} MiB; " +
+            $"// {count} entries; first hand-over {stopwatch.ElapsedMilliseconds} ms; list retained {retained / (1024 * 1024)} MiB; " +
             $"heap after load {peakHeap / (1024 * 1024)} MiB; peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB");
     }
 }

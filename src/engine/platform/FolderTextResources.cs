@@ -14,9 +14,13 @@ public sealed class FolderTextResources : ITextResources
 
     public string Root => root;
 
-    public bool TryLoad(string name, out string text)
+    public bool TryLoad(string name, out string text) => TryRead(name, File.ReadAllText, string.Empty, out text);
+
+    public bool TryLoadBytes(string name, out byte[] bytes) => TryRead(name, File.ReadAllBytes, [], out bytes);
+
+    private bool TryRead<T>(string name, Func<string, T> read, T none, out T value)
     {
-        text = string.Empty;
+        value = none;
         string? basePath = Resolve(name);
         if (basePath is null)
         {
@@ -33,7 +37,7 @@ public sealed class FolderTextResources : ITextResources
 
             try
             {
-                text = File.ReadAllText(path);
+                value = read(path);
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

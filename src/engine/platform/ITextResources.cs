@@ -9,4 +9,12 @@ public interface ITextResources
 {
     /// <summary>Loads the resource called <paramref name="name"/> (e.g. "levels/p01c01l01", "words/es").</summary>
     bool TryLoad(string name, out string text);
+
+    /// <summary>The resource's bytes as stored (UTF-8), for content searched as it is rather than read as text.</summary>
+    bool TryLoadBytes(string name, out byte[] bytes)
+    {
+        bool found = TryLoad(name, out string text);
+        bytes = found ? System.Text.Encoding.UTF8.GetBytes(text) : [];
+        return found;
+    }
 }

@@ -14,7 +14,7 @@ public sealed partial class GameController
         string name = wordFile;
         loadExtraWordsWorker = new LoadExtraWordsWorker
         {
-            readWordFile = () => resources.TryLoad(name, out string text) ? text : null,
+            readWordFile = () => resources.TryLoadBytes(name, out byte[] bytes) ? bytes : null,
         };
 
         // A background thread, so a run that ends while it works is not held open.

@@ -57,7 +57,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
     private Dictionary<string, LevelSaveData> levelSaveDatas = new(StringComparer.Ordinal);
     private LoadExtraWordsWorker? loadExtraWordsWorker;
-    private HashSet<string>? allWords;
+    private WordList? allWords;
     private bool wordFileRequested;
 
     public IReadOnlyList<PackInfo> PackInfos => packInfos;
@@ -264,6 +264,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         {
             wordFileRequested = true;
             LoadWordFile();
+
+            // Taken on a later frame, however fast the loader is: the hand-over always comes after a frame.
+            return;
         }
 
         if (loadExtraWordsWorker != null && loadExtraWordsWorker.Stopped)

@@ -2,21 +2,25 @@ namespace Zarvel.Tests.Logic;
 
 public class LoadExtraWordsWorkerTests
 {
-    private static HashSet<string> Load(string text)
+    private static List<string> Load(string text)
     {
         var worker = new LoadExtraWordsWorker { wordFileContents = text };
         worker.Run();
         Assert.True(worker.Stopped);
         Assert.Null(worker.Failure);
-        return worker.allWords;
+        var words = new List<string>();
+        for (int i = 0; i < worker.allWords.Count; i++)
+        {
+            words.Add(worker.allWords[i]);
+        }
+
+        return words;
     }
 
     [Fact]
-    public void LinesAreTrimmedLowerCasedAndFolded()
+    public void LinesAreTrimmedLowerCasedAndFoldedAndBlankOnesLeftOut()
     {
-        HashSet<string> words = Load("casa\r\nÁrbol \n\nsol");
-
-        Assert.Equal(new[] { "", "arbol", "casa", "sol" }, words.Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { "arbol", "casa", "sol" }, Load("casa\r\nÁrbol \n\nsol"));
     }
 
     [Theory]
@@ -34,7 +38,17 @@ public class LoadExtraWordsWorkerTests
     [Fact]
     public void RepeatedWordsGiveOneEntry()
     {
-        Assert.Equal(2, Load("sol\nSOL\nsól\nmar\n").Count - 1);
+        Assert.Equal(new[] { "mar", "sol" }, Load("sol\nSOL\nsól\nmar\n"));
+    }
+
+    [Fact]
+    public void AFileReaderThatFindsNothingReportsTheFileMissing()
+    {
+        var worker = new LoadExtraWordsWorker { readWordFile = () => null };
+        worker.Run();
+        Assert.True(worker.Stopped);
+        Assert.True(worker.WordFileMissing);
+        Assert.Equal(0, worker.allWords.Count);
     }
 
     [Fact]

@@ -1,0 +1,180 @@
+using System.Buffers;
+using System.Text;
+
+namespace Zarvel;
+
+/// <summary>
+/// The extra-word dictionary as the file's own UTF-8 bytes and the start of each word, searched by halving.
+/// A file in the shipped form (folded words of a-z and ñ, strictly rising in byte order, "\n" line ends) is
+/// taken as it is, in one scan; any other text is folded, sorted and deduplicated first.
+/// </summary>
+public sealed class WordList
+{
+    // Longer words than this cannot be in the list (no wheel spells them); the search needs no heap for the rest.
+    private const int MaxWordBytes = 128;
+
+    private static readonly SearchValues<byte> NotInFoldedFile = SearchValues.Create(FoldedFileBytes());
+
+    // Words are bytes[starts[i] .. starts[i + 1] - 1]: each is followed by one separator byte.
+    private readonly byte[] bytes;
+    private readonly int[] starts;
+
+    private WordList(byte[] bytes, int[] starts)
+    {
+        this.bytes = bytes;
+        this.starts = starts;
+    }
+
+    public static WordList Empty { get; } = new([], [0]);
+
+    public int Count => starts.Length - 1;
+
+    /// <summary>The list of <paramref name="file"/>'s lines (UTF-8); it keeps the array when the file is in the shipped form.</summary>
+    public static WordList FromBytes(byte[] file)
+    {
+        int[]? starts = ShippedFormStarts(file);
+        return starts != null ? new WordList(file, starts) : Rebuild(Encoding.UTF8.GetString(file));
+    }
+
+    public static WordList FromText(string text) => FromBytes(Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Whether the folded <paramref name="word"/> is in the list.</summary>
+    public bool Contains(ReadOnlySpan<char> word)
+    {
+        if (word.Length == 0 || Encoding.UTF8.GetMaxByteCount(word.Length) > MaxWordBytes)
+        {
+            return false;
+        }
+
+        Span<byte> key = stackalloc byte[MaxWordBytes];
+        key = key[..Encoding.UTF8.GetBytes(word, key)];
+        int low = 0;
+        int high = Count - 1;
+        while (low <= high)
+        {
+            int middle = low + ((high - low) >> 1);
+            int order = WordAt(middle).SequenceCompareTo(key);
+            if (order == 0)
+            {
+                return true;
+            }
+
+            if (order < 0)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The <paramref name="index"/>th word in byte order.</summary>
+    public string this[int index] => Encoding.UTF8.GetString(WordAt(index));
+
+    private ReadOnlySpan<byte> WordAt(int index) => bytes.AsSpan(starts[index], starts[index + 1] - starts[index] - 1);
+
+    // The start of each line, or null when the file is not in the shipped form; one vectorised scan for the
+    // bytes, one pass over the lines for their order.
+    private static int[]? ShippedFormStarts(byte[] file)
+    {
+        ReadOnlySpan<byte> all = file;
+        if (all.Length == 0 || all[^1] != (byte)'\n' || all.IndexOfAny(NotInFoldedFile) >= 0 || !EveryLeadByteIsEnye(all))
+        {
+            return null;
+        }
+
+        int count = all.Count((byte)'\n');
+        var starts = new int[count + 1];
+        int start = 0;
+        ReadOnlySpan<byte> previous = default;
+        for (int i = 0; i < count; i++)
+        {
+            int length = all[start..].IndexOf((byte)'\n');
+            ReadOnlySpan<byte> word = all.Slice(start, length);
+            if (length == 0 || (i > 0 && previous.SequenceCompareTo(word) >= 0))
+            {
+                return null;
+            }
+
+            starts[i] = start;
+            previous = word;
+            start += length + 1;
+        }
+
+        starts[count] = start;
+        return starts;
+    }
+
+    // ñ is C3 B1 in UTF-8; no other two-byte letter belongs in the file.
+    private static bool EveryLeadByteIsEnye(ReadOnlySpan<byte> all)
+    {
+        int at;
+        while ((at = all.IndexOfAny((byte)0xC3, (byte)0xB1)) >= 0)
+        {
+            if (all[at] != 0xC3 || at + 1 >= all.Length || all[at + 1] != 0xB1)
+            {
+                return false;
+            }
+
+            all = all[(at + 2)..];
+        }
+
+        return true;
+    }
+
+    private static byte[] FoldedFileBytes()
+    {
+        var allowed = new List<byte> { (byte)'\n', 0xC3, 0xB1 };
+        for (char c = 'a'; c <= 'z'; c++)
+        {
+            allowed.Add((byte)c);
+        }
+
+        var others = new List<byte>();
+        for (int b = 0; b < 256; b++)
+        {
+            if (!allowed.Contains((byte)b))
+            {
+                others.Add((byte)b);
+            }
+        }
+
+        return others.ToArray();
+    }
+
+    // Any text: every line trimmed, carriage returns dropped, folded; blank lines left out; sorted and deduplicated.
+    private static WordList Rebuild(string text)
+    {
+        var words = new List<byte[]>();
+        foreach (string line in text.Split('\n'))
+        {
+            string word = WordFolding.Fold(line.Replace("\r", "", StringComparison.Ordinal).Trim());
+            if (word.Length > 0)
+            {
+                words.Add(Encoding.UTF8.GetBytes(word));
+            }
+        }
+
+        words.Sort(static (a, b) => a.AsSpan().SequenceCompareTo(b));
+        using var joined = new MemoryStream();
+        var starts = new List<int>();
+        for (int i = 0; i < words.Count; i++)
+        {
+            if (i > 0 && words[i].AsSpan().SequenceEqual(words[i - 1]))
+            {
+                continue;
+            }
+
+            starts.Add((int)joined.Length);
+            joined.Write(words[i]);
+            joined.WriteByte((byte)'\n');
+        }
+
+        starts.Add((int)joined.Length);
+        return new WordList(joined.ToArray(), starts.ToArray());
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text;
+
+namespace Zarvel.Tests.Logic;
+
+public class WordListTests
+{
+    private const string Shipped = "a\nano\narbol\ncasa\ncasas\nniña\nniño\nzorro\nñandu\n";
+
+    public static TheoryData<string, bool> Searches => new()
+    {
+        { "a", true }, { "ñandu", true }, { "casa", true }, { "casas", true }, { "niña", true }, { "niño", true },
+        { "cas", false }, { "casasa", false }, { "", false }, { "zzz", false }, { "aa", false }, { "ñ", false },
+        { new string('a', 200), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Searches))]
+    public void FindsExactlyTheWordsOfTheFileFromFirstToLast(string word, bool found)
+    {
+        Assert.Equal(found, WordList.FromText(Shipped).Contains(word));
+    }
+
+    [Fact]
+    public void AFileInTheShippedFormIsSearchedInItsOwnBytes()
+    {
+        byte[] file = Encoding.UTF8.GetBytes(Shipped);
+        WordList list = WordList.FromBytes(file);
+        file[0] = (byte)'b';
+
+        // The list holds the very array, so the change shows; a rebuilt list would not see it.
+        Assert.False(list.Contains("a"));
+        Assert.Equal(9, list.Count);
+    }
+
+    [Theory]
+    [InlineData("casa\nárbol\n")]
+    [InlineData("sol\ncasa\n")]
+    [InlineData("casa\ncasa\n")]
+    [InlineData("casa\r\nsol\r\n")]
+    [InlineData("casa\nsol")]
+    [InlineData("Casa\nsol\n")]
+    [InlineData("casa\n\nsol\n")]
+    public void AnyOtherTextIsFoldedSortedAndDeduplicatedBeforeTheSearch(string text)
+    {
+        WordList list = WordList.FromText(text);
+
+        Assert.True(list.Contains(WordFolding.Fold(text.Split('\n')[0].Trim())));
+        for (int i = 1; i < list.Count; i++)
+        {
+            Assert.True(string.CompareOrdinal(list[i - 1], list[i]) < 0);
+        }
+    }
+
+    [Fact]
+    public void AnEmptyFileGivesAnEmptyList()
+    {
+        Assert.Equal(0, WordList.FromText("").Count);
+        Assert.False(WordList.FromText("").Contains("a"));
+    }
+}
