@@ -203,6 +203,13 @@ public static class ContentTree
             displayName = node["name"].Value,
             coinsAwarded = node["coinsAwarded"].AsInt,
         };
+        if (category.coinsAwarded < 0)
+        {
+            // A prize takes nothing away.
+            log.Error($"[ContentTree] Category {category.displayName} has a negative \"coinsAwarded\" {category.coinsAwarded}; it pays nothing.");
+            category.coinsAwarded = 0;
+        }
+
         JsonArray? levels = node["levels"].AsArray;
         if (levels == null)
         {

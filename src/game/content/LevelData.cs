@@ -195,10 +195,12 @@ public sealed class LevelData
         {
             boardRows = root["rowCount"].AsInt;
             boardCols = root["colCount"].AsInt;
-            if (boardRows > MaxGridSide || boardCols > MaxGridSide)
+            if (boardRows > MaxGridSide || boardCols > MaxGridSide || boardRows < 0 || boardCols < 0)
             {
                 // No board can show it (and its cells would not fit in memory); a list shows the same words.
-                Report($"the grid is {boardRows} x {boardCols}, more than {MaxGridSide} cells a side; it is played as a list.");
+                Report(boardRows < 0 || boardCols < 0
+                    ? $"the grid is {boardRows} x {boardCols}, a negative size; it is played as a list."
+                    : $"the grid is {boardRows} x {boardCols}, more than {MaxGridSide} cells a side; it is played as a list.");
                 levelType = Type.List;
                 boardRows = 0;
                 boardCols = 0;

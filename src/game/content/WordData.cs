@@ -20,8 +20,8 @@ public sealed class WordData
         IsVerticalOnBoard = levelWordJson["vertical"].AsBool;
         BoardRowStartIndex = levelWordJson["rowIndex"].AsInt;
         BoardColStartIndex = levelWordJson["colIndex"].AsInt;
-        BoardRowEndIndex = IsVerticalOnBoard ? BoardRowStartIndex + Word.Length - 1 : BoardRowStartIndex;
-        BoardColEndIndex = IsVerticalOnBoard ? BoardColStartIndex : BoardColStartIndex + Word.Length - 1;
+        BoardRowEndIndex = IsVerticalOnBoard ? EndIndex(BoardRowStartIndex, Word.Length) : BoardRowStartIndex;
+        BoardColEndIndex = IsVerticalOnBoard ? BoardColStartIndex : EndIndex(BoardColStartIndex, Word.Length);
 
         var coins = new List<int>();
         JsonArray? coinArray = levelWordJson["coinIndices"].AsArray;
@@ -69,4 +69,7 @@ public sealed class WordData
         BoardRowStartIndex <= row && row <= BoardRowEndIndex && BoardColStartIndex <= col && col <= BoardColEndIndex;
 
     public override string ToString() => Word;
+
+    // A start near the 32-bit limit must not wrap the end round to a small (inside-the-grid) number.
+    private static int EndIndex(int start, int length) => (int)Math.Min(int.MaxValue, (long)start + length - 1);
 }

@@ -46,7 +46,7 @@ public sealed partial class GameController
             {
                 categoryCoins = level.categoryInfo.coinsAwarded;
                 categoryFrom = Coins;
-                Earn(categoryCoins * coinsMultiplier);
+                Earn((long)categoryCoins * coinsMultiplier);
                 categoryTo = Coins;
             }
 
@@ -54,7 +54,7 @@ public sealed partial class GameController
             {
                 extraCoins = extra;
                 extraFrom = Coins;
-                Earn(extra * coinsMultiplier);
+                Earn((long)extra * coinsMultiplier);
                 extraTo = Coins;
             }
         }
@@ -157,9 +157,9 @@ public sealed partial class GameController
     }
 
     /// <summary>Adds coins (times the multiplier when asked); the caller animates the counter.</summary>
-    public void GiveCoins(int coins, bool applyMultiplier) => Earn(applyMultiplier ? coins * coinsMultiplier : coins);
+    public void GiveCoins(int coins, bool applyMultiplier) => Earn(applyMultiplier ? (long)coins * coinsMultiplier : coins);
 
-    private void Earn(int coins)
+    private void Earn(long coins)
     {
         int before = Coins;
         Coins = AddCapped(Coins, coins);
@@ -173,7 +173,7 @@ public sealed partial class GameController
     }
 
     // Counters never wrap round: a balance at the 32-bit limit (an edited save) stays there instead of turning into a debt.
-    private static int AddCapped(int value, int amount) => (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);
+    private static int AddCapped(int value, long amount) => (int)Math.Clamp(value + amount, int.MinValue, int.MaxValue);
 
     // Written without "+ 1" on the saved number, which overflows for the largest one.
     public bool IsLevelLocked(LevelData levelData) => levelData.GameLevelNumber - 1 > LastCompletedLevelNumber;

@@ -19,6 +19,9 @@ public class LevelCompletePopup : Popup
     private const double StepDurationMs = 500;
     private const float BetweenDelay = 0.25f;
 
+    /// <summary>The most coins one award flies; the counter's steps are shared among them.</summary>
+    public const int MaxFlyingCoins = 50;
+
     /// <summary>Tinted with the pack colour; also shows the pack's background picture when <see cref="backgroundView"/> is set.</summary>
     public Image? backgroundImage;
     public BackgroundView? backgroundView;
@@ -209,6 +212,8 @@ public class LevelCompletePopup : Popup
             return;
         }
 
+        // A prize or an extra-word count from an edited file can be huge; the counter still ends on the total.
+        count = Math.Min(count, MaxFlyingCoins);
         var sources = new List<RectTransform>(count);
         for (int i = 0; i < count; i++)
         {

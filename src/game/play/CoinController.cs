@@ -49,8 +49,9 @@ public class CoinController : SingletonComponent<CoinController>, ISearchingSing
         int n = fromRects.Count;
         for (int i = 0; i < n; i++)
         {
-            float t = Math.Clamp((i + 1) / (float)n, 0f, 1f);
-            int amount = (int)(fromCoinAmount + ((toCoinAmount - fromCoinAmount) * t));
+            // In 64 bits: the distance between two balances may not fit in an int, nor a total in a float.
+            double t = Math.Clamp((i + 1) / (double)n, 0d, 1d);
+            int amount = (int)(fromCoinAmount + (((long)toCoinAmount - fromCoinAmount) * t));
             AnimateCoin(fromRects[i], delayBetweenCoins * i, amount);
         }
     }

@@ -90,6 +90,18 @@ public class ContentTreeTests
         Assert.StartsWith("[ContentTree] " + what, Assert.Single(lines.Of(LogLevel.Error)));
     }
 
+    [Theory]
+    [InlineData("-5", 0, true)]
+    [InlineData("-1e308", 0, true)]
+    [InlineData("1e308", int.MaxValue, false)]
+    public void CategoryPrizeOutOfRangeIsKeptWithinTheIntegers(string prize, int expected, bool reported)
+    {
+        List<PackInfo> packs = ContentTree.Parse($$"""{"packs":[{"name":"Mar","color":"#123456","categories":[{"name":"Olas","coinsAwarded":{{prize}},"levels":[]}]}]}""", log);
+
+        Assert.Equal(expected, packs[0].categoryInfos[0].coinsAwarded);
+        Assert.Equal(reported ? 1 : 0, lines.CountOf(LogLevel.Error));
+    }
+
     [Fact]
     public void NumbersRunAcrossPacksPerPackAndPerCategory()
     {

@@ -140,6 +140,9 @@ public class LevelDataTests
     [InlineData("""{"id":"B4","type":0,"rowCount":3,"colCount":3,"words":[{"word":"MAR","rowIndex":-1,"colIndex":0,"vertical":true},{"word":"SE","rowIndex":0,"colIndex":0}]}""", "word \"MAR\" lies outside the 3 x 3 grid", new[] { "SE" })]
     [InlineData("""{"id":"B5","type":0,"rowCount":3,"colCount":3,"words":[{"word":"SOL","rowIndex":0,"colIndex":0},{"word":"MAR","rowIndex":0,"colIndex":1,"vertical":true}]}""", "word \"SOL\" disagrees with \"MAR\" at row 0, column 1", new[] { "MAR" })]
     [InlineData("""{"id":"B6","type":1,"words":[{"word":""},{"word":"SE"}]}""", "word \"\" is empty", new[] { "SE" })]
+    [InlineData("""{"id":"B7","type":0,"rowCount":3,"colCount":3,"words":[{"word":"MAR","rowIndex":0,"colIndex":2147483647},{"word":"SE","rowIndex":0,"colIndex":0}]}""", "word \"MAR\" lies outside the 3 x 3 grid", new[] { "SE" })]
+    [InlineData("""{"id":"B8","type":0,"rowCount":3,"colCount":3,"words":[{"word":"MAR","rowIndex":1e308,"colIndex":0,"vertical":true},{"word":"SE","rowIndex":0,"colIndex":0}]}""", "word \"MAR\" lies outside the 3 x 3 grid", new[] { "SE" })]
+    [InlineData("""{"id":"B9","type":0,"rowCount":3,"colCount":3,"words":[{"word":"MAR","rowIndex":2147483646,"colIndex":0,"vertical":true},{"word":"SE","rowIndex":0,"colIndex":0}]}""", "word \"MAR\" lies outside the 3 x 3 grid", new[] { "SE" })]
     public void InvalidWordsAreLeftOutWithOneErrorNamingLevelAndFault(string text, string fault, string[] kept)
     {
         (LevelData level, LogCapture log) = Read(text);
@@ -164,7 +167,10 @@ public class LevelDataTests
     [Theory]
     [InlineData(100000, 100000)]
     [InlineData(3, int.MaxValue)]
-    public void GridTooLargeToShowIsPlayedAsAList(int rows, int cols)
+    [InlineData(3, -1)]
+    [InlineData(-1, 3)]
+    [InlineData(int.MinValue, int.MinValue)]
+    public void GridTooLargeOrNegativeIsPlayedAsAList(int rows, int cols)
     {
         (LevelData level, LogCapture log) = Read($$"""{"id":"G","type":0,"rowCount":{{rows}},"colCount":{{cols}},"words":[{"word":"SE","vertical":true}]}""");
 

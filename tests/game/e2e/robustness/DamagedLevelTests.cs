@@ -7,6 +7,8 @@ public class DamagedLevelTests
     [InlineData("{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[]}")]
     [InlineData("{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[{\"word\":\"OSO\",\"rowIndex\":9}]}")]
     [InlineData("{\"id\":")]
+    [InlineData("{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[{\"word\":\"OSO\",\"rowIndex\":0,\"colIndex\":2147483647}]}")]
+    [InlineData("{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[{\"word\":\"OSO\",\"rowIndex\":1e308,\"vertical\":true}]}")]
     public void A_level_without_words_counts_as_completed_and_the_next_one_follows(string levelFile)
     {
         var content = new DamagedContent().With("levels/p01c01l01", levelFile);

@@ -54,4 +54,24 @@ public class SavedNumbersTests
         Assert.Equal(int.MaxValue, game.Controller.GamePoints);
         Assert.Equal(int.MaxValue, game.Controller.NumLevelsTillAdShows);
     }
+
+    // An edited record's extra-word count pays that many coins; flying one coin for each would never end.
+    [Fact]
+    public void A_huge_saved_extra_word_count_flies_a_few_coins_and_the_counter_ends_on_the_balance()
+    {
+        using var folder = new TempDataFolder();
+        folder.Folder.WriteAllText("save.json",
+            "{\"game\":{\"version\":2,\"levels\":[{\"id\":\"p01c01l01\",\"data\":{\"found_words\":[]," +
+            "\"hint_indices\":[{\"key\":\"OSO\",\"value\":[false,false,false]},{\"key\":\"SOL\",\"value\":[false,false,false]},{\"key\":\"SOLO\",\"value\":[false,false,false,false]}]," +
+            "\"character_grid\":[[32,0,0,32],[32,32,32,32],[32,0,0,32]],\"extra_words\":2147483647}}]" +
+            ",\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":0}}");
+        using var game = new GameHost(folder.Folder);
+
+        game.SpellEveryWord();
+        game.Host.StepSeconds(10f);
+
+        Assert.Equal(int.MaxValue, game.Controller.Coins);
+        Assert.Equal(int.MaxValue, game.Game.Play.Coins.ShownCoins);
+        Assert.True(game.Game.CoinLayer.Children.Count <= LevelCompletePopup.MaxFlyingCoins + 2);
+    }
 }
