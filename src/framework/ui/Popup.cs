@@ -46,6 +46,11 @@ public class Popup : UIComponentBase
         isShowing = true;
         Owner.SetActive(true);
 
+        // Modal from its first frame: the fade-in must not let taps reach the screen under it.
+        CanvasGroup group = CG;
+        group.BlocksRaycasts = true;
+        group.Interactable = true;
+
         // The popup opened last draws over those opened before it.
         Owner.SetAsLastSibling();
         if (animType == AnimType.Zoom)
@@ -70,6 +75,11 @@ public class Popup : UIComponentBase
         }
 
         isShowing = false;
+
+        // Closed: while it fades out, its buttons take no second tap and what is under it takes taps again.
+        CanvasGroup group = CG;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
         callback?.Invoke(cancelled, outData);
         UIAnimation anim = UIAnimation.Alpha(Owner, 1f, 0f, animDuration);
         anim.style = UIAnimation.Style.EaseOut;

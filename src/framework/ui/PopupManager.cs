@@ -35,13 +35,27 @@ public class PopupManager : SingletonComponent<PopupManager>
             return;
         }
 
-        activePopups.Add(popup);
+        // A popup already open (or opening) keeps its one entry; a second one would outlive its closing.
+        if (!activePopups.Contains(popup))
+        {
+            activePopups.Add(popup);
+        }
+
         popup.Show(inData, popupClosed);
     }
 
-    /// <summary>Closes the top popup if the back key may close it; true whenever a popup was open.</summary>
+    /// <summary>
+    /// Closes the top popup if the back key may close it; true whenever a popup was open. Entries of
+    /// popups that are no longer showing (closed without the manager hearing of it) are dropped first,
+    /// so the press goes to a popup the player sees, or on to the screens.
+    /// </summary>
     public bool CloseActivePopup()
     {
+        while (activePopups.Count > 0 && !activePopups[activePopups.Count - 1].IsShowing)
+        {
+            activePopups.RemoveAt(activePopups.Count - 1);
+        }
+
         if (activePopups.Count == 0)
         {
             return false;

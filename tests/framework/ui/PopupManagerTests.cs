@@ -115,6 +115,82 @@ public sealed class PopupManagerTests : IDisposable
         Assert.Empty(closed);
     }
 
+    [Theory]
+    [InlineData(Popup.AnimType.Fade)]
+    [InlineData(Popup.AnimType.Zoom)]
+    public void A_popup_blocks_taps_to_what_is_under_it_from_its_first_frame(Popup.AnimType type)
+    {
+        (HeadlessHost scene, PopupManager popups, Button under, Popup popup) = PopupOverButton(type);
+        using (scene)
+        {
+            int clicks = 0;
+            under.OnClick.Add(() => clicks++);
+
+            popups.Show("over");
+            scene.Tap("Canvas/under");
+            Assert.Equal(0, clicks);
+
+            // Once it is closing, taps reach the screen again, also while it fades out.
+            popup.Hide(false);
+            scene.Tap("Canvas/under");
+            Assert.Equal(1, clicks);
+        }
+    }
+
+    [Fact]
+    public void Showing_an_opening_popup_again_keeps_one_entry_and_the_back_key_then_reaches_the_screens()
+    {
+        manager.Show("a", null, Record);
+        host.Step();
+        manager.Show("a", null, Record);
+
+        Assert.Single(manager.ActivePopups);
+        manager.GetPopupById("a")!.Hide(false);
+        Assert.Empty(manager.ActivePopups);
+        Assert.False(manager.CloseActivePopup());
+    }
+
+    [Fact]
+    public void The_back_key_passes_over_a_popup_that_closed_without_telling_the_manager()
+    {
+        SceneObject o = host.Scene.CreateObject("forgetful", host.Find("Canvas"));
+        ForgetfulPopup forgetful = o.AddComponent<ForgetfulPopup>();
+        manager.popupInfos.Add(new PopupInfo { popupId = "forgetful", popup = forgetful });
+        manager.Show("a", null, Record);
+        manager.Show("forgetful");
+        forgetful.Hide(false);
+
+        Assert.True(manager.CloseActivePopup());
+        Assert.False(manager.GetPopupById("a")!.IsShowing);
+        Assert.Empty(manager.ActivePopups);
+        Assert.False(manager.CloseActivePopup());
+    }
+
+    private static (HeadlessHost Host, PopupManager Manager, Button Under, Popup Popup) PopupOverButton(Popup.AnimType type)
+    {
+        var scene = new HeadlessHost();
+        SceneObject canvas = scene.CreateCanvas();
+        PopupManager popups = canvas.AddComponent<PopupManager>();
+        SceneObject underObject = scene.Scene.CreateObject("under", canvas);
+        underObject.RectTransform.Stretch();
+        underObject.AddComponent<TestGraphic>().RaycastTarget = true;
+        Button under = underObject.AddComponent<Button>();
+
+        SceneObject over = scene.Scene.CreateObject("over", canvas);
+        over.RectTransform.Stretch();
+        over.AddComponent<TestGraphic>().RaycastTarget = true;
+        SceneObject card = scene.Scene.CreateObject("card", over);
+        Popup popup = over.AddComponent<Popup>();
+        popup.animType = type;
+        popup.animDuration = 0.5f;
+        popup.animContainer = card.RectTransform;
+        over.SetActive(false);
+        popups.popupInfos.Add(new PopupInfo { popupId = "over", popup = popup });
+        scene.Build(_ => { });
+        scene.Step();
+        return (scene, popups, under, popup);
+    }
+
     private void Record(bool cancelled, object?[]? outData) => closed.Add((cancelled, outData));
 
     private void Add(SceneObject canvas, string id, bool backCloses, Popup.AnimType type)
@@ -137,6 +213,14 @@ public sealed class PopupManagerTests : IDisposable
         {
             base.OnShowing(inData);
             Showings++;
+        }
+    }
+
+    // Overrides the hiding hook without the base call, so the manager never hears of the closing.
+    private sealed class ForgetfulPopup : Popup
+    {
+        public override void OnHiding()
+        {
         }
     }
 }

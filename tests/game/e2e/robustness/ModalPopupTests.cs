@@ -1,0 +1,58 @@
+using Engine;
+using Engine.Testing;
+
+namespace Zarvel.Tests.EndToEnd.Robustness;
+
+/// <summary>Popups over the play screen, tapped at and pressed away as fast as a player can.</summary>
+public class ModalPopupTests
+{
+    private const string HintButton = "screens/game/column/hint_button";
+
+    [Fact]
+    public void The_play_screen_takes_no_tap_while_the_level_complete_popup_fades_in()
+    {
+        using var game = new GameHost();
+        foreach (WordData word in game.Level.levelData.Words)
+        {
+            game.Spell(word.Word);
+        }
+
+        StepUntilOpen(game, GameController.LevelCompletePopupId);
+        int coins = game.Controller.Coins;
+
+        game.Tap(HintButton);
+        game.Tap(HintButton);
+
+        Assert.Equal(coins, game.Controller.Coins);
+    }
+
+    [Fact]
+    public void A_second_tap_during_the_notice_fade_leaves_one_entry_and_the_back_key_works_afterwards()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 0, coins: 5);
+        using var game = new GameHost(saved.Folder);
+
+        game.Tap(HintButton);
+        game.Tap(HintButton);
+        Assert.Single(game.OpenPopups);
+
+        game.Host.StepSeconds(0.5f);
+        game.Open("popups/not_enough_coins/card/ok_button");
+        Assert.Empty(game.OpenPopups);
+
+        game.Back();
+        Assert.Equal("main", game.CurrentScreen);
+        game.Back();
+        Assert.True(game.Host.Platform.Quit.IsQuitRequested);
+    }
+
+    private static void StepUntilOpen(GameHost game, string popupId)
+    {
+        for (int i = 0; i < 120 && !game.IsOpen(popupId); i++)
+        {
+            game.Host.Step();
+        }
+
+        Assert.True(game.IsOpen(popupId));
+    }
+}
