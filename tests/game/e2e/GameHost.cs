@@ -142,6 +142,18 @@ public sealed class GameHost : IDisposable
         return folder;
     }
 
+    /// <summary>A data folder whose save holds a record of the first level (OSO, SOL, SOLO) with these found words (JSON strings, comma-separated) and extra words.</summary>
+    public static TempDataFolder SavedFirstLevelRecord(string foundWords, int extraWords)
+    {
+        var folder = new TempDataFolder();
+        folder.Folder.WriteAllText("save.json",
+            "{\"game\":{\"version\":2,\"levels\":[{\"id\":\"p01c01l01\",\"data\":{\"found_words\":[" + foundWords + "]," +
+            "\"hint_indices\":[{\"key\":\"OSO\",\"value\":[false,false,false]},{\"key\":\"SOL\",\"value\":[false,false,false]},{\"key\":\"SOLO\",\"value\":[false,false,false,false]}]," +
+            "\"character_grid\":[[32,0,0,32],[32,32,32,32],[32,0,0,32]],\"extra_words\":" + extraWords + "}}]," +
+            "\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":0}}");
+        return folder;
+    }
+
     /// <summary>The ids of the sounds started since the last call.</summary>
     public List<string> TakeSounds()
     {

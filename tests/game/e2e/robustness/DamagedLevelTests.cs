@@ -26,12 +26,7 @@ public class DamagedLevelTests
     [Fact]
     public void A_saved_record_with_every_word_found_completes_its_level_when_it_starts()
     {
-        using var folder = new Engine.Testing.TempDataFolder();
-        folder.Folder.WriteAllText("save.json",
-            "{\"game\":{\"version\":2,\"levels\":[{\"id\":\"p01c01l01\",\"data\":{\"found_words\":[\"OSO\",\"SOL\",\"SOLO\"]," +
-            "\"hint_indices\":[{\"key\":\"OSO\",\"value\":[false,false,false]},{\"key\":\"SOL\",\"value\":[false,false,false]},{\"key\":\"SOLO\",\"value\":[false,false,false,false]}]," +
-            "\"character_grid\":[[32,0,0,32],[32,32,32,32],[32,0,0,32]],\"extra_words\":0}}]," +
-            "\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":0}}");
+        using Engine.Testing.TempDataFolder folder = GameHost.SavedFirstLevelRecord("\"OSO\",\"SOL\",\"SOLO\"", extraWords: 0);
         using var game = new GameHost(folder.Folder);
         game.Settle();
 

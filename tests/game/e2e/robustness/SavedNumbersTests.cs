@@ -59,12 +59,7 @@ public class SavedNumbersTests
     [Fact]
     public void A_huge_saved_extra_word_count_flies_a_few_coins_and_the_counter_ends_on_the_balance()
     {
-        using var folder = new TempDataFolder();
-        folder.Folder.WriteAllText("save.json",
-            "{\"game\":{\"version\":2,\"levels\":[{\"id\":\"p01c01l01\",\"data\":{\"found_words\":[]," +
-            "\"hint_indices\":[{\"key\":\"OSO\",\"value\":[false,false,false]},{\"key\":\"SOL\",\"value\":[false,false,false]},{\"key\":\"SOLO\",\"value\":[false,false,false,false]}]," +
-            "\"character_grid\":[[32,0,0,32],[32,32,32,32],[32,0,0,32]],\"extra_words\":2147483647}}]" +
-            ",\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":0}}");
+        using TempDataFolder folder = GameHost.SavedFirstLevelRecord("", extraWords: int.MaxValue);
         using var game = new GameHost(folder.Folder);
 
         game.SpellEveryWord();
