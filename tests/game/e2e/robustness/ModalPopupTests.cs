@@ -17,7 +17,7 @@ public class ModalPopupTests
             game.Spell(word.Word);
         }
 
-        StepUntilOpen(game, GameController.LevelCompletePopupId);
+        StepUntilOpen(game, PopupIds.LevelComplete);
         int coins = game.Controller.Coins;
 
         game.Tap(HintButton);
