@@ -113,6 +113,38 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>
+    /// Queues a pointer event at a reference point without stepping, so several can fall in the next
+    /// frame the way a fast hand or a touchpad delivers them.
+    /// </summary>
+    public void QueuePointer(InputEventKind kind, Vector2 reference)
+    {
+        pointerScreen = ToScreen(reference);
+        switch (kind)
+        {
+            case InputEventKind.PointerDown:
+                pointerPressed = true;
+                Scene.Input.PointerDown(pointerScreen);
+                break;
+            case InputEventKind.PointerUp:
+                pointerPressed = false;
+                Scene.Input.PointerUp(pointerScreen);
+                break;
+            default:
+                Scene.Input.PointerMove(pointerScreen);
+                break;
+        }
+    }
+
+    /// <summary>Down and up on the centre of the object at <paramref name="path"/> inside one frame.</summary>
+    public void TapInOneFrame(string path)
+    {
+        Vector2 point = CenterOf(path);
+        QueuePointer(InputEventKind.PointerDown, point);
+        QueuePointer(InputEventKind.PointerUp, point);
+        Step();
+    }
+
     /// <summary>Down and up on the centre of the object at <paramref name="path"/>.</summary>
     public void Tap(string path)
     {

@@ -20,6 +20,9 @@ public sealed class DesktopOptions
 
     public bool Fullscreen { get; set; }
 
+    /// <summary>--size or --fullscreen was given: the window placement of the last run is not used.</summary>
+    public bool PlacementGiven { get; set; }
+
     /// <summary>The seed of the shared random source; null picks a fresh one.</summary>
     public int? Seed { get; set; }
 

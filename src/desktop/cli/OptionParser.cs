@@ -7,7 +7,7 @@ public static class OptionParser
 {
     public const int MinWidth = 270;
     public const int MinHeight = 480;
-    private const int MaxSide = 16384;
+    public const int MaxSide = 16384;
 
     private static readonly (string Name, string Value, string Help)[] Table =
     {
@@ -116,6 +116,7 @@ public static class OptionParser
                 break;
             case "--fullscreen":
                 options.Fullscreen = true;
+                options.PlacementGiven = true;
                 break;
             case "--headless":
                 options.Headless = true;
@@ -135,6 +136,7 @@ public static class OptionParser
                 break;
             case "--size":
                 (options.Width, options.Height) = ParseSize(name, value);
+                options.PlacementGiven = true;
                 break;
             case "--seed":
                 options.Seed = int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)

@@ -117,7 +117,7 @@ public static class DesktopApp
         Task<Engine.Font?> fontFiles = Task.Run(() => DesktopFonts.LoadFromFiles(options.FontPath, ShippedFont.PathIn(content), log));
         IHostBackend? backend = options.Headless
             ? new HeadlessBackend(new Vector2(options.Width, options.Height), log)
-            : WindowBackend.TryOpen(options, log);
+            : WindowBackend.TryOpen(options, platform.DataFolder, log);
         if (backend == null)
         {
             return ExitFailure;

@@ -1,49 +1,102 @@
 using System.Numerics;
-using System.Text;
 using Engine;
 using Raylib_cs;
 
 namespace Zarvel.Desktop;
 
-/// <summary>Reads Raylib's mouse, keyboard and text once a frame into the scene's input state.</summary>
+/// <summary>
+/// Hands the scene the window's input once a frame: with the event tap every pointer press, move and
+/// release and every key and character in the order they happened; without it the state Raylib
+/// reports. F11 and Alt+Enter are the window's own (fullscreen) and do not reach the scene.
+/// </summary>
 public sealed class DesktopInput
 {
+    private const int ShiftModifier = 0x0001;
+    private const int AltModifier = 0x0004;
     private static readonly Key[] KeyMap = BuildKeyMap();
 
     private static readonly KeyboardKey[] Repeating =
     [
         KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
+        KeyboardKey.Tab,
     ];
 
-    private readonly StringBuilder typed = new();
+    private readonly WindowEventTap? tap;
+    private readonly List<WindowEventTap.Heard> heard = new();
 
-    /// <summary>Feeds keys and text; the pointer too unless a script owns it.</summary>
+    public DesktopInput(WindowEventTap? tap) => this.tap = tap;
+
+    /// <summary>The tap heard events the scene has not been handed yet.</summary>
+    public bool HasPending => tap != null && tap.HasPending;
+
+    /// <summary>F11 or Alt+Enter was pressed in the last poll.</summary>
+    public bool FullscreenToggleRequested { get; private set; }
+
+    /// <summary>Feeds pointer, keys and text; the pointer only when no script owns it.</summary>
     public void Poll(InputState input, bool includePointer, Vector2 renderSize)
+    {
+        FullscreenToggleRequested = false;
+        if (tap != null)
+        {
+            FeedHeard(input, includePointer, renderSize);
+        }
+        else
+        {
+            FeedState(input, includePointer, renderSize);
+        }
+
+        float wheel = includePointer ? Raylib.GetMouseWheelMove() : 0f;
+        if (wheel != 0)
+        {
+            input.Scroll(wheel);
+        }
+    }
+
+    private void FeedHeard(InputState input, bool includePointer, Vector2 renderSize)
+    {
+        tap!.Drain(heard);
+        for (int i = 0; i < heard.Count; i++)
+        {
+            WindowEventTap.Heard e = heard[i];
+            switch (e.Kind)
+            {
+                case WindowEventTap.Kind.ButtonDown when includePointer:
+                    input.PointerDown(ToScreen(e.X, e.Y, renderSize));
+                    break;
+                case WindowEventTap.Kind.ButtonUp when includePointer:
+                    input.PointerUp(ToScreen(e.X, e.Y, renderSize));
+                    break;
+                case WindowEventTap.Kind.Move when includePointer:
+                    input.PointerMove(ToScreen(e.X, e.Y, renderSize));
+                    break;
+                case WindowEventTap.Kind.Key:
+                    FeedKey(input, e.Code, (e.Modifiers & ShiftModifier) != 0, (e.Modifiers & AltModifier) != 0);
+                    break;
+                case WindowEventTap.Kind.KeyRepeat when Array.IndexOf(Repeating, (KeyboardKey)e.Code) >= 0:
+                    input.KeyDown(ToEngine(e.Code), (e.Modifiers & ShiftModifier) != 0);
+                    break;
+                case WindowEventTap.Kind.Character:
+                    FeedCharacter(input, e.Code);
+                    break;
+            }
+        }
+    }
+
+    private void FeedState(InputState input, bool includePointer, Vector2 renderSize)
     {
         if (includePointer)
         {
-            // The mouse is reported in window units; the scene works in framebuffer pixels (they differ on high-DPI screens).
             Vector2 mouse = Raylib.GetMousePosition();
-            float scaleX = renderSize.X / Math.Max(1, Raylib.GetScreenWidth());
-            float scaleY = renderSize.Y / Math.Max(1, Raylib.GetScreenHeight());
-            var screen = new Vector2(mouse.X * scaleX, renderSize.Y - (mouse.Y * scaleY));
-            input.SetPointer(screen, Raylib.IsMouseButtonDown(MouseButton.Left));
-            float wheel = Raylib.GetMouseWheelMove();
-            if (wheel != 0)
-            {
-                input.Scroll(wheel);
-            }
+            input.SetPointer(ToScreen(mouse.X, mouse.Y, renderSize), Raylib.IsMouseButtonDown(MouseButton.Left));
         }
 
         // Raylib queues presses, so one pressed and released between two frames still counts.
         int pressed;
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         while ((pressed = Raylib.GetKeyPressed()) != 0)
         {
-            Key key = ToEngine(pressed);
-            if (key != Key.None)
-            {
-                input.KeyDown(key);
-            }
+            FeedKey(input, pressed, shift, alt);
         }
 
         // Held editing and arrow keys repeat, as they do in any text field.
@@ -51,24 +104,56 @@ public sealed class DesktopInput
         {
             if (Raylib.IsKeyPressedRepeat(Repeating[i]))
             {
-                input.KeyDown(ToEngine((int)Repeating[i]));
+                input.KeyDown(ToEngine((int)Repeating[i]), shift);
             }
         }
 
         int codepoint;
         while ((codepoint = Raylib.GetCharPressed()) != 0)
         {
-            if (codepoint >= 32 && codepoint != 127)
-            {
-                typed.Append(char.ConvertFromUtf32(codepoint));
-            }
+            FeedCharacter(input, codepoint);
+        }
+    }
+
+    private void FeedKey(InputState input, int raylibKey, bool shift, bool alt)
+    {
+        if (raylibKey == (int)KeyboardKey.F11 || (alt && raylibKey is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter))
+        {
+            FullscreenToggleRequested = true;
+            return;
         }
 
-        if (typed.Length > 0)
+        Key key = ToEngine(raylibKey);
+        if (key != Key.None)
         {
-            input.TypeText(typed.ToString());
-            typed.Clear();
+            input.KeyDown(key, shift);
         }
+    }
+
+    private static void FeedCharacter(InputState input, int codepoint)
+    {
+        if (codepoint < 32 || codepoint == 127 || codepoint > 0x10FFFF || codepoint is >= 0xD800 and <= 0xDFFF)
+        {
+            return;
+        }
+
+        if (codepoint <= char.MaxValue)
+        {
+            input.TypeCharacter((char)codepoint);
+        }
+        else
+        {
+            input.TypeText(char.ConvertFromUtf32(codepoint));
+        }
+    }
+
+    // The window reports window units from the top-left; the scene works in framebuffer pixels from the
+    // bottom-left (they differ on high-DPI screens).
+    private static Vector2 ToScreen(double x, double y, Vector2 renderSize)
+    {
+        float scaleX = renderSize.X / Math.Max(1, Raylib.GetScreenWidth());
+        float scaleY = renderSize.Y / Math.Max(1, Raylib.GetScreenHeight());
+        return new Vector2((float)x * scaleX, renderSize.Y - ((float)y * scaleY));
     }
 
     private static Key ToEngine(int raylibKey) => raylibKey >= 0 && raylibKey < KeyMap.Length ? KeyMap[raylibKey] : Key.None;

@@ -14,9 +14,13 @@ public sealed class WindowBackend : IHostBackend
     public const string Title = "Zarvel";
     private static readonly Raylib_cs.Color Clear = new(24, 20, 38, 255);
 
+    // Frames between cursor-shape checks while the pointer rests (what lies under it may change by itself).
+    private const int CursorCheckFrames = 10;
+
     private readonly RlglRenderer renderer = new();
-    private readonly DesktopInput input = new();
+    private readonly DesktopInput input;
     private readonly Log log;
+    private readonly PersistentDataFolder folder;
     private readonly PauseTracker pause = new();
     private readonly InputActivity activity = new();
 
@@ -36,8 +40,17 @@ public sealed class WindowBackend : IHostBackend
     private bool eventsPolled;
     private bool mustRedraw = true;
     private bool inputAtPresent;
+    private WindowPlacement? windowed;
+    private Vector2 cursorCheckedAt = new(float.NaN);
+    private int framesSinceCursorCheck;
+    private bool handCursor;
 
-    private WindowBackend(Log log) => this.log = log;
+    private WindowBackend(Log log, PersistentDataFolder folder, WindowEventTap? tap)
+    {
+        this.log = log;
+        this.folder = folder;
+        input = new DesktopInput(tap);
+    }
 
     public bool IsCloseRequested => Raylib.WindowShouldClose();
 
@@ -47,8 +60,11 @@ public sealed class WindowBackend : IHostBackend
 
     public Vector2 ScreenSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    /// <summary>Opens the window; null (with the reason logged) when there is no display to open it on.</summary>
-    public static WindowBackend? TryOpen(DesktopOptions options, Log log)
+    /// <summary>
+    /// Opens the window where it was last time (unless the command line names a size or fullscreen);
+    /// null (with the reason logged) when there is no display to open it on.
+    /// </summary>
+    public static WindowBackend? TryOpen(DesktopOptions options, PersistentDataFolder folder, Log log)
     {
         // Raylib's X11 layer crashes instead of failing when it finds no display, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -57,8 +73,9 @@ public sealed class WindowBackend : IHostBackend
             return null;
         }
 
+        WindowPlacement? kept = options.PlacementGiven ? null : WindowPlacement.Load(folder, log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.InitWindow(kept?.Width ?? options.Width, kept?.Height ?? options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("[Window] Cannot open a window (no usable display or OpenGL); --headless runs without one");
@@ -70,20 +87,44 @@ public sealed class WindowBackend : IHostBackend
 
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen)
+        WindowEventTap? tap = WindowEventTap.TryInstall(out string reason);
+        if (tap == null)
         {
-            int monitor = Raylib.GetCurrentMonitor();
-            int width = Raylib.GetMonitorWidth(monitor);
-            int height = Raylib.GetMonitorHeight(monitor);
-            Raylib.SetWindowSize(width, height);
-            Raylib.ToggleFullscreen();
-            log.Info($"[Window] fullscreen {width}x{height}");
+            log.Info($"[Window] Input is read once a frame ({reason}): a click inside one frame can be missed");
+        }
+
+        var backend = new WindowBackend(log, folder, tap);
+        backend.Place(kept, options);
+        return backend;
+    }
+
+    private void Place(WindowPlacement? kept, DesktopOptions options)
+    {
+        bool fullscreen = options.Fullscreen;
+        if (kept != null)
+        {
+            ScreenArea? screen = kept.FindScreen(Screens());
+            if (screen != null)
+            {
+                Raylib.SetWindowPosition(kept.X, kept.Y);
+                fullscreen = kept.Fullscreen;
+            }
+            else
+            {
+                log.Info($"[Window] The screen '{kept.Screen}' of the last run is gone; the window opens on the current one");
+                Raylib.SetWindowSize(options.Width, options.Height);
+            }
+        }
+
+        if (fullscreen)
+        {
+            ToggleFullscreen();
         }
         else
         {
-            log.Info($"[Window] {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels");
+            // The window's own size: a resize just asked for reaches the render size only with the next events.
+            log.Info($"[Window] {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} pixels");
         }
-        return new WindowBackend(log);
     }
 
     public float NextDeltaTime()
@@ -114,6 +155,67 @@ public sealed class WindowBackend : IHostBackend
         mustRedraw |= activity.WindowChanged;
         pause.Update(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused(), scene);
         input.Poll(scene.Input, includePointer, ScreenSize);
+        if (input.FullscreenToggleRequested)
+        {
+            ToggleFullscreen();
+        }
+
+        UpdateCursor(scene);
+    }
+
+    // A hand over anything that takes a click or a press, checked when the pointer moved and now and then.
+    private void UpdateCursor(Scene scene)
+    {
+        Vector2 at = scene.Input.PointerPosition;
+        if (at == cursorCheckedAt && ++framesSinceCursorCheck < CursorCheckFrames)
+        {
+            return;
+        }
+
+        cursorCheckedAt = at;
+        framesSinceCursorCheck = 0;
+        bool hand = scene.Events.IsOverPressable();
+        if (hand != handCursor)
+        {
+            handCursor = hand;
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    // Borderless at the screen's size rather than a video-mode change: quick to enter and leave, and the
+    // windowed size and position come back on leaving.
+    private void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            windowed = CurrentWindowed();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        log.Info(IsFullscreen ? "[Window] fullscreen" : "[Window] windowed");
+    }
+
+    private static WindowPlacement CurrentWindowed()
+    {
+        Vector2 position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false,
+            Raylib.GetMonitorName_(Raylib.GetCurrentMonitor()) ?? string.Empty);
+    }
+
+    private static List<ScreenArea> Screens()
+    {
+        var screens = new List<ScreenArea>();
+        int count = Raylib.GetMonitorCount();
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 position = Raylib.GetMonitorPosition(i);
+            screens.Add(new ScreenArea(Raylib.GetMonitorName_(i) ?? string.Empty, (int)position.X, (int)position.Y,
+                Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return screens;
     }
 
     public bool Present(DrawList drawList, string? screenshotPath)
@@ -125,7 +227,7 @@ public sealed class WindowBackend : IHostBackend
 
         // Ending the drawing also polls the window's events.
         Raylib.EndDrawing();
-        inputAtPresent = activity.Seen();
+        inputAtPresent = activity.Seen() | input.HasPending;
         eventsPolled = true;
         presentedThisFrame = true;
         mustRedraw = activity.WindowChanged;
@@ -160,13 +262,17 @@ public sealed class WindowBackend : IHostBackend
     {
         Raylib.PollInputEvents();
         eventsPolled = true;
-        return activity.Seen();
+
+        // A click inside one poll leaves no trace in Raylib's state; the tap has heard it.
+        return activity.Seen() | input.HasPending;
     }
 
     private double SinceFrameStart() => Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
 
     public void Dispose()
     {
+        WindowPlacement placement = IsFullscreen && windowed != null ? windowed with { Fullscreen = true } : CurrentWindowed();
+        placement.Save(folder, log);
         renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -52,30 +52,52 @@ public sealed class EventSystem
         return hit;
     }
 
+    /// <summary>Whether the pointer rests over something that takes a click or a press (the host shows a hand there).</summary>
+    public bool IsOverPressable()
+    {
+        SceneObject? hit = pressHit ?? Raycast(scene.Input.PointerPosition)?.Owner;
+        if (hit == null || !CanvasGroup.AllowsInteraction(hit))
+        {
+            return false;
+        }
+
+        return NearestWith(PointerEventKind.Click, hit) != null || NearestWith(PointerEventKind.Down, hit) != null;
+    }
+
+    // Every queued pointer event in order, so a press and release inside one frame still click and the
+    // first move of a quick drag is not merged away.
     internal void Process()
     {
-        InputState input = scene.Input;
-        Vector2 position = input.PointerPosition;
-        bool pressed = input.PointerPressed;
-        if (pressed && !wasPressed)
+        IReadOnlyList<InputEvent> events = scene.Input.Events;
+        for (int i = 0; i < events.Count; i++)
         {
-            Press(position);
-        }
-        else if (wasPressed)
-        {
-            if (position != lastPosition)
+            InputEvent e = events[i];
+            switch (e.Kind)
             {
-                Deliver(PointerEventKind.Drag, dragReceiver, position);
+                case InputEventKind.PointerDown when !wasPressed:
+                    wasPressed = true;
+                    Press(e.Position);
+                    break;
+                case InputEventKind.PointerMove or InputEventKind.PointerDown or InputEventKind.PointerUp:
+                    if (wasPressed && e.Position != lastPosition)
+                    {
+                        Deliver(PointerEventKind.Drag, dragReceiver, e.Position);
+                    }
+
+                    if (e.Kind == InputEventKind.PointerUp && wasPressed)
+                    {
+                        wasPressed = false;
+                        Release(e.Position);
+                    }
+
+                    break;
             }
 
-            if (!pressed)
+            if (e.IsPointer)
             {
-                Release(position);
+                lastPosition = e.Position;
             }
         }
-
-        wasPressed = pressed;
-        lastPosition = position;
     }
 
     private void Press(Vector2 position)

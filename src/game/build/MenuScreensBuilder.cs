@@ -222,7 +222,10 @@ public sealed class MenuScreensBuilder
         MenuKit.Place(button.Owner, Centre, new Vector2(x, 0f), new Vector2(size, size));
         FixSize(button.Owner, new Vector2(size, size));
         Text label = kit.Label("caption", button.Owner, caption, 38f, theme.Paper);
-        MenuKit.Place(label.Owner, BottomCentre, new Vector2(0f, -44f), new Vector2(320f, 56f));
+        MenuKit.Place(label.Owner, BottomCentre, new Vector2(0f, -44f), new Vector2(290f, 56f));
+
+        // The caption is part of the button: a click on it is a click on the icon.
+        label.RaycastTarget = true;
         return button;
     }
 

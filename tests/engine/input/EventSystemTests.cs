@@ -161,6 +161,83 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_inside_one_frame_still_click()
+    {
+        SceneObject button = Box("button", canvas, 300f, 300f, 200f);
+        Listen(button);
+        host.Step();
+
+        host.TapInOneFrame("Canvas/button");
+        Assert.Equal(["button:Down:button", "button:Up", "button:Click"], journal);
+    }
+
+    [Fact]
+    public void Bunched_events_are_delivered_in_order_each_move_a_drag_and_a_second_tap_its_own_click()
+    {
+        SceneObject wheel = Box("wheel", canvas, 300f, 300f, 300f);
+        SceneObject other = Box("other", canvas, 800f, 800f, 200f);
+        Listen(wheel);
+        Listen(other);
+        var points = new List<(Vector2, Vector2, Vector2)>();
+        wheel.AddComponent<DragProbe>().Seen = points;
+        host.Step();
+
+        host.QueuePointer(InputEventKind.PointerDown, new Vector2(250f, 300f));
+        host.QueuePointer(InputEventKind.PointerMove, new Vector2(300f, 300f));
+        host.QueuePointer(InputEventKind.PointerMove, new Vector2(350f, 300f));
+        host.QueuePointer(InputEventKind.PointerUp, new Vector2(350f, 300f));
+        host.QueuePointer(InputEventKind.PointerDown, new Vector2(800f, 800f));
+        host.QueuePointer(InputEventKind.PointerUp, new Vector2(800f, 800f));
+        host.Step();
+
+        Assert.Equal(["wheel:Down:wheel", "wheel:Drag", "wheel:Drag", "wheel:Up", "wheel:Click", "other:Down:other", "other:Up", "other:Click"], journal);
+        Assert.Equal([host.ToScreen(new Vector2(300f, 300f)), host.ToScreen(new Vector2(350f, 300f))], points.Select(p => p.Item1));
+        Assert.All(points, p => Assert.Equal(new Vector2(50f, 0f), p.Item2));
+    }
+
+    [Fact]
+    public void A_state_only_host_still_gives_move_then_press_and_drag_then_release()
+    {
+        SceneObject pad = Box("pad", canvas, 300f, 300f, 400f);
+        Listen(pad);
+        host.Step();
+
+        InputState input = host.Scene.Input;
+        input.SetPointer(host.ToScreen(new Vector2(300f, 300f)), pressed: true);
+        Assert.Equal([InputEventKind.PointerMove, InputEventKind.PointerDown], input.Events.Select(e => e.Kind));
+        host.Scene.Step(HeadlessHost.FrameDelta);
+        input.SetPointer(host.ToScreen(new Vector2(320f, 300f)), pressed: false);
+        input.SetPointer(host.ToScreen(new Vector2(320f, 300f)), pressed: false);
+        Assert.Equal([InputEventKind.PointerMove, InputEventKind.PointerUp], input.Events.Select(e => e.Kind));
+        host.Scene.Step(HeadlessHost.FrameDelta);
+
+        Assert.Equal(["pad:Down:pad", "pad:Drag", "pad:Up", "pad:Click"], journal);
+    }
+
+    [Fact]
+    public void Moves_of_a_released_pointer_merge_but_keys_and_characters_keep_their_order()
+    {
+        InputState input = host.Scene.Input;
+        input.PointerMove(new Vector2(1f, 1f));
+        input.PointerMove(new Vector2(2f, 2f));
+        input.TypeText("so");
+        input.KeyDown(Key.Backspace);
+        input.KeyDown(Key.Backspace);
+        input.TypeText("l");
+
+        Assert.Equal(
+            ["PointerMove:<2, 2>", "Character:s", "Character:o", "Key:Backspace", "Key:Backspace", "Character:l"],
+            input.Events.Select(e => e.Kind switch
+            {
+                InputEventKind.Key => $"Key:{e.Key}",
+                InputEventKind.Character => $"Character:{e.Character}",
+                _ => $"{e.Kind}:{e.Position}",
+            }));
+        host.Step();
+        Assert.Empty(input.Events);
+    }
+
+    [Fact]
     public void Escape_is_the_back_key_for_one_frame()
     {
         var backs = new List<bool>();

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+
+namespace Zarvel.Tests.EndToEnd;
+
+/// <summary>Pointer events that fall in one frame, as a fast hand or a touchpad delivers them.</summary>
+public sealed class BunchedInputTests
+{
+    private const string Packs = "screens/main/buttons/packs_button";
+
+    [Fact]
+    public void A_click_whose_press_and_release_share_one_frame_opens_the_pack_screen()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Host.TapInOneFrame("Canvas/" + Packs);
+        game.Settle();
+        Assert.Equal("pack", game.CurrentScreen);
+    }
+
+    [Theory]
+    [InlineData("SOL")]
+    [InlineData("OSO")]
+    public void A_quick_drag_whose_press_and_moves_share_one_frame_keeps_every_letter(string word)
+    {
+        using var game = new GameHost();
+        game.Settle();
+        Assert.True(SpellPath.TryBuild(game.Wheel, word, out List<Vector2> points, out string reason), reason);
+        game.Host.QueuePointer(InputEventKind.PointerDown, game.Host.ToReference(points[0]));
+        game.Host.QueuePointer(InputEventKind.PointerMove, game.Host.ToReference(points[1]));
+        game.Host.Step();
+        for (int i = 2; i < points.Count; i++)
+        {
+            game.Host.QueuePointer(InputEventKind.PointerMove, game.Host.ToReference(points[i]));
+        }
+
+        game.Host.QueuePointer(InputEventKind.PointerUp, game.Host.ToReference(points[^1]));
+        game.Host.Step();
+        game.Settle();
+        Assert.Contains(word, game.Level.levelSaveData.foundWords);
+    }
+
+    [Theory]
+    [InlineData("screens/main/buttons/packs_button/caption", "pack")]
+    [InlineData("screens/main/buttons/settings_button/caption", "settings")]
+    public void The_label_under_a_home_icon_takes_the_icon_s_click(string caption, string opened)
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Open(caption);
+        Assert.True(game.CurrentScreen == opened || game.IsOpen(opened), $"screen {game.CurrentScreen}");
+    }
+}
