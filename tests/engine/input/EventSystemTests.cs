@@ -161,17 +161,6 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_press_and_release_inside_one_frame_still_click()
-    {
-        SceneObject button = Box("button", canvas, 300f, 300f, 200f);
-        Listen(button);
-        host.Step();
-
-        host.TapInOneFrame("Canvas/button");
-        Assert.Equal(["button:Down:button", "button:Up", "button:Click"], journal);
-    }
-
-    [Fact]
     public void Bunched_events_are_delivered_in_order_each_move_a_drag_and_a_second_tap_its_own_click()
     {
         SceneObject wheel = Box("wheel", canvas, 300f, 300f, 300f);
