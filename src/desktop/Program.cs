@@ -8,8 +8,8 @@ public static class Program
     {
         long start = Stopwatch.GetTimestamp();
 
-        // The composition root: what the window shows comes from this one builder.
-        return DesktopApp.Run(args, BuildGame, Console.Out, Console.Error, start);
+        // The composition root: what the window shows comes from this one builder, its icon from the logo art.
+        return DesktopApp.Run(args, BuildGame, Console.Out, Console.Error, start, LogoIcon.Paint);
     }
 
     private static void BuildGame(Engine.Scene scene, Engine.ScriptCommandTable scriptCommands) => GameEntry.Build(scene, scriptCommands);

@@ -18,7 +18,9 @@ public static class DesktopApp
     /// <summary>This build's version (set once, in the repository's build properties).</summary>
     public static string Version { get; } = BuildVersion.Of(typeof(DesktopApp).Assembly);
 
-    public static int Run(IReadOnlyList<string> args, SceneBuilder builder, TextWriter output, TextWriter error, long startTimestamp)
+    /// <param name="icon">Paints the window's icon; null leaves the window system's default.</param>
+    public static int Run(
+        IReadOnlyList<string> args, SceneBuilder builder, TextWriter output, TextWriter error, long startTimestamp, AppIconPainter? icon = null)
     {
         DesktopOptions options;
         string? scriptText;
@@ -81,7 +83,7 @@ public static class DesktopApp
 
         try
         {
-            return RunScene(options, platform, builder, scriptText, content, error, startTimestamp);
+            return RunScene(options, platform, builder, icon, scriptText, content, error, startTimestamp);
         }
         catch (Exception e)
         {
@@ -108,16 +110,18 @@ public static class DesktopApp
     }
 
     private static int RunScene(
-        DesktopOptions options, Platform platform, SceneBuilder builder, string? scriptText, string content, TextWriter error, long startTimestamp)
+        DesktopOptions options, Platform platform, SceneBuilder builder, AppIconPainter? icon, string? scriptText, string content, TextWriter error,
+        long startTimestamp)
     {
         Log log = platform.Log;
         RaylibLog.RouteTo(log);
 
-        // Rasterising the font takes as long as opening the window; do both at once.
+        // Rasterising the font takes as long as opening the window; do both at once, and paint the icon meanwhile too.
         Task<Engine.Font?> fontFiles = Task.Run(() => DesktopFonts.LoadFromFiles(options.FontPath, ShippedFont.PathIn(content), log));
+        Task<WindowIcon>? windowIcon = icon == null || options.Headless ? null : Task.Run(() => WindowIcon.Paint(icon));
         IHostBackend? backend = options.Headless
             ? new HeadlessBackend(new Vector2(options.Width, options.Height), log)
-            : WindowBackend.TryOpen(options, platform.DataFolder, log);
+            : WindowBackend.TryOpen(options, platform.DataFolder, log, windowIcon);
         if (backend == null)
         {
             return ExitFailure;

@@ -64,7 +64,8 @@ public sealed class WindowBackend : IHostBackend
     /// Opens the window where it was last time (unless the command line names a size or fullscreen);
     /// null (with the reason logged) when there is no display to open it on.
     /// </summary>
-    public static WindowBackend? TryOpen(DesktopOptions options, PersistentDataFolder folder, Log log)
+    /// <param name="icon">The icon being painted for the window, if any.</param>
+    public static WindowBackend? TryOpen(DesktopOptions options, PersistentDataFolder folder, Log log, Task<WindowIcon>? icon)
     {
         // Raylib's X11 layer crashes instead of failing when it finds no display, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -81,6 +82,8 @@ public sealed class WindowBackend : IHostBackend
             log.Error("[Window] Cannot open a window (no usable display or OpenGL); --headless runs without one");
             return null;
         }
+
+        icon?.GetAwaiter().GetResult().Apply();
 
         Raylib.SetWindowMinSize(OptionParser.MinWidth, OptionParser.MinHeight);
         Raylib.SetTargetFPS(60);

@@ -122,13 +122,13 @@ public static class IconPainter
         return (q.Length() - 1f) * MathF.Min(r.X, r.Y);
     }
 
-    private static float RoundBox(Vector2 p, Vector2 c, Vector2 half, float radius)
+    internal static float RoundBox(Vector2 p, Vector2 c, Vector2 half, float radius)
     {
         Vector2 q = Vector2.Abs(p - c) - half + new Vector2(radius);
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b, float radius)
+    internal static float Segment(Vector2 p, Vector2 a, Vector2 b, float radius)
     {
         Vector2 pa = p - a;
         Vector2 ba = b - a;
@@ -173,7 +173,7 @@ public static class IconPainter
         return side > 0f ? dist : -dist;
     }
 
-    private static Vector2 Rotate(Vector2 v, float radians)
+    internal static Vector2 Rotate(Vector2 v, float radians)
     {
         float c = MathF.Cos(radians);
         float s = MathF.Sin(radians);

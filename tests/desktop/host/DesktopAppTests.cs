@@ -168,6 +168,21 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Contains(" at ", log);
     }
 
+    [SkippableTheory]
+    [InlineData(false, "16 32 48 64 128")]
+    [InlineData(true, "")]
+    public void TheWindow_GetsTheIconAtTheSizesWindowSystemsPickFrom_AndAHeadlessRunPaintsNone(bool headless, string sizes)
+    {
+        Skip.If(!headless && Display.SkipReason != null, Display.SkipReason);
+        var painted = new System.Collections.Concurrent.ConcurrentQueue<int>();
+        string[] args = ["--data-dir", data.Path, "--frames", "2", .. headless ? new[] { "--headless" } : []];
+
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, size => { painted.Enqueue(size); return new byte[size * size * 4]; }, args);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(sizes, string.Join(' ', painted));
+    }
+
     [SkippableFact]
     public void WithoutADisplay_AWindowedRunFailsWithAReason_NotACrash()
     {
