@@ -243,9 +243,7 @@ public class LevelCompletePopup : Popup
 
         if (CoinController.Exists() && GameController.Instance != null)
         {
-            CoinController counter = CoinController.Instance!;
-            counter.StopAllSequences();
-            counter.SetCoinsText(GameController.Instance.Coins);
+            CoinController.Instance!.ShowBalanceNow(GameController.Instance.Coins);
         }
     }
 }

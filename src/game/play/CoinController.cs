@@ -24,18 +24,39 @@ public class CoinController : SingletonComponent<CoinController>, ISearchingSing
 
     private ObjectPool? coinPool;
 
+    // The balance the counter ends on once every coin in flight has landed.
+    private int balance;
+
+    // Coins in flight whose landing still sets the shown total.
+    private int landingsDue;
+
+    // What balance changes made outside the flights (a purchase, a skipped award) added up to; a landing
+    // shows its own total moved by the changes made since it took off.
+    private long changesSinceStart;
+
     /// <summary>The number the counter shows now.</summary>
     public int ShownCoins { get; private set; }
 
     protected override void OnStarted() => EnsurePool();
 
+    /// <summary>
+    /// Shows the balance at once. Coins still flying then land on totals moved by the same change, the
+    /// last one on this balance, so the counter never ends above or below it.
+    /// </summary>
     public void SetCoinsText(int coins)
     {
-        ShownCoins = coins;
-        if (coinsText != null)
+        if (landingsDue > 0)
         {
-            coinsText.Content = coins.ToString(CultureInfo.InvariantCulture);
+            long change = (long)coins - balance;
+            changesSinceStart += change;
+            Show(Clamp(ShownCoins + change));
         }
+        else
+        {
+            Show(coins);
+        }
+
+        balance = coins;
     }
 
     /// <summary>Flies one coin from each rectangle while the shown total runs from one amount to the other.</summary>
@@ -46,6 +67,7 @@ public class CoinController : SingletonComponent<CoinController>, ISearchingSing
             SoundManager.Instance!.Play(SoundIds.CoinsAwarded);
         }
 
+        balance = toCoinAmount;
         int n = fromRects.Count;
         for (int i = 0; i < n; i++)
         {
@@ -85,7 +107,8 @@ public class CoinController : SingletonComponent<CoinController>, ISearchingSing
         PlayAnimation(UIAnimation.ScaleY(rect, 1f, animationDuration), startDelay);
         PlayAnimation(UIAnimation.Width(rect, iconRect.Width, animationDuration), startDelay);
         PlayAnimation(UIAnimation.Height(rect, iconRect.Height, animationDuration), startDelay);
-        StartSequence(WaitThenSetCoinsText(setCoinAmountTextTo, animationDuration + startDelay));
+        landingsDue++;
+        StartSequence(Land(setCoinAmountTextTo, changesSinceStart, animationDuration + startDelay));
     }
 
     public void PlayAnimation(UIAnimation anim, float startDelay)
@@ -97,10 +120,36 @@ public class CoinController : SingletonComponent<CoinController>, ISearchingSing
         anim.Play();
     }
 
-    public IEnumerator WaitThenSetCoinsText(int coinAmount, float waitTime)
+    /// <summary>Shows the balance for good: coins still flying fly on, but their landings no longer change the total.</summary>
+    public void ShowBalanceNow(int coins)
+    {
+        StopAllSequences();
+        landingsDue = 0;
+        changesSinceStart = 0;
+        SetCoinsText(coins);
+    }
+
+    private IEnumerator Land(int coinAmount, long changesAtStart, float waitTime)
     {
         yield return new WaitSeconds(waitTime);
-        SetCoinsText(coinAmount);
+        landingsDue--;
+        Show(landingsDue <= 0 ? balance : Clamp(coinAmount + (changesSinceStart - changesAtStart)));
+        if (landingsDue <= 0)
+        {
+            landingsDue = 0;
+            changesSinceStart = 0;
+        }
+    }
+
+    private static int Clamp(long coins) => (int)Math.Clamp(coins, int.MinValue, int.MaxValue);
+
+    private void Show(int coins)
+    {
+        ShownCoins = coins;
+        if (coinsText != null)
+        {
+            coinsText.Content = coins.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     private static float WorldScale(RectTransform rect)

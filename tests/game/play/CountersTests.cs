@@ -30,6 +30,50 @@ public class CountersTests
         Assert.DoesNotContain(views.CoinLayer.Owner.Children, c => c.ActiveSelf);
     }
 
+    // A hint bought while the coins of a found word fly: the counter must not end above the balance.
+    [Fact]
+    public void A_purchase_while_coins_fly_moves_their_landings_and_the_counter_ends_on_the_balance()
+    {
+        using var views = new PlayViews();
+        CoinController coins = views.Screen.Coins;
+        RectTransform source = views.Screen.HintButton.RectTransform;
+        coins.SetCoinsText(100);
+        coins.AnimateCoins(100, 104, [source, source, source, source]);
+        views.Host.StepSeconds(coins.animationDuration + 0.05f);
+        Assert.Equal(101, coins.ShownCoins);
+
+        coins.SetCoinsText(94);
+        Assert.Equal(91, coins.ShownCoins);
+        var shown = new List<int> { coins.ShownCoins };
+        for (int frame = 0; frame < 120; frame++)
+        {
+            views.Host.Step();
+            if (coins.ShownCoins != shown[^1])
+            {
+                shown.Add(coins.ShownCoins);
+            }
+        }
+
+        Assert.Equal([91, 92, 93, 94], shown);
+    }
+
+    [Fact]
+    public void Overlapping_awards_end_on_the_latest_balance_whichever_coin_lands_last()
+    {
+        using var views = new PlayViews();
+        CoinController coins = views.Screen.Coins;
+        RectTransform source = views.Screen.HintButton.RectTransform;
+        coins.SetCoinsText(100);
+        coins.AnimateCoins(100, 110, [source, source, source, source, source, source, source, source, source, source]);
+        views.Host.Step();
+        coins.AnimateCoins(110, 111, [source]);
+
+        views.Host.StepSeconds(3f);
+
+        Assert.Equal(111, coins.ShownCoins);
+        Assert.Equal("111", coins.coinsText!.Content);
+    }
+
     [Fact]
     public void A_flying_coin_starts_over_its_source_and_lands_on_the_counter_icon()
     {
