@@ -64,7 +64,7 @@ public sealed partial class GameController
             level, number <= before, currentGamePoints, awardedGamePoints,
             categoryCoins, categoryFrom, categoryTo, extraCoins, extraFrom, extraTo, IsLastLevel(levelData),
         ];
-        StartSequence(ShowLevelCompletePopup(inData));
+        levelCompletePopupDue = StartSequence(ShowLevelCompletePopup(inData));
     }
 
     /// <summary>Letters on the wheel times the square root of the game number (32-bit), rounded half to even.</summary>
@@ -77,7 +77,23 @@ public sealed partial class GameController
     public IEnumerator ShowLevelCompletePopup(object?[] popupInData)
     {
         yield return new WaitSeconds(LevelCompletePopupDelay);
+        levelCompletePopupDue = null;
+        levelCompletePopupLevel = popupInData[0] as ActiveLevel;
         PopupManager.Instance?.Show(PopupIds.LevelComplete, popupInData, OnLevelCompletePopupClosed);
+    }
+
+    // A level started during the popup's delay (back to the menus and on to another level) makes the
+    // popup stale: its "next level" would be counted from the wrong level, so it is not shown at all.
+    private void DropLevelCompletePopupDue(ActiveLevel starting)
+    {
+        if (levelCompletePopupDue is not { IsRunning: true })
+        {
+            return;
+        }
+
+        StopSequence(levelCompletePopupDue);
+        levelCompletePopupDue = null;
+        Log.Info($"[GameController] Level {starting.levelData.GameLevelNumber} started before the level-complete popup opened; the popup is not shown.");
     }
 
     /// <summary>"play_next" plays the next level; cancelled or unexpected out-data goes back one screen.</summary>
@@ -95,9 +111,11 @@ public sealed partial class GameController
             return;
         }
 
-        if (outData[0] is PlayNextAction && CurrentActiveLevel != null)
+        // The level the popup was opened for, not whatever is on screen now.
+        ActiveLevel? completed = levelCompletePopupLevel ?? CurrentActiveLevel;
+        if (outData[0] is PlayNextAction && completed != null)
         {
-            PlayNextLevel(CurrentActiveLevel);
+            PlayNextLevel(completed);
         }
     }
 

@@ -60,6 +60,10 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     private WordList? allWords;
     private bool wordFileRequested;
 
+    // The level-complete popup waiting out its delay, and the level the open (or last) one was opened for.
+    private Sequence? levelCompletePopupDue;
+    private ActiveLevel? levelCompletePopupLevel;
+
     public IReadOnlyList<PackInfo> PackInfos => packInfos;
 
     public int CoinCostPerHint => coinCostPerHint;
@@ -192,6 +196,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>Shows a level on the play screen.</summary>
     public void StartLevel(ActiveLevel level)
     {
+        DropLevelCompletePopupDue(level);
         CurrentActiveLevel = level;
         if (level.levelData.LevelType == LevelData.Type.List)
         {

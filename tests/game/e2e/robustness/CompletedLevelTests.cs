@@ -54,6 +54,41 @@ public class CompletedLevelTests
         Assert.Equal("level", game.CurrentScreen);
     }
 
+    [Fact]
+    public void A_level_started_before_the_popup_opened_gets_no_popup_of_the_level_before()
+    {
+        using var game = new GameHost();
+        foreach (WordData word in game.Level.levelData.Words)
+        {
+            game.Spell(word.Word);
+        }
+
+        game.Host.PressKey(Engine.Key.Escape);
+        game.Tap(GameHost.PlayButton);
+        Assert.Equal("p01c01l02", game.Level.levelData.Id);
+        game.Settle();
+
+        Assert.Empty(game.OpenPopups);
+        Assert.Equal(ScreenIds.Game, game.CurrentScreen);
+        Assert.Equal("p01c01l02", game.Level.levelData.Id);
+        Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
+    }
+
+    [Fact]
+    public void Playing_on_from_the_popup_counts_from_the_level_it_was_opened_for()
+    {
+        using var game = new GameHost();
+        game.SpellEveryWord();
+        Assert.True(game.IsOpen(PopupIds.LevelComplete));
+
+        // Whatever the controller shows meanwhile (a level started from elsewhere), the popup means level 2.
+        game.Controller.StartLevel(2);
+        game.Controller.OnLevelCompletePopupClosed(false, [GameController.PlayNextAction]);
+
+        Assert.Equal(2, game.Level.levelData.GameLevelNumber);
+        Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
+    }
+
     // Back before the popup's half-second delay is over: the popup opens over the screen the player went to.
     private static void FinishAndGoBackBeforeThePopup(GameHost game)
     {
