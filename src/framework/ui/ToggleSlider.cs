@@ -69,6 +69,13 @@ public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHa
         started = true;
         IsOn = on;
         OnValueChanged.Invoke(on);
+        MoveHandleToEnd(animate);
+    }
+
+    // The handle goes to the end of the current state, sliding when asked (and a speed is set).
+    private void MoveHandleToEnd(bool animate)
+    {
+        bool on = IsOn;
         if (handle == null)
         {
             return;
@@ -124,9 +131,18 @@ public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHa
 
     private void UpdateHandlePosition(Vector2 screenPosition, bool dragEnded)
     {
-        if (handle == null || handleSlideArea == null
-            || !handleSlideArea.ScreenToLocal(screenPosition, out Vector2 local))
+        if (handle == null || handleSlideArea == null)
         {
+            return;
+        }
+
+        if (!handleSlideArea.ScreenToLocal(screenPosition, out Vector2 local))
+        {
+            if (dragEnded)
+            {
+                MoveHandleToEnd(true);
+            }
+
             return;
         }
 
@@ -148,6 +164,12 @@ public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHa
         else if (x <= 0f && IsOn)
         {
             SetToggle(false, true);
+        }
+        else if (dragEnded)
+        {
+            // Released on the side it started from: the state stays, and the handle goes back to its end
+            // instead of resting half-way with both labels half shown.
+            MoveHandleToEnd(true);
         }
     }
 

@@ -110,6 +110,26 @@ public sealed class ToggleSliderTests : IDisposable
         Assert.False(toggle.IsOn);
     }
 
+    [Theory]
+    [InlineData(false, -30f, -5f, -100f, 0f)]
+    [InlineData(true, 30f, 5f, 100f, 1f)]
+    public void A_following_knob_released_on_its_own_side_settles_on_its_end_without_a_report(bool on, float from, float to, float end, float onAlpha)
+    {
+        Build(defaultIsOn: on, animSpeed: 0.2f, follows: true);
+        reported.Clear();
+        host.PointerDown(Centre + new Vector2(from, 30f));
+        host.PointerMove(Centre + new Vector2(to, 30f));
+        host.PointerUp(Centre + new Vector2(to, 30f));
+
+        host.StepSeconds(0.3f);
+
+        Assert.Equal(on, toggle.IsOn);
+        Assert.Empty(reported);
+        Assert.Equal(end, KnobX);
+        Assert.Equal(onAlpha, toggle.onText!.Color.A);
+        Assert.Equal(1f - onAlpha, toggle.offText!.Color.A);
+    }
+
     [Fact]
     public void A_drag_that_starts_on_the_knob_does_not_move_it()
     {
