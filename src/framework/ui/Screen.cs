@@ -12,6 +12,9 @@ public class Screen : SafeAreaAdjuster
     public TransitionInfo showTransition = new();
     public TransitionInfo hideTransition = new();
 
+    /// <summary>Asked first when the back key comes while this screen is current and no popup is open.</summary>
+    public IBackHandler? backHandler;
+
     public string Id => id;
 
     /// <summary>Called once by the screen manager before the screen is first hidden.</summary>

@@ -60,6 +60,11 @@ public class ScreenManager : SingletonComponent<ScreenManager>
             return;
         }
 
+        if (currentScreen?.backHandler != null && currentScreen.backHandler.HandleBack())
+        {
+            return;
+        }
+
         if (CurrentScreenId == homeScreenId)
         {
             Scene.Platform.Quit.RequestQuit();

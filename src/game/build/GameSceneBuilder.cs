@@ -79,6 +79,13 @@ public static class GameSceneBuilder
         game.selectedLetters = play.SelectedLetters;
         game.extraWords = play.ExtraWords;
 
+        WheelKeyboard keyboard = play.Wheel.Owner.AddComponent<WheelKeyboard>();
+        keyboard.wheel = play.Wheel;
+        keyboard.selectedLetters = play.SelectedLetters;
+        keyboard.shuffleButton = play.ShuffleButton;
+        keyboard.screenId = ScreenIds.Game;
+        gameScreen.backHandler = keyboard;
+
         StatsKeeper stats = managers.AddComponent<StatsKeeper>();
         game.activity = stats;
         DailyController daily = managers.AddComponent<DailyController>();

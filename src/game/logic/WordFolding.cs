@@ -49,7 +49,8 @@ public static class WordFolding
 
     // Invariant lower-casing: the content is Spanish whatever the system's language, so a Turkish
     // dotless i must never appear.
-    private static char FoldChar(char c)
+    /// <summary>One character folded: lower case, accents away, ñ kept.</summary>
+    public static char FoldChar(char c)
     {
         if (c < 128)
         {

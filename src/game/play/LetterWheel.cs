@@ -246,6 +246,13 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
 
     public void OnPointerDown(PointerEvent e)
     {
+        // Letters typed before the drag are dropped: the drag spells its own word.
+        if (selectedLetterUIs.Count > 0)
+        {
+            ClearSelectedLetters();
+            OnSelectedLettersUpdated.Invoke(string.Empty);
+        }
+
         state = State.Selecting;
         UpdateDrag(e.Position);
     }
@@ -255,6 +262,12 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
     public void OnPointerUp(PointerEvent e)
     {
         state = State.Idle;
+        SubmitSelection();
+    }
+
+    /// <summary>Hands the picked letters on as a word (as releasing a drag does) and clears them.</summary>
+    public void SubmitSelection()
+    {
         string word = GetSelectedWord();
         if (word.Length > 0)
         {
@@ -262,6 +275,46 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
         }
 
         ClearSelectedLetters();
+    }
+
+    /// <summary>
+    /// Picks the next unpicked tile showing <paramref name="letter"/> (upper case), with the line, badge and
+    /// sound of a drag reaching it; false when no such tile is left (or the tiles are moving).
+    /// </summary>
+    public bool PickLetter(char letter)
+    {
+        if (isAnimatingLetters)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < letterUIs.Count; i++)
+        {
+            LetterUI tile = letterUIs[i];
+            string shown = tile.Letter;
+            if (shown.Length == 1 && shown[0] == letter && !selectedLetterUIs.Contains(tile))
+            {
+                AddSelectedLetter(tile);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Takes back the last picked tile; false when none is picked.</summary>
+    public bool UnpickLast()
+    {
+        if (selectedLetterUIs.Count == 0)
+        {
+            return false;
+        }
+
+        SetTileLook(selectedLetterUIs[^1], false);
+        selectedLetterUIs.RemoveAt(selectedLetterUIs.Count - 1);
+        UpdateLine();
+        OnSelectedLettersUpdated.Invoke(GetSelectedWord());
+        return true;
     }
 
     public void UpdateDrag(Vector2 screenPosition)

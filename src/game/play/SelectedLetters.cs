@@ -111,7 +111,22 @@ public class SelectedLetters : Component
         DiscardWhenDone(scaleY);
     }
 
+    /// <summary>A small shake that leaves the letters showing: the key typed is not on the wheel (any more).</summary>
+    public void Nudge()
+    {
+        if (container!.ActiveSelf)
+        {
+            StartSequence(Wobble());
+        }
+    }
+
     public IEnumerator Shake()
+    {
+        yield return StartSequence(Wobble());
+        FadeOutContainer();
+    }
+
+    private IEnumerator Wobble()
     {
         ShakeLeft(ShakeAnimDuration);
         yield return new WaitSeconds(ShakeAnimDuration);
@@ -123,7 +138,6 @@ public class SelectedLetters : Component
         yield return new WaitSeconds(ShakeAnimDuration);
         UIAnimation.PositionX(container!.RectTransform, 0f, ShakeAnimDuration).Play();
         yield return new WaitSeconds(ShakeAnimDuration);
-        FadeOutContainer();
     }
 
     public void ShakeLeft(float animDuration) => UIAnimation.PositionX(container!.RectTransform, -ShakeAmount, animDuration).Play();

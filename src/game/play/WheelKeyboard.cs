@@ -1,0 +1,105 @@
+using Engine;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+/// <summary>
+/// Plays the wheel from the keyboard while the play screen is in front: a letter picks the next unpicked
+/// tile showing it (accented vowels type their plain letter, ñ types Ñ), Backspace takes the last one back,
+/// Enter submits as releasing a drag does, Space shuffles, and Escape with letters picked clears them. A
+/// letter not on the wheel (or all its tiles picked) nudges the badge. Typing is ignored during a drag.
+/// </summary>
+public sealed class WheelKeyboard : Component, IBackHandler
+{
+    public LetterWheel? wheel;
+    public SelectedLetters? selectedLetters;
+    public Button? shuffleButton;
+
+    /// <summary>The screen the wheel is on; keys count only while it is current and no popup is open.</summary>
+    public string screenId = "";
+
+    private bool InFront
+    {
+        get
+        {
+            PopupManager? popups = PopupManager.Instance;
+            ScreenManager? screens = ScreenManager.Instance;
+            return wheel != null && wheel.CurrentState == LetterWheel.State.Idle
+                && (popups == null || popups.ActivePopups.Count == 0)
+                && (screens == null || screens.CurrentScreenId == screenId);
+        }
+    }
+
+    public bool HandleBack()
+    {
+        if (!InFront || wheel!.SelectedLetterUIs.Count == 0)
+        {
+            return false;
+        }
+
+        Clear();
+        return true;
+    }
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        IReadOnlyList<InputEvent> events = Scene.Input.Events;
+        if (events.Count == 0 || !InFront)
+        {
+            return;
+        }
+
+        for (int i = 0; i < events.Count; i++)
+        {
+            InputEvent e = events[i];
+            if (e.Kind == InputEventKind.Character)
+            {
+                Type(e.Character);
+            }
+            else if (e.Kind == InputEventKind.Key)
+            {
+                Press(e.Key);
+            }
+        }
+    }
+
+    private void Type(char character)
+    {
+        if (!char.IsLetter(character))
+        {
+            return;
+        }
+
+        char letter = char.ToUpperInvariant(WordFolding.FoldChar(character));
+        if (!wheel!.PickLetter(letter))
+        {
+            selectedLetters?.Nudge();
+        }
+    }
+
+    private void Press(Key key)
+    {
+        switch (key)
+        {
+            case Key.Backspace:
+                if (wheel!.UnpickLast() && wheel.SelectedLetterUIs.Count == 0)
+                {
+                    selectedLetters?.FadeOutContainer();
+                }
+
+                break;
+            case Key.Enter:
+                wheel!.SubmitSelection();
+                break;
+            case Key.Space:
+                shuffleButton?.Click();
+                break;
+        }
+    }
+
+    private void Clear()
+    {
+        wheel!.ClearSelectedLetters();
+        selectedLetters?.FadeOutContainer();
+    }
+}
