@@ -100,6 +100,42 @@ public static class IconPainter
                 return MathF.Min(heads, MathF.Min(stems, beam));
             }
 
+            case MenuIcon.Calendar:
+            {
+                // A page with two rings on top and a grid of day holes.
+                float page = RoundBox(p, new Vector2(0.5f, 0.56f), new Vector2(0.32f, 0.28f), 0.06f);
+                float holes = float.MaxValue;
+                for (int i = 0; i < 6; i++)
+                {
+                    var c = new Vector2(0.33f + ((i % 3) * 0.17f), 0.55f + ((i / 3) * 0.15f));
+                    holes = MathF.Min(holes, RoundBox(p, c, new Vector2(0.045f, 0.04f), 0.012f));
+                }
+
+                float band = MathF.Abs(p.Y - 0.4f) - 0.02f;
+                float rings = MathF.Min(Segment(p, new Vector2(0.36f, 0.18f), new Vector2(0.36f, 0.3f), 0.04f),
+                    Segment(p, new Vector2(0.64f, 0.18f), new Vector2(0.64f, 0.3f), 0.04f));
+                return MathF.Min(MathF.Max(MathF.Max(page, -holes), -band), rings);
+            }
+
+            case MenuIcon.Chart:
+            {
+                float bars = MathF.Min(RoundBox(p, new Vector2(0.3f, 0.62f), new Vector2(0.07f, 0.14f), 0.03f),
+                    MathF.Min(RoundBox(p, new Vector2(0.5f, 0.52f), new Vector2(0.07f, 0.24f), 0.03f),
+                        RoundBox(p, new Vector2(0.7f, 0.42f), new Vector2(0.07f, 0.34f), 0.03f)));
+                float floor = Segment(p, new Vector2(0.16f, 0.82f), new Vector2(0.84f, 0.82f), 0.03f);
+                return MathF.Min(bars, floor);
+            }
+
+            case MenuIcon.Flame:
+            {
+                // A drop standing on a round base, with a smaller drop cut out inside.
+                float outer = MathF.Min(Circle(p, new Vector2(0.5f, 0.63f), 0.22f),
+                    Triangle(p, new Vector2(0.5f, 0.12f), new Vector2(0.71f, 0.56f), new Vector2(0.29f, 0.56f)) - 0.02f);
+                float inner = MathF.Min(Circle(p, new Vector2(0.5f, 0.7f), 0.1f),
+                    Triangle(p, new Vector2(0.5f, 0.44f), new Vector2(0.595f, 0.67f), new Vector2(0.405f, 0.67f)));
+                return MathF.Max(outer, -inner);
+            }
+
             default:
             {
                 // Speaker: a box and a cone, with two sound arcs.

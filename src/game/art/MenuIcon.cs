@@ -14,4 +14,7 @@ public enum MenuIcon
     Close,
     Music,
     Speaker,
+    Calendar,
+    Chart,
+    Flame,
 }

@@ -27,6 +27,7 @@ public static class GameSceneBuilder
         MenuLayout layout = MenuLayout.Default;
         var menuScreens = new MenuScreensBuilder(kit, layout);
         var menuPopups = new MenuPopupsBuilder(kit, layout);
+        var dailyScreens = new DailyScreensBuilder(kit, layout);
 
         SceneObject canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -53,7 +54,11 @@ public static class GameSceneBuilder
         templates.SetActive(false);
 
         screenManager.homeScreenId = ScreenIds.Main;
-        screenManager.screens.Add(menuScreens.BuildMainScreen(screens, menus, ads, popupManager));
+        Screen main = menuScreens.BuildMainScreen(screens, menus, ads, popupManager);
+        screenManager.screens.Add(main);
+        dailyScreens.BuildHomeEntry(main.Owner);
+        screenManager.screens.Add(dailyScreens.BuildCalendarScreen(screens));
+        screenManager.screens.Add(dailyScreens.BuildStatsScreen(screens));
         screenManager.screens.Add(menuScreens.BuildPackScreen(screens, templates, menus));
         screenManager.screens.Add(menuScreens.BuildLevelScreen(screens, templates, menus));
         Screen gameScreen = MenuScreensBuilder.NewScreen(kit, screens, ScreenIds.Game, TransitionInfo.Type.Fade);
@@ -66,6 +71,7 @@ public static class GameSceneBuilder
         Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups);
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.LevelComplete, popup = levelComplete });
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.NotEnoughCoins, popup = notEnoughCoins });
+        dailyScreens.BuildCompletePopup(popups, popupManager);
         menuPopups.BuildSettings(popups, popupManager);
         menuPopups.BuildRewardGranted(popups, popupManager);
         ads.panel = menuPopups.BuildAdPanel(popups, popupManager);

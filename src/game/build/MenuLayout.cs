@@ -20,7 +20,10 @@ public sealed class MenuLayout
     public Vector2 PlayButtonSize { get; init; } = new(660f, 300f);
     public float HomeButtonSize { get; init; } = 190f;
     public float HomeButtonsBottom { get; init; } = 300f;
-    public float HomeButtonSpacing { get; init; } = 300f;
+    public float HomeButtonSpacing { get; init; } = 250f;
+    public float HomeCaptionSize { get; init; } = 34f;
+    public float DailyEntryCentre { get; init; } = -370f;
+    public Vector2 DailyEntrySize { get; init; } = new(880f, 200f);
 
     // Lists.
     public float PackHeaderHeight { get; init; } = 130f;

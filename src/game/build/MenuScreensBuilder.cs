@@ -105,6 +105,8 @@ public sealed class MenuScreensBuilder
         rowLayout.ChildAlignment = ChildAlignment.MiddleCenter;
         Button settings = HomeButton(row, "settings_button", MenuIcon.Gear, -layout.HomeButtonSpacing, "AJUSTES", theme.Paper, theme.Ink);
         settings.OnClick.Add(() => popups.Show(PopupIds.Settings));
+        Button stats = HomeButton(row, "stats_button", MenuIcon.Chart, 0f, "ESTADÍSTICAS", theme.Paper, theme.Ink);
+        stats.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Stats));
         Button packs = HomeButton(row, "packs_button", MenuIcon.Grid, 0f, "NIVELES", theme.Paper, theme.Ink);
         packs.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Packs));
         Button reward = HomeButton(row, "reward_button", MenuIcon.Video, layout.HomeButtonSpacing, "+50 GRATIS", theme.CoinGold, theme.Paper);
@@ -221,8 +223,10 @@ public sealed class MenuScreensBuilder
         Button button = kit.RoundIconButton(name, row, icon, face, iconColor, size);
         MenuKit.Place(button.Owner, Centre, new Vector2(x, 0f), new Vector2(size, size));
         FixSize(button.Owner, new Vector2(size, size));
-        Text label = kit.Label("caption", button.Owner, caption, 38f, theme.Paper);
-        MenuKit.Place(label.Owner, BottomCentre, new Vector2(0f, -44f), new Vector2(290f, 56f));
+        Text label = kit.Label("caption", button.Owner, caption, layout.HomeCaptionSize, theme.Paper);
+
+        // No wider than the gap to the next button, so neighbouring captions never take each other's clicks.
+        MenuKit.Place(label.Owner, BottomCentre, new Vector2(0f, -44f), new Vector2(layout.HomeButtonSpacing, 56f));
 
         // The caption is part of the button: a click on it is a click on the icon.
         label.RaycastTarget = true;

@@ -255,7 +255,17 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
 
         if (!cancelled && outData is [CalendarAction])
         {
-            screens.Show(ScreenIds.DailyCalendar);
+            // Back to the calendar the puzzle was picked from, else home and on to it.
+            if (screens.BackStack.Contains(ScreenIds.DailyCalendar))
+            {
+                screens.BackTo(ScreenIds.DailyCalendar);
+            }
+            else
+            {
+                screens.Home();
+                screens.Show(ScreenIds.DailyCalendar);
+            }
+
             return;
         }
 

@@ -11,6 +11,9 @@ public static class ScreenIds
     /// <summary>The daily puzzle's calendar.</summary>
     public const string DailyCalendar = "daily";
 
+    /// <summary>The statistics.</summary>
+    public const string Stats = "stats";
+
     /// <summary>The play screen.</summary>
     public const string Game = "game";
 }

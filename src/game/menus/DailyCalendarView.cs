@@ -1,0 +1,115 @@
+using System.Globalization;
+using Engine;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+/// <summary>
+/// The calendar screen: a month of days marked by state, today ringed, the current and best streak,
+/// and arrows between months. A day of the last 30 days plays its puzzle when tapped.
+/// </summary>
+public sealed class DailyCalendarView : Component
+{
+    /// <summary>How many months before today's the arrows go back to.</summary>
+    public const int MonthsOfHistory = 12;
+
+    public Text? monthTitle;
+    public Text? currentStreakText;
+    public Text? bestStreakText;
+    public Text? solvedCountText;
+    public Button? previousButton;
+    public Button? nextButton;
+
+    /// <summary>Six weeks of seven days, Monday first.</summary>
+    public List<DailyDayCell> cells = new();
+
+    private int shownMonth; // months since year 0: year * 12 + month - 1
+
+    /// <summary>The first day of the month shown.</summary>
+    public DateOnly ShownMonth => new(shownMonth / 12, (shownMonth % 12) + 1, 1);
+
+    protected override void OnStarted()
+    {
+        DailyController.Instance?.OnDailyChanged.Add(Refresh);
+        ScreenManager.Instance?.OnShowingScreen.Add(OnScreenShowing);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            DailyDayCell cell = cells[i];
+            cell.button?.OnClick.Add(() => OnDayClicked(cell));
+        }
+
+        ShowTodaysMonth();
+    }
+
+    public void ShowTodaysMonth()
+    {
+        DateOnly today = DailyController.Instance?.Today ?? default;
+        shownMonth = MonthIndex(today);
+        Refresh();
+    }
+
+    public void ShowPreviousMonth()
+    {
+        shownMonth = Math.Max(shownMonth - 1, TodaysMonth() - MonthsOfHistory);
+        Refresh();
+    }
+
+    public void ShowNextMonth()
+    {
+        shownMonth = Math.Min(shownMonth + 1, TodaysMonth());
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        DailyController? daily = DailyController.Instance;
+        if (daily == null)
+        {
+            return;
+        }
+
+        DateOnly first = ShownMonth;
+        SetText(monthTitle, SpanishDates.MonthTitle(first.Year, first.Month));
+        int lead = SpanishDates.MondayFirstColumn(first);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            DateOnly date = first.AddDays(i - lead);
+            cells[i].Show(date, date.Month == first.Month, daily.Record, daily.Today);
+        }
+
+        SetText(currentStreakText, daily.CurrentStreak.ToString(CultureInfo.InvariantCulture));
+        SetText(bestStreakText, daily.BestStreak.ToString(CultureInfo.InvariantCulture));
+        SetText(solvedCountText, daily.Record.SolvedCount.ToString(CultureInfo.InvariantCulture));
+        if (previousButton != null)
+        {
+            previousButton.Interactable = shownMonth > TodaysMonth() - MonthsOfHistory;
+        }
+
+        if (nextButton != null)
+        {
+            nextButton.Interactable = shownMonth < TodaysMonth();
+        }
+    }
+
+    private void OnDayClicked(DailyDayCell cell) => DailyController.Instance?.Play(cell.Date);
+
+    private void OnScreenShowing(string screenId)
+    {
+        if (screenId == ScreenIds.DailyCalendar)
+        {
+            ShowTodaysMonth();
+        }
+    }
+
+    private static int MonthIndex(DateOnly date) => (date.Year * 12) + date.Month - 1;
+
+    private static int TodaysMonth() => MonthIndex(DailyController.Instance?.Today ?? default);
+
+    private static void SetText(Text? text, string content)
+    {
+        if (text != null)
+        {
+            text.Content = content;
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Engine;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+/// <summary>The statistics screen: one row per figure, filled each time the screen is shown.</summary>
+public sealed class StatsView : Component
+{
+    /// <summary>The labels of the rows, in the order <see cref="ValueOf"/> numbers them.</summary>
+    public static readonly IReadOnlyList<string> RowLabels =
+    [
+        "Niveles completados",
+        "Palabras encontradas",
+        "Palabras extra",
+        "Pistas de una letra",
+        "Pistas de varias letras",
+        "Pistas de casilla",
+        "Monedas ganadas",
+        "Monedas gastadas",
+        "Retos diarios resueltos",
+        "Racha actual",
+        "Mejor racha",
+        "Tiempo jugado",
+    ];
+
+    /// <summary>The value texts, one per row of <see cref="RowLabels"/>.</summary>
+    public List<Text> values = new();
+
+    protected override void OnStarted()
+    {
+        ScreenManager.Instance?.OnShowingScreen.Add(OnScreenShowing);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        PlayerStats? stats = StatsKeeper.Instance?.Stats;
+        if (stats == null)
+        {
+            return;
+        }
+
+        DailyController? daily = DailyController.Instance;
+        for (int i = 0; i < values.Count && i < RowLabels.Count; i++)
+        {
+            values[i].Content = ValueOf(i, stats, daily?.CurrentStreak ?? 0, daily?.BestStreak ?? 0);
+        }
+    }
+
+    /// <summary>The text of row <paramref name="row"/>.</summary>
+    public static string ValueOf(int row, PlayerStats stats, int currentStreak, int bestStreak) => row switch
+    {
+        0 => Number(stats.LevelsCompleted),
+        1 => Number(stats.WordsFound),
+        2 => Number(stats.ExtraWordsFound),
+        3 => Number(stats.HintsUsed(HintKind.Single)),
+        4 => Number(stats.HintsUsed(HintKind.Multi)),
+        5 => Number(stats.HintsUsed(HintKind.Target)),
+        6 => Number(stats.CoinsEarned),
+        7 => Number(stats.CoinsSpent),
+        8 => Number(stats.DailySolved),
+        9 => Days(currentStreak),
+        10 => Days(bestStreak),
+        _ => Duration(stats.SecondsPlayed),
+    };
+
+    /// <summary>"45 min", "2 h 05 min"; under a minute reads "0 min".</summary>
+    public static string Duration(double seconds)
+    {
+        long minutes = (long)(Math.Max(0d, seconds) / 60d);
+        return minutes < 60
+            ? minutes.ToString(CultureInfo.InvariantCulture) + " min"
+            : (minutes / 60).ToString(CultureInfo.InvariantCulture) + " h " + (minutes % 60).ToString("00", CultureInfo.InvariantCulture) + " min";
+    }
+
+    public static string Days(int days) => Number(days) + (days == 1 ? " día" : " días");
+
+    // Thousands grouped with a point, as Spanish writes them, on every machine.
+    private static string Number(int value) => value.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', '.');
+
+    private void OnScreenShowing(string screenId)
+    {
+        if (screenId == ScreenIds.Stats)
+        {
+            Refresh();
+        }
+    }
+}
