@@ -49,6 +49,9 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
     /// <summary>A date whose puzzle was asked for and is still being made; null when none.</summary>
     public DateOnly? PendingPlay => pendingPlay;
 
+    /// <summary>Whether puzzles can be made at all (a scene built without a maker has none).</summary>
+    public bool IsAvailable => maker != null;
+
     public int CurrentStreak => record.CurrentStreak(today);
 
     public int BestStreak => record.BestStreak;

@@ -40,6 +40,7 @@ public sealed class DailyHomeEntry : Component
     public void Refresh()
     {
         DailyController? daily = DailyController.Instance;
+        Owner.SetActive(daily is { IsAvailable: true });
         if (daily == null)
         {
             return;

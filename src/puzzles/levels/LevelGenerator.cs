@@ -130,7 +130,13 @@ public sealed class LevelGenerator
             return null;
         }
 
-        var coins = CoinCells(layout, random);
+        var file = GridFile(plan.Id, wheel, layout, CoinCells(layout, random));
+        return new GeneratedLevel(plan, file, layout);
+    }
+
+    /// <summary>The level file of a laid-out crossword: answers shorter first, then ordinal; coins on the given cells.</summary>
+    internal static LevelFile GridFile(string id, string wheel, CrosswordLayout layout, HashSet<(int, int)> coins)
+    {
         var words = layout.Words
             .OrderBy(word => word.Word.Length)
             .ThenBy(word => word.Word, StringComparer.Ordinal)
@@ -146,16 +152,15 @@ public sealed class LevelGenerator
                     .ToList(),
             })
             .ToList();
-        var file = new LevelFile
+        return new LevelFile
         {
-            Id = plan.Id,
+            Id = id,
             Type = LevelFile.GridType,
             Letters = wheel,
             RowCount = layout.RowCount,
             ColCount = layout.ColCount,
             Words = words,
         };
-        return new GeneratedLevel(plan, file, layout);
     }
 
     /// <summary>
@@ -191,7 +196,7 @@ public sealed class LevelGenerator
     }
 
     /// <summary>The wheel: the base word's letters in an order that spells no answer.</summary>
-    private static string Shuffle(string letters, List<AnswerWord> others, Random random)
+    internal static string Shuffle(string letters, List<AnswerWord> others, Random random)
     {
         var answers = others.Select(word => word.LevelSpelling).Append(letters).ToHashSet(StringComparer.Ordinal);
         var chars = letters.ToCharArray();

@@ -15,7 +15,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Opens the game on the home screen; unless <paramref name="onHomeScreen"/>, its play button is tapped to open the next level.</summary>
     /// <summary><paramref name="resources"/> replaces the shipped content (e.g. to damage some of it).</summary>
-    public GameHost(PersistentDataFolder? dataFolder = null, int width = 1080, int height = 1920, bool onHomeScreen = false, ITextResources? resources = null)
+    /// <summary><paramref name="localNow"/> sets the player's clock before the game starts (default: the manual clock's start).</summary>
+    public GameHost(PersistentDataFolder? dataFolder = null, int width = 1080, int height = 1920, bool onHomeScreen = false, ITextResources? resources = null,
+        DateTime? localNow = null)
     {
         ownedFolder = dataFolder == null ? new TempDataFolder() : null;
         dataFolder ??= ownedFolder!.Folder;
@@ -24,7 +26,13 @@ public sealed class GameHost : IDisposable
         Host = new HeadlessHost(width, height, dataFolder: dataFolder, resources: resources);
         Host.Platform.Locale = new Locale(CultureInfo.GetCultureInfo("es-ES"));
         Host.Platform.Audio = Audio;
-        Host.Build(scene => Game = GameSceneBuilder.Build(scene));
+        if (localNow != null)
+        {
+            Host.Clock.SetLocal(localNow.Value);
+        }
+
+        DailyMaker = new ShippedLevelDailyMaker(resources);
+        Host.Build(scene => Game = GameSceneBuilder.Build(scene, dailyMaker: DailyMaker));
 
         // The clips are made on worker threads; the first frame hands them over, so every sound is heard.
         Assert.True(SpinWait.SpinUntil(() => Game.SoundClips.AllMade, TimeSpan.FromSeconds(30)), "The sound clips were not made.");
@@ -44,6 +52,8 @@ public sealed class GameHost : IDisposable
     public static FolderTextResources ShippedContent() => new(Path.Combine(AppContext.BaseDirectory, "content"));
 
     public HeadlessHost Host { get; }
+
+    public ShippedLevelDailyMaker DailyMaker { get; }
 
     public RecordingAudioDevice Audio { get; } = new();
 

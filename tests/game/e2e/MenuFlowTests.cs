@@ -282,6 +282,9 @@ public sealed class MenuFlowTests
         button.GetComponent<RewardAdButton>()!.testMode = true;
         // Shown, as a test-mode button is from its creation, before any advert is ready.
         button.SetActive(true);
+
+        // A frame lays the row out again with the button in it, as the player sees it before tapping.
+        game.Host.Step();
         int before = game.Controller.Coins;
 
         game.Open(Reward);

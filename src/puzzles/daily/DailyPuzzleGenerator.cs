@@ -1,0 +1,84 @@
+namespace Zarvel.Puzzles;
+
+/// <summary>
+/// Makes the puzzle of a date from the date alone: a common 6- or 7-letter word fills the wheel, and
+/// 8 to 14 of the pool words its letters spell, common ones first, are laid out as a crossword with the
+/// rules of the shipped grids. The same pool and date give the same puzzle on every machine: the
+/// choices come from <see cref="DailyRandom"/>, lists are ordered by rank and ordinal spelling, and no
+/// hash-set order or floating-point sum decides anything on its own.
+/// </summary>
+public sealed class DailyPuzzleGenerator
+{
+    public const int MinWheel = 6;
+    public const int MaxWheel = 7;
+    public const int MinAnswers = 8;
+    public const int MaxAnswers = 14;
+
+    // The wheel word is one of the commonest words of its size, so the longest answer is known too.
+    private const int BaseWordsPerLength = 600;
+
+    // More base words than any pool holds unusable in a row; past it the pool is too small for a puzzle.
+    private const int MaxTries = 400;
+
+    private readonly IReadOnlyList<AnswerWord> pool;
+    private readonly List<AnswerWord> bases;
+    private readonly CrosswordBuilder crosswords;
+
+    public DailyPuzzleGenerator(AnswerPool pool, CrosswordBuilder? crosswords = null)
+    {
+        this.pool = pool.Words;
+        this.crosswords = crosswords ?? new CrosswordBuilder();
+        bases = [];
+        for (int length = MinWheel; length <= MaxWheel; length++)
+        {
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            var ofLength = this.pool
+                .Where(word => word.Length == length && seen.Add(word.Letters.Key))
+                .OrderBy(word => word.Rank)
+                .ThenBy(word => word.Folded, StringComparer.Ordinal)
+                .Take(BaseWordsPerLength);
+            bases.AddRange(ofLength);
+        }
+    }
+
+    /// <summary>The puzzle of <paramref name="date"/>. Throws when the pool cannot make one.</summary>
+    public DailyPuzzle Generate(DateOnly date)
+    {
+        var random = new DailyRandom(DailyRandom.SeedOf(date));
+        for (int tries = 0; tries < MaxTries && bases.Count > 0; tries++)
+        {
+            var baseWord = bases[random.Next(bases.Count)];
+            var level = TryBuild(DailyPuzzle.IdOf(date), baseWord, random);
+            if (level is not null)
+            {
+                return new DailyPuzzle(date, level, DailyThemes.ColorOf(date));
+            }
+        }
+
+        throw new InvalidOperationException($"The answer pool makes no daily puzzle for {DailyPuzzle.IdOf(date)}.");
+    }
+
+    private LevelFile? TryBuild(string id, AnswerWord baseWord, DailyRandom random)
+    {
+        var others = pool
+            .Where(word => word != baseWord && word.Length <= baseWord.Length && baseWord.Letters.Contains(word.Letters))
+            .OrderBy(word => word.Rank)
+            .ThenBy(word => word.Folded, StringComparer.Ordinal)
+            .ToList();
+        if (others.Count + 1 < MinAnswers)
+        {
+            return null;
+        }
+
+        var target = Math.Min(random.Next(MinAnswers, MaxAnswers + 1), others.Count + 1);
+        var layout = crosswords.Build(baseWord.LevelSpelling, others.Select(word => word.LevelSpelling).ToList(), MinAnswers, target, random);
+        if (layout is null)
+        {
+            return null;
+        }
+
+        // No coin cells: the day's reward is paid once per date, and a replay must not pay again.
+        var wheel = LevelGenerator.Shuffle(baseWord.LevelSpelling, others, random);
+        return LevelGenerator.GridFile(id, wheel, layout, []);
+    }
+}

@@ -1,0 +1,210 @@
+using Engine.Testing;
+
+namespace Zarvel.Tests.EndToEnd;
+
+public class DailyPuzzleTests
+{
+    private const string Entry = "screens/main/daily_entry";
+    private const string CalendarButton = Entry + "/calendar_button";
+    private static readonly DateTime Noon = new(2026, 12, 24, 12, 0, 0);
+    private static readonly DateOnly Day = DateOnly.FromDateTime(Noon);
+
+    private static GameHost Open(TempDataFolder data, DateTime? localNow = null) =>
+        new(data.Folder, onHomeScreen: true, localNow: localNow ?? Noon);
+
+    private static string EntryLine(GameHost game) => game.Component<Engine.Text>(Entry + "/state_line").Content;
+
+    /// <summary>Plays the puzzle of the date on the clock from the home card and spells every word.</summary>
+    private static void SolveToday(GameHost game)
+    {
+        game.Open(Entry);
+        Assert.Equal("game", game.CurrentScreen);
+        Assert.Equal(game.Game.Daily.Today, game.Level.dailyDate);
+        game.SpellEveryWord();
+        Assert.True(game.IsOpen(DailyController.CompletePopupId));
+        game.Open("popups/daily_complete/card/home_button");
+        Assert.Equal("main", game.CurrentScreen);
+    }
+
+    private static void NextDay(GameHost game, int days = 1)
+    {
+        game.Host.Clock.AdvanceSeconds(days * 86_400d);
+        game.Settle();
+    }
+
+    [Fact]
+    public void Todays_puzzle_is_played_from_the_home_card_and_pays_its_reward_once()
+    {
+        using var data = new TempDataFolder();
+        using var game = Open(data);
+        Assert.Equal("Nuevo · 24 de diciembre", EntryLine(game));
+        int coins = game.Controller.Coins;
+
+        SolveToday(game);
+
+        Assert.Equal(coins + 25, game.Controller.Coins);
+        Assert.Equal("¡Resuelto! · 24 de diciembre", EntryLine(game));
+        Assert.Equal(1, game.Game.Stats.Stats.DailySolved);
+        Assert.Equal(0, game.Controller.LastCompletedLevelNumber);
+        Assert.Equal(0, game.Game.Stats.Stats.LevelsCompleted);
+
+        // Played again: it is solved again, but the date has been paid.
+        SolveToday(game);
+        Assert.Equal(coins + 25, game.Controller.Coins);
+        Assert.Equal(1, game.Game.Stats.Stats.DailySolved);
+        Assert.Equal("Premio ya cobrado", game.Component<Engine.Text>("popups/daily_complete/card/reward/amount").Content);
+    }
+
+    [Fact]
+    public void The_next_days_puzzle_is_another_one()
+    {
+        using var data = new TempDataFolder();
+        using var game = Open(data);
+        SolveToday(game);
+        string first = game.Level.levelData.Letters;
+
+        NextDay(game);
+
+        Assert.Equal(Day.AddDays(1), game.Game.Daily.Today);
+        Assert.Equal("Nuevo · 25 de diciembre", EntryLine(game));
+        game.Open(Entry);
+        Assert.Equal(Day.AddDays(1), game.Level.dailyDate);
+        Assert.NotEqual(first, game.Level.levelData.Letters);
+        Assert.Empty(game.Level.levelSaveData.foundWords);
+    }
+
+    [Fact]
+    public void Three_days_in_a_row_make_a_streak_that_a_missed_day_breaks()
+    {
+        using var data = new TempDataFolder();
+        using var game = Open(data);
+        for (int day = 0; day < 3; day++)
+        {
+            SolveToday(game);
+            Assert.Equal(day + 1, game.Game.Daily.CurrentStreak);
+            NextDay(game);
+        }
+
+        Assert.Equal(3, game.Game.Daily.CurrentStreak); // today is still open
+        Assert.Equal("3", game.Component<Engine.Text>(Entry + "/streak").Content);
+
+        NextDay(game);
+        Assert.Equal(0, game.Game.Daily.CurrentStreak);
+        Assert.Equal(3, game.Game.Daily.BestStreak);
+        SolveToday(game);
+        Assert.Equal(1, game.Game.Daily.CurrentStreak);
+        Assert.Equal(3, game.Game.Daily.BestStreak);
+    }
+
+    [Fact]
+    public void A_past_day_is_played_from_the_calendar_without_mending_the_streak()
+    {
+        using var data = new TempDataFolder();
+        using var game = Open(data);
+        SolveToday(game);
+        int coins = game.Controller.Coins;
+        game.Open(CalendarButton);
+        Assert.Equal(DailyController.DailyCalendarScreenId, game.CurrentScreen);
+        DailyCalendarView calendar = game.Component<DailyCalendarView>("screens/daily");
+        Assert.Equal("DICIEMBRE 2026", calendar.monthTitle!.Content);
+        DailyDayCell yesterday = calendar.cells.Single(c => c.Owner.ActiveSelf && c.Date == Day.AddDays(-1));
+
+        game.Open("screens/daily/month/days/" + yesterday.Owner.Name);
+        Assert.Equal(Day.AddDays(-1), game.Level.dailyDate);
+        game.SpellEveryWord();
+        game.Open("popups/daily_complete/card/calendar_button");
+
+        Assert.Equal(DailyController.DailyCalendarScreenId, game.CurrentScreen);
+        Assert.Equal(coins + 25, game.Controller.Coins);
+        Assert.True(game.Game.Daily.Record.IsSolved(Day.AddDays(-1)));
+        Assert.False(game.Game.Daily.Record.IsSolvedOnTheDay(Day.AddDays(-1)));
+        Assert.Equal(1, game.Game.Daily.CurrentStreak);
+        Assert.Equal(calendar.cells[0].madeUpColor, yesterday.face!.Color);
+
+        // A day more than 30 days back is shown but cannot be played.
+        game.Tap("screens/daily/month/previous_month");
+        game.Settle();
+        DailyDayCell old = calendar.cells.Single(c => c.Owner.ActiveSelf && c.Date == new DateOnly(2026, 11, 20));
+        Assert.False(old.button!.Interactable);
+        Assert.False(game.Game.Daily.Play(old.Date));
+    }
+
+    [Fact]
+    public void Setting_the_clock_back_and_forth_never_pays_a_date_twice()
+    {
+        using var data = new TempDataFolder();
+        using var game = Open(data);
+        SolveToday(game);
+        int paid = game.Controller.Coins;
+
+        // Back a day: yesterday is a day the player never solved, so it pays once; it makes no streak.
+        NextDay(game, -1);
+        SolveToday(game);
+        Assert.Equal(paid + 25, game.Controller.Coins);
+        Assert.False(game.Game.Daily.Record.IsSolvedOnTheDay(Day.AddDays(-1)));
+
+        // Forward again and back again, across a restart: both dates stay paid.
+        NextDay(game, 1);
+        SolveToday(game);
+        game.Dispose();
+        using var again = Open(data, Noon.AddDays(-1));
+        SolveToday(again);
+        Assert.Equal(paid + 25, again.Controller.Coins);
+        Assert.Equal(2, again.Game.Stats.Stats.DailySolved);
+    }
+
+    [Fact]
+    public void Progress_inside_the_days_puzzle_comes_back_after_a_restart()
+    {
+        using var data = new TempDataFolder();
+        string word;
+        using (var game = Open(data))
+        {
+            game.Open(Entry);
+            word = game.Level.levelData.Words[^1].Word;
+            game.Spell(word);
+            Assert.Contains(word, game.Level.levelSaveData.foundWords);
+        }
+
+        using var again = Open(data, Noon.AddHours(3));
+        Assert.Equal("Empezado · 24 de diciembre", EntryLine(again));
+        again.Open(Entry);
+        Assert.Equal([word], again.Level.levelSaveData.foundWords);
+        WordData found = again.Level.levelData.GetLevelWordData(word)!;
+        Assert.All(again.Game.Play.GridBoard.GetWordGridCells(found), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
+    }
+
+    [Fact]
+    public void Midnight_while_playing_keeps_the_puzzle_in_play_and_it_still_counts_for_its_day()
+    {
+        using var data = new TempDataFolder();
+        using var game = Open(data, Noon.Date.AddHours(23).AddMinutes(59));
+        game.Open(Entry);
+        ActiveLevel level = game.Level;
+
+        game.Host.Clock.AdvanceSeconds(120);
+        game.Settle();
+
+        Assert.Equal(Day.AddDays(1), game.Game.Daily.Today);
+        Assert.Same(level, game.Level);
+        Assert.Equal("game", game.CurrentScreen);
+        game.SpellEveryWord();
+        Assert.True(game.Game.Daily.Record.IsSolvedOnTheDay(Day));
+        Assert.Equal(1, game.Game.Daily.CurrentStreak);
+    }
+
+    [Fact]
+    public void The_statistics_screen_opens_from_home_and_shows_the_figures()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1234);
+        using var game = Open(saved);
+
+        game.Open("screens/main/buttons/stats_button");
+
+        Assert.Equal(StatsView.ScreenId, game.CurrentScreen);
+        StatsView view = game.Component<StatsView>("screens/stats");
+        Assert.Equal("1.234", view.values[0].Content);
+        Assert.Equal("0 días", view.values[9].Content);
+        Assert.Equal("0 min", view.values[^1].Content);
+    }
+}

@@ -1,0 +1,29 @@
+using Engine;
+
+namespace Zarvel.Tests;
+
+/// <summary>
+/// Daily puzzles for scene tests without the generator: the date picks one of the first shipped grid
+/// levels (a different one on neighbouring days), renamed to the date's id.
+/// </summary>
+public sealed class ShippedLevelDailyMaker : IDailyPuzzleMaker
+{
+    private static readonly string[] Levels = ["p01c01l01", "p01c01l02", "p01c01l03", "p01c01l04", "p01c01l05"];
+
+    private readonly ITextResources resources;
+    private int made;
+
+    public ShippedLevelDailyMaker(ITextResources resources) => this.resources = resources;
+
+    /// <summary>How many puzzles were made (each date once per run).</summary>
+    public int Made => made;
+
+    public DailyLevel Make(DateOnly date)
+    {
+        string file = Levels[date.DayNumber % Levels.Length];
+        Assert.True(resources.TryLoad("levels/" + file, out string text));
+        string json = text.Replace(file, "d" + date.ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        Interlocked.Increment(ref made);
+        return new DailyLevel(date, json, GameTheme.Hex("#0F766E"), "sea");
+    }
+}
