@@ -21,7 +21,7 @@ public class DailyPuzzleTests
         Assert.Equal("game", game.CurrentScreen);
         Assert.Equal(game.Game.Daily.Today, game.Level.dailyDate);
         game.SpellEveryWord();
-        Assert.True(game.IsOpen(DailyController.CompletePopupId));
+        Assert.True(game.IsOpen(PopupIds.DailyComplete));
         game.Open("popups/daily_complete/card/home_button");
         Assert.Equal("main", game.CurrentScreen);
     }
@@ -104,7 +104,7 @@ public class DailyPuzzleTests
         SolveToday(game);
         int coins = game.Controller.Coins;
         game.Open(CalendarButton);
-        Assert.Equal(DailyController.DailyCalendarScreenId, game.CurrentScreen);
+        Assert.Equal(ScreenIds.DailyCalendar, game.CurrentScreen);
         DailyCalendarView calendar = game.Component<DailyCalendarView>("screens/daily");
         Assert.Equal("DICIEMBRE 2026", calendar.monthTitle!.Content);
         DailyDayCell yesterday = calendar.cells.Single(c => c.Owner.ActiveSelf && c.Date == Day.AddDays(-1));
@@ -114,7 +114,7 @@ public class DailyPuzzleTests
         game.SpellEveryWord();
         game.Open("popups/daily_complete/card/calendar_button");
 
-        Assert.Equal(DailyController.DailyCalendarScreenId, game.CurrentScreen);
+        Assert.Equal(ScreenIds.DailyCalendar, game.CurrentScreen);
         Assert.Equal(coins + 25, game.Controller.Coins);
         Assert.True(game.Game.Daily.Record.IsSolved(Day.AddDays(-1)));
         Assert.False(game.Game.Daily.Record.IsSolvedOnTheDay(Day.AddDays(-1)));
@@ -201,7 +201,7 @@ public class DailyPuzzleTests
 
         game.Open("screens/main/buttons/stats_button");
 
-        Assert.Equal(StatsView.ScreenId, game.CurrentScreen);
+        Assert.Equal(ScreenIds.Stats, game.CurrentScreen);
         StatsView view = game.Component<StatsView>("screens/stats");
         Assert.Equal("1.234", view.values[0].Content);
         Assert.Equal("0 días", view.values[9].Content);
