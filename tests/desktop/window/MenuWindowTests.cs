@@ -17,8 +17,9 @@ public sealed class MenuWindowTests : IClassFixture<MenuWindowRender>
     {
         Screenshot shot = Shot("main");
         AssertColour(shot, 250, 1000, Theme.MenuAccent);
-        AssertColour(shot, 240 + 72, 1620, Theme.Paper);
-        AssertColour(shot, 840 + 72, 1620, Theme.CoinGold);
+        // Four round buttons, 250 apart about the centre: settings first, the advert's last.
+        AssertColour(shot, 165 + 72, 1620, Theme.Paper);
+        AssertColour(shot, 915 + 72, 1620, Theme.CoinGold);
     }
 
     [SkippableFact]
