@@ -68,9 +68,9 @@ public sealed class WindowBackend : IHostBackend
     public static WindowBackend? TryOpen(DesktopOptions options, PersistentDataFolder folder, Log log, Task<WindowIcon>? icon)
     {
         // Raylib's X11 layer crashes instead of failing when it finds no display, so look first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (OperatingSystem.IsLinux() && WhyNoLinuxDisplay() is string noDisplay)
         {
-            log.Error("[Window] Cannot open a window: no display (DISPLAY is not set); --headless runs without one");
+            log.Error($"[Window] Cannot open a window: {noDisplay}; --headless runs without one");
             return null;
         }
 
@@ -99,6 +99,12 @@ public sealed class WindowBackend : IHostBackend
         var backend = new WindowBackend(log, folder, tap);
         backend.Place(kept, options);
         return backend;
+    }
+
+    private static string? WhyNoLinuxDisplay()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        return string.IsNullOrEmpty(display) ? "no display (DISPLAY is not set)" : X11Display.WhyUnreachable(display);
     }
 
     private void Place(WindowPlacement? kept, DesktopOptions options)
