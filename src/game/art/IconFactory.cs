@@ -79,7 +79,7 @@ public sealed class IconFactory
             float start = 20f + (arrow * 180f);
             const float sweep = 130f;
             UILine arc = ui.Node("arc" + arrow, parent).AddComponent<UILine>();
-            UiFactory.Fill(arc.Owner);
+            Place.Fill(arc.Owner);
             arc.thickness = size * 0.045f;
             arc.lineRoundness = 6;
             arc.Color = color;
@@ -96,7 +96,7 @@ public sealed class IconFactory
             ShapeGraphic head = Shape("head" + arrow, parent, color);
             IconShapes.ArrowHead(head);
             Vector2 tip = new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius;
-            UiFactory.PlaceCentered(head.Owner, tip.X, tip.Y, size * 0.24f, size * 0.24f);
+            Place.At(head.Owner, Anchor.Centre, new Vector2(tip.X, tip.Y), new Vector2(size * 0.24f, size * 0.24f));
             head.RectTransform.Rotation = (start + sweep) + 90f;
         }
     }

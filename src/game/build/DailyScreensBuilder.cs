@@ -14,12 +14,6 @@ public sealed class DailyScreensBuilder
     private const float CellSize = 118f;
     private const float StatsRowHeight = 104f;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
-    private static readonly Vector2 MiddleRight = new(1f, 0.5f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-
     private readonly MenuKit kit;
     private readonly GameTheme theme;
     private readonly MenuLayout layout;
@@ -36,26 +30,26 @@ public sealed class DailyScreensBuilder
     {
         Button card = kit.CardButton("daily_entry", mainRoot, theme.Paper.WithAlpha(0.96f), 56f, 12f);
         SceneObject root = card.Owner;
-        MenuKit.Place(root, Centre, new Vector2(0f, layout.DailyEntryCentre), layout.DailyEntrySize);
+        Place.At(root, Anchor.Centre, new Vector2(0f, layout.DailyEntryCentre), layout.DailyEntrySize);
         DailyHomeEntry entry = root.AddComponent<DailyHomeEntry>();
         card.OnClick.Add(entry.OnPlayClicked);
 
         Image disc = kit.Shape("state", root, theme.MenuAccent, ImageShape.Circle);
-        MenuKit.Place(disc.Owner, MiddleLeft, new Vector2(96f, 0f), new Vector2(124f, 124f));
+        Place.At(disc.Owner, Anchor.MiddleLeft, new Vector2(96f, 0f), new Vector2(124f, 124f));
         Image icon = kit.Icon("icon", disc.Owner, MenuIcon.Play, theme.Paper);
-        MenuKit.Place(icon.Owner, Centre, new Vector2(3f, 0f), new Vector2(78f, 78f));
+        Place.At(icon.Owner, Anchor.Centre, new Vector2(3f, 0f), new Vector2(78f, 78f));
         Text title = kit.Label("title", root, "RETO DIARIO", 54f, theme.Ink, TextAlignment.MiddleLeft);
-        MenuKit.Place(title.Owner, MiddleLeft, new Vector2(186f, 30f), new Vector2(420f, 70f), MiddleLeft);
+        Place.At(title.Owner, Anchor.MiddleLeft, new Vector2(186f, 30f), new Vector2(420f, 70f), Anchor.MiddleLeft);
         Text state = kit.Label("state_line", root, "", 36f, theme.InkSoft, TextAlignment.MiddleLeft);
-        MenuKit.Place(state.Owner, MiddleLeft, new Vector2(186f, -36f), new Vector2(420f, 56f), MiddleLeft);
+        Place.At(state.Owner, Anchor.MiddleLeft, new Vector2(186f, -36f), new Vector2(420f, 56f), Anchor.MiddleLeft);
 
         Image flame = kit.Icon("streak_icon", root, MenuIcon.Flame, theme.MenuAccent);
-        MenuKit.Place(flame.Owner, MiddleRight, new Vector2(-250f, 6f), new Vector2(70f, 70f));
+        Place.At(flame.Owner, Anchor.MiddleRight, new Vector2(-250f, 6f), new Vector2(70f, 70f));
         Text streak = kit.Label("streak", root, "0", 50f, theme.Ink, TextAlignment.MiddleLeft);
-        MenuKit.Place(streak.Owner, MiddleRight, new Vector2(-208f, 2f), new Vector2(70f, 70f), MiddleLeft);
+        Place.At(streak.Owner, Anchor.MiddleRight, new Vector2(-208f, 2f), new Vector2(70f, 70f), Anchor.MiddleLeft);
 
         Button calendar = kit.RoundIconButton("calendar_button", root, MenuIcon.Calendar, theme.MenuAccent, theme.Paper, 120f);
-        MenuKit.Place(calendar.Owner, MiddleRight, new Vector2(-86f, 0f), new Vector2(120f, 120f));
+        Place.At(calendar.Owner, Anchor.MiddleRight, new Vector2(-86f, 0f), new Vector2(120f, 120f));
         calendar.OnClick.Add(entry.OnCalendarClicked);
 
         entry.stateText = state;
@@ -78,7 +72,7 @@ public sealed class DailyScreensBuilder
 
         Image streakFace = kit.Card("streaks", root, theme.Paper.WithAlpha(0.96f), 48f, 10f);
         SceneObject streaks = streakFace.Owner.Parent!;
-        MenuKit.Place(streaks, TopCentre, new Vector2(0f, -310f), new Vector2(layout.ListWidth, 230f));
+        Place.At(streaks, Anchor.TopCentre, new Vector2(0f, -310f), new Vector2(layout.ListWidth, 230f));
         view.currentStreakText = Figure(streaks, "current_streak", -320f, MenuIcon.Flame, theme.MenuAccent, "Racha actual");
         view.bestStreakText = Figure(streaks, "best_streak", 0f, MenuIcon.Star, theme.CoinGold, "Mejor racha");
         view.solvedCountText = Figure(streaks, "solved", 320f, MenuIcon.Check, theme.MenuSuccess, "Resueltos");
@@ -86,10 +80,10 @@ public sealed class DailyScreensBuilder
         Image monthFace = kit.Card("month", root, theme.Paper.WithAlpha(0.96f), 48f, 10f);
         SceneObject month = monthFace.Owner.Parent!;
         float monthHeight = 200f + (6f * CellPitch) + 30f;
-        MenuKit.Place(month, TopCentre, new Vector2(0f, -450f), new Vector2(layout.ListWidth, monthHeight), TopCentre);
+        Place.At(month, Anchor.TopCentre, new Vector2(0f, -450f), new Vector2(layout.ListWidth, monthHeight), Anchor.TopCentre);
 
         Text title = kit.Label("month_title", month, "", 56f, theme.Ink);
-        MenuKit.Place(title.Owner, TopCentre, new Vector2(0f, -70f), new Vector2(620f, 80f));
+        Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -70f), new Vector2(620f, 80f));
         view.monthTitle = title;
         view.previousButton = MonthArrow(month, "previous_month", -400f, 0f);
         view.previousButton.OnClick.Add(view.ShowPreviousMonth);
@@ -100,22 +94,21 @@ public sealed class DailyScreensBuilder
         for (int c = 0; c < 7; c++)
         {
             Text initial = kit.Label("weekday_" + c, month, SpanishDates.WeekdayInitial(c), 36f, theme.InkSoft);
-            MenuKit.Place(initial.Owner, TopLeft, new Vector2(left + ((c + 0.5f) * CellPitch), -150f), new Vector2(CellPitch, 50f));
+            Place.At(initial.Owner, Anchor.TopLeft, new Vector2(left + ((c + 0.5f) * CellPitch), -150f), new Vector2(CellPitch, 50f));
         }
 
         SceneObject days = kit.Node("days", month);
-        MenuKit.Stretch(days);
+        Place.Fill(days);
         for (int i = 0; i < 42; i++)
         {
             DailyDayCell cell = DayCell(days, i);
-            MenuKit.Place(cell.Owner, TopLeft, new Vector2(left + (((i % 7) + 0.5f) * CellPitch), -200f - (((i / 7) + 0.5f) * CellPitch)),
-                new Vector2(CellSize, CellSize));
+            Place.At(cell.Owner, Anchor.TopLeft, new Vector2(left + (((i % 7) + 0.5f) * CellPitch), -200f - (((i / 7) + 0.5f) * CellPitch)), new Vector2(CellSize, CellSize));
             view.cells.Add(cell);
         }
 
         Text hint = kit.Label("hint", root, "Toca un día de los últimos 30 para jugarlo.\nLos días recuperados no salvan la racha.", 36f, theme.Paper);
         hint.LineSpacing = 1.15f;
-        MenuKit.Place(hint.Owner, TopCentre, new Vector2(0f, -450f - monthHeight - 90f), new Vector2(layout.ListWidth, 120f));
+        Place.At(hint.Owner, Anchor.TopCentre, new Vector2(0f, -450f - monthHeight - 90f), new Vector2(layout.ListWidth, 120f));
         return screen;
     }
 
@@ -130,21 +123,21 @@ public sealed class DailyScreensBuilder
         Image face = kit.Card("table", root, theme.Paper.WithAlpha(0.96f), 48f, 10f);
         SceneObject table = face.Owner.Parent!;
         float height = (rows * StatsRowHeight) + 50f;
-        MenuKit.Place(table, TopCentre, new Vector2(0f, -210f), new Vector2(layout.ListWidth, height), TopCentre);
+        Place.At(table, Anchor.TopCentre, new Vector2(0f, -210f), new Vector2(layout.ListWidth, height), Anchor.TopCentre);
         for (int i = 0; i < rows; i++)
         {
             float y = -25f - ((i + 0.5f) * StatsRowHeight);
             SceneObject row = kit.Node("row_" + (i + 1), table);
-            MenuKit.Place(row, TopCentre, new Vector2(0f, y), new Vector2(layout.ListWidth - 100f, StatsRowHeight));
+            Place.At(row, Anchor.TopCentre, new Vector2(0f, y), new Vector2(layout.ListWidth - 100f, StatsRowHeight));
             Text label = kit.Label("label", row, StatsView.RowLabels[i], 44f, theme.Ink, TextAlignment.MiddleLeft);
-            MenuKit.Stretch(label.Owner);
+            Place.Fill(label.Owner);
             Text value = kit.Label("value", row, "0", 48f, theme.MenuAccent, TextAlignment.MiddleRight);
-            MenuKit.Stretch(value.Owner);
+            Place.Fill(value.Owner);
             view.values.Add(value);
             if (i > 0)
             {
                 Image rule = kit.Shape("rule", row, theme.Ink.WithAlpha(0.08f), ImageShape.Rectangle);
-                MenuKit.Place(rule.Owner, TopCentre, Vector2.Zero, new Vector2(layout.ListWidth - 100f, 3f));
+                Place.At(rule.Owner, Anchor.TopCentre, Vector2.Zero, new Vector2(layout.ListWidth - 100f, 3f));
             }
         }
 
@@ -160,60 +153,60 @@ public sealed class DailyScreensBuilder
         popups.popupInfos.Add(new PopupInfo { popupId = PopupIds.DailyComplete, popup = popup });
 
         Image disc = ui.Image("badge", card, ImageShape.Circle, theme.MenuSuccess);
-        UiFactory.PlaceFromTop(disc.Owner, Width / 2f, 140f, 170f, 170f);
+        Place.At(disc.Owner, Anchor.TopLeft, new Vector2(Width / 2f, -140f), new Vector2(170f, 170f));
         Image check = kit.Icon("icon", disc.Owner, MenuIcon.Check, theme.Paper);
-        MenuKit.Place(check.Owner, Centre, Vector2.Zero, new Vector2(120f, 120f));
+        Place.At(check.Owner, Anchor.Centre, Vector2.Zero, new Vector2(120f, 120f));
         Text title = ui.Text("title", card, "¡RETO COMPLETADO!", theme.TitleFontSize, theme.Ink);
-        UiFactory.PlaceFromTop(title.Owner, Width / 2f, 300f, 800f, 90f);
+        Place.At(title.Owner, Anchor.TopLeft, new Vector2(Width / 2f, -300f), new Vector2(800f, 90f));
         popup.dateText = ui.Text("date", card, "", theme.BodyFontSize * 0.8f, theme.InkSoft);
-        UiFactory.PlaceFromTop(popup.dateText.Owner, Width / 2f, 380f, 800f, 60f);
+        Place.At(popup.dateText.Owner, Anchor.TopLeft, new Vector2(Width / 2f, -380f), new Vector2(800f, 60f));
 
         SceneObject reward = ui.Node("reward", card);
-        UiFactory.PlaceFromTop(reward, Width / 2f, 490f, 600f, 110f);
+        Place.At(reward, Anchor.TopLeft, new Vector2(Width / 2f, -490f), new Vector2(600f, 110f));
         SceneObject coin = kit.Coin("coin", reward, 96f);
-        MenuKit.Place(coin, MiddleLeft, new Vector2(150f, 0f), new Vector2(96f, 96f));
+        Place.At(coin, Anchor.MiddleLeft, new Vector2(150f, 0f), new Vector2(96f, 96f));
         popup.rewardCoin = coin.RectTransform;
         popup.rewardText = kit.Label("amount", reward, "", theme.TitleFontSize, theme.CoinGoldDark);
-        MenuKit.Stretch(popup.rewardText.Owner);
+        Place.Fill(popup.rewardText.Owner);
 
         SceneObject streak = ui.Node("streak", card);
-        UiFactory.PlaceFromTop(streak, Width / 2f, 600f, 600f, 80f);
+        Place.At(streak, Anchor.TopLeft, new Vector2(Width / 2f, -600f), new Vector2(600f, 80f));
         Image flame = kit.Icon("icon", streak, MenuIcon.Flame, theme.MenuAccent);
-        MenuKit.Place(flame.Owner, MiddleLeft, new Vector2(110f, 0f), new Vector2(64f, 64f));
+        Place.At(flame.Owner, Anchor.MiddleLeft, new Vector2(110f, 0f), new Vector2(64f, 64f));
         popup.streakText = kit.Label("label", streak, "", theme.BodyFontSize * 0.85f, theme.Ink);
-        MenuKit.Stretch(popup.streakText.Owner, 60f, 0f, 0f, 0f);
+        Place.Fill(popup.streakText.Owner, 60f, 0f, 0f, 0f);
 
         Button calendar = PopupFrame.TextButton(ui, card, "calendar_button", "CALENDARIO", theme.MenuAccent, Color.White, theme.BodyFontSize * 0.8f, popup.OnCalendarClicked, out _);
-        UiFactory.PlaceFromTop(calendar.Owner, 225f, 780f, 350f, 120f);
+        Place.At(calendar.Owner, Anchor.TopLeft, new Vector2(225f, -780f), new Vector2(350f, 120f));
         Button home = PopupFrame.TextButton(ui, card, "home_button", "INICIO", theme.MenuSuccess, Color.White, theme.BodyFontSize * 0.8f, popup.OnHomeClicked, out _);
-        UiFactory.PlaceFromTop(home.Owner, Width - 225f, 780f, 350f, 120f);
+        Place.At(home.Owner, Anchor.TopLeft, new Vector2(Width - 225f, -780f), new Vector2(350f, 120f));
         return popup;
     }
 
     private void Title(SceneObject root, string text)
     {
         Text title = kit.Label("title", root, text, 64f, theme.Paper);
-        MenuKit.Place(title.Owner, TopCentre, new Vector2(0f, -layout.TopBarHeight / 2f), new Vector2(600f, 100f));
+        Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -layout.TopBarHeight / 2f), new Vector2(600f, 100f));
     }
 
     // A figure of the streak card: an icon and a number over a caption.
     private Text Figure(SceneObject card, string name, float x, MenuIcon icon, Color iconColor, string caption)
     {
         SceneObject holder = kit.Node(name, card);
-        MenuKit.Place(holder, Centre, new Vector2(x, 0f), new Vector2(300f, 200f));
+        Place.At(holder, Anchor.Centre, new Vector2(x, 0f), new Vector2(300f, 200f));
         Image glyph = kit.Icon("icon", holder, icon, iconColor);
-        MenuKit.Place(glyph.Owner, Centre, new Vector2(-56f, 28f), new Vector2(80f, 80f));
+        Place.At(glyph.Owner, Anchor.Centre, new Vector2(-56f, 28f), new Vector2(80f, 80f));
         Text number = kit.Label("value", holder, "0", 76f, theme.Ink, TextAlignment.MiddleLeft);
-        MenuKit.Place(number.Owner, Centre, new Vector2(-6f, 28f), new Vector2(150f, 100f), MiddleLeft);
+        Place.At(number.Owner, Anchor.Centre, new Vector2(-6f, 28f), new Vector2(150f, 100f), Anchor.MiddleLeft);
         Text label = kit.Label("caption", holder, caption, 36f, theme.InkSoft);
-        MenuKit.Place(label.Owner, Centre, new Vector2(0f, -52f), new Vector2(300f, 56f));
+        Place.At(label.Owner, Anchor.Centre, new Vector2(0f, -52f), new Vector2(300f, 56f));
         return number;
     }
 
     private Button MonthArrow(SceneObject month, string name, float x, float rotation)
     {
         Button arrow = kit.RoundIconButton(name, month, MenuIcon.Back, theme.MenuAccent, theme.Paper, 96f);
-        MenuKit.Place(arrow.Owner, TopCentre, new Vector2(x, -70f), new Vector2(96f, 96f));
+        Place.At(arrow.Owner, Anchor.TopCentre, new Vector2(x, -70f), new Vector2(96f, 96f));
         arrow.Owner.FindChild("icon")!.RectTransform.Rotation = rotation;
         arrow.DisabledTint = new Color(1f, 1f, 1f, 0.35f);
         return arrow;
@@ -223,15 +216,15 @@ public sealed class DailyScreensBuilder
     {
         SceneObject root = kit.Node("day_" + (index + 1), parent);
         Image face = kit.Shape("face", root, theme.Paper, ImageShape.Circle);
-        MenuKit.Stretch(face.Owner);
+        Place.Fill(face.Owner);
         Button button = MenuKit.MakeButton(root, face);
         // The face shows the day's state itself, also when the day cannot be played.
         button.DisabledTint = Color.White;
         Image ring = kit.Shape("today", root, theme.MenuAccent, ImageShape.Ring);
         ring.RingThickness = 8f;
-        MenuKit.Stretch(ring.Owner, -8f, -8f, -8f, -8f);
+        Place.Fill(ring.Owner, -8f, -8f, -8f, -8f);
         Text day = kit.Label("number", root, "", 46f, theme.Ink);
-        MenuKit.Stretch(day.Owner);
+        Place.Fill(day.Owner);
 
         DailyDayCell cell = root.AddComponent<DailyDayCell>();
         cell.face = face;

@@ -43,13 +43,13 @@ public static class GameSceneBuilder
 
         menuScreens.BuildBackground(canvas, menus);
         SceneObject screens = ui.Node("screens", canvas);
-        UiFactory.Fill(screens);
+        Place.Fill(screens);
         SceneObject topBar = ui.Node("top", canvas);
-        UiFactory.Fill(topBar);
+        Place.Fill(topBar);
         SceneObject popups = ui.Node("popups", canvas);
-        UiFactory.Fill(popups);
+        Place.Fill(popups);
         SceneObject coinLayer = ui.Node("coin_layer", canvas);
-        UiFactory.Fill(coinLayer);
+        Place.Fill(coinLayer);
         SceneObject templates = ui.Node("templates", canvas);
         templates.SetActive(false);
 

@@ -24,46 +24,46 @@ public static class LevelCompletePopupBuilder
 
         // The header's lower rounded corners are covered by a white band, so it ends square.
         Image header = ui.Image("header", card, ImageShape.RoundedRectangle, Color.White, 56f);
-        UiFactory.PlaceFromTop(header.Owner, CardWidth / 2f, 190f, CardWidth, 380f);
+        Place.At(header.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -190f), new Vector2(CardWidth, 380f));
         BackgroundView picture = header.Owner.AddComponent<BackgroundView>();
         picture.textures = new BackgroundTextures();
         Image shade = ui.FillImage("shade", header.Owner, ImageShape.RoundedRectangle, new Color(0.08f, 0.06f, 0.18f, 0.28f), 56f);
         shade.RaycastTarget = false;
         Image cover = ui.Image("header_cover", card, ImageShape.Rectangle, Color.White);
-        UiFactory.PlaceFromTop(cover.Owner, CardWidth / 2f, 360f, CardWidth, 80f);
+        Place.At(cover.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -360f), new Vector2(CardWidth, 80f));
 
         Text packName = ui.Text("pack_name", card, "", theme.SmallFontSize, Color.White.WithAlpha(0.9f));
-        UiFactory.PlaceFromTop(packName.Owner, CardWidth / 2f, 80f, 800f, 60f);
+        Place.At(packName.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -80f), new Vector2(800f, 60f));
         Text level = ui.Text("level", card, "", theme.TitleFontSize * 0.9f, Color.White);
-        UiFactory.PlaceFromTop(level.Owner, CardWidth / 2f, 170f, 860f, 100f);
+        Place.At(level.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -170f), new Vector2(860f, 100f));
 
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 150f : 112f;
             SceneObject starHolder = ui.Node("star" + i, card);
-            UiFactory.PlaceFromTop(starHolder, (CardWidth / 2f) + ((i - 1) * 150f), i == 1 ? 312f : 330f, size, size);
+            Place.At(starHolder, Anchor.TopLeft, new Vector2((CardWidth / 2f) + ((i - 1) * 150f), -(i == 1 ? 312f : 330f)), new Vector2(size, size));
             SceneObject shadow = ui.Node("shadow", starHolder);
-            UiFactory.Fill(shadow);
+            Place.Fill(shadow);
             shadow.RectTransform.AnchoredPosition = new Vector2(0f, -6f);
             icons.Star(shadow, new Color(0f, 0f, 0f, 0.15f));
             SceneObject face = ui.Node("face", starHolder);
-            UiFactory.Fill(face);
+            Place.Fill(face);
             icons.Star(face, theme.CoinGold);
         }
 
         Text pointsCaption = ui.Text("points_caption", card, "PUNTOS", theme.SmallFontSize, theme.InkSoft);
-        UiFactory.PlaceFromTop(pointsCaption.Owner, CardWidth / 2f, 450f, 600f, 60f);
+        Place.At(pointsCaption.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -450f), new Vector2(600f, 60f));
         Text points = ui.Text("points", card, "0", theme.TitleFontSize * 1.3f, theme.Ink);
-        UiFactory.PlaceFromTop(points.Owner, CardWidth / 2f, 530f, 600f, 110f);
+        Place.At(points.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -530f), new Vector2(600f, 110f));
 
         Text category = ui.Text("category", card, "", theme.SmallFontSize * 1.05f, theme.Ink);
-        UiFactory.PlaceFromTop(category.Owner, CardWidth / 2f, 640f, 800f, 60f);
+        Place.At(category.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -640f), new Vector2(800f, 60f));
 
         SceneObject bar = ui.Node("category_progress", card);
-        UiFactory.PlaceFromTop(bar, (CardWidth / 2f) - 30f, 720f, 640f, 46f);
+        Place.At(bar, Anchor.TopLeft, new Vector2((CardWidth / 2f) - 30f, -720f), new Vector2(640f, 46f));
         ui.FillImage("track", bar, ImageShape.RoundedRectangle, new Color(0.9f, 0.9f, 0.94f, 1f), 23f);
         SceneObject fillArea = ui.Node("fill_area", bar);
-        UiFactory.Fill(fillArea, 5f);
+        Place.Fill(fillArea, 5f);
         Image fill = ui.Image("fill", fillArea, ImageShape.RoundedRectangle, theme.FallbackPackColor, 18f);
         RectTransform fillRect = fill.RectTransform;
         fillRect.AnchorMin = Vector2.Zero;
@@ -75,20 +75,20 @@ public static class LevelCompletePopupBuilder
         slider.Interactable = false;
 
         SceneObject prize = ui.Node("category_prize", card);
-        UiFactory.PlaceFromTop(prize, (CardWidth / 2f) + 330f, 720f, 96f, 96f);
+        Place.At(prize, Anchor.TopLeft, new Vector2((CardWidth / 2f) + 330f, -720f), new Vector2(96f, 96f));
         icons.Coin(prize);
 
         Text extra = ui.Text("extra_words", card, "", theme.SmallFontSize * 1.05f, theme.Ink, TextAlignment.MiddleLeft);
-        UiFactory.PlaceFromTop(extra.Owner, (CardWidth / 2f) + 40f, 830f, 520f, 70f);
+        Place.At(extra.Owner, Anchor.TopLeft, new Vector2((CardWidth / 2f) + 40f, -830f), new Vector2(520f, 70f));
         // The coin sits in front of its line, so it hides with the line when no extra word was found.
         SceneObject extraCoin = ui.Node("extra_words_coin", extra.Owner);
-        UiFactory.PlaceCentered(extraCoin, -305f, 0f, 70f, 70f);
+        Place.At(extraCoin, Anchor.Centre, new Vector2(-305f, 0f), new Vector2(70f, 70f));
         icons.Coin(extraCoin);
 
         Button next = PopupFrame.TextButton(ui, card, "next_button", "", GameTheme.Hex("#3DB36B"), Color.White, theme.BodyFontSize, popup.OnPlayNextClicked, out Text nextLabel);
-        UiFactory.PlaceFromTop(next.Owner, CardWidth / 2f, 995f, 560f, 160f);
+        Place.At(next.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -995f), new Vector2(560f, 160f));
         Button back = PopupFrame.TextButton(ui, card, "back_button", "VOLVER", new Color(0.93f, 0.93f, 0.96f, 1f), theme.Ink, theme.SmallFontSize, popup.OnBackClicked, out _);
-        UiFactory.PlaceFromTop(back.Owner, CardWidth / 2f, 1155f, 340f, 96f);
+        Place.At(back.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -1155f), new Vector2(340f, 96f));
 
         popup.backgroundImage = header;
         popup.backgroundView = picture;

@@ -4,9 +4,8 @@ using Engine;
 namespace Zarvel;
 
 /// <summary>
-/// The menu look on top of <see cref="UiFactory"/>: rounded cards with soft shadows, drawn icons,
-/// card buttons a script can tap by their own path, and placement by any anchor. Positions are canvas
-/// units (y up) from the anchor.
+/// The menu look on top of <see cref="UiFactory"/>: rounded cards with soft shadows, drawn icons and
+/// card buttons a script can tap by their own path. Objects are placed with <see cref="Place"/>.
 /// </summary>
 public sealed class MenuKit
 {
@@ -24,27 +23,6 @@ public sealed class MenuKit
     public IconFactory Icons { get; }
 
     public GameTheme Theme => Ui.Theme;
-
-    public static void Place(SceneObject o, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        RectTransform rt = o.RectTransform;
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-    }
-
-    /// <summary>Fills the parent with the given edge insets (negative grows).</summary>
-    public static void Stretch(SceneObject o, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
-    {
-        RectTransform rt = o.RectTransform;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.OffsetMin = new Vector2(left, bottom);
-        rt.OffsetMax = new Vector2(-right, -top);
-    }
 
     /// <summary>Makes a card's root a button that takes hits over its whole rectangle.</summary>
     public static Button MakeButton(SceneObject root, Graphic face)
@@ -88,7 +66,7 @@ public sealed class MenuKit
     {
         Button button = CardButton(name, parent, face, diameter / 2f, diameter * 0.06f);
         Image glyph = Icon("icon", button.Owner, icon, iconColor);
-        Place(glyph.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 0.56f, diameter * 0.56f));
+        Place.At(glyph.Owner, Anchor.Centre, Vector2.Zero, new Vector2(diameter * 0.56f, diameter * 0.56f));
         return button;
     }
 
@@ -114,7 +92,7 @@ public sealed class MenuKit
     public SceneObject Coin(string name, SceneObject parent, float size)
     {
         SceneObject coin = Node(name, parent);
-        Place(coin, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        Place.At(coin, Anchor.Centre, Vector2.Zero, new Vector2(size, size));
         Icons.Coin(coin);
         return coin;
     }

@@ -9,7 +9,6 @@ namespace Zarvel;
 public sealed class MenuPopupsBuilder
 {
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private readonly MenuKit kit;
     private readonly GameTheme theme;
@@ -29,14 +28,14 @@ public sealed class MenuPopupsBuilder
         Configure(popup, panel, true);
 
         Text title = kit.Label("title", panel, "AJUSTES", 76f, theme.Ink);
-        MenuKit.Place(title.Owner, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(600f, 100f));
+        Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -110f), new Vector2(600f, 100f));
         popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 90f);
         popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", -90f);
 
         Button close = kit.CardButton("close_button", panel, theme.MenuAccent, 60f, 10f);
-        MenuKit.Place(close.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(420f, 130f));
+        Place.At(close.Owner, Anchor.BottomCentre, new Vector2(0f, 120f), new Vector2(420f, 130f));
         Text closeText = kit.Label("label", close.Owner, "LISTO", 58f, theme.Paper);
-        MenuKit.Stretch(closeText.Owner);
+        Place.Fill(closeText.Owner);
         close.OnClick.Add(() => popup.Hide(false));
         Register(manager, PopupIds.Settings, popup);
         return popup;
@@ -49,20 +48,20 @@ public sealed class MenuPopupsBuilder
         Configure(popup, panel, true);
 
         Text title = kit.Label("title", panel, "¡RECOMPENSA!", 72f, theme.Ink);
-        MenuKit.Place(title.Owner, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 100f));
+        Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -110f), new Vector2(700f, 100f));
         Image glow = kit.Shape("glow", panel, theme.CoinGoldLight.WithAlpha(0.55f), ImageShape.Circle);
-        MenuKit.Place(glow.Owner, Centre, new Vector2(0f, 80f), new Vector2(300f, 300f));
+        Place.At(glow.Owner, Anchor.Centre, new Vector2(0f, 80f), new Vector2(300f, 300f));
         SceneObject coin = kit.Coin("coin_marker", panel, 200f);
         coin.RectTransform.AnchoredPosition = new Vector2(0f, 80f);
         Text amount = kit.Label("amount", panel, "x 0", 84f, theme.Ink);
-        MenuKit.Place(amount.Owner, Centre, new Vector2(0f, -120f), new Vector2(600f, 110f));
+        Place.At(amount.Owner, Anchor.Centre, new Vector2(0f, -120f), new Vector2(600f, 110f));
         popup.coinMarker = coin.RectTransform;
         popup.coinsRewardedText = amount;
 
         Button claim = kit.CardButton("claim_button", panel, theme.MenuSuccess, 60f, 10f);
-        MenuKit.Place(claim.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(460f, 140f));
+        Place.At(claim.Owner, Anchor.BottomCentre, new Vector2(0f, 130f), new Vector2(460f, 140f));
         Text claimText = kit.Label("label", claim.Owner, "RECOGER", 60f, theme.Paper);
-        MenuKit.Stretch(claimText.Owner);
+        Place.Fill(claimText.Owner);
         claim.OnClick.Add(popup.OnClaimButtonClicked);
         Register(manager, PopupIds.RewardGranted, popup);
         return popup;
@@ -72,27 +71,27 @@ public sealed class MenuPopupsBuilder
     public RewardedAdPanel BuildAdPanel(SceneObject popupsRoot, PopupManager manager)
     {
         SceneObject root = kit.Node(PopupIds.RewardedAd, popupsRoot);
-        MenuKit.Stretch(root);
+        Place.Fill(root);
         root.AddComponent<CanvasGroup>();
         Image backdrop = root.AddComponent<Image>();
         backdrop.Color = theme.Ink;
         SceneObject content = kit.Node("content", root);
-        MenuKit.Place(content, Centre, Vector2.Zero, new Vector2(1000f, 1200f));
+        Place.At(content, Anchor.Centre, Vector2.Zero, new Vector2(1000f, 1200f));
 
         RewardedAdPanel panel = root.AddComponent<RewardedAdPanel>();
         Configure(panel, content, false);
         Text tag = kit.Label("tag", content, "ANUNCIO", 40f, theme.Paper.WithAlpha(0.6f));
-        MenuKit.Place(tag.Owner, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(600f, 60f));
+        Place.At(tag.Owner, Anchor.TopCentre, new Vector2(0f, -60f), new Vector2(600f, 60f));
         Image icon = kit.Icon("icon", content, MenuIcon.Video, theme.CoinGold);
-        MenuKit.Place(icon.Owner, Centre, new Vector2(0f, 220f), new Vector2(360f, 360f));
+        Place.At(icon.Owner, Anchor.Centre, new Vector2(0f, 220f), new Vector2(360f, 360f));
         Text line = kit.Label("message", content, "¡Gracias por jugar a Zarvel!", 64f, theme.Paper);
-        MenuKit.Place(line.Owner, Centre, new Vector2(0f, -60f), new Vector2(1000f, 90f));
+        Place.At(line.Owner, Anchor.Centre, new Vector2(0f, -60f), new Vector2(1000f, 90f));
         Text countdown = kit.Label("countdown", content, "", 50f, theme.Paper.WithAlpha(0.85f));
-        MenuKit.Place(countdown.Owner, Centre, new Vector2(0f, -170f), new Vector2(1000f, 70f));
+        Place.At(countdown.Owner, Anchor.Centre, new Vector2(0f, -170f), new Vector2(1000f, 70f));
         panel.countdownText = countdown;
 
         Button close = kit.RoundIconButton("close_button", root, MenuIcon.Close, theme.Paper, theme.Ink, 120f);
-        MenuKit.Place(close.Owner, new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(120f, 120f));
+        Place.At(close.Owner, Anchor.TopRight, new Vector2(-110f, -110f), new Vector2(120f, 120f));
         close.OnClick.Add(panel.OnCloseClicked);
         panel.closeButton = close.Owner;
         Register(manager, PopupIds.RewardedAd, panel);
@@ -104,14 +103,14 @@ public sealed class MenuPopupsBuilder
     private SceneObject Chrome(SceneObject popupsRoot, string id, Vector2 size, out SceneObject root)
     {
         root = kit.Node(id, popupsRoot);
-        MenuKit.Stretch(root);
+        Place.Fill(root);
         root.AddComponent<CanvasGroup>();
         Image dim = root.AddComponent<Image>();
         dim.Color = theme.Overlay;
         SceneObject container = kit.Node("container", root);
-        MenuKit.Place(container, Centre, Vector2.Zero, size);
+        Place.At(container, Anchor.Centre, Vector2.Zero, size);
         Image face = kit.Card("panel", container, theme.Paper, 64f, 16f);
-        MenuKit.Stretch(face.Owner.Parent!);
+        Place.Fill(face.Owner.Parent!);
         root.SetActive(false);
         return container;
     }
@@ -133,29 +132,29 @@ public sealed class MenuPopupsBuilder
     private ToggleSlider SettingRow(SceneObject panel, string name, MenuIcon icon, string caption, float y)
     {
         SceneObject row = kit.Node(name, panel);
-        MenuKit.Place(row, Centre, new Vector2(0f, y), new Vector2(720f, 140f));
+        Place.At(row, Anchor.Centre, new Vector2(0f, y), new Vector2(720f, 140f));
         Image glyph = kit.Icon("icon", row, icon, theme.Ink);
-        MenuKit.Place(glyph.Owner, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(96f, 96f));
+        Place.At(glyph.Owner, Anchor.MiddleLeft, new Vector2(50f, 0f), new Vector2(96f, 96f));
         Text label = kit.Label("label", row, caption, 58f, theme.Ink, TextAlignment.MiddleLeft);
-        MenuKit.Place(label.Owner, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(320f, 90f), new Vector2(0f, 0.5f));
+        Place.At(label.Owner, Anchor.MiddleLeft, new Vector2(130f, 0f), new Vector2(320f, 90f), Anchor.MiddleLeft);
 
         Vector2 track = layout.ToggleTrackSize;
         float knob = layout.ToggleKnobSize;
         Image trackImage = kit.Shape(name + "_toggle", row, theme.MenuToggleOff, ImageShape.RoundedRectangle, track.Y / 2f);
         trackImage.RaycastTarget = true;
         SceneObject toggleObject = trackImage.Owner;
-        MenuKit.Place(toggleObject, new Vector2(1f, 0.5f), new Vector2(-track.X / 2f, 0f), track);
+        Place.At(toggleObject, Anchor.MiddleRight, new Vector2(-track.X / 2f, 0f), track);
         Text on = kit.Label("on_text", toggleObject, "SÍ", 40f, theme.Paper);
-        MenuKit.Place(on.Owner, Centre, new Vector2(-track.X / 4f, 0f), new Vector2(track.X / 2f, track.Y));
+        Place.At(on.Owner, Anchor.Centre, new Vector2(-track.X / 4f, 0f), new Vector2(track.X / 2f, track.Y));
         Text off = kit.Label("off_text", toggleObject, "NO", 40f, theme.Paper);
-        MenuKit.Place(off.Owner, Centre, new Vector2(track.X / 4f, 0f), new Vector2(track.X / 2f, track.Y));
+        Place.At(off.Owner, Anchor.Centre, new Vector2(track.X / 4f, 0f), new Vector2(track.X / 2f, track.Y));
 
         SceneObject area = kit.Node("slide_area", toggleObject);
         float travel = track.X - track.Y;
-        MenuKit.Place(area, Centre, Vector2.Zero, new Vector2(travel, knob));
+        Place.At(area, Anchor.Centre, Vector2.Zero, new Vector2(travel, knob));
         Image knobImage = kit.Card("handle", area, theme.Paper, knob / 2f, 4f);
         SceneObject knobRoot = knobImage.Owner.Parent!;
-        MenuKit.Place(knobRoot, Centre, Vector2.Zero, new Vector2(knob, knob));
+        Place.At(knobRoot, Anchor.Centre, Vector2.Zero, new Vector2(knob, knob));
         knobRoot.AddComponent<ToggleSliderHandle>();
 
         ToggleSlider toggle = toggleObject.AddComponent<ToggleSlider>();

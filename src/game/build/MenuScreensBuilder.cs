@@ -13,10 +13,6 @@ public sealed class MenuScreensBuilder
 {
     public const string CurrentLevelAnimationId = "current_level";
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
-
     private readonly MenuKit kit;
     private readonly GameTheme theme;
     private readonly MenuLayout layout;
@@ -32,7 +28,7 @@ public sealed class MenuScreensBuilder
     public BackgroundView BuildBackground(SceneObject canvasRoot, UIController ui)
     {
         SceneObject o = kit.Node("background", canvasRoot);
-        MenuKit.Stretch(o);
+        Place.Fill(o);
         Image image = o.AddComponent<Image>();
         image.RaycastTarget = false;
         BackgroundView view = o.AddComponent<BackgroundView>();
@@ -49,7 +45,7 @@ public sealed class MenuScreensBuilder
     public static Screen NewScreen(MenuKit kit, SceneObject parent, string id, TransitionInfo.Type transition)
     {
         SceneObject o = kit.Node(id, parent);
-        MenuKit.Stretch(o);
+        Place.Fill(o);
         o.AddComponent<CanvasGroup>();
         Screen screen = o.AddComponent<Screen>();
         screen.id = id;
@@ -67,19 +63,19 @@ public sealed class MenuScreensBuilder
 
         Image pill = kit.Card("points", root, theme.Paper.WithAlpha(0.94f), layout.PointsPillSize.Y / 2f, 8f);
         SceneObject pillRoot = pill.Owner.Parent!;
-        MenuKit.Place(pillRoot, TopCentre, new Vector2(0f, -layout.PointsTop), layout.PointsPillSize);
+        Place.At(pillRoot, Anchor.TopCentre, new Vector2(0f, -layout.PointsTop), layout.PointsPillSize);
         Image star = kit.Icon("star", pillRoot, MenuIcon.Star, theme.CoinGold);
-        MenuKit.Place(star.Owner, new Vector2(0f, 0.5f), new Vector2(70f, 2f), new Vector2(84f, 84f));
+        Place.At(star.Owner, Anchor.MiddleLeft, new Vector2(70f, 2f), new Vector2(84f, 84f));
         Text points = kit.Label("value", pillRoot, "0", 62f, theme.Ink, TextAlignment.MiddleLeft);
-        MenuKit.Place(points.Owner, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(180f, 90f), new Vector2(0f, 0.5f));
+        Place.At(points.Owner, Anchor.MiddleLeft, new Vector2(130f, 0f), new Vector2(180f, 90f), Anchor.MiddleLeft);
         Text pointsLabel = kit.Label("label", pillRoot, "PUNTOS", 38f, theme.InkSoft, TextAlignment.MiddleRight);
-        MenuKit.Place(pointsLabel.Owner, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(180f, 80f), new Vector2(1f, 0.5f));
+        Place.At(pointsLabel.Owner, Anchor.MiddleRight, new Vector2(-40f, 0f), new Vector2(180f, 80f), Anchor.MiddleRight);
         ui.gamePointsText = points;
 
         Button play = kit.CardButton("play_button", root, theme.MenuAccent, 80f, 18f);
-        MenuKit.Place(play.Owner, Centre, new Vector2(0f, -40f), layout.PlayButtonSize);
+        Place.At(play.Owner, Anchor.Centre, new Vector2(0f, -40f), layout.PlayButtonSize);
         Text playText = kit.Label("label", play.Owner, "JUGAR\nNIVEL 1", 92f, theme.Paper);
-        MenuKit.Stretch(playText.Owner);
+        Place.Fill(playText.Owner);
         play.OnClick.Add(ui.OnMainScreenPlayClicked);
         AddPulse(play.Owner, 1.04f, 0.9f);
         ui.playButton = play.Owner;
@@ -87,19 +83,19 @@ public sealed class MenuScreensBuilder
 
         Image note = kit.Card("game_completed", root, theme.Paper.WithAlpha(0.94f), 60f, 12f);
         SceneObject noteRoot = note.Owner.Parent!;
-        MenuKit.Place(noteRoot, Centre, new Vector2(0f, -40f), new Vector2(820f, 260f));
+        Place.At(noteRoot, Anchor.Centre, new Vector2(0f, -40f), new Vector2(820f, 260f));
         Image check = kit.Shape("badge", noteRoot, theme.MenuSuccess, ImageShape.Circle);
-        MenuKit.Place(check.Owner, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(140f, 140f));
+        Place.At(check.Owner, Anchor.MiddleLeft, new Vector2(120f, 0f), new Vector2(140f, 140f));
         Image tick = kit.Icon("icon", check.Owner, MenuIcon.Check, theme.Paper);
-        MenuKit.Place(tick.Owner, Centre, Vector2.Zero, new Vector2(96f, 96f));
+        Place.At(tick.Owner, Anchor.Centre, Vector2.Zero, new Vector2(96f, 96f));
         Text noteText = kit.Label("label", noteRoot, "¡Has completado\ntodos los niveles!", 56f, theme.Ink);
-        MenuKit.Place(noteText.Owner, Centre, new Vector2(70f, 0f), new Vector2(600f, 200f));
+        Place.At(noteText.Owner, Anchor.Centre, new Vector2(70f, 0f), new Vector2(600f, 200f));
         noteRoot.SetActive(false);
         ui.gameCompletedNote = noteRoot;
 
         // A row that centres the buttons shown: the reward button comes and goes with the advert.
         SceneObject row = kit.Node("buttons", root);
-        MenuKit.Place(row, BottomCentre, new Vector2(0f, layout.HomeButtonsBottom), new Vector2(1000f, layout.HomeButtonSize));
+        Place.At(row, Anchor.BottomCentre, new Vector2(0f, layout.HomeButtonsBottom), new Vector2(1000f, layout.HomeButtonSize));
         HorizontalLayout rowLayout = row.AddComponent<HorizontalLayout>();
         rowLayout.Spacing = layout.HomeButtonSpacing - layout.HomeButtonSize;
         rowLayout.ChildAlignment = ChildAlignment.MiddleCenter;
@@ -121,7 +117,7 @@ public sealed class MenuScreensBuilder
         Screen screen = NewScreen(kit, screensRoot, ScreenIds.Packs, TransitionInfo.Type.Swipe);
         SceneObject root = screen.Owner;
         Text title = kit.Label("title", root, "PAQUETES", 64f, theme.Paper);
-        MenuKit.Place(title.Owner, TopCentre, new Vector2(0f, -layout.TopBarHeight / 2f), new Vector2(600f, 100f));
+        Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -layout.TopBarHeight / 2f), new Vector2(600f, 100f));
 
         SceneObject content = BuildScrollList(root, "list");
         ui.packListScroll = content.Parent!.GetComponent<ScrollView>();
@@ -157,14 +153,14 @@ public sealed class MenuScreensBuilder
         RectTransform rt = bar.RectTransform;
         rt.AnchorMin = new Vector2(0f, 1f);
         rt.AnchorMax = new Vector2(1f, 1f);
-        rt.Pivot = TopCentre;
+        rt.Pivot = Anchor.TopCentre;
         rt.SizeDelta = new Vector2(0f, layout.TopBarHeight);
         rt.AnchoredPosition = Vector2.Zero;
 
         float size = layout.TopBarButtonSize;
         Button back = kit.RoundIconButton("back_button", bar, MenuIcon.Back, theme.Paper.WithAlpha(0.94f), theme.Ink, size);
         // In the 1080-wide column, like the coin counter opposite.
-        MenuKit.Place(back.Owner, TopCentre, new Vector2(-540f + 40f + (size / 2f), -82f), new Vector2(size, size));
+        Place.At(back.Owner, Anchor.TopCentre, new Vector2(-540f + 40f + (size / 2f), -82f), new Vector2(size, size));
         back.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
         ScreenBackButton backButton = back.Owner.AddComponent<ScreenBackButton>();
         backButton.fadeDuration = ui.topBarAnimDuration;
@@ -172,10 +168,10 @@ public sealed class MenuScreensBuilder
 
         // Between the back button and the coin counter.
         Text pack = kit.Label("pack_title", bar, "", 38f, theme.Paper.WithAlpha(0.9f));
-        MenuKit.Place(pack.Owner, TopCentre, new Vector2(-40f, -48f), new Vector2(520f, 54f));
+        Place.At(pack.Owner, Anchor.TopCentre, new Vector2(-40f, -48f), new Vector2(520f, 54f));
         pack.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
         Text category = kit.Label("category_title", bar, "", 52f, theme.Paper);
-        MenuKit.Place(category.Owner, TopCentre, new Vector2(-40f, -100f), new Vector2(520f, 70f));
+        Place.At(category.Owner, Anchor.TopCentre, new Vector2(-40f, -100f), new Vector2(520f, 70f));
         category.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
         ui.topBarPackText = pack;
         ui.topBarCategoryText = category;
@@ -191,7 +187,7 @@ public sealed class MenuScreensBuilder
     {
         Vector2 size = counter.RectTransform.SizeDelta;
         counter.SetParent(bar, false);
-        MenuKit.Place(counter, TopCentre, new Vector2(365f, -82f), size);
+        Place.At(counter, Anchor.TopCentre, new Vector2(365f, -82f), size);
     }
 
     private void BuildTitle(SceneObject root)
@@ -201,32 +197,32 @@ public sealed class MenuScreensBuilder
         float spacing = 14f;
         float width = (Title.Length * tile) + ((Title.Length - 1) * spacing);
         SceneObject title = kit.Node("title", root);
-        MenuKit.Place(title, TopCentre, new Vector2(0f, -layout.TitleTop), new Vector2(width, tile));
+        Place.At(title, Anchor.TopCentre, new Vector2(0f, -layout.TitleTop), new Vector2(width, tile));
         float[] tilt = { -6f, 4f, -3f, 5f, -4f, 3f };
         for (int i = 0; i < Title.Length; i++)
         {
             Image face = kit.Card("tile_" + Title[i], title, theme.Paper, tile * 0.22f, 10f);
             SceneObject t = face.Owner.Parent!;
-            MenuKit.Place(t, new Vector2(0f, 0.5f), new Vector2((tile / 2f) + (i * (tile + spacing)), i % 2 == 0 ? 6f : -6f), new Vector2(tile, tile));
+            Place.At(t, Anchor.MiddleLeft, new Vector2((tile / 2f) + (i * (tile + spacing)), i % 2 == 0 ? 6f : -6f), new Vector2(tile, tile));
             t.RectTransform.Rotation = tilt[i];
             Text letter = kit.Label("letter", t, Title[i].ToString(), tile * 0.7f, theme.Ink);
-            MenuKit.Stretch(letter.Owner);
+            Place.Fill(letter.Owner);
         }
 
         Text subtitle = kit.Label("subtitle", root, "Un juego de palabras", 50f, theme.Paper);
-        MenuKit.Place(subtitle.Owner, TopCentre, new Vector2(0f, -(layout.TitleTop + tile)), new Vector2(800f, 70f));
+        Place.At(subtitle.Owner, Anchor.TopCentre, new Vector2(0f, -(layout.TitleTop + tile)), new Vector2(800f, 70f));
     }
 
     private Button HomeButton(SceneObject row, string name, MenuIcon icon, float x, string caption, Color face, Color iconColor)
     {
         float size = layout.HomeButtonSize;
         Button button = kit.RoundIconButton(name, row, icon, face, iconColor, size);
-        MenuKit.Place(button.Owner, Centre, new Vector2(x, 0f), new Vector2(size, size));
+        Place.At(button.Owner, Anchor.Centre, new Vector2(x, 0f), new Vector2(size, size));
         FixSize(button.Owner, new Vector2(size, size));
         Text label = kit.Label("caption", button.Owner, caption, layout.HomeCaptionSize, theme.Paper);
 
         // No wider than the gap to the next button, so neighbouring captions never take each other's clicks.
-        MenuKit.Place(label.Owner, BottomCentre, new Vector2(0f, -44f), new Vector2(layout.HomeButtonSpacing, 56f));
+        Place.At(label.Owner, Anchor.BottomCentre, new Vector2(0f, -44f), new Vector2(layout.HomeButtonSpacing, 56f));
 
         // The caption is part of the button: a click on it is a click on the icon.
         label.RaycastTarget = true;
@@ -237,16 +233,16 @@ public sealed class MenuScreensBuilder
     private SceneObject BuildScrollList(SceneObject screen, string name)
     {
         SceneObject view = kit.Node(name, screen);
-        MenuKit.Stretch(view, 0f, 0f, 0f, layout.ListTop);
+        Place.Fill(view, 0f, 0f, 0f, layout.ListTop);
         Image catcher = view.AddComponent<Image>();
         catcher.Color = Color.Clear;
         view.AddComponent<RectMask>();
         ScrollView scroll = view.AddComponent<ScrollView>();
         SceneObject content = kit.Node("content", view);
         RectTransform rt = content.RectTransform;
-        rt.AnchorMin = TopCentre;
-        rt.AnchorMax = TopCentre;
-        rt.Pivot = TopCentre;
+        rt.AnchorMin = Anchor.TopCentre;
+        rt.AnchorMax = Anchor.TopCentre;
+        rt.Pivot = Anchor.TopCentre;
         rt.SizeDelta = new Vector2(layout.ListWidth + 40f, 100f);
         rt.AnchoredPosition = Vector2.Zero;
         SizeToContent fit = content.AddComponent<SizeToContent>();
@@ -260,10 +256,10 @@ public sealed class MenuScreensBuilder
         SceneObject root = kit.Node("pack_item", templates);
         root.RectTransform.SizeDelta = new Vector2(layout.ListWidth, layout.PackHeaderHeight);
         Image face = kit.Card("card", root, theme.FallbackPackColor, 44f, 10f);
-        MenuKit.Stretch(face.Owner.Parent!);
+        Place.Fill(face.Owner.Parent!);
         FixSize(root, new Vector2(layout.ListWidth, layout.PackHeaderHeight));
         Text name = kit.Label("name", root, "", 62f, theme.Paper, TextAlignment.MiddleLeft);
-        MenuKit.Stretch(name.Owner, 48f, 0f, 48f, 0f);
+        Place.Fill(name.Owner, 48f, 0f, 48f, 0f);
         PackItemUI item = root.AddComponent<PackItemUI>();
         item.displayNameText = name;
         item.categoryListContainer = categoryContainer.RectTransform;
@@ -276,17 +272,17 @@ public sealed class MenuScreensBuilder
         SceneObject root = kit.Node("category_item", templates);
         root.RectTransform.SizeDelta = new Vector2(layout.CategoryRowWidth, layout.CategoryRowHeight);
         Image face = kit.Card("card", root, theme.Paper, 40f, 8f);
-        MenuKit.Stretch(face.Owner.Parent!);
+        Place.Fill(face.Owner.Parent!);
         face.RaycastTarget = false;
         Button button = MenuKit.MakeButton(root, face);
         FixSize(root, new Vector2(layout.CategoryRowWidth, layout.CategoryRowHeight));
 
         Image stripe = kit.Shape("stripe", root, theme.FallbackPackColor, ImageShape.RoundedRectangle, 9f);
-        MenuKit.Place(stripe.Owner, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(18f, 104f));
+        Place.At(stripe.Owner, Anchor.MiddleLeft, new Vector2(40f, 0f), new Vector2(18f, 104f));
         Text name = kit.Label("name", root, "", 54f, theme.Ink, TextAlignment.MiddleLeft);
-        MenuKit.Place(name.Owner, new Vector2(0f, 0.5f), new Vector2(80f, 26f), new Vector2(620f, 70f), new Vector2(0f, 0.5f));
+        Place.At(name.Owner, Anchor.MiddleLeft, new Vector2(80f, 26f), new Vector2(620f, 70f), Anchor.MiddleLeft);
         Text levels = kit.Label("levels", root, "", 38f, theme.InkSoft, TextAlignment.MiddleLeft);
-        MenuKit.Place(levels.Owner, new Vector2(0f, 0.5f), new Vector2(80f, -36f), new Vector2(620f, 52f), new Vector2(0f, 0.5f));
+        Place.At(levels.Owner, Anchor.MiddleLeft, new Vector2(80f, -36f), new Vector2(620f, 52f), Anchor.MiddleLeft);
 
         CategoryItemUI item = root.AddComponent<CategoryItemUI>();
         item.categoryNameText = name;
@@ -303,9 +299,9 @@ public sealed class MenuScreensBuilder
     private SceneObject StatusIcon(SceneObject parent, string name, Color disc, MenuIcon icon, out Image discImage)
     {
         discImage = kit.Shape(name, parent, disc, ImageShape.Circle);
-        MenuKit.Place(discImage.Owner, new Vector2(1f, 0.5f), new Vector2(-96f, 0f), new Vector2(112f, 112f));
+        Place.At(discImage.Owner, Anchor.MiddleRight, new Vector2(-96f, 0f), new Vector2(112f, 112f));
         Image glyph = kit.Icon("icon", discImage.Owner, icon, theme.Paper);
-        MenuKit.Place(glyph.Owner, Centre, icon == MenuIcon.Play ? new Vector2(4f, 0f) : Vector2.Zero, new Vector2(70f, 70f));
+        Place.At(glyph.Owner, Anchor.Centre, icon == MenuIcon.Play ? new Vector2(4f, 0f) : Vector2.Zero, new Vector2(70f, 70f));
         return discImage.Owner;
     }
 
@@ -314,15 +310,15 @@ public sealed class MenuScreensBuilder
         SceneObject root = kit.Node("level_item", templates);
         root.RectTransform.SizeDelta = layout.LevelTileSize;
         Image face = kit.Card("card", root, theme.FallbackPackColor, 44f, 10f);
-        MenuKit.Stretch(face.Owner.Parent!);
+        Place.Fill(face.Owner.Parent!);
         face.RaycastTarget = false;
         Button button = MenuKit.MakeButton(root, face);
 
         float disc = layout.LevelDiscSize;
         Image inner = kit.Shape("disc", root, theme.Paper, ImageShape.Circle);
-        MenuKit.Place(inner.Owner, TopCentre, new Vector2(0f, -10f - (disc / 2f)), new Vector2(disc, disc));
+        Place.At(inner.Owner, Anchor.TopCentre, new Vector2(0f, -10f - (disc / 2f)), new Vector2(disc, disc));
         SceneObject previewObject = kit.Node("preview", inner.Owner);
-        MenuKit.Place(previewObject, Centre, Vector2.Zero, new Vector2(disc, disc));
+        Place.At(previewObject, Anchor.Centre, Vector2.Zero, new Vector2(disc, disc));
         LevelPreviewText preview = previewObject.AddComponent<LevelPreviewText>();
         preview.Color = theme.Ink;
         preview.FontSize = 46f;
@@ -331,17 +327,17 @@ public sealed class MenuScreensBuilder
         preview.RaycastTarget = false;
 
         Image locked = kit.Shape("locked", inner.Owner, theme.Ink.WithAlpha(0.18f), ImageShape.Circle);
-        MenuKit.Stretch(locked.Owner);
+        Place.Fill(locked.Owner);
         Image lockIcon = kit.Icon("icon", locked.Owner, MenuIcon.Lock, theme.Paper);
-        MenuKit.Place(lockIcon.Owner, Centre, Vector2.Zero, new Vector2(110f, 110f));
+        Place.At(lockIcon.Owner, Anchor.Centre, Vector2.Zero, new Vector2(110f, 110f));
 
         Text name = kit.Label("name", root, "", 40f, theme.Paper);
-        MenuKit.Place(name.Owner, BottomCentre, new Vector2(0f, 38f), new Vector2(layout.LevelTileSize.X, 56f));
+        Place.At(name.Owner, Anchor.BottomCentre, new Vector2(0f, 38f), new Vector2(layout.LevelTileSize.X, 56f));
 
         Image done = kit.Shape("completed", root, theme.MenuSuccess, ImageShape.Circle);
-        MenuKit.Place(done.Owner, new Vector2(1f, 1f), new Vector2(-26f, -26f), new Vector2(64f, 64f));
+        Place.At(done.Owner, Anchor.TopRight, new Vector2(-26f, -26f), new Vector2(64f, 64f));
         Image tick = kit.Icon("icon", done.Owner, MenuIcon.Check, theme.Paper);
-        MenuKit.Place(tick.Owner, Centre, Vector2.Zero, new Vector2(44f, 44f));
+        Place.At(tick.Owner, Anchor.Centre, Vector2.Zero, new Vector2(44f, 44f));
 
         LevelItemUI item = root.AddComponent<LevelItemUI>();
         item.uiButton = button;

@@ -27,7 +27,7 @@ public sealed class PlayScreenBuilder
     {
         // A veil in the pack colour over the pack's background picture keeps the board and wheel readable.
         GradientGraphic background = ui.Node("play_veil", screen).AddComponent<GradientGraphic>();
-        UiFactory.Fill(background.Owner);
+        Place.Fill(background.Owner);
         background.RaycastTarget = false;
         (Color top, Color bottom) = PlayScreenTint.BackdropFor(theme.FallbackPackColor);
         background.SetColors(top, bottom);
@@ -36,7 +36,7 @@ public sealed class PlayScreenBuilder
         tint.theme = theme;
 
         SceneObject column = ui.Node("column", screen);
-        UiFactory.PlaceCentered(column, 0f, 0f, 1080f, 1920f);
+        Place.At(column, Anchor.Centre, Vector2.Zero, new Vector2(1080f, 1920f));
 
         Text levelNumber = BuildLevelLabel(column);
         CoinController coins = BuildCoinCounter(column, coinLayer);
@@ -102,35 +102,35 @@ public sealed class PlayScreenBuilder
     private static SceneObject IconHolder(SceneObject face, float share)
     {
         SceneObject holder = face.Scene.CreateObject("icon", face);
-        UiFactory.Fill(holder, face.RectTransform.SizeDelta.X * (1f - share) / 2f);
+        Place.Fill(holder, face.RectTransform.SizeDelta.X * (1f - share) / 2f);
         return holder;
     }
 
     private Text BuildLevelLabel(SceneObject column)
     {
         SceneObject pill = ui.Node("level_label", column);
-        UiFactory.PlaceFromTop(pill, 540f, 82f, 300f, 96f);
+        Place.At(pill, Anchor.TopLeft, new Vector2(540f, -82f), new Vector2(300f, 96f));
         ui.FillImage("background", pill, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.22f), 48f);
         Text caption = ui.Text("caption", pill, "NIVEL", theme.SmallFontSize, Color.White.WithAlpha(0.85f), TextAlignment.MiddleRight);
-        UiFactory.PlaceCentered(caption.Owner, -50f, 0f, 150f, 80f);
+        Place.At(caption.Owner, Anchor.Centre, new Vector2(-50f, 0f), new Vector2(150f, 80f));
         Text number = ui.Text("number", pill, "", theme.CounterFontSize * 1.25f, Color.White, TextAlignment.MiddleLeft);
-        UiFactory.PlaceCentered(number.Owner, 100f, 2f, 130f, 90f);
+        Place.At(number.Owner, Anchor.Centre, new Vector2(100f, 2f), new Vector2(130f, 90f));
         return number;
     }
 
     private CoinController BuildCoinCounter(SceneObject column, RectTransform coinLayer)
     {
         SceneObject pill = ui.Node("coin_counter", column);
-        UiFactory.PlaceFromTop(pill, 905f, 82f, 270f, 96f);
+        Place.At(pill, Anchor.TopLeft, new Vector2(905f, -82f), new Vector2(270f, 96f));
         ui.FillImage("background", pill, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.22f), 48f);
         SceneObject icon = ui.Node("coin_icon", pill);
-        UiFactory.PlaceCentered(icon, -88f, 0f, theme.CoinIconSize, theme.CoinIconSize);
+        Place.At(icon, Anchor.Centre, new Vector2(-88f, 0f), new Vector2(theme.CoinIconSize, theme.CoinIconSize));
         icons.Coin(icon);
         Text amount = ui.Text("amount", pill, "0", theme.CounterFontSize, Color.White, TextAlignment.MiddleCenter);
-        UiFactory.PlaceCentered(amount.Owner, 35f, 2f, 170f, 90f);
+        Place.At(amount.Owner, Anchor.Centre, new Vector2(35f, 2f), new Vector2(170f, 90f));
 
         SceneObject coinTemplate = ui.Node("flying_coin_template", coinLayer.Owner);
-        UiFactory.PlaceCentered(coinTemplate, 0f, 0f, theme.CoinIconSize, theme.CoinIconSize);
+        Place.At(coinTemplate, Anchor.Centre, Vector2.Zero, new Vector2(theme.CoinIconSize, theme.CoinIconSize));
         icons.Coin(coinTemplate);
         coinTemplate.SetActive(false);
 
@@ -147,10 +147,10 @@ public sealed class PlayScreenBuilder
     private (WordBoardGrid Grid, WordBoardList List) BuildBoards(SceneObject column)
     {
         SceneObject area = ui.Node("board_area", column);
-        UiFactory.PlaceFromTop(area, 540f, theme.BoardTop + (theme.BoardHeight / 2f), theme.BoardWidth, theme.BoardHeight);
+        Place.At(area, Anchor.TopLeft, new Vector2(540f, -(theme.BoardTop + (theme.BoardHeight / 2f))), new Vector2(theme.BoardWidth, theme.BoardHeight));
 
         SceneObject gridObject = ui.Node("word_board_grid", area);
-        UiFactory.Fill(gridObject);
+        Place.Fill(gridObject);
         WordBoardCell gridCell = BuildCellTemplate(gridObject, theme.CellTemplateSize);
         WordBoardGrid grid = gridObject.AddComponent<WordBoardGrid>();
         grid.maxCellSize = theme.MaxCellSize;
@@ -159,7 +159,7 @@ public sealed class PlayScreenBuilder
         ConfigureBoard(grid);
 
         SceneObject listObject = ui.Node("word_board_list", area);
-        UiFactory.Fill(listObject);
+        Place.Fill(listObject);
         WordBoardCell listCell = BuildCellTemplate(listObject, theme.ListCellSize);
         WordBoardList list = listObject.AddComponent<WordBoardList>();
         list.maxNumberOfColumns = theme.ListMaxColumns;
@@ -184,14 +184,14 @@ public sealed class PlayScreenBuilder
     private WordBoardCell BuildCellTemplate(SceneObject board, float size)
     {
         SceneObject cellObject = ui.Node("cell", board);
-        UiFactory.PlaceCentered(cellObject, 0f, 0f, size, size);
+        Place.At(cellObject, Anchor.Centre, Vector2.Zero, new Vector2(size, size));
         float corner = size * theme.CellCornerRatio;
         ui.Shadow(cellObject, corner, size * 0.05f, size * 0.16f, 0.8f);
         Image face = ui.FillImage("face", cellObject, ImageShape.RoundedRectangle, theme.CellBlank, corner);
         Image found = ui.FillImage("found", cellObject, ImageShape.RoundedRectangle, theme.FallbackPackColor, corner);
         Text letter = ui.FillText("letter", cellObject, "", size * theme.CellFontRatio, Color.White);
         SceneObject coin = ui.Node("coin", cellObject);
-        UiFactory.PlaceCentered(coin, size * 0.3f, size * 0.3f, size * 0.36f, size * 0.36f);
+        Place.At(coin, Anchor.Centre, new Vector2(size * 0.3f, size * 0.3f), new Vector2(size * 0.36f, size * 0.36f));
         icons.Coin(coin);
 
         WordBoardCell cell = cellObject.AddComponent<WordBoardCell>();
@@ -211,9 +211,9 @@ public sealed class PlayScreenBuilder
     private SelectedLetters BuildSelectedLetters(SceneObject column)
     {
         SceneObject holder = ui.Node("selected_letters", column);
-        UiFactory.PlaceFromTop(holder, 540f, theme.BadgeCenterFromTop, 1000f, theme.BadgeHeight);
+        Place.At(holder, Anchor.TopLeft, new Vector2(540f, -theme.BadgeCenterFromTop), new Vector2(1000f, theme.BadgeHeight));
         SceneObject badge = ui.Node("badge", holder);
-        UiFactory.PlaceCentered(badge, 0f, 0f, 200f, theme.BadgeHeight);
+        Place.At(badge, Anchor.Centre, Vector2.Zero, new Vector2(200f, theme.BadgeHeight));
         CanvasGroup group = badge.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
@@ -224,7 +224,7 @@ public sealed class PlayScreenBuilder
         follower.target = shadow;
         follower.baseAlpha = shadow.Color.A;
         Text text = ui.Text("letters", badge, "", theme.BadgeFontSize, Color.White);
-        UiFactory.PlaceCentered(text.Owner, 0f, 2f, 1000f, theme.BadgeHeight);
+        Place.At(text.Owner, Anchor.Centre, new Vector2(0f, 2f), new Vector2(1000f, theme.BadgeHeight));
         BadgeWidth width = badge.AddComponent<BadgeWidth>();
         width.text = text;
 
@@ -238,23 +238,23 @@ public sealed class PlayScreenBuilder
     private LetterWheel BuildWheel(SceneObject column)
     {
         SceneObject wheelObject = ui.Node("letter_wheel", column);
-        UiFactory.PlaceFromTop(wheelObject, 540f, theme.WheelCenterFromTop, theme.WheelScales[2].Size, theme.WheelScales[2].Size);
+        Place.At(wheelObject, Anchor.TopLeft, new Vector2(540f, -theme.WheelCenterFromTop), new Vector2(theme.WheelScales[2].Size, theme.WheelScales[2].Size));
 
         SceneObject disc = ui.Node("disc", wheelObject);
-        UiFactory.Fill(disc, -theme.WheelDiscPadding);
+        Place.Fill(disc, -theme.WheelDiscPadding);
         ui.Shadow(disc, 10000f, 14f, 46f, 1.2f);
         Image face = ui.FillImage("face", disc, ImageShape.Circle, Color.White.WithAlpha(0.94f));
         face.RaycastTarget = true;
 
         UILine line = ui.Node("line", wheelObject).AddComponent<UILine>();
-        UiFactory.Fill(line.Owner);
+        Place.Fill(line.Owner);
         line.thickness = theme.LineThickness;
         line.lineRoundness = theme.LineRoundness;
         line.cubicSpline = false;
         line.RaycastTarget = false;
 
         SceneObject tileObject = ui.Node("letter_template", wheelObject);
-        UiFactory.PlaceCentered(tileObject, 0f, 0f, theme.TileSize, theme.TileSize);
+        Place.At(tileObject, Anchor.Centre, Vector2.Zero, new Vector2(theme.TileSize, theme.TileSize));
         ui.FillImage("face", tileObject, ImageShape.Circle, theme.TileFace, 0f, theme.TileSize * 0.1f);
         Image indicator = ui.FillImage("selected", tileObject, ImageShape.Circle, theme.FallbackPackColor, 0f, theme.TileSize * 0.06f);
         indicator.Owner.SetActive(false);
@@ -284,14 +284,14 @@ public sealed class PlayScreenBuilder
     private ExtraWords BuildExtraWords(SceneObject column, float x, float yFromTop)
     {
         SceneObject holder = ui.Node("extra_words", column);
-        UiFactory.PlaceFromTop(holder, x, yFromTop, theme.SideButtonSize, theme.SideButtonSize);
+        Place.At(holder, Anchor.TopLeft, new Vector2(x, -yFromTop), new Vector2(theme.SideButtonSize, theme.SideButtonSize));
         ui.Shadow(holder, 10000f, 8f, 26f);
         ui.FillImage("face", holder, ImageShape.Circle, Color.White);
         SceneObject star = ui.Node("icon", holder);
-        UiFactory.PlaceCentered(star, 0f, 8f, theme.SideButtonSize * 0.62f, theme.SideButtonSize * 0.62f);
+        Place.At(star, Anchor.Centre, new Vector2(0f, 8f), new Vector2(theme.SideButtonSize * 0.62f, theme.SideButtonSize * 0.62f));
         icons.Star(star, GameTheme.Hex("#FFB800"));
         SceneObject pill = ui.Node("count", holder);
-        UiFactory.PlaceCentered(pill, 0f, -theme.SideButtonSize * 0.46f, 86f, 50f);
+        Place.At(pill, Anchor.Centre, new Vector2(0f, -theme.SideButtonSize * 0.46f), new Vector2(86f, 50f));
         ui.FillImage("background", pill, ImageShape.RoundedRectangle, theme.Ink, 25f);
         Text count = ui.FillText("text", pill, "0", theme.SmallFontSize * 0.9f, Color.White);
         ExtraWords extra = holder.AddComponent<ExtraWords>();
@@ -302,7 +302,7 @@ public sealed class PlayScreenBuilder
     private Button RoundButton(SceneObject column, string name, float x, float yFromTop, Action onClick, out SceneObject face)
     {
         SceneObject holder = ui.Node(name, column);
-        UiFactory.PlaceFromTop(holder, x, yFromTop, theme.SideButtonSize, theme.SideButtonSize);
+        Place.At(holder, Anchor.TopLeft, new Vector2(x, -yFromTop), new Vector2(theme.SideButtonSize, theme.SideButtonSize));
         ui.Shadow(holder, 10000f, 8f, 26f);
         Image image = ui.FillImage("face", holder, ImageShape.Circle, Color.White);
         face = image.Owner;
@@ -312,13 +312,13 @@ public sealed class PlayScreenBuilder
     private Text PriceTag(SceneObject button)
     {
         SceneObject pill = ui.Node("price", button);
-        UiFactory.PlaceCentered(pill, 0f, -theme.SideButtonSize * 0.48f, 108f, 48f);
+        Place.At(pill, Anchor.Centre, new Vector2(0f, -theme.SideButtonSize * 0.48f), new Vector2(108f, 48f));
         ui.FillImage("background", pill, ImageShape.RoundedRectangle, theme.Ink, 24f);
         SceneObject coin = ui.Node("coin", pill);
-        UiFactory.PlaceCentered(coin, -30f, 0f, 34f, 34f);
+        Place.At(coin, Anchor.Centre, new Vector2(-30f, 0f), new Vector2(34f, 34f));
         icons.Coin(coin);
         Text price = ui.Text("text", pill, "", theme.SmallFontSize * 0.85f, Color.White);
-        UiFactory.PlaceCentered(price.Owner, 16f, 1f, 64f, 48f);
+        Place.At(price.Owner, Anchor.Centre, new Vector2(16f, 1f), new Vector2(64f, 48f));
         return price;
     }
 
@@ -328,11 +328,11 @@ public sealed class PlayScreenBuilder
         SceneObject overlay = ui.Node("hint_select_overlay", column);
         float top = theme.BoardTop + theme.BoardHeight + 10f;
         float height = 1920f + 600f - top;
-        UiFactory.PlaceFromTop(overlay, 540f, top + (height / 2f), 4000f, height);
+        Place.At(overlay, Anchor.TopLeft, new Vector2(540f, -(top + (height / 2f))), new Vector2(4000f, height));
         Image dim = ui.FillImage("dim", overlay, ImageShape.Rectangle, theme.Overlay);
         ui.Button(overlay, dim, OnOverlayClicked);
         SceneObject card = ui.Node("message", overlay);
-        UiFactory.PlaceCentered(card, 0f, (height / 2f) - 95f, 860f, 110f);
+        Place.At(card, Anchor.Centre, new Vector2(0f, (height / 2f) - 95f), new Vector2(860f, 110f));
         ui.FillImage("background", card, ImageShape.RoundedRectangle, Color.White, 55f);
         ui.FillText("text", card, "Toca una casilla para revelarla", theme.SmallFontSize * 1.05f, theme.Ink);
         overlay.SetActive(false);

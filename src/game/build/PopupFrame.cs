@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Pemdor.UI;
 
@@ -15,12 +16,12 @@ public static class PopupFrame
     {
         GameTheme theme = ui.Theme;
         SceneObject root = ui.Node(name, layer);
-        UiFactory.Fill(root);
+        Place.Fill(root);
         Image dim = ui.FillImage("overlay", root, ImageShape.Rectangle, theme.Overlay);
         dim.RaycastTarget = true;
 
         card = ui.Node("card", root);
-        UiFactory.PlaceCentered(card, 0f, 0f, cardWidth, cardHeight);
+        Place.At(card, Anchor.Centre, Vector2.Zero, new Vector2(cardWidth, cardHeight));
         ui.Shadow(card, 56f, 18f, 60f, 1.6f);
         ui.FillImage("background", card, ImageShape.RoundedRectangle, Color.White, 56f);
 

@@ -4,9 +4,8 @@ using Engine;
 namespace Zarvel;
 
 /// <summary>
-/// Small helpers for building the scene in code: objects placed in a parent's frame, images, texts,
-/// shadows and buttons with the theme's looks. Positions given "from the top" are measured in the
-/// parent's rectangle from its upper-left corner, y down, like the 1080 × 1920 reference.
+/// Small helpers for building the scene in code: objects, images, texts, shadows and buttons with the
+/// theme's looks. Objects are placed with <see cref="Place"/>.
 /// </summary>
 public sealed class UiFactory
 {
@@ -19,39 +18,6 @@ public sealed class UiFactory
     public Scene Scene { get; }
 
     public GameTheme Theme { get; }
-
-    /// <summary>Centres an object at (x, y) from the parent's upper-left corner, with the given size.</summary>
-    public static void PlaceFromTop(SceneObject o, float x, float yFromTop, float width, float height)
-    {
-        RectTransform r = o.RectTransform;
-        r.AnchorMin = new Vector2(0f, 1f);
-        r.AnchorMax = new Vector2(0f, 1f);
-        r.Pivot = new Vector2(0.5f, 0.5f);
-        r.SizeDelta = new Vector2(width, height);
-        r.AnchoredPosition = new Vector2(x, -yFromTop);
-    }
-
-    /// <summary>Centres an object on the parent's centre, offset by (x, y) with y up.</summary>
-    public static void PlaceCentered(SceneObject o, float x, float y, float width, float height)
-    {
-        RectTransform r = o.RectTransform;
-        r.AnchorMin = new Vector2(0.5f, 0.5f);
-        r.AnchorMax = new Vector2(0.5f, 0.5f);
-        r.Pivot = new Vector2(0.5f, 0.5f);
-        r.SizeDelta = new Vector2(width, height);
-        r.AnchoredPosition = new Vector2(x, y);
-    }
-
-    /// <summary>Fills the parent, inset by the given amount on every side (negative grows).</summary>
-    public static void Fill(SceneObject o, float inset = 0f)
-    {
-        RectTransform r = o.RectTransform;
-        r.AnchorMin = Vector2.Zero;
-        r.AnchorMax = Vector2.One;
-        r.Pivot = new Vector2(0.5f, 0.5f);
-        r.OffsetMin = new Vector2(inset, inset);
-        r.OffsetMax = new Vector2(-inset, -inset);
-    }
 
     public SceneObject Node(string name, SceneObject? parent) => Scene.CreateObject(name, parent);
 
@@ -69,7 +35,7 @@ public sealed class UiFactory
     public Image FillImage(string name, SceneObject parent, ImageShape shape, Color color, float cornerRadius = 0f, float inset = 0f)
     {
         Image image = Image(name, parent, shape, color, cornerRadius);
-        Fill(image.Owner, inset);
+        Place.Fill(image.Owner, inset);
         return image;
     }
 
@@ -88,7 +54,7 @@ public sealed class UiFactory
     public Text FillText(string name, SceneObject parent, string content, float fontSize, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         Text text = Text(name, parent, content, fontSize, color, alignment);
-        Fill(text.Owner);
+        Place.Fill(text.Owner);
         return text;
     }
 
@@ -100,7 +66,7 @@ public sealed class UiFactory
         shadow.softness = softness;
         shadow.Color = Theme.Shadow.WithAlpha(Theme.Shadow.A * alphaScale);
         shadow.RaycastTarget = false;
-        Fill(shadow.Owner);
+        Place.Fill(shadow.Owner);
         shadow.RectTransform.AnchoredPosition = new Vector2(0f, -offsetDown);
         return shadow;
     }

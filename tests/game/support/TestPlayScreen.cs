@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Zarvel.Tests;
@@ -15,9 +16,9 @@ public sealed class TestPlayScreen
     {
         ui = new UiFactory(scene, GameTheme.Default);
         SceneObject root = ui.Node("game_view", parent);
-        UiFactory.Fill(root);
+        Place.Fill(root);
         SceneObject coinLayer = ui.Node("coin_layer", parent);
-        UiFactory.Fill(coinLayer);
+        Place.Fill(coinLayer);
 
         Grid = Board<RecordingWordBoardGrid>(root, "word_board_grid", 100f);
         List = Board<WordBoardList>(root, "word_board_list", 86f);
@@ -43,9 +44,9 @@ public sealed class TestPlayScreen
         where T : WordBoard, new()
     {
         SceneObject boardObject = ui.Node(name, parent);
-        UiFactory.PlaceFromTop(boardObject, 540f, 600f, 1000f, 800f);
+        Place.At(boardObject, Anchor.TopLeft, new Vector2(540f, -600f), new Vector2(1000f, 800f));
         SceneObject cellObject = ui.Node("cell_template", boardObject);
-        UiFactory.PlaceCentered(cellObject, 0f, 0f, cellSize, cellSize);
+        Place.At(cellObject, Anchor.Centre, Vector2.Zero, new Vector2(cellSize, cellSize));
         Image face = ui.FillImage("face", cellObject, ImageShape.Rectangle, Color.White);
         face.RaycastTarget = true;
         Image found = ui.FillImage("found", cellObject, ImageShape.Rectangle, Color.Black);
@@ -76,14 +77,14 @@ public sealed class TestPlayScreen
     private LetterWheel BuildWheel(SceneObject parent)
     {
         SceneObject wheelObject = ui.Node("letter_wheel", parent);
-        UiFactory.PlaceFromTop(wheelObject, 540f, 1500f, 700f, 700f);
+        Place.At(wheelObject, Anchor.TopLeft, new Vector2(540f, -1500f), new Vector2(700f, 700f));
         // Tiles sit on the rim, so the face reaches past it.
         ui.FillImage("face", wheelObject, ImageShape.Circle, Color.White, 0f, -150f).RaycastTarget = true;
         UILine line = ui.Node("line", wheelObject).AddComponent<UILine>();
-        UiFactory.Fill(line.Owner);
+        Place.Fill(line.Owner);
         line.RaycastTarget = false;
         SceneObject tileObject = ui.Node("letter_template", wheelObject);
-        UiFactory.PlaceCentered(tileObject, 0f, 0f, 150f, 150f);
+        Place.At(tileObject, Anchor.Centre, Vector2.Zero, new Vector2(150f, 150f));
         Image indicator = ui.FillImage("selected", tileObject, ImageShape.Circle, Color.Black);
         indicator.Owner.SetActive(false);
         LetterUI tile = tileObject.AddComponent<LetterUI>();
@@ -100,9 +101,9 @@ public sealed class TestPlayScreen
     private SelectedLetters BuildBadge(SceneObject parent)
     {
         SceneObject holder = ui.Node("selected_letters", parent);
-        UiFactory.PlaceFromTop(holder, 540f, 1100f, 1000f, 100f);
+        Place.At(holder, Anchor.TopLeft, new Vector2(540f, -1100f), new Vector2(1000f, 100f));
         SceneObject badge = ui.Node("badge", holder);
-        UiFactory.PlaceCentered(badge, 0f, 0f, 300f, 100f);
+        Place.At(badge, Anchor.Centre, Vector2.Zero, new Vector2(300f, 100f));
         badge.AddComponent<CanvasGroup>().Alpha = 0f;
         SelectedLetters selected = holder.AddComponent<SelectedLetters>();
         selected.container = badge;
@@ -114,7 +115,7 @@ public sealed class TestPlayScreen
     private ExtraWords BuildExtraWords(SceneObject parent)
     {
         SceneObject holder = ui.Node("extra_words", parent);
-        UiFactory.PlaceFromTop(holder, 100f, 1300f, 120f, 120f);
+        Place.At(holder, Anchor.TopLeft, new Vector2(100f, -1300f), new Vector2(120f, 120f));
         ExtraWords extra = holder.AddComponent<ExtraWords>();
         extra.extraWordsText = ui.FillText("count", holder, "0", 40f, Color.Black);
         return extra;
@@ -123,7 +124,7 @@ public sealed class TestPlayScreen
     private CoinController BuildCoins(SceneObject parent, SceneObject coinLayer)
     {
         SceneObject pill = ui.Node("coin_counter", parent);
-        UiFactory.PlaceFromTop(pill, 900f, 80f, 270f, 96f);
+        Place.At(pill, Anchor.TopLeft, new Vector2(900f, -80f), new Vector2(270f, 96f));
         SceneObject icon = ui.Node("coin_icon", pill);
         SceneObject template = ui.Node("flying_coin_template", coinLayer);
         template.SetActive(false);

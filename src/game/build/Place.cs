@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+
+namespace Zarvel;
+
+/// <summary>
+/// The one way builders place an object in its parent: at an anchor point of the parent with a position
+/// in canvas units from that anchor (x right, y up, so a place below the top edge has a negative y), or
+/// filling the parent with edge insets.
+/// </summary>
+public static class Place
+{
+    /// <summary>Puts the object's pivot (its centre unless given) at <paramref name="position"/> from the parent's anchor point.</summary>
+    public static void At(SceneObject o, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        RectTransform rt = o.RectTransform;
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.Pivot = pivot ?? Anchor.Centre;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+    }
+
+    /// <summary>Fills the parent, inset by the same amount on every side (negative grows).</summary>
+    public static void Fill(SceneObject o, float inset = 0f) => Fill(o, inset, inset, inset, inset);
+
+    /// <summary>Fills the parent with the given edge insets (negative grows).</summary>
+    public static void Fill(SceneObject o, float left, float bottom, float right, float top)
+    {
+        RectTransform rt = o.RectTransform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.Pivot = Anchor.Centre;
+        rt.OffsetMin = new Vector2(left, bottom);
+        rt.OffsetMax = new Vector2(-right, -top);
+    }
+}
