@@ -78,47 +78,35 @@ public sealed partial class GameController
 
     /// <summary>
     /// Applies a section (either format). False, with nothing changed and <paramref name="fault"/> saying
-    /// why, when it is not an object, its "levels" is not a list of objects, or a record cannot be read.
+    /// why, when it is not an object. A "levels" that is not a list, and each level entry or progress record
+    /// that cannot be read, is left out with one warning: the rest of the section still counts.
     /// </summary>
     public bool ParseSaveData(JsonNode json, out string fault)
     {
         fault = "";
-        JsonNode levelsNode = json["levels"];
         if (json.Kind != JsonKind.Object)
         {
             fault = "it is not an object";
             return false;
         }
 
+        JsonNode levelsNode = json["levels"];
+        int entries = levelsNode.Count;
         if (!levelsNode.IsNull && levelsNode.Kind != JsonKind.Array)
         {
-            fault = "\"levels\" is not a list";
-            return false;
+            Log.Warning("[GameController] The saved \"levels\" is not a list; no level progress is read.");
+            entries = 0;
         }
 
         int version = json["version"].AsInt;
         var records = new Dictionary<string, LevelSaveData>(StringComparer.Ordinal);
         var completedIds = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < levelsNode.Count; i++)
+        for (int i = 0; i < entries; i++)
         {
             JsonNode entry = levelsNode[i];
-            string id = entry["id"].Value;
-            JsonNode data = entry["data"];
-            if (entry.Kind != JsonKind.Object || (!data.IsNull && data.Kind != JsonKind.Object))
+            if (!TryReadRecord(entry, i, out string id, out LevelSaveData? record))
             {
-                fault = $"level entry {i} is not an object with an object \"data\"";
-                return false;
-            }
-
-            LevelSaveData record;
-            try
-            {
-                record = new LevelSaveData(data);
-            }
-            catch (FormatException e)
-            {
-                fault = $"the record of level {id} cannot be read: {e.Message}";
-                return false;
+                continue;
             }
 
             if (version == SaveVersion)
@@ -127,7 +115,7 @@ public sealed partial class GameController
                 continue;
             }
 
-            if (data["completed"].AsBool)
+            if (entry["data"]["completed"].AsBool)
             {
                 completedIds.Add(id);
             }
@@ -163,6 +151,31 @@ public sealed partial class GameController
         {
             Log.Warning($"[GameController] The saved last completed level {LastCompletedLevelNumber} is negative; 0 is used.");
             LastCompletedLevelNumber = 0;
+        }
+    }
+
+    // One damaged record costs only that level's progress: it is left out with one warning naming it.
+    private bool TryReadRecord(JsonNode entry, int index, out string id, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out LevelSaveData? record)
+    {
+        id = entry["id"].Value;
+        record = null;
+        string name = id.Length > 0 ? "level " + id : $"level entry {index}";
+        JsonNode data = entry["data"];
+        if (entry.Kind != JsonKind.Object || (!data.IsNull && data.Kind != JsonKind.Object))
+        {
+            Log.Warning($"[GameController] The saved progress of {name} is not an object with an object \"data\"; it is left out.");
+            return false;
+        }
+
+        try
+        {
+            record = new LevelSaveData(data);
+            return true;
+        }
+        catch (FormatException e)
+        {
+            Log.Warning($"[GameController] The saved progress of {name} cannot be read ({e.Message}); it is left out.");
+            return false;
         }
     }
 

@@ -179,10 +179,7 @@ public class GameSaveTests
 
     [Theory]
     [InlineData("""{"game":5}""")]
-    [InlineData("""{"game":{"version":2,"coins":9,"levels":{"id":"L1"}}}""")]
-    [InlineData("""{"game":{"version":2,"coins":9,"levels":["L1"]}}""")]
-    [InlineData("""{"game":{"version":2,"coins":9,"levels":[{"id":"L1","data":{"character_grid":[5]}}]}}""")]
-    [InlineData("""{"game":{"version":2,"coins":9,"levels":[{"id":"L1","data":"x"}]}}""")]
+    [InlineData("""{"game":[{"coins":9}]}""")]
     public void UnreadableSectionStartsFromDefaultsAndKeepsTheFileAside(string file)
     {
         using var folder = new TempDataFolder();
@@ -206,11 +203,50 @@ public class GameSaveTests
         using var game = new GameFixture();
         game.Controller.ParseSaveData(JsonNode.Parse("""{"version":2,"coins":70,"levels":[{"id":"L1","data":{"extra_words":1}}]}"""));
 
-        Assert.False(game.Controller.ParseSaveData(JsonNode.Parse("""{"version":2,"coins":1,"levels":[{"id":"L2","data":{"character_grid":[1]}}]}"""), out string fault));
+        Assert.False(game.Controller.ParseSaveData(JsonNode.Parse("""[{"version":2,"coins":1}]"""), out string fault));
 
-        Assert.Contains("level L2", fault);
+        Assert.Contains("not an object", fault);
         Assert.Equal(70, game.Controller.Coins);
         Assert.NotNull(game.Controller.GetLevelSaveData("L1"));
+    }
+
+    // One damaged record used to cost the whole section: coins, points and every completed level.
+    [Theory]
+    [InlineData("""{"id":"L9","data":{"character_grid":[5]}}""", "level L9", "a character grid row is not an array")]
+    [InlineData("""{"id":"L9","data":"x"}""", "level L9", "not an object")]
+    [InlineData("""{"id":"L9","data":{"hint_indices":[{"key":"SE","value":[]},{"key":"SE","value":[]}]}}""", "level L9", "twice")]
+    [InlineData("\"L9\"", "level entry 1", "not an object")]
+    public void A_record_that_cannot_be_read_is_left_out_with_one_warning_and_the_rest_of_the_section_is_kept(string badEntry, string named, string why)
+    {
+        using var folder = new TempDataFolder();
+        string file = """{"game":{"version":2,"levels":[{"id":"L1","data":{"extra_words":1}},""" + badEntry
+            + "," + """{"id":"L2","data":{"extra_words":2}}],"coins":9,"game_points":33,"num_levels_till_ad_shown":1,"last_completed_level_number":2}}""";
+        folder.Folder.WriteAllText(SaveManager.SaveFileName, file);
+
+        using var game = new GameFixture(dataFolder: folder.Folder);
+
+        Assert.Equal((9, 33, 2), (game.Controller.Coins, game.Controller.GamePoints, game.Controller.LastCompletedLevelNumber));
+        Assert.Equal(1, game.Controller.GetLevelSaveData("L1")!.extraWords);
+        Assert.Equal(2, game.Controller.GetLevelSaveData("L2")!.extraWords);
+        Assert.Null(game.Controller.GetLevelSaveData("L9"));
+        string warning = Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("saved progress", StringComparison.Ordinal)).Message;
+        Assert.Contains(named, warning);
+        Assert.Contains(why, warning);
+        Assert.Equal(0, game.Log.CountOf(LogLevel.Error));
+        Assert.Empty(Directory.GetFiles(folder.Path, SaveManager.SaveFileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void Levels_that_are_not_a_list_are_left_out_and_the_rest_of_the_section_is_kept()
+    {
+        using var folder = new TempDataFolder();
+        folder.Folder.WriteAllText(SaveManager.SaveFileName, """{"game":{"version":2,"coins":9,"levels":{"id":"L1"},"last_completed_level_number":3}}""");
+
+        using var game = new GameFixture(dataFolder: folder.Folder);
+
+        Assert.Equal((9, 3), (game.Controller.Coins, game.Controller.LastCompletedLevelNumber));
+        Assert.True(game.Log.Contains(LogLevel.Warning, "\"levels\" is not a list"));
+        Assert.Empty(Directory.GetFiles(folder.Path, SaveManager.SaveFileName + ".corrupt-*"));
     }
 
     [Fact]
