@@ -20,15 +20,24 @@ public sealed class SaveFile
 
     private readonly Log log;
     private readonly IWallClock clock;
+    private readonly Func<string, string> readText;
 
-    public SaveFile(string path, Log log, IWallClock clock)
+    // Set when the file exists but may not be opened: nothing this run may replace it.
+    private volatile bool writesRefused;
+
+    /// <param name="readText">Reads a whole file; tests pass one that fails as a real file system can.</param>
+    public SaveFile(string path, Log log, IWallClock clock, Func<string, string>? readText = null)
     {
         Path = path;
         this.log = log;
         this.clock = clock;
+        this.readText = readText ?? (file => File.ReadAllText(file, Utf8NoBom));
     }
 
     public string Path { get; }
+
+    /// <summary>True once the file was found but could not be opened: this run leaves it as it is and writes nothing.</summary>
+    public bool WritesRefused => writesRefused;
 
     /// <summary>The previous good file, kept by every successful write.</summary>
     public string BackupPath => Path + BackupSuffix;
@@ -47,9 +56,18 @@ public sealed class SaveFile
             return null;
         }
 
-        if (TryParse(Path, out JsonObject? tree, out _, out string fault))
+        if (TryParse(Path, out JsonObject? tree, out _, out string fault, out bool opened))
         {
             return tree;
+        }
+
+        if (!opened)
+        {
+            // Not damaged, only out of reach (its permissions, a lock): moving it aside or writing over it
+            // would lose what it holds once it can be opened again.
+            writesRefused = true;
+            log.Error($"[SaveManager] The save file {Path} exists but cannot be opened ({fault}); the game starts from defaults, leaves the file as it is and saves nothing this run.");
+            return null;
         }
 
         log.Error($"[SaveManager] The save file {Path} could not be read ({fault}); {MoveAside()}.");
@@ -76,6 +94,11 @@ public sealed class SaveFile
     /// </summary>
     public bool Write(string text)
     {
+        if (writesRefused)
+        {
+            return false;
+        }
+
         try
         {
             WriteTemporary(text);
@@ -88,6 +111,8 @@ public sealed class SaveFile
                 File.Move(TemporaryPath, Path, overwrite: false);
             }
 
+            // The rename itself must reach the disk too, or a power cut can bring back the previous file.
+            FolderSync.Flush(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -129,7 +154,7 @@ public sealed class SaveFile
             return null;
         }
 
-        if (!TryParse(BackupPath, out JsonObject? tree, out string text, out string fault))
+        if (!TryParse(BackupPath, out JsonObject? tree, out string text, out string fault, out _))
         {
             log.Warning($"[SaveManager] The backup save file {BackupPath} could not be read either ({fault}); starting from defaults.");
             return null;
@@ -142,24 +167,31 @@ public sealed class SaveFile
         return tree;
     }
 
-    private static bool TryParse(string path, out JsonObject? tree, out string text, out string fault)
+    // False with the fault when the file does not parse; opened tells whether it could be read at all.
+    private bool TryParse(string path, out JsonObject? tree, out string text, out string fault, out bool opened)
     {
         tree = null;
         text = string.Empty;
+        opened = false;
         try
         {
-            text = File.ReadAllText(path, Utf8NoBom);
+            text = readText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = e.Message;
+            return false;
+        }
+
+        opened = true;
+        try
+        {
             JsonNode root = JsonNode.Parse(text);
             tree = root.Kind == JsonKind.Object ? root.AsObject : null;
             fault = tree == null ? "its top level is not a JSON object" : string.Empty;
             return tree != null;
         }
         catch (JsonParseException e)
-        {
-            fault = e.Message;
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             fault = e.Message;
             return false;

@@ -5,8 +5,10 @@ namespace Pemdor;
 /// <summary>
 /// Owns the game's one save file. Every <see cref="ISaveable"/> registers itself and gets its section
 /// back at start-up; all sections are written together as one JSON object when the application is
-/// paused and when the save manager is destroyed. The file is read once per run, at the first request,
-/// so a file written later in the same run is never read back.
+/// paused and when the save manager is destroyed, at once after events that must not be lost
+/// (<see cref="SaveSoon"/>), and a few seconds after any other change (<see cref="MarkChanged"/>). Those
+/// two are written off the frame thread: the frame only builds the text. The file is read once per run,
+/// at the first request, so a file written later in the same run is never read back.
 /// </summary>
 public sealed class SaveManager : SingletonComponent<SaveManager>
 {
@@ -16,6 +18,13 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     private JsonObject? loadedSave;
     private bool readAttempted;
     private SaveFile? file;
+    private SaveWriter? writer;
+    private bool saveDue;
+    private bool changed;
+    private double changedSaveAt;
+
+    /// <summary>Seconds of game time from the first unsaved change to the save that writes it.</summary>
+    public float changeSaveDelay = 3f;
 
     /// <summary>The persistent data folder followed by "/save.json".</summary>
     public string SaveFilePath => Scene.Platform.DataFolder.Path + "/" + SaveFileName;
@@ -23,7 +32,31 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// <summary>The registered saveables, in registration order.</summary>
     public List<ISaveable> Saveables => saveables ??= new List<ISaveable>();
 
-    private SaveFile Store => file ??= new SaveFile(SaveFilePath, Log, Scene.Platform.WallClock);
+    private SaveFile Store => file ??= new SaveFile(SaveFilePath, Log, Scene.Platform.WallClock, readSaveFile);
+
+    private SaveWriter Writer => writer ??= new SaveWriter(Store, Log);
+
+    /// <summary>Reads a whole file (the default reads the disk); set before the first load to stand in for the file system.</summary>
+    public Func<string, string>? readSaveFile;
+
+    /// <summary>True while a save is being written off the frame thread.</summary>
+    public bool IsWriting => writer != null && writer.IsBusy;
+
+    /// <summary>Something worth keeping changed: it is saved within <see cref="changeSaveDelay"/> seconds.</summary>
+    public void MarkChanged()
+    {
+        if (!changed)
+        {
+            changed = true;
+            changedSaveAt = Scene.Time.TotalTime + changeSaveDelay;
+        }
+    }
+
+    /// <summary>Something that must not be lost happened (a level completed, coins changed): saved at the end of this frame.</summary>
+    public void SaveSoon() => saveDue = true;
+
+    /// <summary>Waits for a save being written off the frame thread to reach the disk.</summary>
+    public void WaitForWrites() => writer?.WaitUntilIdle();
 
     /// <summary>Invoked after each save file that was written successfully.</summary>
     public CallbackList OnSaved { get; } = new();
@@ -45,15 +78,43 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// </summary>
     public bool Save()
     {
-        if (!IsInstance)
+        if (!TryBuildSaveText(out string? text))
         {
             return false;
         }
 
-        string text;
+        if (!Writer.WriteNow(text))
+        {
+            return false;
+        }
+
+        OnSaved.Invoke();
+        return true;
+    }
+
+    /// <summary>Builds the text now and writes it off the frame thread; <see cref="OnSaved"/> follows in a later frame.</summary>
+    public void SaveInBackground()
+    {
+        if (TryBuildSaveText(out string? text))
+        {
+            Writer.Queue(text);
+        }
+    }
+
+    private bool TryBuildSaveText([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text)
+    {
+        text = null;
+        saveDue = false;
+        changed = false;
+        if (!IsInstance || Store.WritesRefused)
+        {
+            return false;
+        }
+
         try
         {
             text = BuildSaveText();
+            return true;
         }
         catch (Exception e)
         {
@@ -61,14 +122,6 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             Log.Error($"[SaveManager] Could not build the save data, the save file was left as it was: {e}");
             return false;
         }
-
-        if (!Store.Write(text))
-        {
-            return false;
-        }
-
-        OnSaved.Invoke();
-        return true;
     }
 
     /// <summary>The text <see cref="Save"/> writes: the sections of all saveables, in registration order.</summary>
@@ -117,6 +170,20 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     protected override void OnStarted()
     {
         Log.Info("Save file path: " + SaveFilePath);
+    }
+
+    // Late, so the changes every update of this frame made are in the text.
+    protected override void OnLateUpdate(float deltaTime)
+    {
+        if (writer != null && writer.TakeWrittenCount() > 0)
+        {
+            OnSaved.Invoke();
+        }
+
+        if (saveDue || (changed && Scene.Time.TotalTime >= changedSaveAt))
+        {
+            SaveInBackground();
+        }
     }
 
     protected override void OnPaused()

@@ -105,8 +105,8 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
 
     /// <summary>
     /// Sets a switch. Turning it on starts that kind's play-on-start sounds from the beginning; turning
-    /// it off stops every sound of that kind. Setting the value it already has does nothing. Not saved
-    /// here: the value reaches the file with the save manager's next save.
+    /// it off stops every sound of that kind. Setting the value it already has does nothing. The save
+    /// manager is told of the change and writes it within a few seconds.
     /// </summary>
     public void SetSoundTypeOnOff(SoundType type, bool isOn)
     {
@@ -122,6 +122,11 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
         else
         {
             IsSoundEffectsOn = isOn;
+        }
+
+        if (SaveManager.Exists())
+        {
+            SaveManager.Instance!.MarkChanged();
         }
 
         if (isOn)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Pemdor;
 using Pemdor.UI;
 
 namespace Zarvel;
@@ -32,6 +33,7 @@ public sealed partial class GameController
         int before = LastCompletedLevelNumber;
         LastCompletedLevelNumber = Math.Max(before, number);
         levelSaveDatas.Remove(levelData.Id);
+        SaveSoon();
 
         int currentGamePoints = GamePoints;
         int awardedGamePoints = 0;
@@ -182,12 +184,32 @@ public sealed partial class GameController
         int before = Coins;
         Coins = AddCapped(Coins, coins);
         activity?.CoinsEarned(Coins - before);
+        SaveSoon();
     }
 
     private void Spend(int coins)
     {
         Coins -= coins;
         activity?.CoinsSpent(coins);
+        SaveSoon();
+    }
+
+    // Coins and completions are what a crash must not take back: written at the end of this frame.
+    private static void SaveSoon()
+    {
+        if (SaveManager.Exists())
+        {
+            SaveManager.Instance!.SaveSoon();
+        }
+    }
+
+    // Other progress (a word, a started level) reaches the file within a few seconds.
+    private static void MarkChanged()
+    {
+        if (SaveManager.Exists())
+        {
+            SaveManager.Instance!.MarkChanged();
+        }
     }
 
     // Counters never wrap round: a balance at the 32-bit limit (an edited save) stays there instead of turning into a debt.

@@ -70,6 +70,7 @@ public sealed partial class GameController
     {
         level.levelSaveData.foundWords.Add(levelWordData.Word);
         activity?.WordFound();
+        MarkChanged();
         if (level.levelData.LevelType == LevelData.Type.Grid)
         {
             PlaceWordOnCharacterGrid(level, levelWordData);
@@ -88,6 +89,7 @@ public sealed partial class GameController
     {
         level.levelSaveData.extraWords++;
         activity?.ExtraWordFound();
+        MarkChanged();
         level.levelSaveData.foundWords.Add(word);
         extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
     }

@@ -190,6 +190,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         }
 
         NumLevelsTillAdShows = AddCapped(NumLevelsTillAdShows, 1);
+        MarkChanged();
         StartLevel(new ActiveLevel(packInfo, categoryInfo, levelData, record));
     }
 

@@ -209,6 +209,95 @@ public sealed class SaveManagerTests : IDisposable
         Assert.True(host.Log.Contains(LogLevel.Error, "section \"game\": levels is not a list"));
     }
 
+    [Fact]
+    public void A_change_is_written_off_the_frame_thread_once_the_delay_has_passed()
+    {
+        SaveManager manager = StartManager();
+        int n = 1;
+        manager.Register(new Section("s", () => new SaveDictionary { ["n"] = n }));
+        int saved = 0;
+        manager.OnSaved.Add(() => saved++);
+        host.Step();
+
+        manager.MarkChanged();
+        host.StepSeconds(manager.changeSaveDelay - 0.1f);
+        manager.WaitForWrites();
+        Assert.False(File.Exists(host.SavePath()));
+
+        // Later changes inside the delay ride along with the first one.
+        n = 2;
+        manager.MarkChanged();
+        host.StepSeconds(0.2f);
+        manager.WaitForWrites();
+        Assert.Equal("{\"s\":{\"n\":2}}", File.ReadAllText(host.SavePath()));
+        host.Step();
+        Assert.Equal(1, saved);
+
+        // Nothing changed since: nothing more is written.
+        host.StepSeconds(manager.changeSaveDelay * 2);
+        manager.WaitForWrites();
+        Assert.Equal(1, saved);
+    }
+
+    [Fact]
+    public void An_event_that_must_not_be_lost_is_written_at_the_end_of_its_frame()
+    {
+        SaveManager manager = StartManager();
+        Section section = new("s", () => new SaveDictionary { ["n"] = 7 });
+        manager.Register(section);
+        host.Step();
+
+        manager.SaveSoon();
+        manager.SaveSoon();
+        host.Step();
+        manager.WaitForWrites();
+
+        Assert.Equal(1, section.Calls);
+        Assert.Equal("{\"s\":{\"n\":7}}", File.ReadAllText(host.SavePath()));
+    }
+
+    [Fact]
+    public void A_save_at_pause_waits_for_a_write_in_progress_and_its_newer_state_is_what_stays()
+    {
+        SaveManager manager = StartManager();
+        int n = 0;
+        manager.Register(new Section("s", () => new SaveDictionary { ["n"] = n, ["pad"] = new string('x', 200_000) }));
+
+        for (n = 1; n <= 20; n++)
+        {
+            manager.SaveInBackground();
+        }
+
+        n = 99;
+        host.Scene.Pause();
+
+        Assert.False(manager.IsWriting);
+        Assert.StartsWith("{\"s\":{\"n\":99,", File.ReadAllText(host.SavePath()));
+    }
+
+    [Fact]
+    public void A_save_file_that_cannot_be_opened_is_left_as_it_is_and_nothing_is_saved_over_it()
+    {
+        File.WriteAllText(host.SavePath(), "{\"s\":{\"n\":5}}");
+        SaveManager manager = host.Add<SaveManager>("save");
+        manager.readSaveFile = path => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        host.Scene.Start();
+        manager.Register(new Section("s", () => new SaveDictionary { ["n"] = 1 }));
+
+        Assert.Null(manager.LoadSave("s"));
+        manager.SaveSoon();
+        host.Step();
+        manager.WaitForWrites();
+        Assert.False(manager.Save());
+        host.Scene.Pause();
+        host.Scene.Shutdown();
+
+        Assert.Equal("{\"s\":{\"n\":5}}", File.ReadAllText(host.SavePath()));
+        Assert.Equal([SaveManager.SaveFileName], Directory.GetFiles(host.DataFolder.Path).Select(Path.GetFileName));
+        string error = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error).Message;
+        Assert.Contains("cannot be opened", error);
+    }
+
     private SaveManager StartManager()
     {
         SaveManager manager = host.Add<SaveManager>("save");

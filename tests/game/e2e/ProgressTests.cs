@@ -24,4 +24,30 @@ public class ProgressTests
         Assert.All(board.GetWordGridCells(second.Level.levelData.GetLevelWordData("SOLO")!), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
         Assert.Single(second.Level.levelData.Words.SelectMany(board.GetWordGridCells).Distinct(), c => c.CurrentState == WordBoardCell.State.Hint);
     }
+
+    // Until now the file was written only on pause and quit: a crash lost the whole session.
+    [Fact]
+    public void Progress_reaches_the_save_file_during_play_without_a_pause_or_a_quit()
+    {
+        using var folder = new TempDataFolder();
+        using var game = new GameHost(folder.Folder);
+        Pemdor.SaveManager saves = game.Game.SaveManager;
+
+        game.Tap("screens/game/column/hint_button");
+        game.Host.Step();
+        saves.WaitForWrites();
+        Assert.Equal(490, Saved(folder)["coins"].AsInt);
+
+        game.Spell("SOLO");
+        game.Host.StepSeconds(saves.changeSaveDelay + 0.1f);
+        saves.WaitForWrites();
+        Assert.Contains("SOLO", Saved(folder)["levels"][0]["data"]["found_words"].ToString());
+
+        game.SpellEveryWord();
+        saves.WaitForWrites();
+        Assert.Equal(1, Saved(folder)["last_completed_level_number"].AsInt);
+    }
+
+    private static Engine.JsonNode Saved(TempDataFolder folder) =>
+        Engine.JsonNode.Parse(folder.Folder.ReadAllText(Pemdor.SaveManager.SaveFileName))["game"];
 }
