@@ -178,9 +178,9 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Presses a key for one frame.</summary>
-    public void PressKey(Key key)
+    public void PressKey(Key key, bool shift = false)
     {
-        Scene.Input.KeyDown(key);
+        Scene.Input.KeyDown(key, shift);
         Step();
     }
 

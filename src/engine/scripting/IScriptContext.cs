@@ -24,7 +24,7 @@ public interface IScriptContext
     /// <summary>The reference space to screen pixels (origin bottom-left, y up).</summary>
     Vector2 ReferenceToScreen(Vector2 reference);
 
-    void PressKey(Key key);
+    void PressKey(Key key, bool shift = false);
 
     void TypeText(string text);
 

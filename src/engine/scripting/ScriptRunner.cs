@@ -74,7 +74,7 @@ public sealed class ScriptRunner : IScriptContext
     public Vector2 ReferenceToScreen(Vector2 reference) =>
         CanvasScaler.ReferenceToScreen(reference, CanvasScaler.DefaultReferenceResolution, Scene.ScreenSize);
 
-    public void PressKey(Key key) => Scene.Input.KeyDown(key);
+    public void PressKey(Key key, bool shift = false) => Scene.Input.KeyDown(key, shift);
 
     public void TypeText(string text) => Scene.Input.TypeText(text);
 

@@ -76,32 +76,23 @@ public static class StandardScriptCommands
 
     private static ScriptWait PressKey(ScriptArguments args, IScriptContext context)
     {
-        args.Expect(1, "key NAME (escape, enter, backspace, space or a letter)");
-        context.PressKey(ParseKey(args[0]));
+        args.Expect(1, KeyUsage);
+        string name = args[0];
+        bool shift = name.StartsWith("shift+", StringComparison.OrdinalIgnoreCase);
+        context.PressKey(ParseKey(shift ? name["shift+".Length..] : name), shift);
         return ScriptWait.ForFrames(1);
     }
 
+    private const string KeyUsage = "key NAME (a key name such as escape, enter, tab, left, f11 or a letter; shift+NAME holds Shift)";
+
     private static Key ParseKey(string name)
     {
-        string lower = name.ToLowerInvariant();
-        switch (lower)
+        if (Enum.TryParse(name, ignoreCase: true, out Key key) && key != Key.None && !int.TryParse(name, out _))
         {
-            case "escape":
-                return Key.Escape;
-            case "enter":
-                return Key.Enter;
-            case "backspace":
-                return Key.Backspace;
-            case "space":
-                return Key.Space;
+            return key;
         }
 
-        if (lower.Length == 1 && lower[0] is >= 'a' and <= 'z')
-        {
-            return Enum.Parse<Key>(lower.ToUpperInvariant());
-        }
-
-        throw new ScriptException($"key: unknown key '{name}' (escape, enter, backspace, space or a letter)");
+        throw new ScriptException($"key: unknown key '{name}' ({KeyUsage})");
     }
 
     private static ScriptWait TypeText(ScriptArguments args, IScriptContext context)

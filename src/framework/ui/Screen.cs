@@ -12,6 +12,9 @@ public class Screen : SafeAreaAdjuster
     public TransitionInfo showTransition = new();
     public TransitionInfo hideTransition = new();
 
+    /// <summary>Whether keyboard focus moves over this screen's buttons; off for a screen that uses the keys itself.</summary>
+    public bool keyboardFocus = true;
+
     /// <summary>Asked first when the back key comes while this screen is current and no popup is open.</summary>
     public IBackHandler? backHandler;
 

@@ -17,6 +17,8 @@ public class ScreenManager : SingletonComponent<ScreenManager>
 
     public string HomeScreenId => homeScreenId;
 
+    public Screen? CurrentScreen => currentScreen;
+
     public string CurrentScreenId => currentScreen == null ? "" : currentScreen.Id;
 
     /// <summary>Ids of the screens left by forward switches, oldest first.</summary>

@@ -7,7 +7,7 @@ namespace Pemdor.UI;
 /// An on/off switch: a knob that slides left (off) or right (on) inside a track, tapped or dragged; it
 /// tints the knob and cross-fades an "on" and an "off" label as it moves.
 /// </summary>
-public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler
+public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler, IKeyPressable
 {
     public bool defaultIsOn = true;
 
@@ -62,6 +62,10 @@ public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHa
     {
         SetToggle(!IsOn, true);
     }
+
+    public bool CanPress => true;
+
+    public void Press() => Toggle();
 
     /// <summary>Sets the state and reports it, also when it does not change.</summary>
     public void SetToggle(bool on, bool animate)

@@ -8,6 +8,7 @@ namespace Zarvel;
 public sealed class GameScene
 {
     public required SceneObject Canvas { get; init; }
+    public required FocusNavigator Focus { get; init; }
 
     /// <summary>Holds the screens; the play screen is one of them.</summary>
     public required SceneObject Screens { get; init; }

@@ -50,6 +50,10 @@ public static class GameSceneBuilder
         Place.Fill(popups);
         SceneObject coinLayer = ui.Node("coin_layer", canvas);
         Place.Fill(coinLayer);
+        SceneObject focusLayer = ui.Node("focus_layer", canvas);
+        Place.Fill(focusLayer);
+        FocusNavigator focus = managers.AddComponent<FocusNavigator>();
+        focus.ring = BuildFocusRing(ui, focusLayer, theme);
         SceneObject templates = ui.Node("templates", canvas);
         templates.SetActive(false);
 
@@ -91,6 +95,7 @@ public static class GameSceneBuilder
         keyboard.shuffleButton = play.ShuffleButton;
         keyboard.screenId = ScreenIds.Game;
         gameScreen.backHandler = keyboard;
+        gameScreen.keyboardFocus = false;
 
         StatsKeeper stats = managers.AddComponent<StatsKeeper>();
         game.activity = stats;
@@ -126,6 +131,25 @@ public static class GameSceneBuilder
             Play = play,
             LevelComplete = levelComplete,
             NotEnoughCoins = notEnoughCoins,
+            Focus = focus,
         };
+    }
+
+    // A bright outline with a dark rim, so it reads on light cards and dark backgrounds alike.
+    private static RectTransform BuildFocusRing(UiFactory ui, SceneObject layer, GameTheme theme)
+    {
+        SceneObject ring = ui.Node("focus_ring", layer);
+        OutlineGraphic rim = ring.AddComponent<OutlineGraphic>();
+        rim.Color = theme.Ink.WithAlpha(0.85f);
+        rim.Thickness = 22f;
+        rim.RaycastTarget = false;
+        SceneObject inner = ui.Node("bright", ring);
+        Place.Fill(inner, 5f);
+        OutlineGraphic bright = inner.AddComponent<OutlineGraphic>();
+        bright.Color = theme.CoinGold;
+        bright.Thickness = 12f;
+        bright.RaycastTarget = false;
+        ring.SetActive(false);
+        return ring.RectTransform;
     }
 }

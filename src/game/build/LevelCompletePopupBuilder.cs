@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Pemdor.UI;
 
 namespace Zarvel;
 
@@ -86,6 +87,7 @@ public static class LevelCompletePopupBuilder
         icons.Coin(extraCoin);
 
         Button next = PopupFrame.TextButton(ui, card, "next_button", "", GameTheme.Hex("#3DB36B"), Color.White, theme.BodyFontSize, popup.OnPlayNextClicked, out Text nextLabel);
+        next.Owner.AddComponent<FirstFocus>();
         Place.At(next.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -995f), new Vector2(560f, 160f));
         Button back = PopupFrame.TextButton(ui, card, "back_button", "VOLVER", new Color(0.93f, 0.93f, 0.96f, 1f), theme.Ink, theme.SmallFontSize, popup.OnBackClicked, out _);
         Place.At(back.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -1155f), new Vector2(340f, 96f));

@@ -37,6 +37,7 @@ public sealed class MenuPopupsBuilder
         Text closeText = kit.Label("label", close.Owner, "LISTO", 58f, theme.Paper);
         Place.Fill(closeText.Owner);
         close.OnClick.Add(() => popup.Hide(false));
+        close.Owner.AddComponent<FirstFocus>();
         Register(manager, PopupIds.Settings, popup);
         return popup;
     }
@@ -63,6 +64,7 @@ public sealed class MenuPopupsBuilder
         Text claimText = kit.Label("label", claim.Owner, "RECOGER", 60f, theme.Paper);
         Place.Fill(claimText.Owner);
         claim.OnClick.Add(popup.OnClaimButtonClicked);
+        claim.Owner.AddComponent<FirstFocus>();
         Register(manager, PopupIds.RewardGranted, popup);
         return popup;
     }

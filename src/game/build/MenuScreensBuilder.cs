@@ -77,6 +77,7 @@ public sealed class MenuScreensBuilder
         Text playText = kit.Label("label", play.Owner, "JUGAR\nNIVEL 1", 92f, theme.Paper);
         Place.Fill(playText.Owner);
         play.OnClick.Add(ui.OnMainScreenPlayClicked);
+        play.Owner.AddComponent<FirstFocus>();
         AddPulse(play.Owner, 1.04f, 0.9f);
         ui.playButton = play.Owner;
         ui.playButtonText = playText;

@@ -24,6 +24,7 @@ public static class NotEnoughCoinsPopupBuilder
         Place.At(message.Owner, Anchor.TopLeft, new Vector2(410f, -420f), new Vector2(760f, 140f));
 
         Button ok = PopupFrame.TextButton(ui, card, "ok_button", "ACEPTAR", GameTheme.Hex("#3DB36B"), Color.White, theme.BodyFontSize, () => popup.Hide(false), out _);
+        ok.Owner.AddComponent<FirstFocus>();
         Place.At(ok.Owner, Anchor.TopLeft, new Vector2(410f, -590f), new Vector2(420f, 110f));
         return popup;
     }

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Pemdor.UI;
+
+/// <summary>Marks the main action of a screen or popup: keyboard focus starts on it.</summary>
+public sealed class FirstFocus : Component
+{
+}

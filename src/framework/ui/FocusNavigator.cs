@@ -1,0 +1,364 @@
+using System.Numerics;
+using Engine;
+
+namespace Pemdor.UI;
+
+/// <summary>
+/// Keyboard focus over the buttons (and switches) of the open popup, or else of the current screen: Tab
+/// and Shift+Tab go through them in order, the arrow keys to the nearest one that way, Enter and Space
+/// press the focused one. Focus starts on the control marked <see cref="FirstFocus"/> (else the first) and
+/// never leaves the popup while one is open. The ring shows only once such a key was used, and hides
+/// when the pointer is pressed. A screen with <see cref="Screen.keyboardFocus"/> off keeps its keys.
+/// </summary>
+public sealed class FocusNavigator : Component
+{
+    /// <summary>The ring drawn around the focused control, under a canvas of its own that lies over everything.</summary>
+    public RectTransform? ring;
+
+    /// <summary>Canvas units the ring stands out around the control.</summary>
+    public float ringPadding = 14f;
+
+    private readonly List<Component> candidates = new();
+    private readonly List<Component> components = new();
+    private readonly List<FirstFocus> marks = new();
+    private readonly List<OutlineGraphic> outlines = new();
+    private Component? focused;
+    private SceneObject? scope;
+    private bool ringShown;
+
+    /// <summary>The control keyboard focus is on, if any.</summary>
+    public Component? Focused => focused;
+
+    /// <summary>Whether the ring is showing (a focus key was used since the last pointer press).</summary>
+    public bool RingShown => ringShown;
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        SceneObject? current = CurrentScope();
+        if (!ReferenceEquals(current, scope))
+        {
+            scope = current;
+            focused = null;
+        }
+
+        IReadOnlyList<InputEvent> events = Scene.Input.Events;
+        for (int i = 0; i < events.Count && scope != null; i++)
+        {
+            InputEvent e = events[i];
+            if (e.Kind == InputEventKind.PointerDown)
+            {
+                ringShown = false;
+            }
+            else if (e.Kind == InputEventKind.Key)
+            {
+                HandleKey(e.Key, e.Shift);
+            }
+        }
+
+        if (focused != null && !IsFocusable(focused))
+        {
+            focused = null;
+        }
+
+        // Once keys are in use, a new screen or popup shows its first focus without waiting for a key.
+        if (ringShown && focused == null)
+        {
+            EnsureFocus();
+        }
+
+        PlaceRing();
+    }
+
+    private void HandleKey(Key key, bool shift)
+    {
+        switch (key)
+        {
+            case Key.Tab:
+                Move(shift ? -1 : 1);
+                break;
+            case Key.Left:
+                MoveToward(new Vector2(-1f, 0f));
+                break;
+            case Key.Right:
+                MoveToward(new Vector2(1f, 0f));
+                break;
+            case Key.Up:
+                MoveToward(new Vector2(0f, 1f));
+                break;
+            case Key.Down:
+                MoveToward(new Vector2(0f, -1f));
+                break;
+            case Key.Enter:
+            case Key.Space:
+                Press();
+                break;
+        }
+    }
+
+    private SceneObject? CurrentScope()
+    {
+        PopupManager? popups = PopupManager.Instance;
+        if (popups != null)
+        {
+            IReadOnlyList<Popup> open = popups.ActivePopups;
+            for (int i = open.Count - 1; i >= 0; i--)
+            {
+                if (open[i].IsShowing && !open[i].IsDestroyed)
+                {
+                    return open[i].Owner;
+                }
+            }
+        }
+
+        Screen? screen = ScreenManager.Instance?.CurrentScreen;
+        return screen != null && screen.keyboardFocus ? screen.Owner : null;
+    }
+
+    // The focusable controls of the scope in tree order.
+    private void Collect()
+    {
+        candidates.Clear();
+        if (scope == null)
+        {
+            return;
+        }
+
+        scope.GetComponentsInChildren(components);
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Button or IKeyPressable && IsFocusable(components[i]))
+            {
+                candidates.Add(components[i]);
+            }
+        }
+
+        components.Clear();
+    }
+
+    private bool IsFocusable(Component c)
+    {
+        if (c.IsDestroyed || !c.IsActiveAndEnabled || !CanvasGroup.AllowsInteraction(c.Owner) || CanvasGroup.CombinedAlpha(c.Owner) <= 0.01f)
+        {
+            return false;
+        }
+
+        bool inScope = false;
+        for (SceneObject? o = c.Owner; o != null && !inScope; o = o.Parent)
+        {
+            inScope = ReferenceEquals(o, scope);
+        }
+
+        return inScope && c switch
+        {
+            Button button => button.Interactable,
+            IKeyPressable pressable => pressable.CanPress,
+            _ => false,
+        };
+    }
+
+    private void EnsureFocus()
+    {
+        if (focused != null)
+        {
+            return;
+        }
+
+        Collect();
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+
+        focused = candidates[0];
+        scope!.GetComponentsInChildren(marks);
+        for (int i = 0; i < marks.Count; i++)
+        {
+            Component? marked = FocusableOn(marks[i].Owner);
+            if (marked != null)
+            {
+                focused = marked;
+                break;
+            }
+        }
+
+        ScrollIntoView();
+    }
+
+    private Component? FocusableOn(SceneObject o)
+    {
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (ReferenceEquals(candidates[i].Owner, o))
+            {
+                return candidates[i];
+            }
+        }
+
+        return null;
+    }
+
+    private void Move(int step)
+    {
+        bool wasShown = ringShown;
+        ringShown = true;
+        if (focused == null || !wasShown)
+        {
+            // The first key shows where focus already is.
+            EnsureFocus();
+            return;
+        }
+
+        Collect();
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+
+        int at = candidates.IndexOf(focused);
+        int next = at < 0 ? 0 : (at + step + candidates.Count) % candidates.Count;
+        focused = candidates[next];
+        ScrollIntoView();
+    }
+
+    private void MoveToward(Vector2 direction)
+    {
+        bool wasShown = ringShown;
+        ringShown = true;
+        if (focused == null || !wasShown)
+        {
+            EnsureFocus();
+            return;
+        }
+
+        Collect();
+        Vector2 from = CentreOf(focused.RectTransform);
+        Component? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (ReferenceEquals(candidates[i], focused))
+            {
+                continue;
+            }
+
+            Vector2 offset = CentreOf(candidates[i].RectTransform) - from;
+            float along = Vector2.Dot(offset, direction);
+            if (along <= 1f)
+            {
+                continue;
+            }
+
+            // Straight ahead beats off to the side.
+            float across = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            float score = along + (2f * across);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidates[i];
+            }
+        }
+
+        if (best != null)
+        {
+            focused = best;
+            ScrollIntoView();
+        }
+    }
+
+    private void Press()
+    {
+        EnsureFocus();
+        Component? target = focused;
+        switch (target)
+        {
+            case Button button:
+                button.Click();
+                break;
+            case IKeyPressable pressable:
+                pressable.Press();
+                break;
+        }
+    }
+
+    private void ScrollIntoView()
+    {
+        if (focused == null)
+        {
+            return;
+        }
+
+        ScrollView? list = focused.Owner.GetComponentInParent<ScrollView>();
+        if (list == null)
+        {
+            return;
+        }
+
+        RectTransform item = focused.RectTransform;
+        RectTransform view = list.RectTransform;
+        Vector2 low = item.LocalToScreen(item.Rect.Min);
+        Vector2 high = item.LocalToScreen(item.Rect.Max);
+        Vector2 viewLow = view.LocalToScreen(view.Rect.Min);
+        Vector2 viewHigh = view.LocalToScreen(view.Rect.Max);
+        if (low.Y < viewLow.Y || high.Y > viewHigh.Y)
+        {
+            list.ScrollToShow(item);
+        }
+    }
+
+    private void PlaceRing()
+    {
+        if (ring == null)
+        {
+            return;
+        }
+
+        bool show = ringShown && focused != null && scope != null;
+        if (ring.Owner.ActiveSelf != show)
+        {
+            ring.Owner.SetActive(show);
+        }
+
+        Canvas? canvas = ring.Owner.GetComponentInParent<Canvas>();
+        if (!show || canvas == null || canvas.ScaleFactor <= 0f)
+        {
+            return;
+        }
+
+        RectTransform target = focused!.RectTransform;
+        Vector2 a = target.LocalToScreen(target.Rect.Min);
+        Vector2 b = target.LocalToScreen(target.Rect.Max);
+        Vector2 min = Vector2.Min(a, b) / canvas.ScaleFactor;
+        Vector2 max = Vector2.Max(a, b) / canvas.ScaleFactor;
+        Vector2 size = max - min + new Vector2(2f * ringPadding);
+        ring.AnchorMin = ring.AnchorMax = Vector2.Zero;
+        ring.Pivot = new Vector2(0.5f, 0.5f);
+        ring.AnchoredPosition = (min + max) / 2f;
+        ring.SizeDelta = size;
+        if (outlines.Count == 0)
+        {
+            ring.Owner.GetComponentsInChildren(outlines, includeInactive: true);
+        }
+
+        // Outlines set inside the ring keep the same curve: their radius shrinks by their inset.
+        float radius = RoundnessOf(focused, Math.Min(max.X - min.X, max.Y - min.Y)) + ringPadding;
+        for (int i = 0; i < outlines.Count; i++)
+        {
+            float inset = (ring.Rect.Width - outlines[i].RectTransform.Rect.Width) / 2f;
+            outlines[i].CornerRadius = Math.Max(0f, radius - inset);
+        }
+    }
+
+    // The ring follows the control's own shape: round for a round button, its corners for a card.
+    private static float RoundnessOf(Component control, float shortSide)
+    {
+        Image? face = (control as Button)?.TargetGraphic as Image ?? control.Owner.GetComponentInChildren<Image>();
+        return face?.Shape switch
+        {
+            ImageShape.Circle or ImageShape.Ring => shortSide / 2f,
+            ImageShape.RoundedRectangle => Math.Min(face.CornerRadius, shortSide / 2f),
+            _ => 0f,
+        };
+    }
+
+    private static Vector2 CentreOf(RectTransform rt) => rt.LocalToScreen(rt.Rect.Center);
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+using Pemdor.UI;
+
+namespace Zarvel.Tests.EndToEnd;
+
+/// <summary>Menus and popups driven by Tab, the arrows, Enter and Space, with the focus ring.</summary>
+public sealed class FocusNavigationTests
+{
+    private static string FocusedPath(GameHost game) => game.Game.Focus.Focused?.Owner.Path ?? "";
+
+    private static void Key(GameHost game, Key key, bool shift = false)
+    {
+        game.Host.Scene.Input.KeyDown(key, shift);
+        game.Host.Step();
+    }
+
+    [Fact]
+    public void Home_then_level_one_then_the_next_level_by_keyboard_alone()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Settle();
+        Key(game, Engine.Key.Enter);
+        game.Settle();
+        Assert.Equal(ScreenIds.Game, game.CurrentScreen);
+        Assert.False(game.Game.Focus.RingShown);
+
+        foreach (WordData word in game.Level.levelData.Words)
+        {
+            game.Host.TypeText(word.Word);
+            game.Host.PressKey(Engine.Key.Enter);
+            game.Host.StepSeconds(0.3f);
+        }
+
+        game.Settle();
+        game.Host.StepSeconds(GameTheme.Default.LevelCompleteZoomDuration);
+        Assert.True(game.IsOpen(PopupIds.LevelComplete));
+        Assert.EndsWith("next_button", FocusedPathAfterTab(game));
+        Key(game, Engine.Key.Enter);
+        game.Settle();
+        Assert.Equal(2, game.Level.levelData.GameLevelNumber);
+        Assert.Empty(game.OpenPopups);
+    }
+
+    // The first Tab shows the ring where focus starts, without moving it.
+    private static string FocusedPathAfterTab(GameHost game)
+    {
+        Key(game, Engine.Key.Tab);
+        Assert.True(game.Game.Focus.RingShown);
+        return FocusedPath(game);
+    }
+
+    [Fact]
+    public void Tab_goes_round_the_home_buttons_in_order_shift_tab_goes_back_and_a_press_hides_the_ring()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Settle();
+        Assert.False(game.Game.Focus.RingShown);
+        Assert.False(game.Host.Require("Canvas/focus_layer/focus_ring").ActiveInHierarchy);
+        Assert.EndsWith("main/play_button", FocusedPathAfterTab(game));
+        Assert.True(game.Host.Require("Canvas/focus_layer/focus_ring").ActiveInHierarchy);
+
+        var seen = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            Key(game, Engine.Key.Tab);
+            seen.Add(FocusedPath(game)[(FocusedPath(game).LastIndexOf('/') + 1)..]);
+        }
+
+        Assert.Equal(["settings_button", "packs_button", "play_button", "settings_button"], seen);
+        Key(game, Engine.Key.Tab, shift: true);
+        Assert.EndsWith("play_button", FocusedPath(game));
+
+        game.Host.PointerDown(new Vector2(540f, 1500f));
+        game.Host.PointerUp(new Vector2(540f, 1500f));
+        Assert.False(game.Game.Focus.RingShown);
+        Assert.False(game.Host.Require("Canvas/focus_layer/focus_ring").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_open_popup_keeps_focus_inside_it_starting_on_its_main_action_and_space_presses_its_switches()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Settle();
+        Key(game, Engine.Key.Tab);
+        Key(game, Engine.Key.Tab);
+        Assert.EndsWith("settings_button", FocusedPath(game));
+        Key(game, Engine.Key.Space);
+        game.Settle();
+        Assert.True(game.IsOpen(PopupIds.Settings));
+        Assert.EndsWith("close_button", FocusedPath(game));
+
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 7; i++)
+        {
+            Key(game, Engine.Key.Tab);
+            seen.Add(FocusedPath(game));
+        }
+
+        Assert.Equal(3, seen.Count);
+        Assert.All(seen, path => Assert.Contains("popups/" + PopupIds.Settings, path));
+        ToggleSlider music = Assert.IsType<ToggleSlider>(game.Game.Focus.Focused, exactMatch: false);
+        bool wasOn = music.IsOn;
+        Key(game, Engine.Key.Space);
+        Assert.Equal(!wasOn, music.IsOn);
+        Assert.True(game.IsOpen(PopupIds.Settings));
+    }
+
+    [Fact]
+    public void The_arrows_move_down_the_pack_list_which_scrolls_to_keep_the_focus_in_view_and_over_a_level_grid()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 60);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true);
+        game.Open("screens/main/buttons/packs_button");
+        Assert.Equal(ScreenIds.Packs, game.CurrentScreen);
+        RectTransform view = game.Game.UIController.packListContainer!.Owner.Parent!.RectTransform;
+        ScrollView list = view.Owner.GetComponent<ScrollView>()!;
+        Key(game, Engine.Key.Tab);
+        for (int i = 0; i < 14; i++)
+        {
+            Key(game, Engine.Key.Down);
+        }
+
+        game.Settle();
+        RectTransform focused = game.Game.Focus.Focused!.RectTransform;
+        Assert.True(list.ScrollOffset > 0f, "the list did not scroll");
+        float viewBottom = view.LocalToScreen(view.Rect.Min).Y;
+        float viewTop = view.LocalToScreen(view.Rect.Max).Y;
+        Assert.InRange(focused.LocalToScreen(focused.Rect.Min).Y, viewBottom, viewTop);
+        Assert.InRange(focused.LocalToScreen(focused.Rect.Max).Y, viewBottom, viewTop);
+
+        Key(game, Engine.Key.Up);
+        Key(game, Engine.Key.Enter);
+        game.Settle();
+        Assert.Equal(ScreenIds.Levels, game.CurrentScreen);
+        string first = FocusedPath(game);
+        Key(game, Engine.Key.Right);
+        Assert.NotEqual(first, FocusedPath(game));
+        Assert.NotEqual("", first);
+    }
+}
