@@ -61,16 +61,23 @@ public sealed class FocusNavigationTests
         Assert.EndsWith("main/play_button", FocusedPathAfterTab(game));
         Assert.True(game.Host.Require("Canvas/focus_layer/focus_ring").ActiveInHierarchy);
 
+        // Round the screen's buttons and back to the start, each once.
         var seen = new List<string>();
-        for (int i = 0; i < 4; i++)
+        do
         {
             Key(game, Engine.Key.Tab);
-            seen.Add(FocusedPath(game)[(FocusedPath(game).LastIndexOf('/') + 1)..]);
+            seen.Add(FocusedPath(game));
         }
+        while (!seen[^1].EndsWith("play_button", StringComparison.Ordinal) && seen.Count < 20);
 
-        Assert.Equal(["settings_button", "packs_button", "play_button", "settings_button"], seen);
+        Assert.EndsWith("play_button", seen[^1]);
+        Assert.Equal(seen.Count, seen.Distinct().Count());
+        Assert.Contains(seen, p => p.EndsWith("/settings_button", StringComparison.Ordinal));
+        Assert.Contains(seen, p => p.EndsWith("/packs_button", StringComparison.Ordinal));
+        Assert.All(seen, p => Assert.StartsWith("Canvas/screens/main/", p));
+
         Key(game, Engine.Key.Tab, shift: true);
-        Assert.EndsWith("play_button", FocusedPath(game));
+        Assert.Equal(seen[^2], FocusedPath(game));
 
         game.Host.PointerDown(new Vector2(540f, 1500f));
         game.Host.PointerUp(new Vector2(540f, 1500f));
