@@ -197,24 +197,29 @@ public sealed class FocusNavigator : Component
         return null;
     }
 
-    private void Move(int step)
+    // The first key only shows where focus already is; later ones move it (true).
+    private bool ReadyToMove()
     {
         bool wasShown = ringShown;
         ringShown = true;
         if (focused == null || !wasShown)
         {
-            // The first key shows where focus already is.
             EnsureFocus();
-            return;
+            return false;
         }
 
         Collect();
-        if (candidates.Count == 0)
+        return candidates.Count > 0;
+    }
+
+    private void Move(int step)
+    {
+        if (!ReadyToMove())
         {
             return;
         }
 
-        int at = candidates.IndexOf(focused);
+        int at = candidates.IndexOf(focused!);
         int next = at < 0 ? 0 : (at + step + candidates.Count) % candidates.Count;
         focused = candidates[next];
         ScrollIntoView();
@@ -222,16 +227,12 @@ public sealed class FocusNavigator : Component
 
     private void MoveToward(Vector2 direction)
     {
-        bool wasShown = ringShown;
-        ringShown = true;
-        if (focused == null || !wasShown)
+        if (!ReadyToMove())
         {
-            EnsureFocus();
             return;
         }
 
-        Collect();
-        Vector2 from = CentreOf(focused.RectTransform);
+        Vector2 from = CentreOf(focused!.RectTransform);
         Component? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < candidates.Count; i++)
