@@ -5,14 +5,18 @@ using Pemdor;
 namespace Zarvel.Bench;
 
 /// <summary>
-/// Saving a game with 200 started levels through the save manager: building every section, writing
-/// the JSON text and replacing the file on disk (temporary file, flush, rename, backup).
-/// The size of the file written is printed once in the setup ("Bytes written").
+/// Saving a game with 200 to 10,000 started levels through the save manager: building every section, writing
+/// the JSON and replacing the file on disk (temporary file, flush, rename, backup). Each save changes the coins,
+/// so every one is written; an unchanged save is measured on its own. The size of the file written is printed
+/// once in the setup ("Bytes written").
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
 {
-    private const int StartedLevels = 200;
+    [Params(200, 1_000, 10_000)]
+    public int StartedLevels { get; set; }
+
+    private StartedLevelsSection section = null!;
 
     private string folder = string.Empty;
     private Scene scene = null!;
@@ -26,7 +30,8 @@ public class SaveBenchmarks
         scene = new Scene(platform);
         saveManager = scene.CreateObject("save").AddComponent<SaveManager>();
         scene.Start();
-        saveManager.Register(new StartedLevelsSection(StartedLevels));
+        section = new StartedLevelsSection(StartedLevels);
+        saveManager.Register(section);
         saveManager.Save();
         Console.WriteLine($"// Bytes written: {new FileInfo(saveManager.SaveFilePath).Length}");
     }
@@ -38,7 +43,14 @@ public class SaveBenchmarks
     }
 
     [Benchmark]
-    public bool SaveTwoHundredStartedLevels() => saveManager.Save();
+    public bool SaveStartedLevels()
+    {
+        section.Coins++;
+        return saveManager.Save();
+    }
+
+    [Benchmark]
+    public bool SaveUnchanged() => saveManager.Save();
 
     [Benchmark]
     public string BuildSaveTextOnly() => saveManager.BuildSaveText();
@@ -59,6 +71,8 @@ public class SaveBenchmarks
 
         public string SaveId => "zarvel";
 
+        public int Coins { get; set; } = 1234;
+
         public SaveDictionary Save()
         {
             List<SaveValue> list = new(levels.Length);
@@ -71,7 +85,7 @@ public class SaveBenchmarks
             {
                 ["version"] = 2,
                 ["levels"] = list,
-                ["coins"] = 1234,
+                ["coins"] = Coins,
                 ["game_points"] = 5678,
                 ["num_levels_till_ad_shown"] = 3,
                 ["last_completed_level_number"] = 199,

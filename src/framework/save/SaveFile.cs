@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using Engine;
 
@@ -8,7 +9,8 @@ namespace Pemdor;
 /// The save file on disk, written so that it is never lost or left half-written: the text goes to a
 /// temporary file in the same folder, is flushed to the disk, and then replaces the file in one rename,
 /// the previous file staying behind as the backup. A file that cannot be parsed is moved aside (never
-/// overwritten) and the backup is used in its place.
+/// overwritten) and the backup is used in its place. Contents the file already holds (as last read or
+/// written, and not touched since) are not written again. Writes come one at a time (from any thread).
 /// </summary>
 public sealed class SaveFile
 {
@@ -24,6 +26,11 @@ public sealed class SaveFile
 
     // Set when the file exists but may not be opened: nothing this run may replace it.
     private volatile bool writesRefused;
+
+    // What the file held when this run last read or wrote it: a digest of its bytes, its length and time.
+    private readonly byte[] heldDigest = new byte[SHA256.HashSizeInBytes];
+    private long heldLength = -1;
+    private DateTime heldWriteTime;
 
     /// <param name="readText">Reads a whole file; tests pass one that fails as a real file system can.</param>
     public SaveFile(string path, Log log, IWallClock clock, Func<string, string>? readText = null)
@@ -56,8 +63,9 @@ public sealed class SaveFile
             return null;
         }
 
-        if (TryParse(Path, out JsonObject? tree, out _, out string fault, out bool opened))
+        if (TryParse(Path, out JsonObject? tree, out string text, out string fault, out bool opened))
         {
+            Remember(SHA256.HashData(Utf8NoBom.GetBytes(text)));
             return tree;
         }
 
@@ -99,9 +107,17 @@ public sealed class SaveFile
             return false;
         }
 
+        byte[] bytes = Utf8NoBom.GetBytes(text);
+        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(bytes, digest);
+        if (Holds(bytes.Length, digest))
+        {
+            return true;
+        }
+
         try
         {
-            WriteTemporary(text);
+            WriteTemporary(bytes);
             if (File.Exists(Path))
             {
                 File.Replace(TemporaryPath, Path, BackupPath, ignoreMetadataErrors: true);
@@ -113,6 +129,7 @@ public sealed class SaveFile
 
             // The rename itself must reach the disk too, or a power cut can bring back the previous file.
             FolderSync.Flush(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+            Remember(digest);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -123,12 +140,31 @@ public sealed class SaveFile
         }
     }
 
-    private void WriteTemporary(string text)
+    private void WriteTemporary(byte[] bytes)
     {
-        byte[] bytes = Utf8NoBom.GetBytes(text);
         using FileStream stream = new(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(bytes, 0, bytes.Length);
         stream.Flush(flushToDisk: true);
+    }
+
+    private bool Holds(long length, ReadOnlySpan<byte> digest)
+    {
+        if (length != heldLength || !digest.SequenceEqual(heldDigest))
+        {
+            return false;
+        }
+
+        // Changed or removed behind our back: write it again.
+        var info = new FileInfo(Path);
+        return info.Exists && info.Length == length && info.LastWriteTimeUtc == heldWriteTime;
+    }
+
+    private void Remember(ReadOnlySpan<byte> digest)
+    {
+        var info = new FileInfo(Path);
+        digest.CopyTo(heldDigest);
+        heldLength = info.Exists ? info.Length : -1;
+        heldWriteTime = info.Exists ? info.LastWriteTimeUtc : default;
     }
 
     private void DeleteTemporary()

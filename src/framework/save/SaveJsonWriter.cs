@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -6,72 +7,87 @@ namespace Pemdor;
 /// <summary>
 /// Writes save values as compact JSON: no whitespace anywhere, keys in insertion order, strings
 /// written exactly as they are. Every key and string the game stores is free of quotes, backslashes
-/// and control characters, and the file format relies on that, so nothing is escaped.
+/// and control characters, and the file format relies on that, so nothing is escaped. The UTF-8 goes
+/// straight into a buffer, in one pass over the values: no text is built and copied on the way.
 /// </summary>
 internal static class SaveJsonWriter
 {
+    private static readonly byte[] Quote = "\""u8.ToArray();
+    private static readonly byte[] EscapedQuote = "\\\""u8.ToArray();
+
     public static string Write(SaveValue value, bool addQuoteEscapes)
     {
-        StringBuilder builder = new(256);
-        Append(builder, value, addQuoteEscapes ? "\\\"" : "\"");
-        return builder.ToString();
+        var buffer = new ArrayBufferWriter<byte>(256);
+        Append(buffer, value, addQuoteEscapes ? EscapedQuote : Quote);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    private static void Append(StringBuilder builder, SaveValue value, string quote)
+    private static void Append(IBufferWriter<byte> into, SaveValue value, byte[] quote)
     {
         switch (value.Kind)
         {
             case SaveValueKind.Dictionary:
-                AppendDictionary(builder, value.AsDictionary, quote);
+                AppendDictionary(into, value.AsDictionary, quote);
                 break;
             case SaveValueKind.List:
-                AppendList(builder, value.AsList, quote);
+                AppendList(into, value.AsList, quote);
                 break;
             case SaveValueKind.String:
-                builder.Append(quote).Append(value.AsString).Append(quote);
+                AppendString(into, value.AsString, quote);
                 break;
             case SaveValueKind.Boolean:
-                builder.Append(value.AsBoolean ? "true" : "false");
+                into.Write(value.AsBoolean ? "true"u8 : "false"u8);
                 break;
             default:
                 // Invariant digits: some cultures write the minus sign as U+2212.
-                builder.Append(value.AsInteger.ToString(CultureInfo.InvariantCulture));
+                Span<byte> digits = into.GetSpan(11);
+                value.AsInteger.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
+                into.Advance(written);
                 break;
         }
     }
 
-    private static void AppendDictionary(StringBuilder builder, SaveDictionary dictionary, string quote)
+    private static void AppendString(IBufferWriter<byte> into, string text, byte[] quote)
     {
-        builder.Append('{');
+        into.Write(quote);
+        Span<byte> target = into.GetSpan(Encoding.UTF8.GetMaxByteCount(text.Length));
+        into.Advance(Encoding.UTF8.GetBytes(text, target));
+        into.Write(quote);
+    }
+
+    private static void AppendDictionary(IBufferWriter<byte> into, SaveDictionary dictionary, byte[] quote)
+    {
+        into.Write("{"u8);
         bool first = true;
         foreach (KeyValuePair<string, SaveValue> member in dictionary)
         {
             if (!first)
             {
-                builder.Append(',');
+                into.Write(","u8);
             }
 
             first = false;
-            builder.Append(quote).Append(member.Key).Append(quote).Append(':');
-            Append(builder, member.Value, quote);
+            AppendString(into, member.Key, quote);
+            into.Write(":"u8);
+            Append(into, member.Value, quote);
         }
 
-        builder.Append('}');
+        into.Write("}"u8);
     }
 
-    private static void AppendList(StringBuilder builder, List<SaveValue> list, string quote)
+    private static void AppendList(IBufferWriter<byte> into, List<SaveValue> list, byte[] quote)
     {
-        builder.Append('[');
+        into.Write("["u8);
         for (int i = 0; i < list.Count; i++)
         {
             if (i > 0)
             {
-                builder.Append(',');
+                into.Write(","u8);
             }
 
-            Append(builder, list[i], quote);
+            Append(into, list[i], quote);
         }
 
-        builder.Append(']');
+        into.Write("]"u8);
     }
 }

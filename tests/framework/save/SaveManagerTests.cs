@@ -186,13 +186,47 @@ public sealed class SaveManagerTests : IDisposable
     {
         SaveManager manager = StartManager();
         int saved = 0;
+        int coins = 1;
+        manager.Register(new Section("s", () => new SaveDictionary { ["coins"] = coins }));
         manager.OnSaved.Add(() => saved++);
 
         manager.Save();
         Directory.CreateDirectory(host.SavePath() + ".tmp");
+        coins = 2;
         manager.Save();
 
         Assert.Equal(1, saved);
+    }
+
+    [Fact]
+    public void A_save_the_file_already_holds_is_not_written_again_unless_the_file_changed_meanwhile()
+    {
+        File.WriteAllText(host.SavePath(), "{\"s\":{\"coins\":1}}");
+        SaveManager manager = StartManager();
+        int coins = 1;
+        manager.Register(new Section("s", () => new SaveDictionary { ["coins"] = coins }));
+        Assert.NotNull(manager.LoadSave("s"));
+
+        // What was read is what would be written: no write, no backup made.
+        Assert.True(manager.Save());
+        Assert.False(File.Exists(host.SavePath() + ".bak"));
+
+        coins = 2;
+        Assert.True(manager.Save());
+        Assert.True(File.Exists(host.SavePath() + ".bak"));
+        DateTime written = File.GetLastWriteTimeUtc(host.SavePath());
+        File.Delete(host.SavePath() + ".bak");
+        Assert.True(manager.Save());
+        Assert.False(File.Exists(host.SavePath() + ".bak"));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(host.SavePath()));
+
+        // Someone else's change to the file is replaced by the game's state.
+        File.WriteAllText(host.SavePath(), "{\"s\":{\"coins\":9}}");
+        Assert.True(manager.Save());
+        Assert.Equal("{\"s\":{\"coins\":2}}", File.ReadAllText(host.SavePath()));
+        File.Delete(host.SavePath());
+        Assert.True(manager.Save());
+        Assert.Equal("{\"s\":{\"coins\":2}}", File.ReadAllText(host.SavePath()));
     }
 
     [Fact]
