@@ -120,14 +120,18 @@ public sealed unsafe class RaylibFontSource : IFontSource
         try
         {
             var glyphs = new List<FontSourceGlyph>(count);
+            int usedHeight = 1;
             for (int i = 0; i < count; i++)
             {
                 GlyphInfo g = info[i];
                 Rectangle r = rects[i];
                 glyphs.Add(new FontSourceGlyph((char)g.Value, g.AdvanceX, g.OffsetX, g.OffsetY, (int)r.X, (int)r.Y, (int)r.Width, (int)r.Height));
+                usedHeight = Math.Max(usedHeight, (int)MathF.Ceiling(r.Y + r.Height) + Padding);
             }
 
-            return new RaylibFontSource(name, baseSize, metrics, atlas.Width, atlas.Height, ToRgba(atlas), glyphs);
+            // The loader picks a square power of two; the rows below the last glyph hold nothing.
+            int height = Math.Min(atlas.Height, usedHeight);
+            return new RaylibFontSource(name, baseSize, metrics, atlas.Width, height, ToRgba(atlas, height), glyphs);
         }
         finally
         {
@@ -137,9 +141,9 @@ public sealed unsafe class RaylibFontSource : IFontSource
     }
 
     // The atlas comes as grey+alpha with the coverage in alpha: white glyphs the vertex colour tints.
-    private static byte[] ToRgba(Image atlas)
+    private static byte[] ToRgba(Image atlas, int height)
     {
-        int pixelCount = atlas.Width * atlas.Height;
+        int pixelCount = atlas.Width * height;
         var rgba = new byte[pixelCount * 4];
         byte* source = (byte*)atlas.Data;
         bool greyAlpha = atlas.Format == PixelFormat.UncompressedGrayAlpha;

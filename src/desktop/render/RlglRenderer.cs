@@ -7,7 +7,8 @@ namespace Zarvel.Desktop;
 /// <summary>
 /// Submits the scene's draw list through Raylib's immediate-mode layer: one textured triangle run per batch,
 /// alpha blended, in window pixels. Textures are uploaded when first seen or changed and mipmapped so
-/// scaled-down text and images stay smooth. Nothing is allocated per frame.
+/// scaled-down text and images stay smooth; their CPU pixels are let go once the GPU holds them. Nothing is
+/// allocated per frame.
 /// </summary>
 public sealed unsafe class RlglRenderer : IDisposable
 {
@@ -154,6 +155,11 @@ public sealed unsafe class RlglRenderer : IDisposable
         Rlgl.TextureParameters(gpu.Id, WrapS, ClampToEdge);
         Rlgl.TextureParameters(gpu.Id, WrapT, ClampToEdge);
         texture.UploadedVersion = texture.Version;
+        if (!texture.KeepsPixels)
+        {
+            texture.DropPixels();
+        }
+
         return gpu.Id;
     }
 }

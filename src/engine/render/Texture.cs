@@ -9,7 +9,7 @@ namespace Engine;
 public sealed class Texture
 {
     /// <summary>One opaque white pixel: what untextured graphics draw with.</summary>
-    public static readonly Texture White = new(1, 1, [255, 255, 255, 255]) { Name = "white" };
+    public static readonly Texture White = new(1, 1, [255, 255, 255, 255]) { Name = "white", KeepsPixels = true };
 
     public Texture(int width, int height, byte[]? pixels = null)
     {
@@ -66,6 +66,12 @@ public sealed class Texture
     public int Version { get; private set; } = 1;
 
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
+
+    /// <summary>
+    /// The CPU copy of the pixels stays after an upload (a tiny texture every window shares); others give it
+    /// up once the backend holds the image.
+    /// </summary>
+    public bool KeepsPixels { get; init; }
 
     /// <summary>The backend's object for this texture (e.g. the uploaded GPU texture); null until uploaded.</summary>
     public object? BackendHandle { get; set; }

@@ -39,6 +39,18 @@ public class RaylibFontSourceTests
         Assert.True(font.MeasureWidth("ÑAÑA", 32f) > font.MeasureWidth("ÑA", 32f));
     }
 
+    [SkippableFact]
+    public void TheAtlas_EndsJustBelowItsLowestGlyph()
+    {
+        Skip.IfNot(File.Exists(DejaVuBold), "DejaVu Sans Bold is not installed (fonts-dejavu-core)");
+
+        RaylibFontSource source = RaylibFontSource.TryLoad(DejaVuBold, RaylibFontSource.DefaultBaseSize, out _)!;
+
+        int lowest = source.Glyphs.Max(g => g.AtlasY + g.Height);
+        Assert.InRange(source.AtlasHeight - lowest, 0, 8);
+        Assert.Equal(source.AtlasWidth * source.AtlasHeight * 4, source.AtlasPixels.Length);
+    }
+
     [Fact]
     public void AFileThatIsNoFont_IsRefusedWithAReason()
     {

@@ -40,6 +40,9 @@ public sealed class WindowRender : IDisposable
     /// <summary>Window pixel rectangles (top-left origin) of the glyphs of the "Ñ" text, as drawn.</summary>
     public List<(int Left, int Top, int Right, int Bottom)> GlyphPixels { get; } = new();
 
+    /// <summary>The atlas of the font the "Ñ" text was drawn with.</summary>
+    public Engine.Texture? DrawnAtlas { get; private set; }
+
     /// <summary>Whether the built-in fallback font has the Spanish letters.</summary>
     public bool BuiltinGlyphs { get; private set; }
 
@@ -68,6 +71,7 @@ public sealed class WindowRender : IDisposable
         text.Alignment = TextAlignment.MiddleCenter;
         text.Color = new Engine.Color(1, 1, 1, 1);
         label.AddComponent<GlyphRecorder>().Pixels = GlyphPixels;
+        DrawnAtlas = text.Font?.Atlas;
 
         // The last-resort font comes with the window; it must draw the Spanish letters too.
         SceneObject fallback = scene.CreateObject("Fallback", canvas);

@@ -111,4 +111,14 @@ public sealed class WindowTests : IClassFixture<WindowRender>
         Assert.True(render.Shot != null, $"the window run failed (exit {render.Run?.ExitCode}): {render.Run?.Error}");
         return render.Shot!;
     }
+
+    [SkippableFact]
+    public void AnUploadedTexture_LetsGoOfItsPixels_ButTheSharedWhiteOneKeepsThem()
+    {
+        Skip.If(render.SkipReason != null, render.SkipReason);
+
+        Assert.NotNull(render.DrawnAtlas);
+        Assert.Null(render.DrawnAtlas.Pixels);
+        Assert.NotNull(Engine.Texture.White.Pixels);
+    }
 }
