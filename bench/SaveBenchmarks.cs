@@ -75,21 +75,23 @@ public class SaveBenchmarks
 
         public SaveDictionary Save()
         {
-            List<SaveValue> list = new(levels.Length);
-            for (int i = 0; i < levels.Length; i++)
-            {
-                list.Add(new SaveDictionary(2) { ["id"] = levels[i].Id, ["data"] = levels[i].Save() });
-            }
-
             return new SaveDictionary(6)
             {
                 ["version"] = 2,
-                ["levels"] = list,
+                ["levels"] = SaveValue.FromSequence(Records()),
                 ["coins"] = Coins,
                 ["game_points"] = 5678,
                 ["num_levels_till_ad_shown"] = 3,
                 ["last_completed_level_number"] = 199,
             };
+        }
+
+        private IEnumerable<SaveValue> Records()
+        {
+            for (int i = 0; i < levels.Length; i++)
+            {
+                yield return new SaveDictionary(2) { ["id"] = levels[i].Id, ["data"] = levels[i].Save() };
+            }
         }
     }
 

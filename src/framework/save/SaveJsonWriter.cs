@@ -32,6 +32,9 @@ internal static class SaveJsonWriter
             case SaveValueKind.List:
                 AppendList(into, value.AsList, quote);
                 break;
+            case SaveValueKind.Sequence:
+                AppendSequence(into, value.AsSequence, quote);
+                break;
             case SaveValueKind.String:
                 AppendString(into, value.AsString, quote);
                 break;
@@ -73,6 +76,24 @@ internal static class SaveJsonWriter
         }
 
         into.Write("}"u8);
+    }
+
+    private static void AppendSequence(IBufferWriter<byte> into, IEnumerable<SaveValue> items, byte[] quote)
+    {
+        into.Write("["u8);
+        bool first = true;
+        foreach (SaveValue item in items)
+        {
+            if (!first)
+            {
+                into.Write(","u8);
+            }
+
+            first = false;
+            Append(into, item, quote);
+        }
+
+        into.Write("]"u8);
     }
 
     private static void AppendList(IBufferWriter<byte> into, List<SaveValue> list, byte[] quote)

@@ -38,6 +38,9 @@ public readonly struct SaveValue
     /// <summary>The list; only valid when <see cref="IsList"/>.</summary>
     public List<SaveValue> AsList => (List<SaveValue>)reference!;
 
+    /// <summary>The items; only valid when the kind is <see cref="SaveValueKind.Sequence"/>.</summary>
+    public IEnumerable<SaveValue> AsSequence => (IEnumerable<SaveValue>)reference!;
+
     /// <summary>The text; only valid when <see cref="IsString"/>.</summary>
     public string AsString => (string)reference!;
 
@@ -54,6 +57,14 @@ public readonly struct SaveValue
 
     public static SaveValue FromList(List<SaveValue> value) =>
         new(SaveValueKind.List, value ?? throw new ArgumentNullException(nameof(value)), 0);
+
+    /// <summary>
+    /// A list written as its items come: each is made, written and dropped, so thousands of records never sit in
+    /// memory together (which would make every collection on the way copy them all). The items are read when the
+    /// save is written, on the thread and at the moment the section's owner builds it.
+    /// </summary>
+    public static SaveValue FromSequence(IEnumerable<SaveValue> items) =>
+        new(SaveValueKind.Sequence, items ?? throw new ArgumentNullException(nameof(items)), 0);
 
     public static SaveValue FromDictionary(SaveDictionary value) =>
         new(SaveValueKind.Dictionary, value ?? throw new ArgumentNullException(nameof(value)), 0);

@@ -9,4 +9,7 @@ public enum SaveValueKind
     String,
     List,
     Dictionary,
+
+    /// <summary>A list whose items are made while it is written (see <see cref="SaveValue.FromSequence"/>).</summary>
+    Sequence,
 }

@@ -22,21 +22,24 @@ public sealed partial class GameController
     /// <summary>The section: version, started levels' records, coins, points, level starts, last completed level.</summary>
     public SaveDictionary Save()
     {
-        var levels = new List<SaveValue>(levelSaveDatas.Count);
-        foreach (KeyValuePair<string, LevelSaveData> entry in levelSaveDatas)
-        {
-            levels.Add(new SaveDictionary(2) { ["id"] = entry.Key, ["data"] = entry.Value.Save() });
-        }
-
         return new SaveDictionary(6)
         {
             ["version"] = SaveVersion,
-            ["levels"] = levels,
+            ["levels"] = SaveValue.FromSequence(LevelRecords()),
             ["coins"] = Coins,
             ["game_points"] = GamePoints,
             ["num_levels_till_ad_shown"] = NumLevelsTillAdShows,
             ["last_completed_level_number"] = LastCompletedLevelNumber,
         };
+    }
+
+    // One record at a time, made as the save is written.
+    private IEnumerable<SaveValue> LevelRecords()
+    {
+        foreach (KeyValuePair<string, LevelSaveData> entry in levelSaveDatas)
+        {
+            yield return new SaveDictionary(2) { ["id"] = entry.Key, ["data"] = entry.Value.Save() };
+        }
     }
 
     /// <summary>

@@ -9,6 +9,29 @@ public class SaveJsonWriterTests
         Assert.Equal("[]", Utilities.ConvertToJsonString(new List<SaveValue>(), false));
     }
 
+    [Theory]
+    [InlineData(0, "[]")]
+    [InlineData(1, "[{\"n\":0}]")]
+    [InlineData(3, "[{\"n\":0},{\"n\":1},{\"n\":2}]")]
+    public void A_sequence_is_written_as_a_list_of_items_made_while_it_is_written(int count, string json)
+    {
+        int made = 0;
+        IEnumerable<SaveValue> Items()
+        {
+            for (int i = 0; i < count; i++)
+            {
+                made++;
+                yield return new SaveDictionary { ["n"] = i };
+            }
+        }
+
+        SaveDictionary data = new() { ["items"] = SaveValue.FromSequence(Items()) };
+        Assert.Equal(0, made);
+
+        Assert.Equal("{\"items\":" + json + "}", Utilities.ConvertToJsonString(data, false));
+        Assert.Equal(count, made);
+    }
+
     [Fact]
     public void Keys_keep_insertion_order_not_sorted()
     {
