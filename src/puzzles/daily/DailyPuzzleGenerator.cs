@@ -3,9 +3,9 @@ namespace Zarvel.Puzzles;
 /// <summary>
 /// Makes the puzzle of a date from the date alone: a common 6- or 7-letter word fills the wheel, and
 /// 8 to 14 of the pool words its letters spell, common ones first, are laid out as a crossword with the
-/// rules of the shipped grids. The same pool and date give the same puzzle on every machine: the
-/// choices come from <see cref="DailyRandom"/>, lists are ordered by rank and ordinal spelling, and no
-/// hash-set order or floating-point sum decides anything on its own.
+/// rules of the shipped grids. The same pool and date give the same puzzle on every machine: the wheel
+/// word comes from integer arithmetic on the day number, the other choices from <see cref="DailyRandom"/>,
+/// lists are ordered by rank and ordinal spelling, and no hash-set order decides anything.
 /// </summary>
 public sealed class DailyPuzzleGenerator
 {
@@ -19,6 +19,10 @@ public sealed class DailyPuzzleGenerator
 
     // More base words than any pool holds unusable in a row; past it the pool is too small for a puzzle.
     private const int MaxTries = 400;
+
+    // The walk through the base words: a large stride spreads neighbouring days over the list.
+    private const long BaseStride = 7919;
+    private const long BaseOffset = 104_729;
 
     private readonly IReadOnlyList<AnswerWord> pool;
     private readonly List<AnswerWord> bases;
@@ -45,9 +49,10 @@ public sealed class DailyPuzzleGenerator
     public DailyPuzzle Generate(DateOnly date)
     {
         var random = new DailyRandom(DailyRandom.SeedOf(date));
-        for (int tries = 0; tries < MaxTries && bases.Count > 0; tries++)
+        var first = FirstBaseIndex(date);
+        for (int tries = 0; tries < MaxTries && tries < bases.Count; tries++)
         {
-            var baseWord = bases[random.Next(bases.Count)];
+            var baseWord = bases[(first + tries) % bases.Count];
             var level = TryBuild(DailyPuzzle.IdOf(date), baseWord, random);
             if (level is not null)
             {
@@ -57,6 +62,30 @@ public sealed class DailyPuzzleGenerator
 
         throw new InvalidOperationException($"The answer pool makes no daily puzzle for {DailyPuzzle.IdOf(date)}.");
     }
+
+    /// <summary>
+    /// The wheel word a date tries first. Day numbers step through the base words with a stride that shares
+    /// no factor with their count, so as many days in a row as there are base words all start from
+    /// different words: neighbouring days never share a wheel.
+    /// </summary>
+    private int FirstBaseIndex(DateOnly date)
+    {
+        long count = bases.Count;
+        if (count == 0)
+        {
+            return 0;
+        }
+
+        long stride = BaseStride;
+        while (Gcd(stride, count) != 1)
+        {
+            stride++;
+        }
+
+        return (int)((((long)date.DayNumber * stride) + BaseOffset) % count);
+    }
+
+    private static long Gcd(long a, long b) => b == 0 ? a : Gcd(b, a % b);
 
     private LevelFile? TryBuild(string id, AnswerWord baseWord, DailyRandom random)
     {

@@ -72,7 +72,7 @@ public sealed partial class LevelChecker(IReadOnlySet<string> dictionary, Blockl
     {
         if (!IdPattern().IsMatch(id))
         {
-            read.Fault($"id \"{id}\" does not look like p01c01l01");
+            read.Fault($"id \"{id}\" does not look like p01c01l01 (a shipped level) or d20261224 (a daily puzzle)");
         }
 
         if (id != fileId)
@@ -212,7 +212,8 @@ public sealed partial class LevelChecker(IReadOnlySet<string> dictionary, Blockl
         }
     }
 
-    [GeneratedRegex("^p[0-9]{2}c[0-9]{2}l[0-9]{2}$")]
+    // Shipped levels, and the daily puzzles the game makes (checked by the same rules in tests).
+    [GeneratedRegex("^(p[0-9]{2}c[0-9]{2}l[0-9]{2}|d[0-9]{8})$")]
     private static partial Regex IdPattern();
 
     [GeneratedRegex("^[A-ZÑ]+$")]
