@@ -79,8 +79,11 @@ public sealed class DailyScreensBuilder
 
         Image monthFace = kit.Card("month", root, theme.Paper.WithAlpha(0.96f), 48f, 10f);
         SceneObject month = monthFace.Owner.Parent!;
-        float monthHeight = 200f + (6f * CellPitch) + 30f;
-        Place.At(month, Anchor.TopCentre, new Vector2(0f, -450f), new Vector2(layout.ListWidth, monthHeight), Anchor.TopCentre);
+        const float MonthHeightWithoutWeeks = 200f + 30f;
+        Place.At(month, Anchor.TopCentre, new Vector2(0f, -450f), new Vector2(layout.ListWidth, MonthHeightWithoutWeeks + (6f * CellPitch)), Anchor.TopCentre);
+        view.monthCard = month.RectTransform;
+        view.weekHeight = CellPitch;
+        view.cardHeightWithoutWeeks = MonthHeightWithoutWeeks;
 
         Text title = kit.Label("month_title", month, "", 56f, theme.Ink);
         Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -70f), new Vector2(620f, 80f));
@@ -106,9 +109,15 @@ public sealed class DailyScreensBuilder
             view.cells.Add(cell);
         }
 
-        Text hint = kit.Label("hint", root, "Toca un día de los últimos 30 para jugarlo.\nLos días recuperados no salvan la racha.", 36f, theme.Paper);
+        // Under the card, whatever height the month gives it.
+        SceneObject legend = kit.Node("legend", month);
+        Place.At(legend, Anchor.BottomCentre, new Vector2(0f, -70f), new Vector2(layout.ListWidth, 60f));
+        LegendItem(legend, "solved", -300f, theme.MenuSuccess, ImageShape.Circle, "Resuelto");
+        LegendItem(legend, "made_up", 0f, GameTheme.Tint(theme.MenuSuccess, 0.45f), ImageShape.Circle, "Recuperado");
+        LegendItem(legend, "today", 300f, theme.MenuAccent, ImageShape.Ring, "Hoy");
+        Text hint = kit.Label("hint", month, "Toca un día de los últimos 30 para jugarlo.\nLos días recuperados no salvan la racha.", 36f, theme.Paper);
         hint.LineSpacing = 1.15f;
-        Place.At(hint.Owner, Anchor.TopCentre, new Vector2(0f, -450f - monthHeight - 90f), new Vector2(layout.ListWidth, 120f));
+        Place.At(hint.Owner, Anchor.BottomCentre, new Vector2(0f, -180f), new Vector2(layout.ListWidth, 120f));
         return screen;
     }
 
@@ -201,6 +210,17 @@ public sealed class DailyScreensBuilder
         Text label = kit.Label("caption", holder, caption, 36f, theme.InkSoft);
         Place.At(label.Owner, Anchor.Centre, new Vector2(0f, -52f), new Vector2(300f, 56f));
         return number;
+    }
+
+    private void LegendItem(SceneObject legend, string name, float x, Color color, ImageShape shape, string caption)
+    {
+        SceneObject item = kit.Node(name, legend);
+        Place.At(item, Anchor.Centre, new Vector2(x, 0f), new Vector2(280f, 60f));
+        Image swatch = kit.Shape("swatch", item, color, shape);
+        swatch.RingThickness = 6f;
+        Place.At(swatch.Owner, Anchor.MiddleLeft, new Vector2(40f, 0f), new Vector2(48f, 48f));
+        Text label = kit.Label("label", item, caption, 36f, theme.Paper, TextAlignment.MiddleLeft);
+        Place.At(label.Owner, Anchor.MiddleLeft, new Vector2(80f, 0f), new Vector2(200f, 60f), Anchor.MiddleLeft);
     }
 
     private Button MonthArrow(SceneObject month, string name, float x, float rotation)

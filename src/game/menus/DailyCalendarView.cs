@@ -23,6 +23,11 @@ public sealed class DailyCalendarView : Component
     /// <summary>Six weeks of seven days, Monday first.</summary>
     public List<DailyDayCell> cells = new();
 
+    /// <summary>The month's card: as tall as the weeks the month spans, <see cref="weekHeight"/> each over <see cref="cardHeightWithoutWeeks"/>.</summary>
+    public RectTransform? monthCard;
+    public float weekHeight;
+    public float cardHeightWithoutWeeks;
+
     private int shownMonth; // months since year 0: year * 12 + month - 1
 
     /// <summary>The first day of the month shown.</summary>
@@ -71,6 +76,12 @@ public sealed class DailyCalendarView : Component
         DateOnly first = ShownMonth;
         SetText(monthTitle, SpanishDates.MonthTitle(first.Year, first.Month));
         int lead = SpanishDates.MondayFirstColumn(first);
+        if (monthCard != null)
+        {
+            int weeks = (lead + DateTime.DaysInMonth(first.Year, first.Month) + 6) / 7;
+            monthCard.SizeDelta = new System.Numerics.Vector2(monthCard.SizeDelta.X, cardHeightWithoutWeeks + (weeks * weekHeight));
+        }
+
         for (int i = 0; i < cells.Count; i++)
         {
             DateOnly date = first.AddDays(i - lead);
