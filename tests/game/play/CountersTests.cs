@@ -15,15 +15,7 @@ public class CountersTests
 
         coins.AnimateCoins(100, 105, [source, source, source, source, source]);
 
-        var shown = new List<int> { coins.ShownCoins };
-        for (int frame = 0; frame < 120; frame++)
-        {
-            views.Host.Step();
-            if (coins.ShownCoins != shown[^1])
-            {
-                shown.Add(coins.ShownCoins);
-            }
-        }
+        List<int> shown = TotalsShownOverTwoSeconds(views, coins);
 
         Assert.Equal([100, 101, 102, 103, 104, 105], shown);
         Assert.Equal("105", coins.coinsText!.Content);
@@ -44,15 +36,7 @@ public class CountersTests
 
         coins.SetCoinsText(94);
         Assert.Equal(91, coins.ShownCoins);
-        var shown = new List<int> { coins.ShownCoins };
-        for (int frame = 0; frame < 120; frame++)
-        {
-            views.Host.Step();
-            if (coins.ShownCoins != shown[^1])
-            {
-                shown.Add(coins.ShownCoins);
-            }
-        }
+        List<int> shown = TotalsShownOverTwoSeconds(views, coins);
 
         Assert.Equal([91, 92, 93, 94], shown);
     }
@@ -109,5 +93,21 @@ public class CountersTests
 
         Assert.Equal(rest, extra.RectTransform.AnchoredPosition.X);
         Assert.Equal("3", extra.extraWordsText!.Content);
+    }
+
+    // Each total the counter shows, in order, while two seconds of frames pass.
+    private static List<int> TotalsShownOverTwoSeconds(PlayViews views, CoinController coins)
+    {
+        var shown = new List<int> { coins.ShownCoins };
+        for (int frame = 0; frame < 120; frame++)
+        {
+            views.Host.Step();
+            if (coins.ShownCoins != shown[^1])
+            {
+                shown.Add(coins.ShownCoins);
+            }
+        }
+
+        return shown;
     }
 }
