@@ -1,0 +1,65 @@
+using Engine;
+using Engine.Testing;
+
+namespace Zarvel.Desktop.Tests;
+
+/// <summary>A real game process killed outright (SIGKILL) in the middle of play keeps what was played.</summary>
+public class KillDuringPlayTests
+{
+    private const int LevelsPlayed = 3;
+
+    // Until saves came during play, a kill lost every level of the session: the file was written on quit only.
+    [SkippableFact]
+    public void The_levels_completed_before_a_kill_are_in_the_save_and_the_next_run_reads_it()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the kill is a Unix SIGKILL");
+        using var data = new TempDataFolder();
+        string script = Path.Combine(data.Path, "play.txt");
+        File.WriteAllLines(script, PlayScript(LevelsPlayed + 2));
+
+        using (GameProcess game = GameProcess.Start(new Dictionary<string, string?>(), "--headless", "--seed", "5", "--data-dir", data.Path, "--script", script))
+        {
+            string completed = $"[GameController] Level {LevelsPlayed} complete";
+            Assert.True(SpinWait.SpinUntil(() => game.Output.Contains(completed, StringComparison.Ordinal) || game.Process.HasExited, TimeSpan.FromSeconds(60)),
+                "level " + LevelsPlayed + " was never completed");
+            Assert.False(game.Process.HasExited, game.Error);
+
+            // A moment of play after the last completion, then the kill: no quit, no pause, no destroy.
+            Thread.Sleep(300);
+            game.Process.Kill();
+            game.Process.WaitForExit();
+        }
+
+        JsonNode section = JsonNode.Parse(File.ReadAllText(Path.Combine(data.Path, "save.json")))["game"];
+        Assert.InRange(section["last_completed_level_number"].AsInt, LevelsPlayed, LevelsPlayed + 2);
+
+        using GameProcess next = GameProcess.Start(new Dictionary<string, string?>(), "--headless", "--data-dir", data.Path, "--frames", "10");
+        Assert.True(next.WaitForExit(TimeSpan.FromSeconds(60)), "the next run did not end");
+        Assert.Equal(0, next.Process.ExitCode);
+        Assert.DoesNotContain("[ERROR]", next.Error, StringComparison.Ordinal);
+    }
+
+    // Plays the first levels through the home screen's play button and each popup's next button, then
+    // keeps the game running (a headless wait passes as fast as frames compute).
+    private static IEnumerable<string> PlayScript(int levels)
+    {
+        yield return "frames 20";
+        yield return "tap Canvas/screens/main/play_button";
+        yield return "wait 0.6";
+        for (int n = 1; n <= levels; n++)
+        {
+            JsonNode level = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", $"p01c01l0{n}.json")));
+            foreach (JsonNode word in level["words"].AsArray!)
+            {
+                yield return "spell " + word["word"].Value;
+                yield return "wait 0.3";
+            }
+
+            yield return "wait 1.5";
+            yield return "tap Canvas/popups/level_complete/card/next_button";
+            yield return "wait 0.6";
+        }
+
+        yield return "wait 100000";
+    }
+}
