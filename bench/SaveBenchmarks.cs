@@ -6,9 +6,10 @@ namespace Zarvel.Bench;
 
 /// <summary>
 /// Saving a game with 200 to 10,000 started levels through the save manager: building every section, writing
-/// the JSON and replacing the file on disk (temporary file, flush, rename, backup). Each save changes the coins,
+/// the JSON and replacing the file on disk (temporary file, flush, rename, folder flush, backup). Each save changes the coins,
 /// so every one is written; an unchanged save is measured on its own. The size of the file written is printed
-/// once in the setup ("Bytes written").
+/// once in the setup ("Bytes written"). Beside them, the same save as the frame sees it when the file work
+/// runs on the writer thread.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -42,7 +43,8 @@ public class SaveBenchmarks
         Directory.Delete(folder, recursive: true);
     }
 
-    [Benchmark]
+    /// <summary>A save as the frame paid for it before: building the text and the whole file work, flush and rename included.</summary>
+    [Benchmark(Baseline = true)]
     public bool SaveStartedLevels()
     {
         section.Coins++;
@@ -51,6 +53,18 @@ public class SaveBenchmarks
 
     [Benchmark]
     public bool SaveUnchanged() => saveManager.Save();
+
+    /// <summary>What a save during play costs the frame now: building the text; the file work runs on the writer thread.</summary>
+    [Benchmark]
+    public void SaveInBackgroundFrameCost()
+    {
+        section.Coins++;
+        saveManager.SaveInBackground();
+    }
+
+    // The writes started by one iteration end before the next one is measured.
+    [IterationCleanup(Target = nameof(SaveInBackgroundFrameCost))]
+    public void WaitForBackgroundWrites() => saveManager.WaitForWrites();
 
     [Benchmark]
     public string BuildSaveTextOnly() => saveManager.BuildSaveText();
