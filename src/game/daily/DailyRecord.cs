@@ -51,11 +51,12 @@ public sealed class DailyRecord
 
     /// <summary>
     /// Notes the date the clock shows now. False when it is earlier than one seen before (the clock was
-    /// set back): such a day is not "today" for a streak.
+    /// set back): such a day is not "today" for a streak. A date seen more than the playable window ahead
+    /// is taken for a clock that was wrong then, so one slip of the clock does not hold streaks back for months.
     /// </summary>
     public bool SeeDate(DateOnly today)
     {
-        if (LatestDateSeen is DateOnly latest && today < latest)
+        if (LatestDateSeen is DateOnly latest && today < latest && latest.DayNumber - today.DayNumber < DailyDates.PlayableDays)
         {
             return false;
         }

@@ -83,6 +83,17 @@ public class DailyRecordTests
     }
 
     [Fact]
+    public void A_date_far_ahead_is_taken_for_a_wrong_clock_once_the_clock_comes_back()
+    {
+        var record = new DailyRecord();
+        record.SeeDate(Day.AddYears(3));
+
+        Assert.True(record.SeeDate(Day));
+        Assert.Equal(Day, record.LatestDateSeen);
+        Assert.False(record.SeeDate(Day.AddDays(-DailyDates.PlayableDays + 1)));
+    }
+
+    [Fact]
     public void Progress_inside_a_started_puzzle_comes_back_and_is_dropped_once_solved()
     {
         var record = new DailyRecord();

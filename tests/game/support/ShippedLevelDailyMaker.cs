@@ -11,19 +11,14 @@ public sealed class ShippedLevelDailyMaker : IDailyPuzzleMaker
     private static readonly string[] Levels = ["p01c01l01", "p01c01l02", "p01c01l03", "p01c01l04", "p01c01l05"];
 
     private readonly ITextResources resources;
-    private int made;
 
     public ShippedLevelDailyMaker(ITextResources resources) => this.resources = resources;
-
-    /// <summary>How many puzzles were made (each date once per run).</summary>
-    public int Made => made;
 
     public DailyLevel Make(DateOnly date)
     {
         string file = Levels[date.DayNumber % Levels.Length];
         Assert.True(resources.TryLoad("levels/" + file, out string text));
         string json = text.Replace(file, "d" + date.ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        Interlocked.Increment(ref made);
         return new DailyLevel(date, json, GameTheme.Hex("#0F766E"), "sea");
     }
 }
