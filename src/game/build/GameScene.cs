@@ -40,6 +40,9 @@ public sealed class GameScene
 
     public required PlayScreen Play { get; init; }
 
+    /// <summary>The bar above the screens, with the coin counter.</summary>
+    public required TopBar TopBar { get; init; }
+
     public required LevelCompletePopup LevelComplete { get; init; }
 
     public required Popup NotEnoughCoins { get; init; }

@@ -6,13 +6,12 @@ namespace Zarvel;
 
 /// <summary>
 /// Builds the whole game scene in code: the canvas with its scaler, the managers, the screens layer
-/// with the play screen, the popups layer and the coin-flight layer on top, and wires the game
-/// controller and the menu controller to the views. The menu screens, top bar and menu popups come
-/// from their own builders; the game opens on the home screen "main".
+/// with the play screen, the popups layer and the coin-flight layer on top. The screens, top bar and
+/// popups come from their own builders, which return what they built; this is the one place that
+/// wires the controllers to them. The game opens on the home screen "main".
 /// </summary>
 public static class GameSceneBuilder
 {
-
     /// <summary>Builds the game into <paramref name="scene"/>; the caller starts the scene.</summary>
     /// <param name="dailyMaker">Makes the daily puzzles; the one over the shipped answer pool when null.</param>
     public static GameScene Build(Scene scene, GameTheme? theme = null, IDailyPuzzleMaker? dailyMaker = null)
@@ -41,7 +40,7 @@ public static class GameSceneBuilder
         PopupManager popupManager = managers.AddComponent<PopupManager>();
         RewardedAdService ads = managers.AddComponent<RewardedAdService>();
 
-        menuScreens.BuildBackground(canvas, menus);
+        BackgroundView background = menuScreens.BuildBackground(canvas);
         SceneObject screens = ui.Node("screens", canvas);
         Place.Fill(screens);
         SceneObject topBar = ui.Node("top", canvas);
@@ -58,18 +57,19 @@ public static class GameSceneBuilder
         templates.SetActive(false);
 
         screenManager.homeScreenId = ScreenIds.Main;
-        Screen main = menuScreens.BuildMainScreen(screens, menus, ads, popupManager);
-        screenManager.screens.Add(main);
-        dailyScreens.BuildHomeEntry(main.Owner);
+        MainScreen main = menuScreens.BuildMainScreen(screens);
+        screenManager.screens.Add(main.Screen);
+        dailyScreens.BuildHomeEntry(main.Screen.Owner);
         screenManager.screens.Add(dailyScreens.BuildCalendarScreen(screens));
         screenManager.screens.Add(dailyScreens.BuildStatsScreen(screens));
-        screenManager.screens.Add(menuScreens.BuildPackScreen(screens, templates, menus));
-        screenManager.screens.Add(menuScreens.BuildLevelScreen(screens, templates, menus));
+        PackListScreen packList = menuScreens.BuildPackScreen(screens, templates);
+        screenManager.screens.Add(packList.Screen);
+        LevelListScreen levelList = menuScreens.BuildLevelScreen(screens, templates);
+        screenManager.screens.Add(levelList.Screen);
         Screen gameScreen = MenuScreensBuilder.NewScreen(kit, screens, ScreenIds.Game, TransitionInfo.Type.Fade);
         screenManager.screens.Add(gameScreen);
-        PlayScreen play = new PlayScreenBuilder(ui).Build(gameScreen.Owner, coinLayer.RectTransform);
-        SceneObject bar = menuScreens.BuildTopBar(topBar, menus);
-        MenuScreensBuilder.AdoptCoinCounter(play.Coins.Owner, bar);
+        PlayScreen play = new PlayScreenBuilder(ui).Build(gameScreen.Owner);
+        TopBar bar = menuScreens.BuildTopBar(topBar, coinLayer.RectTransform);
 
         LevelCompletePopup levelComplete = LevelCompletePopupBuilder.Build(ui, popups);
         Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups);
@@ -83,11 +83,10 @@ public static class GameSceneBuilder
         GameController game = managers.AddComponent<GameController>();
         game.packInfos = packs;
         game.levelFilesAhead = levelFiles;
-        game.wordBoardGrid = play.GridBoard;
-        game.wordBoardList = play.ListBoard;
-        game.letterWheel = play.Wheel;
-        game.selectedLetters = play.SelectedLetters;
-        game.extraWords = play.ExtraWords;
+        WireGame(game, play);
+        WireMenus(menus, theme, background, main, packList, levelList, bar, play);
+        main.SettingsButton.OnClick.Add(() => popupManager.Show(PopupIds.Settings));
+        main.RewardButton.adService = ads;
 
         WheelKeyboard keyboard = play.Wheel.Owner.AddComponent<WheelKeyboard>();
         keyboard.wheel = play.Wheel;
@@ -102,16 +101,6 @@ public static class GameSceneBuilder
         DailyController daily = managers.AddComponent<DailyController>();
         daily.activity = stats;
         daily.maker = dailyMaker;
-
-        menus.coinsPerHintText = play.HintPriceText;
-        menus.coinsPerMultiHintText = play.MultiHintPriceText;
-        menus.coinsPerTargetHintText = play.TargetHintPriceText;
-        menus.hintSelectIcon = play.TargetHintIcon;
-        menus.hintSelectIconNormalColor = Color.White;
-        menus.hintSelectIconActiveColor = theme.CoinGoldLight;
-        menus.hintSelectOverlay = play.HintSelectOverlay;
-        menus.topBarLevelText = play.LevelNumberText;
-        menus.topBarLevelCaption = play.LevelNumberText.Owner.Parent!.FindChild("caption")!.GetComponent<Text>();
 
         return new GameScene
         {
@@ -129,6 +118,7 @@ public static class GameSceneBuilder
             SoundClips = soundClips,
             UIController = menus,
             Play = play,
+            TopBar = bar,
             LevelComplete = levelComplete,
             NotEnoughCoins = notEnoughCoins,
             Focus = focus,
@@ -151,5 +141,49 @@ public static class GameSceneBuilder
         bright.RaycastTarget = false;
         ring.SetActive(false);
         return ring.RectTransform;
+    }
+
+    private static void WireGame(GameController game, PlayScreen play)
+    {
+        game.wordBoardGrid = play.GridBoard;
+        game.wordBoardList = play.ListBoard;
+        game.letterWheel = play.Wheel;
+        game.selectedLetters = play.SelectedLetters;
+        game.extraWords = play.ExtraWords;
+    }
+
+    private static void WireMenus(UIController menus, GameTheme theme, BackgroundView background, MainScreen main,
+        PackListScreen packList, LevelListScreen levelList, TopBar bar, PlayScreen play)
+    {
+        menus.backgroundImage = background;
+        menus.mainBackgroundSprite = BackgroundPicture.Home;
+
+        menus.gamePointsText = main.PointsText;
+        main.PlayButton.OnClick.Add(menus.OnMainScreenPlayClicked);
+        menus.playButton = main.PlayButton.Owner;
+        menus.playButtonText = main.PlayButtonText;
+        menus.gameCompletedNote = main.CompletedNote;
+
+        menus.packListScroll = packList.Scroll;
+        menus.packListContainer = packList.List;
+        menus.packItemUITemplate = packList.PackItemTemplate;
+        menus.categoryItemUI = packList.CategoryItemTemplate;
+        menus.levelListContainer = levelList.List;
+        menus.levelItemUITemplate = levelList.LevelItemTemplate;
+
+        bar.BackButton.fadeDuration = menus.topBarAnimDuration;
+        menus.topBarBackButton = bar.BackButton.Owner;
+        menus.topBarPackText = bar.PackTitle;
+        menus.topBarCategoryText = bar.CategoryTitle;
+
+        menus.coinsPerHintText = play.HintPriceText;
+        menus.coinsPerMultiHintText = play.MultiHintPriceText;
+        menus.coinsPerTargetHintText = play.TargetHintPriceText;
+        menus.hintSelectIcon = play.TargetHintIcon;
+        menus.hintSelectIconNormalColor = Color.White;
+        menus.hintSelectIconActiveColor = theme.CoinGoldLight;
+        menus.hintSelectOverlay = play.HintSelectOverlay;
+        menus.topBarLevelText = play.LevelNumberText;
+        menus.topBarLevelCaption = play.LevelNumberText.Owner.Parent!.FindChild("caption")!.GetComponent<Text>();
     }
 }

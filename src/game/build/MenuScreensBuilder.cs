@@ -7,7 +7,8 @@ namespace Zarvel;
 
 /// <summary>
 /// Builds the menu side of the scene: the background, the home screen "main", the pack list "pack",
-/// the level list "level" and the top bar, and wires them into the menu controller.
+/// the level list "level" and the top bar with the coin counter. Each returns what it built, for
+/// <see cref="GameSceneBuilder"/> to wire to the controllers.
 /// </summary>
 public sealed class MenuScreensBuilder
 {
@@ -25,7 +26,7 @@ public sealed class MenuScreensBuilder
     }
 
     /// <summary>The full-window background that cross-fades between pack pictures.</summary>
-    public BackgroundView BuildBackground(SceneObject canvasRoot, UIController ui)
+    public BackgroundView BuildBackground(SceneObject canvasRoot)
     {
         SceneObject o = kit.Node("background", canvasRoot);
         Place.Fill(o);
@@ -37,8 +38,6 @@ public sealed class MenuScreensBuilder
         // The home picture fills the window: its painting starts now and is taken when the scene starts.
         view.textures.PaintAhead(BackgroundPicture.Home, canvasRoot.Scene.ScreenSize.X, canvasRoot.Scene.ScreenSize.Y);
         view.Picture = BackgroundPicture.Home;
-        ui.backgroundImage = view;
-        ui.mainBackgroundSprite = BackgroundPicture.Home;
         return view;
     }
 
@@ -54,7 +53,7 @@ public sealed class MenuScreensBuilder
         return screen;
     }
 
-    public Screen BuildMainScreen(SceneObject screensRoot, UIController ui, RewardedAdService ads, PopupManager popups)
+    public MainScreen BuildMainScreen(SceneObject screensRoot)
     {
         Screen screen = NewScreen(kit, screensRoot, ScreenIds.Main, TransitionInfo.Type.Fade);
         SceneObject root = screen.Owner;
@@ -70,17 +69,13 @@ public sealed class MenuScreensBuilder
         Place.At(points.Owner, Anchor.MiddleLeft, new Vector2(130f, 0f), new Vector2(180f, 90f), Anchor.MiddleLeft);
         Text pointsLabel = kit.Label("label", pillRoot, "PUNTOS", 38f, theme.InkSoft, TextAlignment.MiddleRight);
         Place.At(pointsLabel.Owner, Anchor.MiddleRight, new Vector2(-40f, 0f), new Vector2(180f, 80f), Anchor.MiddleRight);
-        ui.gamePointsText = points;
 
         Button play = kit.CardButton("play_button", root, theme.MenuAccent, 80f, 18f);
         Place.At(play.Owner, Anchor.Centre, new Vector2(0f, -40f), layout.PlayButtonSize);
         Text playText = kit.Label("label", play.Owner, "JUGAR\nNIVEL 1", 92f, theme.Paper);
         Place.Fill(playText.Owner);
-        play.OnClick.Add(ui.OnMainScreenPlayClicked);
         play.Owner.AddComponent<FirstFocus>();
         AddPulse(play.Owner, 1.04f, 0.9f);
-        ui.playButton = play.Owner;
-        ui.playButtonText = playText;
 
         Image note = kit.Card("game_completed", root, theme.Paper.WithAlpha(0.94f), 60f, 12f);
         SceneObject noteRoot = note.Owner.Parent!;
@@ -92,7 +87,6 @@ public sealed class MenuScreensBuilder
         Text noteText = kit.Label("label", noteRoot, "¡Has completado\ntodos los niveles!", 56f, theme.Ink);
         Place.At(noteText.Owner, Anchor.Centre, new Vector2(70f, 0f), new Vector2(600f, 200f));
         noteRoot.SetActive(false);
-        ui.gameCompletedNote = noteRoot;
 
         // A row that centres the buttons shown: the reward button comes and goes with the advert.
         SceneObject row = kit.Node("buttons", root);
@@ -101,7 +95,6 @@ public sealed class MenuScreensBuilder
         rowLayout.Spacing = layout.HomeButtonSpacing - layout.HomeButtonSize;
         rowLayout.ChildAlignment = ChildAlignment.MiddleCenter;
         Button settings = HomeButton(row, "settings_button", MenuIcon.Gear, -layout.HomeButtonSpacing, "AJUSTES", theme.Paper, theme.Ink);
-        settings.OnClick.Add(() => popups.Show(PopupIds.Settings));
         Button stats = HomeButton(row, "stats_button", MenuIcon.Chart, 0f, "ESTADÍSTICAS", theme.Paper, theme.Ink);
         stats.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Stats));
         Button packs = HomeButton(row, "packs_button", MenuIcon.Grid, 0f, "NIVELES", theme.Paper, theme.Ink);
@@ -109,11 +102,19 @@ public sealed class MenuScreensBuilder
         Button reward = HomeButton(row, "reward_button", MenuIcon.Video, layout.HomeButtonSpacing, "+50 GRATIS", theme.CoinGold, theme.Paper);
         RewardAdButton rewardButton = reward.Owner.AddComponent<RewardAdButton>();
         rewardButton.coinsToReward = 50;
-        rewardButton.adService = ads;
-        return screen;
+        return new MainScreen
+        {
+            Screen = screen,
+            PointsText = points,
+            PlayButton = play,
+            PlayButtonText = playText,
+            CompletedNote = noteRoot,
+            SettingsButton = settings,
+            RewardButton = rewardButton,
+        };
     }
 
-    public Screen BuildPackScreen(SceneObject screensRoot, SceneObject templates, UIController ui)
+    public PackListScreen BuildPackScreen(SceneObject screensRoot, SceneObject templates)
     {
         Screen screen = NewScreen(kit, screensRoot, ScreenIds.Packs, TransitionInfo.Type.Swipe);
         SceneObject root = screen.Owner;
@@ -121,18 +122,21 @@ public sealed class MenuScreensBuilder
         Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -layout.TopBarHeight / 2f), new Vector2(600f, 100f));
 
         SceneObject content = BuildScrollList(root, "list");
-        ui.packListScroll = content.Parent!.GetComponent<ScrollView>();
         VerticalLayout column = content.AddComponent<VerticalLayout>();
         column.Spacing = layout.ListSpacing;
         column.ChildAlignment = ChildAlignment.UpperCenter;
         column.Padding = new Padding(0f, 0f, 24f, 24f);
-        ui.packListContainer = content.RectTransform;
-        ui.packItemUITemplate = BuildPackItemTemplate(templates, content);
-        ui.categoryItemUI = BuildCategoryItemTemplate(templates);
-        return screen;
+        return new PackListScreen
+        {
+            Screen = screen,
+            Scroll = content.Parent!.GetComponent<ScrollView>()!,
+            List = content.RectTransform,
+            PackItemTemplate = BuildPackItemTemplate(templates, content),
+            CategoryItemTemplate = BuildCategoryItemTemplate(templates),
+        };
     }
 
-    public Screen BuildLevelScreen(SceneObject screensRoot, SceneObject templates, UIController ui)
+    public LevelListScreen BuildLevelScreen(SceneObject screensRoot, SceneObject templates)
     {
         Screen screen = NewScreen(kit, screensRoot, ScreenIds.Levels, TransitionInfo.Type.Swipe);
         SceneObject content = BuildScrollList(screen.Owner, "list");
@@ -142,13 +146,19 @@ public sealed class MenuScreensBuilder
         grid.Spacing = layout.LevelTileSpacing;
         grid.ChildAlignment = ChildAlignment.UpperCenter;
         grid.Padding = new Padding(0f, 0f, 30f, 30f);
-        ui.levelListContainer = content.RectTransform;
-        ui.levelItemUITemplate = BuildLevelItemTemplate(templates);
-        return screen;
+        return new LevelListScreen
+        {
+            Screen = screen,
+            List = content.RectTransform,
+            LevelItemTemplate = BuildLevelItemTemplate(templates),
+        };
     }
 
-    /// <summary>The bar above the screens: the back button and the pack and category titles (the play screen shows the level number itself).</summary>
-    public SceneObject BuildTopBar(SceneObject overlayRoot, UIController ui)
+    /// <summary>
+    /// The bar above the screens: the back button, the pack and category titles (the play screen shows the
+    /// level number itself) and the coin counter, whose coins fly in <paramref name="coinLayer"/>.
+    /// </summary>
+    public TopBar BuildTopBar(SceneObject overlayRoot, RectTransform coinLayer)
     {
         SceneObject bar = kit.Node("top_bar", overlayRoot);
         RectTransform rt = bar.RectTransform;
@@ -164,8 +174,6 @@ public sealed class MenuScreensBuilder
         Place.At(back.Owner, Anchor.TopCentre, new Vector2(-540f + 40f + (size / 2f), -82f), new Vector2(size, size));
         back.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
         ScreenBackButton backButton = back.Owner.AddComponent<ScreenBackButton>();
-        backButton.fadeDuration = ui.topBarAnimDuration;
-        ui.topBarBackButton = back.Owner;
 
         // Between the back button and the coin counter.
         Text pack = kit.Label("pack_title", bar, "", 38f, theme.Paper.WithAlpha(0.9f));
@@ -174,21 +182,14 @@ public sealed class MenuScreensBuilder
         Text category = kit.Label("category_title", bar, "", 52f, theme.Paper);
         Place.At(category.Owner, Anchor.TopCentre, new Vector2(-40f, -100f), new Vector2(520f, 70f));
         category.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
-        ui.topBarPackText = pack;
-        ui.topBarCategoryText = category;
-
-        return bar;
-    }
-
-    /// <summary>
-    /// Moves the coin counter into the top bar, keeping its place in the 1080-wide column, so the
-    /// balance (and the coins flying to it) shows on every screen, not only while playing.
-    /// </summary>
-    public static void AdoptCoinCounter(SceneObject counter, SceneObject bar)
-    {
-        Vector2 size = counter.RectTransform.SizeDelta;
-        counter.SetParent(bar, false);
-        Place.At(counter, Anchor.TopCentre, new Vector2(365f, -82f), size);
+        return new TopBar
+        {
+            Root = bar,
+            BackButton = backButton,
+            PackTitle = pack,
+            CategoryTitle = category,
+            Coins = CoinCounterBuilder.Build(kit.Ui, kit.Icons, bar, coinLayer),
+        };
     }
 
     private void BuildTitle(SceneObject root)

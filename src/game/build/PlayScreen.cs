@@ -12,7 +12,6 @@ public sealed class PlayScreen
     public required LetterWheel Wheel { get; init; }
     public required SelectedLetters SelectedLetters { get; init; }
     public required ExtraWords ExtraWords { get; init; }
-    public required CoinController Coins { get; init; }
     public required Text LevelNumberText { get; init; }
     public required Text HintPriceText { get; init; }
     public required Text MultiHintPriceText { get; init; }

@@ -6,8 +6,8 @@ namespace Zarvel;
 
 /// <summary>
 /// Builds the play screen "game": the board area on top, the selected-letters badge, the letter wheel
-/// with its tiles and line, the shuffle and hint buttons with their prices, the coin and extra-word
-/// counters and the target-hint overlay. Positions follow the 1080 × 1920 reference column.
+/// with its tiles and line, the shuffle and hint buttons with their prices, the extra-word counter and
+/// the target-hint overlay. Positions follow the 1080 × 1920 reference column.
 /// </summary>
 public sealed class PlayScreenBuilder
 {
@@ -22,8 +22,8 @@ public sealed class PlayScreenBuilder
         theme = ui.Theme;
     }
 
-    /// <summary>Builds the screen under <paramref name="screen"/> (which fills the canvas); coins fly in <paramref name="coinLayer"/>.</summary>
-    public PlayScreen Build(SceneObject screen, RectTransform coinLayer)
+    /// <summary>Builds the screen under <paramref name="screen"/> (which fills the canvas).</summary>
+    public PlayScreen Build(SceneObject screen)
     {
         // A veil in the pack colour over the pack's background picture keeps the board and wheel readable.
         GradientGraphic background = ui.Node("play_veil", screen).AddComponent<GradientGraphic>();
@@ -39,7 +39,6 @@ public sealed class PlayScreenBuilder
         Place.At(column, Anchor.Centre, Vector2.Zero, new Vector2(1080f, 1920f));
 
         Text levelNumber = BuildLevelLabel(column);
-        CoinController coins = BuildCoinCounter(column, coinLayer);
         (WordBoardGrid grid, WordBoardList list) = BuildBoards(column);
         SelectedLetters selected = BuildSelectedLetters(column);
         LetterWheel wheel = BuildWheel(column);
@@ -77,7 +76,6 @@ public sealed class PlayScreenBuilder
             Wheel = wheel,
             SelectedLetters = selected,
             ExtraWords = extra,
-            Coins = coins,
             LevelNumberText = levelNumber,
             HintPriceText = hintPrice,
             MultiHintPriceText = multiPrice,
@@ -116,32 +114,6 @@ public sealed class PlayScreenBuilder
         Text number = ui.Text("number", pill, "", theme.CounterFontSize * 1.25f, Color.White, TextAlignment.MiddleLeft);
         Place.At(number.Owner, Anchor.Centre, new Vector2(100f, 2f), new Vector2(130f, 90f));
         return number;
-    }
-
-    private CoinController BuildCoinCounter(SceneObject column, RectTransform coinLayer)
-    {
-        SceneObject pill = ui.Node("coin_counter", column);
-        Place.At(pill, Anchor.TopLeft, new Vector2(905f, -82f), new Vector2(270f, 96f));
-        ui.FillImage("background", pill, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.22f), 48f);
-        SceneObject icon = ui.Node("coin_icon", pill);
-        Place.At(icon, Anchor.Centre, new Vector2(-88f, 0f), new Vector2(theme.CoinIconSize, theme.CoinIconSize));
-        icons.Coin(icon);
-        Text amount = ui.Text("amount", pill, "0", theme.CounterFontSize, Color.White, TextAlignment.MiddleCenter);
-        Place.At(amount.Owner, Anchor.Centre, new Vector2(35f, 2f), new Vector2(170f, 90f));
-
-        SceneObject coinTemplate = ui.Node("flying_coin_template", coinLayer.Owner);
-        Place.At(coinTemplate, Anchor.Centre, Vector2.Zero, new Vector2(theme.CoinIconSize, theme.CoinIconSize));
-        icons.Coin(coinTemplate);
-        coinTemplate.SetActive(false);
-
-        CoinController controller = pill.AddComponent<CoinController>();
-        controller.coinsText = amount;
-        controller.animateTo = icon.RectTransform;
-        controller.animationContainer = coinLayer;
-        controller.coinTemplate = coinTemplate.RectTransform;
-        controller.animationDuration = theme.CoinFlightDuration;
-        controller.delayBetweenCoins = theme.DelayBetweenCoins;
-        return controller;
     }
 
     private (WordBoardGrid Grid, WordBoardList List) BuildBoards(SceneObject column)

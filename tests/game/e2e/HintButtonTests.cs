@@ -12,7 +12,7 @@ public class HintButtonTests
         game.Tap("screens/game/column/hint_button");
 
         Assert.Equal(490, game.Controller.Coins);
-        Assert.Equal("490", game.Game.Play.Coins.coinsText!.Content);
+        Assert.Equal("490", game.Game.TopBar.Coins.coinsText!.Content);
         Assert.Single(Cells(game), c => c.CurrentState == WordBoardCell.State.Hint);
         Assert.Contains("hint-used", game.TakeSounds());
         Assert.Equal("10", game.Game.Play.HintPriceText.Content);
@@ -78,7 +78,7 @@ public class HintButtonTests
         Assert.Equal(500 - 25 + 1, game.Controller.Coins);
         Assert.Contains(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.Name.StartsWith("flying_coin", StringComparison.Ordinal));
         game.Host.StepSeconds(1f);
-        Assert.Equal(476, game.Game.Play.Coins.ShownCoins);
+        Assert.Equal(476, game.Game.TopBar.Coins.ShownCoins);
 
         game.Spell("SOLO");
         Assert.Equal(476, game.Controller.Coins);

@@ -70,7 +70,7 @@ public class LevelCompletePopupTests
         game.Tap("popups/level_complete/card/next_button");
 
         Assert.False(popup.IsAnimating);
-        Assert.Equal(game.Controller.Coins, game.Game.Play.Coins.ShownCoins);
+        Assert.Equal(game.Controller.Coins, game.Game.TopBar.Coins.ShownCoins);
         Assert.Equal(2, game.Level.levelData.GameLevelNumber);
     }
 
@@ -83,7 +83,7 @@ public class LevelCompletePopupTests
     public void Closing_during_the_rewards_leaves_the_real_balance_on_the_counter(string? button, float afterCountUpStart)
     {
         using var game = new GameHost();
-        CoinController counter = game.Game.Play.Coins;
+        CoinController counter = game.Game.TopBar.Coins;
         int start = game.Controller.Coins;
         counter.SetCoinsText(start);
         game.Controller.GiveCoins(7, false);

@@ -269,7 +269,7 @@ public sealed class MenuFlowTests
         game.Open("popups/reward_ad_granted/container/claim_button");
         game.Host.StepSeconds(2f);
         Assert.Empty(game.OpenPopups);
-        Assert.Equal((before + 50).ToString(CultureInfo.InvariantCulture), game.Game.Play.Coins.coinsText!.Content);
+        Assert.Equal((before + 50).ToString(CultureInfo.InvariantCulture), game.Game.TopBar.Coins.coinsText!.Content);
         game.Host.StepSeconds(2.5f);
         Assert.True(button.ActiveSelf);
     }
@@ -296,6 +296,6 @@ public sealed class MenuFlowTests
         game.Back();
         game.Host.StepSeconds(2f);
         Assert.Empty(game.OpenPopups);
-        Assert.Equal((before + 50).ToString(CultureInfo.InvariantCulture), game.Game.Play.Coins.coinsText!.Content);
+        Assert.Equal((before + 50).ToString(CultureInfo.InvariantCulture), game.Game.TopBar.Coins.coinsText!.Content);
     }
 }

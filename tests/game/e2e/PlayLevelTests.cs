@@ -37,7 +37,7 @@ public class PlayLevelTests
         Assert.Equal(coinsBefore + 1, game.Controller.Coins);
 
         game.Host.StepSeconds(3f);
-        Assert.Equal(game.Controller.Coins, game.Game.Play.Coins.ShownCoins);
+        Assert.Equal(game.Controller.Coins, game.Game.TopBar.Coins.ShownCoins);
 
         game.Tap("popups/level_complete/card/next_button");
         game.Host.StepSeconds(0.5f);
@@ -54,13 +54,13 @@ public class PlayLevelTests
         game.Spell("SOLO");
 
         Assert.Equal(501, game.Controller.Coins);
-        Assert.Equal(500, game.Game.Play.Coins.ShownCoins);
+        Assert.Equal(500, game.Game.TopBar.Coins.ShownCoins);
         Assert.Contains(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.Name.StartsWith("flying_coin", StringComparison.Ordinal));
         Assert.Contains("coins-awarded", game.TakeSounds());
 
         game.Host.StepSeconds(GameTheme.Default.CoinFlightDuration + 0.05f);
-        Assert.Equal(501, game.Game.Play.Coins.ShownCoins);
-        Assert.Equal("501", game.Game.Play.Coins.coinsText!.Content);
+        Assert.Equal(501, game.Game.TopBar.Coins.ShownCoins);
+        Assert.Equal("501", game.Game.TopBar.Coins.coinsText!.Content);
         Assert.DoesNotContain(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.Name.StartsWith("flying_coin", StringComparison.Ordinal));
     }
 

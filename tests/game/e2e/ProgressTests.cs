@@ -19,7 +19,7 @@ public class ProgressTests
         Assert.Equal(1, second.Level.levelData.GameLevelNumber);
         Assert.Equal(["SOLO"], second.Level.levelSaveData.foundWords);
         Assert.Equal(491, second.Controller.Coins);
-        Assert.Equal("491", second.Game.Play.Coins.coinsText!.Content);
+        Assert.Equal("491", second.Game.TopBar.Coins.coinsText!.Content);
         WordBoardGrid board = second.Game.Play.GridBoard;
         Assert.All(board.GetWordGridCells(second.Level.levelData.GetLevelWordData("SOLO")!), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
         Assert.Single(second.Level.levelData.Words.SelectMany(board.GetWordGridCells).Distinct(), c => c.CurrentState == WordBoardCell.State.Hint);

@@ -9,7 +9,7 @@ public class CountersTests
     public void Five_coins_step_the_counter_up_one_by_one_as_they_land()
     {
         using var views = new PlayViews();
-        CoinController coins = views.Screen.Coins;
+        CoinController coins = views.Coins;
         coins.SetCoinsText(100);
         RectTransform source = views.Screen.HintButton.RectTransform;
 
@@ -27,7 +27,7 @@ public class CountersTests
     public void A_purchase_while_coins_fly_moves_their_landings_and_the_counter_ends_on_the_balance()
     {
         using var views = new PlayViews();
-        CoinController coins = views.Screen.Coins;
+        CoinController coins = views.Coins;
         RectTransform source = views.Screen.HintButton.RectTransform;
         coins.SetCoinsText(100);
         coins.AnimateCoins(100, 104, [source, source, source, source]);
@@ -45,7 +45,7 @@ public class CountersTests
     public void Overlapping_awards_end_on_the_latest_balance_whichever_coin_lands_last()
     {
         using var views = new PlayViews();
-        CoinController coins = views.Screen.Coins;
+        CoinController coins = views.Coins;
         RectTransform source = views.Screen.HintButton.RectTransform;
         coins.SetCoinsText(100);
         coins.AnimateCoins(100, 110, [source, source, source, source, source, source, source, source, source, source]);
@@ -62,7 +62,7 @@ public class CountersTests
     public void A_flying_coin_starts_over_its_source_and_lands_on_the_counter_icon()
     {
         using var views = new PlayViews();
-        CoinController coins = views.Screen.Coins;
+        CoinController coins = views.Coins;
         RectTransform source = views.Screen.HintButton.RectTransform;
 
         coins.AnimateCoins(0, 1, [source]);

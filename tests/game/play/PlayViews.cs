@@ -22,7 +22,9 @@ public sealed class PlayViews : IDisposable
             SceneObject coins = scene.CreateObject("coin_layer", canvas);
             coins.RectTransform.Stretch();
             CoinLayer = coins.RectTransform;
-            Screen = new PlayScreenBuilder(new UiFactory(scene, GameTheme.Default)).Build(screen, CoinLayer);
+            var ui = new UiFactory(scene, GameTheme.Default);
+            Screen = new PlayScreenBuilder(ui).Build(screen);
+            Coins = CoinCounterBuilder.Build(ui, new IconFactory(ui), screen, CoinLayer);
         });
         Screen.Wheel.Initialize();
         Screen.GridBoard.Initialize();
@@ -35,6 +37,9 @@ public sealed class PlayViews : IDisposable
     public PlayScreen Screen { get; private set; } = null!;
 
     public RectTransform CoinLayer { get; private set; } = null!;
+
+    /// <summary>The coin counter, built as the top bar builds it.</summary>
+    public CoinController Coins { get; private set; } = null!;
 
     public LetterWheel Wheel => Screen.Wheel;
 

@@ -66,7 +66,7 @@ public class SavedNumbersTests
         game.Host.StepSeconds(10f);
 
         Assert.Equal(int.MaxValue, game.Controller.Coins);
-        Assert.Equal(int.MaxValue, game.Game.Play.Coins.ShownCoins);
+        Assert.Equal(int.MaxValue, game.Game.TopBar.Coins.ShownCoins);
         Assert.True(game.Game.CoinLayer.Children.Count <= LevelCompletePopup.MaxFlyingCoins + 2);
     }
 }

@@ -1,0 +1,19 @@
+using Engine;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+/// <summary>The parts of the built home screen that the controllers are wired to.</summary>
+public sealed class MainScreen
+{
+    public required Screen Screen { get; init; }
+    public required Text PointsText { get; init; }
+    public required Button PlayButton { get; init; }
+    public required Text PlayButtonText { get; init; }
+
+    /// <summary>Shown in the play button's place once every level is completed.</summary>
+    public required SceneObject CompletedNote { get; init; }
+
+    public required Button SettingsButton { get; init; }
+    public required RewardAdButton RewardButton { get; init; }
+}

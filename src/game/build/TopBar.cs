@@ -1,0 +1,14 @@
+using Engine;
+using Pemdor.UI;
+
+namespace Zarvel;
+
+/// <summary>The parts of the built top bar: the back button, the pack and category titles and the coin counter.</summary>
+public sealed class TopBar
+{
+    public required SceneObject Root { get; init; }
+    public required ScreenBackButton BackButton { get; init; }
+    public required Text PackTitle { get; init; }
+    public required Text CategoryTitle { get; init; }
+    public required CoinController Coins { get; init; }
+}
