@@ -54,6 +54,9 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
 
     public int CurrentStreak => record.CurrentStreak(today);
 
+    /// <summary>Whether the date's puzzle could not be made (the fault is in the log).</summary>
+    public bool HasFailed(DateOnly date) => source != null && source.HasFailed(date);
+
     public int BestStreak => record.BestStreak;
 
     public DayState StateOf(DateOnly date) => record.StateOf(date);

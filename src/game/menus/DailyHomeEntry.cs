@@ -49,7 +49,9 @@ public sealed class DailyHomeEntry : Component
         DayState state = daily.StateOf(daily.Today);
         if (stateText != null)
         {
-            stateText.Content = daily.PendingPlay == daily.Today ? "Preparando el reto…" : StateLine(state, daily.Today);
+            stateText.Content = daily.HasFailed(daily.Today) ? "Reto no disponible hoy"
+                : daily.PendingPlay == daily.Today ? "Preparando el reto…"
+                : StateLine(state, daily.Today);
         }
 
         if (streakText != null)

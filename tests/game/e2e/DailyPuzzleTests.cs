@@ -56,6 +56,19 @@ public class DailyPuzzleTests
     }
 
     [Fact]
+    public void A_puzzle_that_cannot_be_made_is_reported_and_the_home_screen_stays()
+    {
+        using var data = new TempDataFolder();
+        using var game = new GameHost(data.Folder, onHomeScreen: true, localNow: Noon, dailyMaker: new FailingMaker());
+
+        game.Open(Entry);
+
+        Assert.Equal("main", game.CurrentScreen);
+        Assert.Equal("Reto no disponible hoy", EntryLine(game));
+        Assert.Contains(game.Host.Log.Entries, e => e.Level == Engine.LogLevel.Error && e.Message.Contains("2026-12-24", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_next_days_puzzle_is_another_one()
     {
         using var data = new TempDataFolder();
@@ -206,5 +219,10 @@ public class DailyPuzzleTests
         Assert.Equal("1.234", view.values[0].Content);
         Assert.Equal("0 días", view.values[9].Content);
         Assert.Equal("0 min", view.values[^1].Content);
+    }
+
+    private sealed class FailingMaker : IDailyPuzzleMaker
+    {
+        public DailyLevel Make(DateOnly date) => throw new InvalidOperationException("no pool");
     }
 }

@@ -15,9 +15,10 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Opens the game on the home screen; unless <paramref name="onHomeScreen"/>, its play button is tapped to open the next level.</summary>
     /// <summary><paramref name="resources"/> replaces the shipped content (e.g. to damage some of it).</summary>
-    /// <summary><paramref name="localNow"/> sets the player's clock before the game starts (default: the manual clock's start).</summary>
+    /// <summary><paramref name="localNow"/> sets the player's clock before the game starts (default: the manual clock's start);
+    /// <paramref name="dailyMaker"/> makes the daily puzzles (default: small shipped levels, <see cref="ShippedLevelDailyMaker"/>).</summary>
     public GameHost(PersistentDataFolder? dataFolder = null, int width = 1080, int height = 1920, bool onHomeScreen = false, ITextResources? resources = null,
-        DateTime? localNow = null)
+        DateTime? localNow = null, IDailyPuzzleMaker? dailyMaker = null)
     {
         ownedFolder = dataFolder == null ? new TempDataFolder() : null;
         dataFolder ??= ownedFolder!.Folder;
@@ -31,8 +32,9 @@ public sealed class GameHost : IDisposable
             Host.Clock.SetLocal(localNow.Value);
         }
 
-        DailyMaker = new ShippedLevelDailyMaker(resources);
-        Host.Build(scene => Game = GameSceneBuilder.Build(scene, dailyMaker: DailyMaker));
+        // Scene tests play small shipped levels as daily puzzles unless they bring their own maker.
+        IDailyPuzzleMaker daily = dailyMaker ?? new ShippedLevelDailyMaker(resources);
+        Host.Build(scene => Game = GameSceneBuilder.Build(scene, dailyMaker: daily));
 
         // The clips are made on worker threads; the first frame hands them over, so every sound is heard.
         Assert.True(SpinWait.SpinUntil(() => Game.SoundClips.AllMade, TimeSpan.FromSeconds(30)), "The sound clips were not made.");
@@ -53,7 +55,6 @@ public sealed class GameHost : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public ShippedLevelDailyMaker DailyMaker { get; }
 
     public RecordingAudioDevice Audio { get; } = new();
 
