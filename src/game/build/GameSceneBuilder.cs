@@ -72,7 +72,7 @@ public static class GameSceneBuilder
         TopBar bar = menuScreens.BuildTopBar(topBar, coinLayer.RectTransform);
 
         LevelCompletePopup levelComplete = LevelCompletePopupBuilder.Build(ui, popups);
-        Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups);
+        Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups, ads);
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.LevelComplete, popup = levelComplete });
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.NotEnoughCoins, popup = notEnoughCoins });
         dailyScreens.BuildCompletePopup(popups, popupManager);
@@ -183,6 +183,7 @@ public static class GameSceneBuilder
         menus.hintSelectIconNormalColor = Color.White;
         menus.hintSelectIconActiveColor = theme.CoinGoldLight;
         menus.hintSelectOverlay = play.HintSelectOverlay;
+        menus.hintButtons.AddRange([play.HintButton, play.MultiHintButton, play.TargetHintButton]);
         menus.topBarLevelText = play.LevelNumberText;
         menus.topBarLevelCaption = play.LevelNumberText.Owner.Parent!.FindChild("caption")!.GetComponent<Text>();
     }

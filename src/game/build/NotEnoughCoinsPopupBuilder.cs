@@ -4,14 +4,19 @@ using Pemdor.UI;
 
 namespace Zarvel;
 
-/// <summary>Builds "not_enough_coins": a short notice with a coin, a message and one button that closes it.</summary>
+/// <summary>
+/// Builds "not_enough_coins": a short notice with a coin and a message, the free-coins advert while one
+/// is ready, and a button that closes it.
+/// </summary>
 public static class NotEnoughCoinsPopupBuilder
 {
 
-    public static Popup Build(UiFactory ui, SceneObject layer)
+    public const int AdvertCoins = 50;
+
+    public static Popup Build(UiFactory ui, SceneObject layer, RewardedAdService ads)
     {
         GameTheme theme = ui.Theme;
-        Popup popup = PopupFrame.Build<Popup>(ui, layer, PopupIds.NotEnoughCoins, 820f, 700f, out SceneObject card);
+        Popup popup = PopupFrame.Build<Popup>(ui, layer, PopupIds.NotEnoughCoins, 820f, 840f, out SceneObject card);
 
         SceneObject coin = ui.Node("coin", card);
         Place.At(coin, Anchor.TopLeft, new Vector2(410f, -150f), new Vector2(150f, 150f));
@@ -23,9 +28,22 @@ public static class NotEnoughCoinsPopupBuilder
         message.LineSpacing = 1.1f;
         Place.At(message.Owner, Anchor.TopLeft, new Vector2(410f, -420f), new Vector2(760f, 140f));
 
-        Button ok = PopupFrame.TextButton(ui, card, "ok_button", "ACEPTAR", GameTheme.Hex("#3DB36B"), Color.White, theme.BodyFontSize, () => popup.Hide(false), out _);
-        ok.Owner.AddComponent<FirstFocus>();
-        Place.At(ok.Owner, Anchor.TopLeft, new Vector2(410f, -590f), new Vector2(420f, 110f));
+        // The buttons stack from the top: without an advert ready the close button moves up.
+        SceneObject buttons = ui.Node("buttons", card);
+        Place.At(buttons, Anchor.TopLeft, new Vector2(410f, -530f), new Vector2(560f, 250f), new Vector2(0.5f, 1f));
+        VerticalLayout stack = buttons.AddComponent<VerticalLayout>();
+        stack.Spacing = 28f;
+        stack.ChildAlignment = ChildAlignment.UpperCenter;
+
+        Button advert = PopupFrame.TextButton(ui, buttons, "advert_button", $"VER VÍDEO: +{AdvertCoins}", theme.CoinGold, theme.Ink, theme.BodyFontSize * 0.9f, () => popup.Hide(false), out _);
+        advert.Owner.RectTransform.SizeDelta = new Vector2(560f, 110f);
+        RewardAdButton reward = advert.Owner.AddComponent<RewardAdButton>();
+        reward.coinsToReward = AdvertCoins;
+        reward.adService = ads;
+        advert.Owner.AddComponent<FirstFocus>();
+
+        Button ok = PopupFrame.TextButton(ui, buttons, "ok_button", "ACEPTAR", GameTheme.Hex("#3DB36B"), Color.White, theme.BodyFontSize, () => popup.Hide(false), out _);
+        ok.Owner.RectTransform.SizeDelta = new Vector2(420f, 110f);
         return popup;
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class GameController
     /// <summary>Buys a single hint: the earliest hidden letter position over all open words.</summary>
     public void ShowHint()
     {
-        if (CurrentActiveLevel != null && TryPay(coinCostPerHint))
+        if (CanBuyHint() && TryPay(coinCostPerHint))
         {
             ShowHint(CurrentActiveLevel);
             activity?.HintUsed(HintKind.Single);
@@ -19,7 +19,7 @@ public sealed partial class GameController
     /// <summary>Buys a multi hint: up to <see cref="numToShowForMultiHint"/> hidden letters chosen at random.</summary>
     public void ShowMultiHint()
     {
-        if (CurrentActiveLevel != null && TryPay(coinCostPerMultiHint))
+        if (CanBuyHint() && TryPay(coinCostPerMultiHint))
         {
             ShowMultiHint(CurrentActiveLevel, numToShowForMultiHint);
             activity?.HintUsed(HintKind.Multi);
@@ -30,14 +30,13 @@ public sealed partial class GameController
     /// <summary>Enters the targeted-hint mode (when the player can pay for it) or leaves it.</summary>
     public void TogglePlayerSelectingHint()
     {
-        if (CurrentActiveLevel == null)
-        {
-            return;
-        }
-
         if (PlayerSelectingHint)
         {
             EndPlayerSelectingHint();
+        }
+        else if (!CanBuyHint())
+        {
+            return;
         }
         else if (Coins < coinCostPerTargetHint)
         {
@@ -49,6 +48,10 @@ public sealed partial class GameController
             UIController.Instance?.UpdatePlayerSelectingHint();
         }
     }
+
+    /// <summary>A hint can be bought while a level is open whose board still has a hidden letter: a complete board takes no coins.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(CurrentActiveLevel))]
+    public bool CanBuyHint() => CurrentActiveLevel != null && !IsBoardComplete(CurrentActiveLevel);
 
     public void EndPlayerSelectingHint()
     {

@@ -28,6 +28,7 @@ public sealed partial class GameController
 
         LevelData levelData = level.levelData;
         Log.Info($"[GameController] Level {levelData.GameLevelNumber} complete");
+        UIController.Instance?.UpdateHintButtons();
         int extra = level.levelSaveData.extraWords;
         int number = levelData.GameLevelNumber;
         int before = LastCompletedLevelNumber;

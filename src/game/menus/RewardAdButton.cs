@@ -20,6 +20,9 @@ public class RewardAdButton : Component
 
     public Button? Button => Owner.GetComponent<Button>();
 
+    // Several buttons offer the one advert; only the one that showed it pays its reward.
+    private bool showedAdvert;
+
     protected override void OnCreated()
     {
         Button?.OnClick.Add(OnClick);
@@ -41,11 +44,16 @@ public class RewardAdButton : Component
             return;
         }
 
-        adService?.ShowRewardedAd();
+        if (adService != null && adService.IsAdReady)
+        {
+            showedAdvert = true;
+            adService.ShowRewardedAd();
+        }
     }
 
     public void OnRewardAdLoaded()
     {
+        showedAdvert = false;
         Owner.SetActive(true);
     }
 
@@ -56,6 +64,12 @@ public class RewardAdButton : Component
 
     public void OnRewardAdGranted()
     {
+        if (!testMode && !showedAdvert)
+        {
+            return;
+        }
+
+        showedAdvert = false;
         GameController game = GameController.Instance!;
         int from = game.Coins;
         game.GiveCoins(coinsToReward, false);

@@ -40,6 +40,9 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     public Color hintSelectIconActiveColor = new(1f, 1f, 1f, 1f);
     public SceneObject? hintSelectOverlay;
 
+    /// <summary>The play screen's hint buttons: disabled on a complete board.</summary>
+    public List<Button> hintButtons = new();
+
     public SceneObject? topBarBackButton;
     public Text? topBarPackText;
     public Text? topBarCategoryText;
@@ -153,7 +156,18 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
         ShowLevelTitle(active);
         SetBackground(BackgroundPicture.For(active.packInfo));
+        UpdateHintButtons();
         UpdateUI();
+    }
+
+    /// <summary>Hint buttons take a press only while the board has something left to reveal.</summary>
+    public void UpdateHintButtons()
+    {
+        bool open = Game.CanBuyHint();
+        for (int i = 0; i < hintButtons.Count; i++)
+        {
+            hintButtons[i].Interactable = open;
+        }
     }
 
     public virtual void UpdatePlayerSelectingHint()

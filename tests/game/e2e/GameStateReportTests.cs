@@ -41,6 +41,6 @@ public class GameStateReportTests
         JsonNode json = JsonNode.Parse(GameStateReport.Write(game.Host.Scene, "game"));
 
         Assert.Equal(["not_enough_coins"], json["popups"].AsArray!.Select(p => p.Value));
-        Assert.Equal(["Canvas/popups/not_enough_coins/card/ok_button"], json["buttons"].AsArray!.Select(b => b.Value));
+        Assert.Equal(["Canvas/popups/not_enough_coins/card/buttons/ok_button"], json["buttons"].AsArray!.Select(b => b.Value));
     }
 }

@@ -61,10 +61,35 @@ public class HintButtonTests
         Assert.True(game.Game.NotEnoughCoins.IsShowing);
         game.Host.StepSeconds(0.5f);
 
-        game.Tap("popups/not_enough_coins/card/ok_button");
+        game.Tap("popups/not_enough_coins/card/buttons/ok_button");
         game.Host.StepSeconds(0.5f);
         Assert.False(game.Game.NotEnoughCoins.Owner.ActiveSelf);
         Assert.DoesNotContain(Cells(game), c => c.CurrentState != WordBoardCell.State.Blank);
+    }
+
+    [Fact]
+    public void The_notice_offers_the_free_coins_advert_once_one_is_ready_and_pays_it_once()
+    {
+        using Engine.Testing.TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 0, coins: 5);
+        using var game = new GameHost(saved.Folder);
+        const string Advert = "popups/not_enough_coins/card/buttons/advert_button";
+        game.Tap("screens/game/column/hint_button");
+        game.Settle();
+        Assert.False(game.Host.Require("Canvas/" + Advert).ActiveSelf);
+        game.Open("popups/not_enough_coins/card/buttons/ok_button");
+
+        game.Host.StepSeconds(2.5f);
+        game.Tap("screens/game/column/hint_button");
+        game.Settle();
+        Assert.True(game.Host.Require("Canvas/" + Advert).ActiveSelf);
+        game.Open(Advert);
+        Assert.True(game.IsOpen(PopupIds.RewardedAd));
+        Assert.False(game.Game.NotEnoughCoins.IsShowing);
+
+        game.Host.StepSeconds(5f);
+        game.Open("popups/rewarded_ad/close_button");
+        Assert.Equal(5 + NotEnoughCoinsPopupBuilder.AdvertCoins, game.Controller.Coins);
+        Assert.True(game.IsOpen(PopupIds.RewardGranted));
     }
 
     [Fact]

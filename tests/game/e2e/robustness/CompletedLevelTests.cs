@@ -3,11 +3,12 @@ namespace Zarvel.Tests.EndToEnd.Robustness;
 /// <summary>The play screen of a level the player completed and stayed on ("VOLVER" in the level-complete popup).</summary>
 public class CompletedLevelTests
 {
-    // The price of a hint is paid before its letter is chosen, also when no letter is left.
+    // Nothing is left to reveal: the hint buttons are disabled and take no coins.
     [Theory]
-    [InlineData("screens/game/column/hint_button", 10)]
-    [InlineData("screens/game/column/multi_hint_button", 50)]
-    public void Hints_on_a_completed_level_are_paid_and_reveal_nothing(string button, int price)
+    [InlineData("screens/game/column/hint_button")]
+    [InlineData("screens/game/column/multi_hint_button")]
+    [InlineData("screens/game/column/target_hint_button")]
+    public void Hints_on_a_completed_level_are_disabled_and_take_no_coins(string button)
     {
         using var game = new GameHost();
         game.SpellEveryWord();
@@ -17,10 +18,15 @@ public class CompletedLevelTests
         int coins = game.Controller.Coins;
         int completed = game.Controller.LastCompletedLevelNumber;
 
+        Assert.False(game.Component<Engine.Button>(button).Interactable);
         game.Open(button);
+        game.Controller.ShowHint();
+        game.Controller.ShowMultiHint();
+        game.Controller.TogglePlayerSelectingHint();
         game.Settle();
 
-        Assert.Equal(coins - price, game.Controller.Coins);
+        Assert.Equal(coins, game.Controller.Coins);
+        Assert.False(game.Controller.PlayerSelectingHint);
         Assert.Equal(completed, game.Controller.LastCompletedLevelNumber);
         Assert.Empty(game.OpenPopups);
     }

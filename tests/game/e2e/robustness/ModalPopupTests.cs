@@ -37,7 +37,7 @@ public class ModalPopupTests
         Assert.Single(game.OpenPopups);
 
         game.Host.StepSeconds(0.5f);
-        game.Open("popups/not_enough_coins/card/ok_button");
+        game.Open("popups/not_enough_coins/card/buttons/ok_button");
         Assert.Empty(game.OpenPopups);
 
         game.Back();
