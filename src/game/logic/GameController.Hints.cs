@@ -120,21 +120,10 @@ public sealed partial class GameController
     /// <summary>Reveals the earliest hidden letter position over all open words (shorter, then earlier words first).</summary>
     public void ShowHint(ActiveLevel level)
     {
-        IReadOnlyList<WordData> words = level.levelData.Words;
-        WordData? best = null;
-        int bestIndex = int.MaxValue;
-        for (int i = 0; i < words.Count; i++)
+        WordData? word = HintRules.SingleHint(level, out int letterIndex);
+        if (word != null)
         {
-            int index = GetHintIndex(level, words[i]);
-            if (index >= 0 && index < bestIndex)
-            {
-                (best, bestIndex) = (words[i], index);
-            }
-        }
-
-        if (best != null)
-        {
-            ShowLetterForHint(level, best, bestIndex);
+            ShowLetterForHint(level, word, letterIndex);
         }
     }
 
@@ -153,19 +142,7 @@ public sealed partial class GameController
     /// <summary>Reveals up to that many hidden grid cells, each drawn uniformly from those still hidden.</summary>
     public void ShowMultiHintForGrid(ActiveLevel level, int numberOfHints)
     {
-        List<List<char>> grid = level.levelSaveData.characterGrid;
-        var hidden = new List<(int Row, int Col)>();
-        for (int r = 0; r < grid.Count; r++)
-        {
-            for (int c = 0; c < grid[r].Count; c++)
-            {
-                if (grid[r][c] == LevelSaveData.HiddenCell)
-                {
-                    hidden.Add((r, c));
-                }
-            }
-        }
-
+        List<(int Row, int Col)> hidden = HintRules.HiddenCells(level);
         for (int n = 0; n < numberOfHints && hidden.Count > 0; n++)
         {
             int k = Scene.Platform.Random.Range(0, hidden.Count);
@@ -182,33 +159,7 @@ public sealed partial class GameController
     /// <summary>Reveals up to that many unrevealed letters of open words: first a word, then a letter of it, at random.</summary>
     public void ShowMultiHintForList(ActiveLevel level, int numberOfHints)
     {
-        LevelSaveData record = level.levelSaveData;
-        IReadOnlyList<WordData> words = level.levelData.Words;
-        var candidates = new List<(WordData Word, List<int> Positions)>();
-        for (int i = 0; i < words.Count; i++)
-        {
-            WordData word = words[i];
-            if (record.foundWords.Contains(word.Word))
-            {
-                continue;
-            }
-
-            var positions = new List<int>();
-            List<bool> flags = record.hintIndicesUsed[word.Word];
-            for (int j = 0; j < flags.Count; j++)
-            {
-                if (!flags[j])
-                {
-                    positions.Add(j);
-                }
-            }
-
-            if (positions.Count > 0)
-            {
-                candidates.Add((word, positions));
-            }
-        }
-
+        List<(WordData Word, List<int> Positions)> candidates = HintRules.UnrevealedLetters(level);
         for (int n = 0; n < numberOfHints && candidates.Count > 0; n++)
         {
             int k = Scene.Platform.Random.Range(0, candidates.Count);
@@ -226,37 +177,7 @@ public sealed partial class GameController
     }
 
     /// <summary>The letter a single hint would reveal in this word, or -1 (found, or nothing hidden).</summary>
-    public int GetHintIndex(ActiveLevel level, WordData levelWordData)
-    {
-        LevelSaveData record = level.levelSaveData;
-        string word = levelWordData.Word;
-        if (record.foundWords.Contains(word))
-        {
-            return -1;
-        }
-
-        int i = 0;
-        if (record.hintIndicesUsed.TryGetValue(word, out List<bool>? flags))
-        {
-            i = flags.IndexOf(false);
-            if (i < 0)
-            {
-                return -1;
-            }
-        }
-
-        if (level.levelData.LevelType == LevelData.Type.Grid)
-        {
-            // Letters already shown by crossing words are skipped.
-            List<List<char>> grid = record.characterGrid;
-            while (i < word.Length && grid[levelWordData.RowOf(i)][levelWordData.ColOf(i)] != LevelSaveData.HiddenCell)
-            {
-                i++;
-            }
-        }
-
-        return i < word.Length ? i : -1;
-    }
+    public int GetHintIndex(ActiveLevel level, WordData levelWordData) => HintRules.LetterToReveal(level, levelWordData);
 
     /// <summary>Reveals one letter: marks it, completes words it finishes, shows it and completes the level when full.</summary>
     public void ShowLetterForHint(ActiveLevel level, WordData levelWordData, int letterIndex)

@@ -147,35 +147,8 @@ public sealed partial class GameController
     /// The level that follows in play order: the next one of the category, else the first level of the next
     /// category that has levels, in this pack or the following ones. False after the last level of the game.
     /// </summary>
-    public bool GetNextLevel(ActiveLevel level, out PackInfo? packInfo, out CategoryInfo? categoryInfo, out int levelIndex)
-    {
-        int p = packInfos.IndexOf(level.packInfo);
-        int c = p < 0 ? -1 : packInfos[p].categoryInfos.IndexOf(level.categoryInfo);
-        (packInfo, categoryInfo, levelIndex) = (null, null, level.levelData.CategoryLevelNumber);
-        if (c < 0)
-        {
-            return false;
-        }
-
-        // Empty categories and packs are skipped, not landed on.
-        while (levelIndex >= packInfos[p].categoryInfos[c].LevelDatas.Count)
-        {
-            levelIndex = 0;
-            c++;
-            while (c >= packInfos[p].categoryInfos.Count)
-            {
-                p++;
-                c = 0;
-                if (p >= packInfos.Count)
-                {
-                    return false;
-                }
-            }
-        }
-
-        (packInfo, categoryInfo) = (packInfos[p], packInfos[p].categoryInfos[c]);
-        return true;
-    }
+    public bool GetNextLevel(ActiveLevel level, out PackInfo? packInfo, out CategoryInfo? categoryInfo, out int levelIndex) =>
+        LevelOrder.TryGetNext(packInfos, level, out packInfo, out categoryInfo, out levelIndex);
 
     /// <summary>Adds coins (times the multiplier when asked); the caller animates the counter.</summary>
     public void GiveCoins(int coins, bool applyMultiplier) => Earn(applyMultiplier ? (long)coins * coinsMultiplier : coins);
@@ -216,79 +189,26 @@ public sealed partial class GameController
     // Counters never wrap round: a balance at the 32-bit limit (an edited save) stays there instead of turning into a debt.
     private static int AddCapped(int value, long amount) => (int)Math.Clamp(value + amount, int.MinValue, int.MaxValue);
 
-    // Written without "+ 1" on the saved number, which overflows for the largest one.
-    public bool IsLevelLocked(LevelData levelData) => levelData.GameLevelNumber - 1 > LastCompletedLevelNumber;
+    public bool IsLevelLocked(LevelData levelData) => LevelOrder.IsLevelLocked(levelData, LastCompletedLevelNumber);
 
-    public bool IsLevelCompleted(LevelData levelData) => LastCompletedLevelNumber >= levelData.GameLevelNumber;
+    public bool IsLevelCompleted(LevelData levelData) => LevelOrder.IsLevelCompleted(levelData, LastCompletedLevelNumber);
 
-    public bool IsCategoryLocked(CategoryInfo categoryInfo) =>
-        categoryInfo.LevelDatas.Count > 0 && IsLevelLocked(categoryInfo.LevelDatas[0]);
+    public bool IsCategoryLocked(CategoryInfo categoryInfo) => LevelOrder.IsCategoryLocked(categoryInfo, LastCompletedLevelNumber);
 
-    public bool IsCategoryCompleted(CategoryInfo categoryInfo) =>
-        categoryInfo.LevelDatas.Count > 0 && IsLevelCompleted(categoryInfo.LevelDatas[^1]);
+    public bool IsCategoryCompleted(CategoryInfo categoryInfo) => LevelOrder.IsCategoryCompleted(categoryInfo, LastCompletedLevelNumber);
 
     /// <summary>Whether the pack's first level is locked; false for a pack without levels.</summary>
-    public bool IsPackLocked(PackInfo packInfo)
-    {
-        LevelData? first = FirstLevelOf(packInfo);
-        return first != null && IsLevelLocked(first);
-    }
+    public bool IsPackLocked(PackInfo packInfo) => LevelOrder.IsPackLocked(packInfo, LastCompletedLevelNumber);
 
     /// <summary>Whether the pack's last level is completed; false for a pack without levels.</summary>
-    public bool IsPackCompleted(PackInfo packInfo)
-    {
-        LevelData? last = LastLevelOf(packInfo);
-        return last != null && IsLevelCompleted(last);
-    }
+    public bool IsPackCompleted(PackInfo packInfo) => LevelOrder.IsPackCompleted(packInfo, LastCompletedLevelNumber);
 
     public bool IsLastLevelInGameCompleted()
     {
-        LevelData? last = LastLevelOfGame();
+        LevelData? last = LevelOrder.LastLevelOfGame(packInfos);
         return last != null && IsLevelCompleted(last);
     }
 
     /// <summary>Whether this is the last level of the game (no level follows it).</summary>
-    public bool IsLastLevel(LevelData levelData) => ReferenceEquals(levelData, LastLevelOfGame());
-
-    // Empty categories and packs are passed over, as the next-level step does.
-    private static LevelData? FirstLevelOf(PackInfo pack)
-    {
-        foreach (CategoryInfo category in pack.categoryInfos)
-        {
-            if (category.LevelDatas.Count > 0)
-            {
-                return category.LevelDatas[0];
-            }
-        }
-
-        return null;
-    }
-
-    private static LevelData? LastLevelOf(PackInfo pack)
-    {
-        for (int c = pack.categoryInfos.Count - 1; c >= 0; c--)
-        {
-            List<LevelData> levels = pack.categoryInfos[c].LevelDatas;
-            if (levels.Count > 0)
-            {
-                return levels[^1];
-            }
-        }
-
-        return null;
-    }
-
-    private LevelData? LastLevelOfGame()
-    {
-        for (int p = packInfos.Count - 1; p >= 0; p--)
-        {
-            LevelData? last = LastLevelOf(packInfos[p]);
-            if (last != null)
-            {
-                return last;
-            }
-        }
-
-        return null;
-    }
+    public bool IsLastLevel(LevelData levelData) => ReferenceEquals(levelData, LevelOrder.LastLevelOfGame(packInfos));
 }

@@ -94,52 +94,16 @@ public sealed partial class GameController
         extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
     }
 
-    public void PlaceLetterOnCharacterGrid(ActiveLevel level, WordData levelWordData, int letterIndex)
-    {
-        level.levelSaveData.characterGrid[levelWordData.RowOf(letterIndex)][levelWordData.ColOf(letterIndex)] =
-            levelWordData.Word[letterIndex];
-    }
+    public void PlaceLetterOnCharacterGrid(ActiveLevel level, WordData levelWordData, int letterIndex) =>
+        BoardRules.PlaceLetter(level, levelWordData, letterIndex);
 
-    public void PlaceWordOnCharacterGrid(ActiveLevel level, WordData levelWordData)
-    {
-        for (int i = 0; i < levelWordData.Word.Length; i++)
-        {
-            PlaceLetterOnCharacterGrid(level, levelWordData, i);
-        }
-    }
+    public void PlaceWordOnCharacterGrid(ActiveLevel level, WordData levelWordData) => BoardRules.PlaceWord(level, levelWordData);
 
     /// <summary>The crossing words, in the order of this word's letters, that this word's letters completed; each is recorded as found.</summary>
-    public List<WordData> CheckForFoundWords(ActiveLevel level, WordData levelWordData)
-    {
-        var completed = new List<WordData>();
-        for (int i = 0; i < levelWordData.Word.Length; i++)
-        {
-            WordData? crossing = level.levelData.GetLevelWordData(
-                !levelWordData.IsVerticalOnBoard, levelWordData.RowOf(i), levelWordData.ColOf(i));
-            if (crossing != null && !level.levelSaveData.foundWords.Contains(crossing.Word) && CheckIsFoundWord(level, crossing))
-            {
-                completed.Add(crossing);
-            }
-        }
-
-        return completed;
-    }
+    public List<WordData> CheckForFoundWords(ActiveLevel level, WordData levelWordData) => BoardRules.RecordCompletedCrossings(level, levelWordData);
 
     /// <summary>Whether every grid cell of the word shows its letter; records the word as found when it does.</summary>
-    public bool CheckIsFoundWord(ActiveLevel level, WordData levelWordData)
-    {
-        List<List<char>> grid = level.levelSaveData.characterGrid;
-        for (int i = 0; i < levelWordData.Word.Length; i++)
-        {
-            if (grid[levelWordData.RowOf(i)][levelWordData.ColOf(i)] == LevelSaveData.HiddenCell)
-            {
-                return false;
-            }
-        }
-
-        level.levelSaveData.foundWords.Add(levelWordData.Word);
-        return true;
-    }
+    public bool CheckIsFoundWord(ActiveLevel level, WordData levelWordData) => BoardRules.RecordIfShown(level, levelWordData);
 
     public void ShowWordOnBoard(ActiveLevel level, WordData levelWordData) => BoardOf(level)?.ShowWord(levelWordData);
 
@@ -152,17 +116,5 @@ public sealed partial class GameController
     }
 
     /// <summary>Whether every word of the level is found (true for a level without words).</summary>
-    public bool IsBoardComplete(ActiveLevel level)
-    {
-        IReadOnlyList<WordData> words = level.levelData.Words;
-        for (int i = 0; i < words.Count; i++)
-        {
-            if (!level.levelSaveData.foundWords.Contains(words[i].Word))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool IsBoardComplete(ActiveLevel level) => BoardRules.IsComplete(level);
 }

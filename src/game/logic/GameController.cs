@@ -247,7 +247,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
         ReportMissingViews();
         CreateCategoryLevelDatas();
-        if (LastLevelOfGame() == null)
+        if (LevelOrder.LastLevelOfGame(packInfos) == null)
         {
             // Menus without a single level to open are no game; the host says why and stops.
             Log.Error("[GameController] There are no levels to play.");
