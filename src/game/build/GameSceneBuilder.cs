@@ -49,6 +49,7 @@ public static class GameSceneBuilder
         Place.Fill(popups);
         SceneObject coinLayer = ui.Node("coin_layer", canvas);
         Place.Fill(coinLayer);
+        BuildToast(kit, canvas, theme);
         SceneObject focusLayer = ui.Node("focus_layer", canvas);
         Place.Fill(focusLayer);
         FocusNavigator focus = managers.AddComponent<FocusNavigator>();
@@ -123,6 +124,25 @@ public static class GameSceneBuilder
             NotEnoughCoins = notEnoughCoins,
             Focus = focus,
         };
+    }
+
+    // A dark pill near the bottom, over every screen and popup, that never takes the pointer.
+    private static Toast BuildToast(MenuKit kit, SceneObject canvas, GameTheme theme)
+    {
+        SceneObject layer = kit.Node("toast_layer", canvas);
+        Place.Fill(layer);
+        CanvasGroup group = layer.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        Image pill = kit.Shape("pill", layer, theme.Ink.WithAlpha(0.92f), ImageShape.RoundedRectangle, 50f);
+        Place.At(pill.Owner, Anchor.BottomCentre, new System.Numerics.Vector2(0f, 330f), new System.Numerics.Vector2(940f, 150f));
+        Text message = kit.Label("message", pill.Owner, "", 44f, theme.Paper);
+        message.Wrap = true;
+        Place.Fill(message.Owner, 36f);
+        Toast toast = layer.AddComponent<Toast>();
+        toast.message = message;
+        toast.group = group;
+        return toast;
     }
 
     // A bright outline with a dark rim, so it reads on light cards and dark backgrounds alike.

@@ -286,9 +286,13 @@ public sealed class MenuScreensBuilder
         Text levels = kit.Label("levels", root, "", 38f, theme.InkSoft, TextAlignment.MiddleLeft);
         Place.At(levels.Owner, Anchor.MiddleLeft, new Vector2(80f, -36f), new Vector2(620f, 52f), Anchor.MiddleLeft);
 
+        Text progress = kit.Label("progress", root, "", 38f, theme.InkSoft, TextAlignment.MiddleRight);
+        Place.At(progress.Owner, Anchor.MiddleRight, new Vector2(-172f, -36f), new Vector2(200f, 52f), Anchor.MiddleRight);
+
         CategoryItemUI item = root.AddComponent<CategoryItemUI>();
         item.categoryNameText = name;
         item.numberOfLevelsText = levels;
+        item.progressText = progress;
         item.uiButton = button;
         item.playIcon = StatusIcon(root, "play_icon", theme.FallbackPackColor, MenuIcon.Play, out Image playDisc);
         item.lockedIcon = StatusIcon(root, "locked_icon", theme.MenuLocked, MenuIcon.Lock, out _);

@@ -3,9 +3,15 @@ using Pemdor;
 
 namespace Zarvel;
 
-/// <summary>A list item with a button that reports its index and payload when clicked.</summary>
-public class ClickableListItem : UIComponentBase
+/// <summary>
+/// A list item with a button that reports its index and payload when clicked. A locked item's button takes
+/// no press; a click on it shows <see cref="lockedReason"/> instead.
+/// </summary>
+public class ClickableListItem : UIComponentBase, IPointerClickHandler
 {
+    /// <summary>Why the item is locked, shown when it is clicked; null while it is open.</summary>
+    public string? lockedReason;
+
     /// <summary>The item's button; when not set, the button on the item's own object is used.</summary>
     public Button? uiButton;
 
@@ -41,6 +47,14 @@ public class ClickableListItem : UIComponentBase
         else
         {
             Log.Error("[ClickableListItem] " + Owner.Name + " has no Button component.");
+        }
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (lockedReason != null)
+        {
+            Toast.Instance?.Show(lockedReason);
         }
     }
 

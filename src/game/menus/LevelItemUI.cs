@@ -70,6 +70,9 @@ public class LevelItemUI : ClickableListItem
         int last = game.LastCompletedLevelNumber;
 
         lockedIndicator?.SetActive(locked);
+        lockedReason = locked
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "Completa el nivel {0} para jugar este.", number - 1)
+            : null;
         completedIndicator?.SetActive(number <= last);
         levelPreview?.Owner.SetActive(!locked);
         Button? button = UIButton;

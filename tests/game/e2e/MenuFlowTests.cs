@@ -116,6 +116,33 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void The_pack_list_counts_each_category_s_levels_and_a_locked_item_says_why_when_tapped()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 7);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true);
+        UIController ui = game.Game.UIController;
+        game.Open(Packs);
+        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(ui.packListContainer!);
+        Assert.Equal(["7 / 20", "0 / 20"], categories.Take(2).Select(c => c.progressText!.Content));
+
+        game.Tap("screens/pack/list/content/pack_1_category_2");
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal("pack", game.CurrentScreen);
+        Assert.True(Toast.Instance!.IsShowing);
+        Assert.Equal($"Completa «{categories[0].categoryNameText!.Content}» para abrir esta categoría.", Toast.Instance.Message);
+        game.Host.StepSeconds(Toast.ShowSeconds);
+        Assert.False(Toast.Instance.IsShowing);
+
+        game.Open("screens/pack/list/content/pack_1_category_1");
+        game.Tap("screens/level/list/content/level_10");
+        Assert.Equal("level", game.CurrentScreen);
+        Assert.Equal("Completa el nivel 9 para jugar este.", Toast.Instance.Message);
+        game.Tap("screens/level/list/content/level_8");
+        game.Settle();
+        Assert.Equal("game", game.CurrentScreen);
+    }
+
+    [Fact]
     public void The_last_level_of_a_category_pays_its_prize_and_marks_the_category_completed()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 19, coins: 100);
