@@ -23,7 +23,11 @@ public sealed class PlayScreenBuilder
     }
 
     /// <summary>Builds the screen under <paramref name="screen"/> (which fills the canvas).</summary>
-    public PlayScreen Build(SceneObject screen)
+    public PlayScreen Build(SceneObject screen) => Build<WordBoardGrid>(screen);
+
+    /// <summary>Builds the screen with a grid board of the given kind (a subclass that notes what it is asked to show, say).</summary>
+    public PlayScreen Build<TGrid>(SceneObject screen)
+        where TGrid : WordBoardGrid, new()
     {
         // A veil in the pack colour over the pack's background picture keeps the board and wheel readable.
         GradientGraphic background = ui.Node("play_veil", screen).AddComponent<GradientGraphic>();
@@ -39,7 +43,7 @@ public sealed class PlayScreenBuilder
         Place.At(column, Anchor.Centre, Vector2.Zero, new Vector2(1080f, 1920f));
 
         Text levelNumber = BuildLevelLabel(column);
-        (WordBoardGrid grid, WordBoardList list) = BuildBoards(column);
+        (WordBoardGrid grid, WordBoardList list) = BuildBoards<TGrid>(column);
         SelectedLetters selected = BuildSelectedLetters(column);
         LetterWheel wheel = BuildWheel(column);
 
@@ -116,7 +120,8 @@ public sealed class PlayScreenBuilder
         return number;
     }
 
-    private (WordBoardGrid Grid, WordBoardList List) BuildBoards(SceneObject column)
+    private (WordBoardGrid Grid, WordBoardList List) BuildBoards<TGrid>(SceneObject column)
+        where TGrid : WordBoardGrid, new()
     {
         SceneObject area = ui.Node("board_area", column);
         Place.At(area, Anchor.TopLeft, new Vector2(540f, -(theme.BoardTop + (theme.BoardHeight / 2f))), new Vector2(theme.BoardWidth, theme.BoardHeight));
@@ -124,7 +129,7 @@ public sealed class PlayScreenBuilder
         SceneObject gridObject = ui.Node("word_board_grid", area);
         Place.Fill(gridObject);
         WordBoardCell gridCell = BuildCellTemplate(gridObject, theme.CellTemplateSize);
-        WordBoardGrid grid = gridObject.AddComponent<WordBoardGrid>();
+        WordBoardGrid grid = gridObject.AddComponent<TGrid>();
         grid.maxCellSize = theme.MaxCellSize;
         grid.cellSpacing = theme.CellSpacing;
         grid.wordBoardCellTemplate = gridCell;

@@ -74,8 +74,14 @@ public sealed class GameFixture : IDisposable
             }
 
             Menus = scene.CreateObject("UIController", canvas).AddComponent<RecordingUIController>();
-            var play = new TestPlayScreen(scene, canvas);
-            (Grid, List, Wheel, Badge, ExtraWords, Coins) = (play.Grid, play.List, play.Wheel, play.Badge, play.ExtraWords, play.Coins);
+            var ui = new UiFactory(scene, GameTheme.Default);
+            SceneObject gameView = ui.Node("game_view", canvas);
+            Place.Fill(gameView);
+            SceneObject coinLayer = ui.Node("coin_layer", canvas);
+            Place.Fill(coinLayer);
+            PlayScreen play = new PlayScreenBuilder(ui).Build<RecordingWordBoardGrid>(gameView);
+            Coins = CoinCounterBuilder.Build(ui, new IconFactory(ui), canvas, coinLayer.RectTransform);
+            (Grid, List, Wheel, Badge, ExtraWords) = ((RecordingWordBoardGrid)play.GridBoard, play.ListBoard, play.Wheel, play.SelectedLetters, play.ExtraWords);
             Controller = scene.CreateObject("GameController", canvas).AddComponent<GameController>();
             Controller.packInfos = packs;
             Controller.wordBoardGrid = Grid;
