@@ -1,0 +1,121 @@
+using System.Text;
+using Engine;
+using Engine.Testing;
+
+namespace Zarvel.Tests.EndToEnd.Robustness.Harness;
+
+/// <summary>
+/// Damages one file the game reads (the save, the content tree, a level file played at once, the
+/// dictionary) per case and plays the game headless on it: nothing may throw, and the game must still
+/// play the first level it opens and end with a sound save.
+/// </summary>
+public class FuzzHarnessTests
+{
+    private static readonly string[] Targets = ["save", ContentTree.PacksResource, "levels/p01c01l01", "levels/p01c01l02", "words/es"];
+
+    private static readonly Lazy<byte[]> PlayedSave = new(MakePlayedSave);
+
+    [Fact]
+    public void Damaged_files_never_break_the_game()
+    {
+        var failures = new List<string>();
+        int only = HarnessSettings.OnlyCase;
+        int cases = only >= 0 ? 1 : HarnessSettings.FuzzCases;
+        for (int n = 0; n < cases; n++)
+        {
+            int index = only >= 0 ? only : n;
+            string? failure = RunCase(index, out string description);
+            if (failure != null)
+            {
+                failures.Add($"case {index} (ZARVEL_HARNESS_SEED={HarnessSettings.Seed} ZARVEL_HARNESS_CASE={index}): {description}: {failure}");
+            }
+        }
+
+        Assert.True(failures.Count == 0, $"{failures.Count} of {cases} fuzz cases failed:\n" + string.Join("\n", failures));
+    }
+
+    /// <summary>Runs one case; the reason it failed, or null.</summary>
+    public static string? RunCase(int index, out string description)
+    {
+        var random = new RandomSource(HarnessSettings.CaseSeed(index));
+        string target = Targets[random.Range(0, Targets.Length)];
+        bool isSave = target == "save";
+        byte[] original = isSave ? PlayedSave.Value : DamagedContent.Shipped(target);
+        (byte[] damaged, string change) = ContentMutator.Mutate(original, isJson: target != "words/es", random);
+        description = $"{target}: {change}";
+
+        using var folder = new TempDataFolder();
+        var content = new DamagedContent();
+        if (isSave)
+        {
+            File.WriteAllBytes(folder.Folder.PathOf(Pemdor.SaveManager.SaveFileName), damaged);
+        }
+        else
+        {
+            content.WithBytes(target, damaged);
+        }
+
+        try
+        {
+            return Play(folder, content, waitForDictionary: target == "words/es");
+        }
+        catch (Exception e)
+        {
+            return "threw " + e;
+        }
+    }
+
+    private static string? Play(TempDataFolder folder, DamagedContent content, bool waitForDictionary)
+    {
+        using var game = new GameHost(folder.Folder, onHomeScreen: true, resources: content);
+        if (game.Host.Platform.Quit.IsQuitRequested)
+        {
+            // Content without a level to play: the host says why and stops, which is all it can do.
+            return HarnessChecks.CaughtException(game.Host.Log);
+        }
+
+        game.Open(GameHost.PlayButton);
+        if (game.Controller.CurrentActiveLevel == null)
+        {
+            return "the play button opened no level";
+        }
+
+        if (waitForDictionary)
+        {
+            game.WaitForDictionary();
+        }
+
+        SpellWhatCanBeSpelled(game);
+        game.Host.StepSeconds(3f);
+        game.Host.Scene.Pause();
+        return HarnessChecks.CaughtException(game.Host.Log) ?? HarnessChecks.UnsoundSave(folder.Folder);
+    }
+
+    // A damaged level may hold words its wheel cannot make; those are left alone.
+    private static void SpellWhatCanBeSpelled(GameHost game)
+    {
+        IReadOnlyList<WordData> words = game.Level.levelData.Words;
+        for (int i = 0; i < words.Count && i < 8; i++)
+        {
+            if (SpellPath.TryBuild(game.Wheel, words[i].Word, out List<System.Numerics.Vector2> points, out _))
+            {
+                game.Host.Drag(points.Select(game.Host.ToReference).ToArray());
+                game.Host.StepSeconds(0.3f);
+            }
+        }
+    }
+
+    // A save as play leaves it: a started level with a found word, coins spent, both sections.
+    private static byte[] MakePlayedSave()
+    {
+        using var folder = new TempDataFolder();
+        using (var game = new GameHost(folder.Folder))
+        {
+            game.Spell("SOLO");
+            game.Tap("screens/game/column/hint_button");
+            game.Host.StepSeconds(1f);
+        }
+
+        return Encoding.UTF8.GetBytes(folder.Folder.ReadAllText(Pemdor.SaveManager.SaveFileName));
+    }
+}
