@@ -53,7 +53,7 @@ public class SoakHarnessTests
 
                     string action = Act();
                     ActionsRun = i + 1;
-                    recent.Enqueue($"{i}: {action} -> {game.CurrentScreen}, {game.Controller.Coins} coins, counter {game.Game.Play.Coins.ShownCoins}");
+                    recent.Enqueue($"{i}: {action} -> {game.CurrentScreen}, {game.Controller.Coins} coins, counter {game.Game.TopBar.Coins.ShownCoins}");
                     if (recent.Count > 25)
                     {
                         recent.Dequeue();
@@ -213,9 +213,9 @@ public class SoakHarnessTests
                 // Once every coin has landed, the counter shows the balance (an open popup may still hold
                 // coins back: the reward notice flies them when it closes).
                 game.Host.StepSeconds(8f);
-                if (game.OpenPopups.Count == 0 && game.Game.Play.Coins.ShownCoins != game.Controller.Coins)
+                if (game.OpenPopups.Count == 0 && game.Game.TopBar.Coins.ShownCoins != game.Controller.Coins)
                 {
-                    return $"the counter shows {game.Game.Play.Coins.ShownCoins} coins, the balance is {game.Controller.Coins}";
+                    return $"the counter shows {game.Game.TopBar.Coins.ShownCoins} coins, the balance is {game.Controller.Coins}";
                 }
             }
 
