@@ -173,15 +173,15 @@ public sealed class DailyScreensBuilder
         SceneObject reward = ui.Node("reward", card);
         Place.At(reward, Anchor.TopLeft, new Vector2(Width / 2f, -490f), new Vector2(600f, 110f));
         SceneObject coin = kit.Coin("coin", reward, 96f);
-        Place.At(coin, Anchor.MiddleLeft, new Vector2(150f, 0f), new Vector2(96f, 96f));
+        Place.At(coin, Anchor.Centre, new Vector2(-90f, 0f), new Vector2(96f, 96f));
         popup.rewardCoin = coin.RectTransform;
         popup.rewardText = kit.Label("amount", reward, "", theme.TitleFontSize, theme.CoinGoldDark);
-        Place.Fill(popup.rewardText.Owner);
+        Place.Fill(popup.rewardText.Owner, 60f, 0f, 0f, 0f);
 
         SceneObject streak = ui.Node("streak", card);
         Place.At(streak, Anchor.TopLeft, new Vector2(Width / 2f, -600f), new Vector2(600f, 80f));
         Image flame = kit.Icon("icon", streak, MenuIcon.Flame, theme.MenuAccent);
-        Place.At(flame.Owner, Anchor.MiddleLeft, new Vector2(110f, 0f), new Vector2(64f, 64f));
+        Place.At(flame.Owner, Anchor.Centre, new Vector2(-150f, 0f), new Vector2(64f, 64f));
         popup.streakText = kit.Label("label", streak, "", theme.BodyFontSize * 0.85f, theme.Ink);
         Place.Fill(popup.streakText.Owner, 60f, 0f, 0f, 0f);
 
