@@ -103,6 +103,8 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
             activity?.DailySolved();
         }
 
+        // A solved date, like a completed level, is progress a crash must not take back.
+        SaveManager.Instance?.SaveSoon();
         Log.Info($"[DailyController] Puzzle of {DailyDates.ToKey(date)} solved{(first ? $", {paid} coins paid" : ", already paid before")}");
         OnDailyChanged.Invoke();
         object?[] inData = [level, first, paid, from, game.Coins, CurrentStreak];
