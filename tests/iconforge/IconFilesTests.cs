@@ -15,7 +15,7 @@ public sealed class IconFilesTests : IDisposable
     [InlineData("123456789", 0xCBF43926u)]
     [InlineData("IEND", 0xAE426082u)]
     [InlineData("", 0u)]
-    public void TheChecksum_MatchesTheStandardCheckValues(string text, uint expected)
+    public void TheChecksumMatchesTheStandardCheckValues(string text, uint expected)
     {
         Assert.Equal(expected, Crc32.Finish(Crc32.Update(Crc32.Start, Encoding.ASCII.GetBytes(text))));
     }
@@ -24,7 +24,7 @@ public sealed class IconFilesTests : IDisposable
     [InlineData(1, 1)]
     [InlineData(3, 2)]
     [InlineData(64, 64)]
-    public void APng_ReadsBackToTheSamePixels(int width, int height)
+    public void APngReadsBackToTheSamePixels(int width, int height)
     {
         var rgba = new byte[width * height * 4];
         new Random(7).NextBytes(rgba);
@@ -36,13 +36,13 @@ public sealed class IconFilesTests : IDisposable
     }
 
     [Fact]
-    public void APng_RefusesPixelsThatDoNotFitItsSize()
+    public void APngRefusesPixelsThatDoNotFitItsSize()
     {
         Assert.Throws<ArgumentException>(() => PngFile.Encode(new byte[15], 2, 2));
     }
 
     [Fact]
-    public void TheIco_ListsEverySize_SmallOnesAsMaskedBitmaps_AndTheLargestAsPng()
+    public void TheIcoListsEverySizeSmallOnesAsMaskedBitmapsAndTheLargestAsPng()
     {
         byte[] ico = IcoFile.Encode(LogoIcon.Paint);
 
@@ -82,7 +82,7 @@ public sealed class IconFilesTests : IDisposable
     }
 
     [Fact]
-    public void TheIcns_HoldsAPngOfTheRightSizeUnderEveryElementType()
+    public void TheIcnsHoldsAPngOfTheRightSizeUnderEveryElementType()
     {
         byte[] icns = IcnsFile.Encode(LogoIcon.Paint);
 
@@ -103,7 +103,7 @@ public sealed class IconFilesTests : IDisposable
     }
 
     [Fact]
-    public void TheIconSet_WritesEveryPngAndBothIconFiles()
+    public void TheIconSetWritesEveryPngAndBothIconFiles()
     {
         string output = Path.Combine(folder.Path, "icons");
 

@@ -5,7 +5,7 @@ namespace Zarvel.Desktop.Tests;
 public class OptionParserTests
 {
     [Fact]
-    public void NoArguments_GiveTheDefaultWindow()
+    public void NoArgumentsGiveTheDefaultWindow()
     {
         DesktopOptions options = OptionParser.Parse([]);
 
@@ -17,7 +17,7 @@ public class OptionParserTests
     }
 
     [Fact]
-    public void EveryOption_IsRead()
+    public void EveryOptionIsRead()
     {
         DesktopOptions options = OptionParser.Parse(
         [
@@ -67,7 +67,7 @@ public class OptionParserTests
     [InlineData("--data-dir|", "--data-dir")]
     [InlineData("--headless=yes", "--headless")]
     [InlineData("--headless|--screenshot|a.png", "--screenshot")]
-    public void BadCommandLines_NameTheOffendingOption(string joined, string expected)
+    public void BadCommandLinesNameTheOffendingOption(string joined, string expected)
     {
         var error = Assert.Throws<OptionException>(() => OptionParser.Parse(joined.Split('|')));
 
@@ -76,7 +76,7 @@ public class OptionParserTests
     }
 
     [Fact]
-    public void Help_ListsEveryOptionOnItsOwnLine()
+    public void HelpListsEveryOptionOnItsOwnLine()
     {
         string help = OptionParser.HelpText;
 

@@ -12,7 +12,7 @@ public sealed class DesktopFontsTests : IDisposable
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void WithoutAUsableShippedFont_TheSystemSearchTakesOver(bool fileExists)
+    public void WithoutAUsableShippedFontTheSystemSearchTakesOver(bool fileExists)
     {
         string? system = FontLocator.FindSystemFont();
         Skip.If(system == null, "no system font installed");

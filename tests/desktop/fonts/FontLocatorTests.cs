@@ -14,13 +14,13 @@ public class FontLocatorTests
     ];
 
     [Fact]
-    public void WithoutRoundedFamilies_DejaVuSansBoldIsChosen()
+    public void WithoutRoundedFamiliesDejaVuSansBoldIsChosen()
     {
         Assert.Equal("/f/DejaVuSans-Bold.ttf", FontLocator.Choose(DejaVuOnly));
     }
 
     [Fact]
-    public void ARoundedFamily_BeatsDejaVu_EvenWithoutABoldFace()
+    public void ARoundedFamilyBeatsDejaVuEvenWithoutABoldFace()
     {
         string[] lines = [.. DejaVuOnly, "Nunito\tRegular\t/f/Nunito[wght].ttf", "Comfortaa\tLight\t/f/Comfortaa-Light.ttf"];
 
@@ -28,7 +28,7 @@ public class FontLocatorTests
     }
 
     [Fact]
-    public void TheFirstPreferredFamily_WinsAndItsBoldFaceIsTaken()
+    public void TheFirstPreferredFamilyWinsAndItsBoldFaceIsTaken()
     {
         string[] lines = ["Nunito\tBold\t/f/Nunito-Bold.ttf", "Quicksand\tRegular\t/f/Quicksand-Regular.ttf", "Quicksand\tBold\t/f/Quicksand-Bold.ttf"];
 
@@ -36,13 +36,13 @@ public class FontLocatorTests
     }
 
     [Fact]
-    public void NoKnownFamily_GivesNothing()
+    public void NoKnownFamilyGivesNothing()
     {
         Assert.Null(FontLocator.Choose(["Serif Only\tBold\t/f/x.ttf", "garbage"]));
     }
 
     [Fact]
-    public void FolderSearch_PrefersRoundedFilesOverDejaVu()
+    public void FolderSearchPrefersRoundedFilesOverDejaVu()
     {
         var present = new HashSet<string> { Path.Combine("/b", "DejaVuSans-Bold.ttf"), Path.Combine("/a", "Nunito-Bold.ttf") };
 

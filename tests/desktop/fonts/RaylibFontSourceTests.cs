@@ -8,7 +8,7 @@ public class RaylibFontSourceTests
     private const string DejaVuBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
     [SkippableFact]
-    public void ASystemFont_CarriesEverySpanishLetter_WithInkInTheAtlas()
+    public void ASystemFontCarriesEverySpanishLetterWithInkInTheAtlas()
     {
         Skip.IfNot(File.Exists(DejaVuBold), "DejaVu Sans Bold is not installed (fonts-dejavu-core)");
 
@@ -24,7 +24,7 @@ public class RaylibFontSourceTests
     }
 
     [SkippableFact]
-    public void Metrics_SpanTheBaseSize_AndGlyphsSitOnTheBaseline()
+    public void MetricsSpanTheBaseSizeAndGlyphsSitOnTheBaseline()
     {
         Skip.IfNot(File.Exists(DejaVuBold), "DejaVu Sans Bold is not installed (fonts-dejavu-core)");
 
@@ -40,7 +40,7 @@ public class RaylibFontSourceTests
     }
 
     [SkippableFact]
-    public void TheAtlas_EndsJustBelowItsLowestGlyph()
+    public void TheAtlasEndsJustBelowItsLowestGlyph()
     {
         Skip.IfNot(File.Exists(DejaVuBold), "DejaVu Sans Bold is not installed (fonts-dejavu-core)");
 
@@ -52,7 +52,7 @@ public class RaylibFontSourceTests
     }
 
     [Fact]
-    public void AFileThatIsNoFont_IsRefusedWithAReason()
+    public void AFileThatIsNoFontIsRefusedWithAReason()
     {
         string path = Path.GetTempFileName();
         File.WriteAllText(path, "not a font at all");

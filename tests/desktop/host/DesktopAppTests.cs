@@ -11,7 +11,7 @@ public sealed class DesktopAppTests : IDisposable
     public void Dispose() => data.Dispose();
 
     [Fact]
-    public void AScriptThatTapsAButton_LogsTheClick_AndQuitsCleanly()
+    public void AScriptThatTapsAButtonLogsTheClickAndQuitsCleanly()
     {
         string script = WriteScript("# press the only button\nwait 0.1\ntap Canvas/Button\nframes 2\nquit\n");
 
@@ -25,7 +25,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
-    public void ABadScriptLine_ExitsWithTwo_NamingTheLine()
+    public void ABadScriptLineExitsWithTwoNamingTheLine()
     {
         string script = WriteScript("wait 0\n\ntap Canvas/Button\ntap Canvas/Missing\nquit\n");
 
@@ -37,7 +37,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
-    public void AGameWithNothingToShow_ExitsWithOne_SayingWhyOnOneLine()
+    public void AGameWithNothingToShowExitsWithOneSayingWhyOnOneLine()
     {
         HostRun run = HostRun.Start(
             (scene, _) => scene.CreateObject("Canvas").AddComponent<QuitsWithNothingToShow>(),
@@ -49,7 +49,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessScript_EndsTheRunWhenItEnds()
+    public void AHeadlessScriptEndsTheRunWhenItEnds()
     {
         string script = WriteScript("frames 5\n");
 
@@ -63,7 +63,7 @@ public sealed class DesktopAppTests : IDisposable
     [InlineData("--frames|12", "after 12 frames")]
     [InlineData("--seconds|0.5", "after 30 frames")]
     [InlineData("--seconds|2|--frames|3", "after 3 frames")]
-    public void FrameAndTimeLimits_EndTheRunCleanly(string limits, string expected)
+    public void FrameAndTimeLimitsEndTheRunCleanly(string limits, string expected)
     {
         HostRun run = HostRun.Start(TestScenes.ButtonScene, ["--headless", "--data-dir", data.Path, .. limits.Split('|')]);
 
@@ -76,7 +76,7 @@ public sealed class DesktopAppTests : IDisposable
     [InlineData("--size|12", "--size")]
     [InlineData("--script|/no/such/script.txt", "--script: cannot read")]
     [InlineData("--font|/no/such/font.ttf", "--font: no such file")]
-    public void BadCommandLines_ExitWithTwo_AndOneLine(string args, string expected)
+    public void BadCommandLinesExitWithTwoAndOneLine(string args, string expected)
     {
         HostRun run = HostRun.Start(TestScenes.ButtonScene, args.Split('|'));
 
@@ -87,7 +87,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
-    public void APlainStart_DrawsWithTheShippedFont()
+    public void APlainStartDrawsWithTheShippedFont()
     {
         HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--frames", "1", "--data-dir", data.Path);
 
@@ -96,7 +96,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
-    public void AFontOption_OverridesTheShippedFont()
+    public void AFontOptionOverridesTheShippedFont()
     {
         string other = Path.Combine(data.Path, "other.ttf");
         File.Copy(ShippedFont.PathIn(ContentFolder.Find(AppContext.BaseDirectory)), other);
@@ -109,7 +109,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
-    public void AFontFileThatIsNoFont_IsReported_AndTheShippedFontTakesOver()
+    public void AFontFileThatIsNoFontIsReportedAndTheShippedFontTakesOver()
     {
         string notAFont = Path.Combine(data.Path, "broken.ttf");
         File.WriteAllText(notAFont, "not a font");
@@ -122,7 +122,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
-    public void Version_PrintsTheBuildVersion_AndTheLogStartsWithVersionAndPlatform()
+    public void VersionPrintsTheBuildVersionAndTheLogStartsWithVersionAndPlatform()
     {
         HostRun version = HostRun.Start(TestScenes.ButtonScene, "--version");
         HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--frames", "1", "--data-dir", data.Path);
@@ -135,7 +135,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
-    public void TheHeadlessFallbackFont_StillLaysOutSpanishText()
+    public void TheHeadlessFallbackFontStillLaysOutSpanishText()
     {
         var log = new Log();
         var capture = new LogCapture();
@@ -149,7 +149,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
-    public void Help_ExitsWithZero()
+    public void HelpExitsWithZero()
     {
         HostRun run = HostRun.Start(TestScenes.ButtonScene, "--help");
 
@@ -158,7 +158,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
-    public void AnUnexpectedFailure_ExitsWithOne_WithTheStackTraceInTheLog()
+    public void AnUnexpectedFailureExitsWithOneWithTheStackTraceInTheLog()
     {
         HostRun run = HostRun.Start((_, _) => throw new InvalidOperationException("builder broke"), "--headless", "--data-dir", data.Path);
 
@@ -171,7 +171,7 @@ public sealed class DesktopAppTests : IDisposable
     [SkippableTheory]
     [InlineData(false, "16 32 48 64 128")]
     [InlineData(true, "")]
-    public void TheWindow_GetsTheIconAtTheSizesWindowSystemsPickFrom_AndAHeadlessRunPaintsNone(bool headless, string sizes)
+    public void TheWindowGetsTheIconAtTheSizesWindowSystemsPickFromAndAHeadlessRunPaintsNone(bool headless, string sizes)
     {
         Skip.If(!headless && Display.SkipReason != null, Display.SkipReason);
         var painted = new System.Collections.Concurrent.ConcurrentQueue<int>();
@@ -184,7 +184,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [SkippableFact]
-    public void WithoutADisplay_AWindowedRunFailsWithAReason_NotACrash()
+    public void WithoutADisplayAWindowedRunFailsWithAReasonNotACrash()
     {
         Skip.If(Display.SkipReason == null, "a display is present");
 
@@ -196,7 +196,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
-    public void TheDataFolder_IsCreatedWhenMissing()
+    public void TheDataFolderIsCreatedWhenMissing()
     {
         string nested = Path.Combine(data.Path, "a", "b");
 

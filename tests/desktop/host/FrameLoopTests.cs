@@ -68,7 +68,7 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
-    public void Only_frames_whose_picture_changed_are_presented()
+    public void OnlyFramesWhosePictureChangedArePresented()
     {
         backend.BeforeFrame = frame =>
         {
@@ -85,7 +85,7 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
-    public void A_window_that_lost_its_picture_is_drawn_again_though_nothing_changed()
+    public void AWindowThatLostItsPictureIsDrawnAgainThoughNothingChanged()
     {
         backend.RedrawAt3 = true;
         Run(4);
@@ -93,7 +93,7 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
-    public void A_still_scene_waits_up_to_the_idle_limit_and_a_changing_one_not_at_all()
+    public void AStillSceneWaitsUpToTheIdleLimitAndAChangingOneNotAtAll()
     {
         backend.BeforeFrame = frame =>
         {

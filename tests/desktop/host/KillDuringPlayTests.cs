@@ -10,7 +10,7 @@ public class KillDuringPlayTests
 
     // Until saves came during play, a kill lost every level of the session: the file was written on quit only.
     [SkippableFact]
-    public void The_levels_completed_before_a_kill_are_in_the_save_and_the_next_run_reads_it()
+    public void TheLevelsCompletedBeforeAKillAreInTheSaveAndTheNextRunReadsIt()
     {
         Skip.If(OperatingSystem.IsWindows(), "the kill is a Unix SIGKILL");
         using var data = new TempDataFolder();

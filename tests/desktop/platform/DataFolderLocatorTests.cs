@@ -20,7 +20,7 @@ public class DataFolderLocatorTests
     }
 
     [Fact]
-    public void RelativeFolders_BecomeAbsolute()
+    public void RelativeFoldersBecomeAbsolute()
     {
         string resolved = DataFolderLocator.Resolve("saves", _ => null, UserData);
 

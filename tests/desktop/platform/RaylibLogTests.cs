@@ -7,7 +7,7 @@ namespace Zarvel.Desktop.Tests;
 public class RaylibLogTests
 {
     [Fact]
-    public void RaylibWarnings_ArriveInTheGameLog_Formatted()
+    public void RaylibWarningsArriveInTheGameLogFormatted()
     {
         var log = new Log();
         var capture = new LogCapture();

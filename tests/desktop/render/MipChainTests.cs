@@ -9,7 +9,7 @@ public class MipChainTests
     [InlineData(4, 4, 3)]
     [InlineData(2048, 1028, 12)]
     [InlineData(5, 3, 3)]
-    public void TheChain_HoldsEveryLevelDownToOnePixel(int width, int height, int levels)
+    public void TheChainHoldsEveryLevelDownToOnePixel(int width, int height, int levels)
     {
         MipChain chain = MipChain.Build(new byte[width * height * 4], width, height);
 
@@ -24,7 +24,7 @@ public class MipChainTests
     }
 
     [Fact]
-    public void EachLevel_AveragesTheFourPixelsAbove()
+    public void EachLevelAveragesTheFourPixelsAbove()
     {
         // 2 x 2 RGBA: alpha 0, 100, 200, 255 -> one pixel of alpha 139 (rounded), colour kept.
         byte[] pixels = [255, 10, 0, 0, 255, 10, 0, 100, 255, 10, 0, 200, 255, 10, 0, 255];
@@ -36,7 +36,7 @@ public class MipChainTests
     }
 
     [Fact]
-    public void APreparedChain_IsHandedOutOnce()
+    public void APreparedChainIsHandedOutOnce()
     {
         var pixels = new byte[8 * 8 * 4];
         MipChain.Prepare(pixels, 8, 8);

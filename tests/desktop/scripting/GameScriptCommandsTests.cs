@@ -11,7 +11,7 @@ public sealed class GameScriptCommandsTests : IDisposable
     public void Dispose() => data.Dispose();
 
     [Fact]
-    public void Spell_drags_a_word_onto_the_board_and_state_reports_it()
+    public void SpellDragsAWordOntoTheBoardAndStateReportsIt()
     {
         string state = Path.Combine(data.Path, "state.json");
         HostRun run = RunScript(
@@ -31,7 +31,7 @@ public sealed class GameScriptCommandsTests : IDisposable
     }
 
     [Fact]
-    public void Spelling_a_word_the_wheel_cannot_make_stops_the_script_with_its_line()
+    public void SpellingAWordTheWheelCannotMakeStopsTheScriptWithItsLine()
     {
         HostRun run = RunScript("frames 20", "tap Canvas/screens/main/play_button", "wait 0.6", "spell SOLOS");
 

@@ -3,7 +3,7 @@ namespace Zarvel.Desktop.Tests;
 public sealed class ElfSymbolsTests
 {
     [SkippableFact]
-    public void The_shipped_window_library_gives_its_local_event_setters_and_an_export()
+    public void TheShippedWindowLibraryGivesItsLocalEventSettersAndAnExport()
     {
         string library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
         Skip.IfNot(File.Exists(library), "the Linux window library is not beside the tests");
@@ -17,14 +17,14 @@ public sealed class ElfSymbolsTests
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 0x7f, (byte)'E', (byte)'L', (byte)'F' })]
     [InlineData(new byte[] { (byte)'M', (byte)'Z', 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 })]
-    public void A_file_that_is_no_whole_library_gives_nothing(byte[] bytes)
+    public void AFileThatIsNoWholeLibraryGivesNothing(byte[] bytes)
     {
         using var file = new MemoryStream(bytes);
         Assert.Empty(ElfSymbols.Find(file, ["InitWindow"]));
     }
 
     [Fact]
-    public void A_header_whose_section_table_points_past_the_end_gives_nothing()
+    public void AHeaderWhoseSectionTablePointsPastTheEndGivesNothing()
     {
         byte[] bytes = new byte[64];
         "\u007fELF"u8.CopyTo(bytes);

@@ -13,7 +13,7 @@ public sealed class GameWindowTests : IClassFixture<GameWindowRun>
     public GameWindowTests(GameWindowRun run) => this.run = run;
 
     [SkippableFact]
-    public void A_found_word_fills_its_cells_with_the_pack_colour_and_the_rest_stay_blank()
+    public void AFoundWordFillsItsCellsWithThePackColourAndTheRestStayBlank()
     {
         Screenshot shot = Require(run.Play);
 
@@ -28,7 +28,7 @@ public sealed class GameWindowTests : IClassFixture<GameWindowRun>
     }
 
     [SkippableFact]
-    public void The_wheel_is_a_light_disc_with_a_dark_letter_in_every_slot()
+    public void TheWheelIsALightDiscWithADarkLetterInEverySlot()
     {
         Screenshot shot = Require(run.Play);
 
@@ -43,7 +43,7 @@ public sealed class GameWindowTests : IClassFixture<GameWindowRun>
     }
 
     [SkippableFact]
-    public void The_level_complete_popup_shows_its_card_pack_picture_and_next_button_over_a_dimmed_screen()
+    public void TheLevelCompletePopupShowsItsCardPackPictureAndNextButtonOverADimmedScreen()
     {
         Screenshot complete = Require(run.Complete);
         Screenshot play = Require(run.Play);

@@ -13,7 +13,7 @@ public sealed class MenuWindowTests : IClassFixture<MenuWindowRender>
     public MenuWindowTests(MenuWindowRender render) => this.render = render;
 
     [SkippableFact]
-    public void TheHomeScreen_ShowsThePlayButtonAndItsRoundButtons()
+    public void TheHomeScreenShowsThePlayButtonAndItsRoundButtons()
     {
         Screenshot shot = Shot("main");
         AssertColour(shot, 250, 1000, Theme.MenuAccent);
@@ -23,7 +23,7 @@ public sealed class MenuWindowTests : IClassFixture<MenuWindowRender>
     }
 
     [SkippableFact]
-    public void ThePackList_ShowsThePackHeaderInItsColourAndTheOpenCategory()
+    public void ThePackListShowsThePackHeaderInItsColourAndTheOpenCategory()
     {
         Screenshot shot = Shot("pack");
         Color pack = FirstPackColour();
@@ -33,7 +33,7 @@ public sealed class MenuWindowTests : IClassFixture<MenuWindowRender>
     }
 
     [SkippableFact]
-    public void TheLevelList_ShowsTilesInThePackColourWithTheLetterDisc()
+    public void TheLevelListShowsTilesInThePackColourWithTheLetterDisc()
     {
         Screenshot shot = Shot("level");
         AssertColour(shot, 70, 445, FirstPackColour());
@@ -41,7 +41,7 @@ public sealed class MenuWindowTests : IClassFixture<MenuWindowRender>
     }
 
     [SkippableFact]
-    public void TheSettingsPopup_ShowsBothSwitchesOn()
+    public void TheSettingsPopupShowsBothSwitchesOn()
     {
         Screenshot shot = Shot("settings");
         AssertColour(shot, 540, 640, Theme.Paper);
@@ -50,7 +50,7 @@ public sealed class MenuWindowTests : IClassFixture<MenuWindowRender>
     }
 
     [SkippableFact]
-    public void TheAdvertAndTheRewardPopup_ShowTheirPanels()
+    public void TheAdvertAndTheRewardPopupShowTheirPanels()
     {
         AssertColour(Shot("advert"), 100, 1800, Theme.Ink);
         Screenshot reward = Shot("reward");
@@ -59,7 +59,7 @@ public sealed class MenuWindowTests : IClassFixture<MenuWindowRender>
     }
 
     [SkippableFact]
-    public void ThePlayScreen_IsReachedFromTheLevelList()
+    public void ThePlayScreenIsReachedFromTheLevelList()
     {
         Screenshot shot = Shot("game");
         Assert.Contains("[ScreenController] Showing screen game", render.Run!.Output);

@@ -5,7 +5,7 @@ namespace Zarvel.Desktop.Tests;
 public class PauseTrackerTests
 {
     [Fact]
-    public void LeavingAndComingBack_PauseAndResumeOnce_Each()
+    public void LeavingAndComingBackPauseAndResumeOnceEach()
     {
         using var host = new HeadlessHost(540, 960);
         LifecycleCounter counter = host.CreateCanvas().AddComponent<LifecycleCounter>();

@@ -8,7 +8,7 @@ public class UnreachableDisplayTests
     [SkippableTheory]
     [InlineData(":987")]
     [InlineData("garbage")]
-    public void A_display_that_cannot_be_reached_ends_the_run_with_one_clear_line_and_exit_code_1(string display)
+    public void ADisplayThatCannotBeReachedEndsTheRunWithOneClearLineAndExitCode1(string display)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "DISPLAY is how Linux names the X display");
         using var folder = new TempDataFolder();

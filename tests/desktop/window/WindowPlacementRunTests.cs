@@ -7,7 +7,7 @@ namespace Zarvel.Desktop.Tests;
 public sealed class WindowPlacementRunTests
 {
     [SkippableFact]
-    public void The_next_start_opens_at_the_size_of_the_last_run_unless_its_screen_is_gone()
+    public void TheNextStartOpensAtTheSizeOfTheLastRunUnlessItsScreenIsGone()
     {
         Skip.If(Display.SkipReason != null, Display.SkipReason);
         using var data = new TempDataFolder();

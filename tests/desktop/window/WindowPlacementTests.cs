@@ -9,7 +9,7 @@ public sealed class WindowPlacementTests
     private static readonly ScreenArea Right = new("HDMI-1", 1920, 0, 1280, 720);
 
     [Fact]
-    public void A_placement_comes_back_from_its_file_text_with_odd_screen_names_intact()
+    public void APlacementComesBackFromItsFileTextWithOddScreenNamesIntact()
     {
         var placement = new WindowPlacement(-8, 40, 800, 1000, true, "Pantalla \"2\" \\ ñ");
         Assert.Equal(placement, WindowPlacement.Parse(placement.ToJson()));
@@ -23,10 +23,10 @@ public sealed class WindowPlacementTests
     [InlineData("{\"screen\":\"DP-1\",\"x\":0,\"y\":0,\"width\":10,\"height\":900}")]
     [InlineData("{\"screen\":\"DP-1\",\"x\":0,\"y\":0,\"width\":800,\"height\":99999}")]
     [InlineData("{\"screen\":7,\"x\":0,\"y\":0,\"width\":800,\"height\":900}")]
-    public void Damaged_or_senseless_text_is_no_placement(string text) => Assert.Null(WindowPlacement.Parse(text));
+    public void DamagedOrSenselessTextIsNoPlacement(string text) => Assert.Null(WindowPlacement.Parse(text));
 
     [Fact]
-    public void A_missing_fullscreen_flag_reads_as_windowed() =>
+    public void AMissingFullscreenFlagReadsAsWindowed() =>
         Assert.False(WindowPlacement.Parse("{\"screen\":\"DP-1\",\"x\":0,\"y\":0,\"width\":800,\"height\":900}")!.Fullscreen);
 
     [Theory]
@@ -35,14 +35,14 @@ public sealed class WindowPlacementTests
     [InlineData("HDMI-1", 100, 100, null)]
     [InlineData("HDMI-1", 2000, 900, null)]
     [InlineData("VGA-1", 100, 100, null)]
-    public void The_placement_is_used_only_on_the_screen_it_named_while_its_corner_lies_there(string screen, int x, int y, string? expected)
+    public void ThePlacementIsUsedOnlyOnTheScreenItNamedWhileItsCornerLiesThere(string screen, int x, int y, string? expected)
     {
         var placement = new WindowPlacement(x, y, 600, 800, false, screen);
         Assert.Equal(expected, placement.FindScreen([Left, Right])?.Name);
     }
 
     [Fact]
-    public void Saving_and_loading_go_through_the_data_folder_and_a_damaged_file_is_logged_and_ignored()
+    public void SavingAndLoadingGoThroughTheDataFolderAndADamagedFileIsLoggedAndIgnored()
     {
         using var data = new TempDataFolder();
         var log = new Log();

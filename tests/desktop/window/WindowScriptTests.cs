@@ -11,7 +11,7 @@ public sealed class WindowScriptTests : IDisposable
     public void Dispose() => data.Dispose();
 
     [SkippableFact]
-    public void AScriptInAWindow_TapsTakesScreenshotsAndQuits()
+    public void AScriptInAWindowTapsTakesScreenshotsAndQuits()
     {
         Skip.If(Display.SkipReason != null, Display.SkipReason);
         string shot = Path.Combine(data.Path, "shots", "tapped.png");
@@ -28,7 +28,7 @@ public sealed class WindowScriptTests : IDisposable
     }
 
     [SkippableFact]
-    public void WithoutASoundCard_TheRunSaysSoOnce_AndGoesOn()
+    public void WithoutASoundCardTheRunSaysSoOnceAndGoesOn()
     {
         Skip.If(Display.SkipReason != null, Display.SkipReason);
         Skip.If(SoundHardware.MayBePresent(), "this machine has sound output");

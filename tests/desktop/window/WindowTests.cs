@@ -8,7 +8,7 @@ public sealed class WindowTests : IClassFixture<WindowRender>
     public WindowTests(WindowRender render) => this.render = render;
 
     [SkippableFact]
-    public void TheWindow_OpensAndWritesTheLastFrame()
+    public void TheWindowOpensAndWritesTheLastFrame()
     {
         Screenshot shot = RequireShot();
 
@@ -17,7 +17,7 @@ public sealed class WindowTests : IClassFixture<WindowRender>
     }
 
     [SkippableFact]
-    public void AFilledShape_HasItsColourInside_AndTheBackgroundAround()
+    public void AFilledShapeHasItsColourInsideAndTheBackgroundAround()
     {
         Screenshot shot = RequireShot();
 
@@ -27,7 +27,7 @@ public sealed class WindowTests : IClassFixture<WindowRender>
     }
 
     [SkippableFact]
-    public void ARoundedRectangle_LeavesItsCornersToTheBackground()
+    public void ARoundedRectangleLeavesItsCornersToTheBackground()
     {
         Screenshot shot = RequireShot();
 
@@ -59,7 +59,7 @@ public sealed class WindowTests : IClassFixture<WindowRender>
     }
 
     [SkippableFact]
-    public void TheBuiltInFont_DrawsSpanishLetters()
+    public void TheBuiltInFontDrawsSpanishLetters()
     {
         Screenshot shot = RequireShot();
 
@@ -71,7 +71,7 @@ public sealed class WindowTests : IClassFixture<WindowRender>
     }
 
     [SkippableFact]
-    public void HalfAlpha_BlendsEvenlyWithWhatIsBelow()
+    public void HalfAlphaBlendsEvenlyWithWhatIsBelow()
     {
         Screenshot shot = RequireShot();
 
@@ -113,7 +113,7 @@ public sealed class WindowTests : IClassFixture<WindowRender>
     }
 
     [SkippableFact]
-    public void AnUploadedTexture_LetsGoOfItsPixels_ButTheSharedWhiteOneKeepsThem()
+    public void AnUploadedTextureLetsGoOfItsPixelsButTheSharedWhiteOneKeepsThem()
     {
         Skip.If(render.SkipReason != null, render.SkipReason);
 

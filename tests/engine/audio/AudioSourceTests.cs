@@ -18,7 +18,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void One_shot_plays_for_the_clip_length_then_stops()
+    public void OneShotPlaysForTheClipLengthThenStops()
     {
         (HeadlessHost host, AudioSource source, SilentAudioDevice device) = Create();
         using (host)
@@ -37,7 +37,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Looping_source_keeps_playing_until_stopped()
+    public void LoopingSourceKeepsPlayingUntilStopped()
     {
         (HeadlessHost host, AudioSource source, SilentAudioDevice device) = Create();
         using (host)
@@ -55,7 +55,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Delayed_play_counts_as_playing_during_the_wait_and_starts_after_it()
+    public void DelayedPlayCountsAsPlayingDuringTheWaitAndStartsAfterIt()
     {
         (HeadlessHost host, AudioSource source, SilentAudioDevice device) = Create();
         using (host)
@@ -77,7 +77,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Stop_during_the_delay_cancels_the_play()
+    public void StopDuringTheDelayCancelsThePlay()
     {
         (HeadlessHost host, AudioSource source, SilentAudioDevice device) = Create();
         using (host)
@@ -92,7 +92,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Destroying_the_object_stops_its_voice()
+    public void DestroyingTheObjectStopsItsVoice()
     {
         (HeadlessHost host, AudioSource source, SilentAudioDevice device) = Create();
         using (host)
@@ -107,7 +107,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Volume_change_reaches_the_playing_voice_and_replay_restarts()
+    public void VolumeChangeReachesThePlayingVoiceAndReplayRestarts()
     {
         (HeadlessHost host, AudioSource source, SilentAudioDevice device) = Create();
         using (host)
@@ -125,7 +125,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Playing_without_a_clip_warns_and_does_nothing()
+    public void PlayingWithoutAClipWarnsAndDoesNothing()
     {
         (HeadlessHost host, AudioSource source, SilentAudioDevice device) = Create();
         using (host)

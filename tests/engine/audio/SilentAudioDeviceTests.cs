@@ -5,7 +5,7 @@ public class SilentAudioDeviceTests
     private static AudioClip Clip(float seconds) => new("beep", new float[(int)(seconds * 100)], 100);
 
     [Fact]
-    public void One_shot_voice_ends_after_the_clip_length()
+    public void OneShotVoiceEndsAfterTheClipLength()
     {
         var device = new SilentAudioDevice();
         IAudioVoice voice = device.Play(Clip(0.5f), 0.8f, loop: false);
@@ -20,7 +20,7 @@ public class SilentAudioDeviceTests
     }
 
     [Fact]
-    public void Looping_voice_plays_until_stopped()
+    public void LoopingVoicePlaysUntilStopped()
     {
         var device = new SilentAudioDevice();
         IAudioVoice voice = device.Play(Clip(0.5f), 1f, loop: true);
@@ -38,7 +38,7 @@ public class SilentAudioDeviceTests
     }
 
     [Fact]
-    public void Voices_overlap_and_keep_their_own_volume()
+    public void VoicesOverlapAndKeepTheirOwnVolume()
     {
         var device = new SilentAudioDevice();
         AudioClip clip = Clip(1f);
@@ -58,7 +58,7 @@ public class SilentAudioDeviceTests
     }
 
     [Fact]
-    public void Empty_clip_is_never_playing()
+    public void EmptyClipIsNeverPlaying()
     {
         var device = new SilentAudioDevice();
 
@@ -67,7 +67,7 @@ public class SilentAudioDeviceTests
     }
 
     [Fact]
-    public void Clip_length_is_samples_over_rate()
+    public void ClipLengthIsSamplesOverRate()
     {
         Assert.Equal(1.5f, new AudioClip("x", new float[66150], 44100).Length, 5);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Testing;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Input;
 
 public sealed class EventSystemTests : IDisposable
 {
@@ -48,7 +48,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void Down_goes_to_the_nearest_parent_with_a_handler_and_names_the_hit_object()
+    public void DownGoesToTheNearestParentWithAHandlerAndNamesTheHitObject()
     {
         SceneObject panel = Box("panel", canvas, 300f, 300f, 400f);
         Box("icon", panel, 0f, 0f, 50f);
@@ -60,7 +60,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void The_top_most_graphic_takes_the_hit_later_siblings_over_earlier_and_children_over_parents()
+    public void TheTopMostGraphicTakesTheHitLaterSiblingsOverEarlierAndChildrenOverParents()
     {
         SceneObject under = Box("under", canvas, 300f, 300f, 200f);
         SceneObject over = Box("over", canvas, 300f, 300f, 200f);
@@ -77,7 +77,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_group_that_does_not_block_hits_lets_the_pointer_through_to_what_lies_under()
+    public void AGroupThatDoesNotBlockHitsLetsThePointerThroughToWhatLiesUnder()
     {
         SceneObject under = Box("under", canvas, 300f, 300f, 200f);
         SceneObject over = Box("over", canvas, 300f, 300f, 200f);
@@ -91,7 +91,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_group_that_is_not_interactable_swallows_the_hit_without_delivering()
+    public void AGroupThatIsNotInteractableSwallowsTheHitWithoutDelivering()
     {
         SceneObject under = Box("under", canvas, 300f, 300f, 200f);
         SceneObject over = Box("over", canvas, 300f, 300f, 200f);
@@ -105,7 +105,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void Graphics_that_are_not_raycast_targets_or_inactive_are_not_hit()
+    public void GraphicsThatAreNotRaycastTargetsOrInactiveAreNotHit()
     {
         SceneObject under = Box("under", canvas, 300f, 300f, 200f);
         SceneObject glass = Box("glass", canvas, 300f, 300f, 200f);
@@ -122,7 +122,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void Drag_and_up_stay_with_the_object_that_took_the_down_and_no_click_off_it()
+    public void DragAndUpStayWithTheObjectThatTookTheDownAndNoClickOffIt()
     {
         SceneObject wheel = Box("wheel", canvas, 300f, 300f, 200f);
         SceneObject other = Box("other", canvas, 800f, 800f, 200f);
@@ -135,7 +135,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_handler_can_pass_the_down_on_to_the_next_parent()
+    public void AHandlerCanPassTheDownOnToTheNextParent()
     {
         SceneObject list = Box("list", canvas, 300f, 300f, 400f);
         SceneObject item = Box("item", list, 0f, 0f, 100f);
@@ -148,7 +148,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void Pointer_events_carry_positions_and_deltas_in_screen_pixels()
+    public void PointerEventsCarryPositionsAndDeltasInScreenPixels()
     {
         SceneObject pad = Box("pad", canvas, 300f, 300f, 400f);
         var seen = new List<(Vector2 Position, Vector2 Delta, Vector2 Press)>();
@@ -161,7 +161,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void Bunched_events_are_delivered_in_order_each_move_a_drag_and_a_second_tap_its_own_click()
+    public void BunchedEventsAreDeliveredInOrderEachMoveADragAndASecondTapItsOwnClick()
     {
         SceneObject wheel = Box("wheel", canvas, 300f, 300f, 300f);
         SceneObject other = Box("other", canvas, 800f, 800f, 200f);
@@ -185,7 +185,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_state_only_host_still_gives_move_then_press_and_drag_then_release()
+    public void AStateOnlyHostStillGivesMoveThenPressAndDragThenRelease()
     {
         SceneObject pad = Box("pad", canvas, 300f, 300f, 400f);
         Listen(pad);
@@ -204,7 +204,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void Moves_of_a_released_pointer_merge_but_keys_and_characters_keep_their_order()
+    public void MovesOfAReleasedPointerMergeButKeysAndCharactersKeepTheirOrder()
     {
         InputState input = host.Scene.Input;
         input.PointerMove(new Vector2(1f, 1f));
@@ -227,7 +227,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void Escape_is_the_back_key_for_one_frame()
+    public void EscapeIsTheBackKeyForOneFrame()
     {
         var backs = new List<bool>();
         host.Scene.CreateObject("watcher").AddComponent<BackWatcher>().Seen = backs;
@@ -238,7 +238,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void Typed_text_and_keys_last_one_frame()
+    public void TypedTextAndKeysLastOneFrame()
     {
         host.Scene.Input.TypeText("ñu");
         host.Scene.Input.KeyDown(Key.A);

@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Input;
 
 /// <summary>Records the pointer events it receives as "name:Kind".</summary>
 public sealed class InputRecorder : Component, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler, IPointerClickHandler

@@ -3,7 +3,7 @@ namespace Engine.Tests.Json;
 public class JsonNodeTests
 {
     [Fact]
-    public void Missing_key_json_null_and_missing_node_all_compare_equal_to_null()
+    public void MissingKeyJsonNullAndMissingNodeAllCompareEqualToNull()
     {
         JsonNode root = JsonNode.Parse("{\"a\":null,\"b\":1}");
 
@@ -24,7 +24,7 @@ public class JsonNodeTests
     [InlineData("\"abc\"", 0)]
     [InlineData("12", 0)]
     [InlineData("null", 0)]
-    public void Count_is_elements_or_members_and_zero_otherwise(string json, int expected)
+    public void CountIsElementsOrMembersAndZeroOtherwise(string json, int expected)
     {
         Assert.Equal(expected, JsonNode.Parse(json).Count);
         Assert.Equal(0, JsonNode.Parse("{}")["missing"].Count);
@@ -42,13 +42,13 @@ public class JsonNodeTests
     [InlineData("[5]", 0)]
     [InlineData("1e20", int.MaxValue)]
     [InlineData("-1e20", int.MinValue)]
-    public void AsInt_truncates_numbers_parses_text_and_falls_back_to_zero(string json, int expected)
+    public void AsIntTruncatesNumbersParsesTextAndFallsBackToZero(string json, int expected)
     {
         Assert.Equal(expected, JsonNode.Parse("[" + json + "]")[0].AsInt);
     }
 
     [Fact]
-    public void AsInt_and_AsFloat_of_a_placeholder_are_zero()
+    public void AsIntAndAsFloatOfAPlaceholderAreZero()
     {
         JsonNode missing = JsonNode.Parse("{}")["x"];
 
@@ -68,7 +68,7 @@ public class JsonNodeTests
     [InlineData("0", true)]
     [InlineData("[]", false)]
     [InlineData("{}", false)]
-    public void AsBool_follows_the_text_rules(string json, bool expected)
+    public void AsBoolFollowsTheTextRules(string json, bool expected)
     {
         Assert.Equal(expected, JsonNode.Parse("[" + json + "]")[0].AsBool);
         Assert.False(JsonNode.Parse("{}")["missing"].AsBool);
@@ -83,14 +83,14 @@ public class JsonNodeTests
     [InlineData("null", "null")]
     [InlineData("[1]", "")]
     [InlineData("{\"a\":1}", "")]
-    public void Value_gives_the_texts_of_each_kind(string json, string expected)
+    public void ValueGivesTheTextsOfEachKind(string json, string expected)
     {
         Assert.Equal(expected, JsonNode.Parse(json).Value);
         Assert.Equal(string.Empty, JsonNode.Parse("{}")["missing"].Value);
     }
 
     [Fact]
-    public void AsArray_and_AsObject_give_the_node_itself_or_null_for_other_kinds()
+    public void AsArrayAndAsObjectGiveTheNodeItselfOrNullForOtherKinds()
     {
         JsonNode root = JsonNode.Parse("{\"list\":[1],\"map\":{},\"text\":\"x\"}");
 
@@ -103,7 +103,7 @@ public class JsonNodeTests
     }
 
     [Fact]
-    public void AsArray_on_a_placeholder_creates_and_attaches_an_empty_array()
+    public void AsArrayOnAPlaceholderCreatesAndAttachesAnEmptyArray()
     {
         JsonNode root = JsonNode.Parse("{\"a\":1}");
 
@@ -116,7 +116,7 @@ public class JsonNodeTests
     }
 
     [Fact]
-    public void AsObject_on_a_nested_placeholder_attaches_the_whole_chain()
+    public void AsObjectOnANestedPlaceholderAttachesTheWholeChain()
     {
         JsonNode root = JsonNode.Parse("{}");
 
@@ -128,7 +128,7 @@ public class JsonNodeTests
     }
 
     [Fact]
-    public void Placeholder_from_an_array_index_appends_when_it_becomes_a_container()
+    public void PlaceholderFromAnArrayIndexAppendsWhenItBecomesAContainer()
     {
         JsonNode root = JsonNode.Parse("[1]");
 
@@ -142,7 +142,7 @@ public class JsonNodeTests
     [InlineData(-1)]
     [InlineData(3)]
     [InlineData(int.MaxValue)]
-    public void Array_indexed_out_of_bounds_yields_a_placeholder(int index)
+    public void ArrayIndexedOutOfBoundsYieldsAPlaceholder(int index)
     {
         JsonNode element = JsonNode.Parse("[1,2,3]")[index];
 
@@ -151,7 +151,7 @@ public class JsonNodeTests
     }
 
     [Fact]
-    public void Enumerating_an_object_yields_members_in_text_order()
+    public void EnumeratingAnObjectYieldsMembersInTextOrder()
     {
         JsonObject root = JsonNode.Parse("{\"zeta\":1,\"alpha\":2,\"mid\":3}").AsObject!;
 
@@ -166,7 +166,7 @@ public class JsonNodeTests
     }
 
     [Fact]
-    public void Repeated_key_keeps_its_first_place_and_the_last_value()
+    public void RepeatedKeyKeepsItsFirstPlaceAndTheLastValue()
     {
         JsonNode root = JsonNode.Parse("{\"a\":1,\"b\":2,\"a\":3}");
 
@@ -175,7 +175,7 @@ public class JsonNodeTests
     }
 
     [Fact]
-    public void Enumerating_an_array_yields_its_elements_in_order()
+    public void EnumeratingAnArrayYieldsItsElementsInOrder()
     {
         var seen = new List<int>();
         foreach (JsonNode element in JsonNode.Parse("[3,1,2]").AsArray!)
@@ -203,7 +203,7 @@ public class JsonNodeTests
     [InlineData("\"true\"", JsonKind.String, "true")]
     [InlineData("\"12\"", JsonKind.String, "12")]
     [InlineData("\"null\"", JsonKind.String, "null")]
-    public void Unquoted_tokens_become_bools_nulls_or_numbers_and_everything_else_a_string(string token, JsonKind kind, string value)
+    public void UnquotedTokensBecomeBoolsNullsOrNumbersAndEverythingElseAString(string token, JsonKind kind, string value)
     {
         JsonNode node = JsonNode.Parse("[ " + token + " ]")[0];
 
@@ -212,7 +212,7 @@ public class JsonNodeTests
     }
 
     [Fact]
-    public void Unquoted_member_names_are_read_as_text()
+    public void UnquotedMemberNamesAreReadAsText()
     {
         JsonNode root = JsonNode.Parse("{ id : p01c01l01, type: 1 }");
 
@@ -221,7 +221,7 @@ public class JsonNodeTests
     }
 
     [Fact]
-    public void Strings_decode_escapes_and_surrogate_pairs()
+    public void StringsDecodeEscapesAndSurrogatePairs()
     {
         JsonNode node = JsonNode.Parse("\"a\\\"b\\\\c\\/d\\n\\t\\u00D1\\ud83d\\ude00\"");
 
@@ -229,7 +229,7 @@ public class JsonNodeTests
     }
 
     [Fact]
-    public void A_level_file_reads_with_the_expected_values()
+    public void ALevelFileReadsWithTheExpectedValues()
     {
         const string level = """
             {

@@ -19,7 +19,7 @@ public class JsonParseErrorTests
     [InlineData("[1] x", 4)]
     [InlineData("{,}", 1)]
     [InlineData("[\"a\" \"b\"]", 5)]
-    public void Truncated_or_malformed_text_reports_position_and_reason(string json, int position)
+    public void TruncatedOrMalformedTextReportsPositionAndReason(string json, int position)
     {
         JsonParseException e = Assert.Throws<JsonParseException>(() => JsonNode.Parse(json));
 
@@ -35,7 +35,7 @@ public class JsonParseErrorTests
     [InlineData("\"\\uD800\"", "surrogate")]
     [InlineData("\"\\uD800\\u0041\"", "surrogate")]
     [InlineData("\"\\uDC00\"", "surrogate")]
-    public void Invalid_escapes_and_lone_surrogates_are_rejected(string json, string reasonPart)
+    public void InvalidEscapesAndLoneSurrogatesAreRejected(string json, string reasonPart)
     {
         JsonParseException e = Assert.Throws<JsonParseException>(() => JsonNode.Parse(json));
 
@@ -43,7 +43,7 @@ public class JsonParseErrorTests
     }
 
     [Fact]
-    public void Raw_lone_surrogates_in_strings_and_tokens_are_rejected()
+    public void RawLoneSurrogatesInStringsAndTokensAreRejected()
     {
         // Built in code: attribute strings cannot carry a lone surrogate.
         string[] texts = ["\"a" + '\uD800' + "b\"", "[a" + '\uDC00' + "]", "\"" + '\uDBFF' + "\""];
@@ -58,7 +58,7 @@ public class JsonParseErrorTests
     [InlineData("1e400")]
     [InlineData("-1e400")]
     [InlineData("[1, 2e999999]")]
-    public void Numbers_beyond_the_double_range_are_rejected(string json)
+    public void NumbersBeyondTheDoubleRangeAreRejected(string json)
     {
         JsonParseException e = Assert.Throws<JsonParseException>(() => JsonNode.Parse(json));
 
@@ -66,7 +66,7 @@ public class JsonParseErrorTests
     }
 
     [Fact]
-    public void Long_but_finite_numbers_are_read()
+    public void LongButFiniteNumbersAreRead()
     {
         string digits = new('9', 300);
 
@@ -79,7 +79,7 @@ public class JsonParseErrorTests
     [Theory]
     [InlineData('[', ']')]
     [InlineData('{', '}')]
-    public void Hundred_thousand_nested_brackets_fail_cleanly(char opening, char closing)
+    public void HundredThousandNestedBracketsFailCleanly(char opening, char closing)
     {
         string prefix = opening == '{' ? "{\"a\":" : "[";
         string json = string.Concat(Enumerable.Repeat(prefix, 100_000)) + new string(closing, 100_000);
@@ -90,7 +90,7 @@ public class JsonParseErrorTests
     }
 
     [Fact]
-    public void Nesting_up_to_the_limit_is_read()
+    public void NestingUpToTheLimitIsRead()
     {
         const int depth = 500;
         string json = new string('[', depth) + new string(']', depth);
@@ -106,7 +106,7 @@ public class JsonParseErrorTests
     }
 
     [Fact]
-    public void Line_and_column_point_at_the_fault()
+    public void LineAndColumnPointAtTheFault()
     {
         JsonParseException e = Assert.Throws<JsonParseException>(() => JsonNode.Parse("{\n  \"a\": 1,\n  \"b\" 2\n}"));
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Testing;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Layout;
 
 public sealed class LayoutTests : IDisposable
 {
@@ -37,7 +37,7 @@ public sealed class LayoutTests : IDisposable
     private static float Round(float v) => MathF.Round(v, 2);
 
     [Fact]
-    public void Grid_fills_row_by_row_from_the_upper_left()
+    public void GridFillsRowByRowFromTheUpperLeft()
     {
         GridLayout grid = container.AddComponent<GridLayout>();
         grid.ColumnCount = 3;
@@ -57,7 +57,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void Grid_aligns_its_block_of_cells_and_skips_inactive_children()
+    public void GridAlignsItsBlockOfCellsAndSkipsInactiveChildren()
     {
         GridLayout grid = container.AddComponent<GridLayout>();
         grid.ColumnCount = 2;
@@ -80,7 +80,7 @@ public sealed class LayoutTests : IDisposable
     [InlineData(true, true, ChildAlignment.UpperLeft, 5f, 165f, 180f, 215f)]
     [InlineData(false, true, ChildAlignment.UpperLeft, 5f, 50f, 180f, 100f)]
     [InlineData(false, true, ChildAlignment.UpperCenter, 62.5f, 50f, 237.5f, 100f)]
-    public void Horizontal_layout_places_children_left_to_right(bool control, bool expand, ChildAlignment alignment, float x0, float w0, float x1, float w1)
+    public void HorizontalLayoutPlacesChildrenLeftToRight(bool control, bool expand, ChildAlignment alignment, float x0, float w0, float x1, float w1)
     {
         HorizontalLayout row = container.AddComponent<HorizontalLayout>();
         row.Spacing = 10f;
@@ -103,7 +103,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void Linear_layouts_set_and_stretch_the_cross_axis_when_asked()
+    public void LinearLayoutsSetAndStretchTheCrossAxisWhenAsked()
     {
         HorizontalLayout row = container.AddComponent<HorizontalLayout>();
         row.ControlChildHeight = true;
@@ -121,7 +121,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void Vertical_layout_stacks_from_the_top_and_reports_its_preferred_size()
+    public void VerticalLayoutStacksFromTheTopAndReportsItsPreferredSize()
     {
         VerticalLayout column = container.AddComponent<VerticalLayout>();
         column.Spacing = 5f;
@@ -140,7 +140,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void Size_to_content_follows_the_preferred_size_and_the_layout_reruns_when_children_change()
+    public void SizeToContentFollowsThePreferredSizeAndTheLayoutRerunsWhenChildrenChange()
     {
         VerticalLayout column = container.AddComponent<VerticalLayout>();
         column.Spacing = 10f;
@@ -162,7 +162,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void Nested_layouts_measure_from_the_inside_out()
+    public void NestedLayoutsMeasureFromTheInsideOut()
     {
         VerticalLayout column = container.AddComponent<VerticalLayout>();
         column.ControlChildHeight = true;

@@ -9,13 +9,13 @@ public class BuildVersionTests
     [InlineData("2.3.4+5f0c1e2", "2.3.4")]
     [InlineData("1.0.0-beta.2", "1.0.0-beta.2")]
     [InlineData("1.0.0", "1.0.0")]
-    public void TheInformationalVersion_IsShownWithoutItsSourceRevision(string stamped, string shown)
+    public void TheInformationalVersionIsShownWithoutItsSourceRevision(string stamped, string shown)
     {
         Assert.Equal(shown, BuildVersion.Of(AssemblyStamped(stamped)));
     }
 
     [Fact]
-    public void WithoutAnInformationalVersion_TheAssemblyVersionIsUsed()
+    public void WithoutAnInformationalVersionTheAssemblyVersionIsUsed()
     {
         var name = new AssemblyName("Unstamped") { Version = new Version(3, 1, 4, 0) };
         AssemblyBuilder assembly = AssemblyBuilder.DefineDynamicAssembly(name, AssemblyBuilderAccess.Run);
@@ -24,7 +24,7 @@ public class BuildVersionTests
     }
 
     [Fact]
-    public void OurOwnBuilds_CarryAPlainVersionNumber()
+    public void OurOwnBuildsCarryAPlainVersionNumber()
     {
         Assert.Matches(@"^\d+\.\d+\.\d+$", BuildVersion.Of(typeof(BuildVersion).Assembly));
     }

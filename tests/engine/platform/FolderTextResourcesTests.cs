@@ -9,7 +9,7 @@ public class FolderTextResourcesTests
     [InlineData("levels/p01c01l01.json", "json level")]
     [InlineData("words/es", "txt words")]
     [InlineData("packs", "exact name")]
-    public void Names_map_to_the_file_as_given_then_json_then_txt(string name, string expected)
+    public void NamesMapToTheFileAsGivenThenJsonThenTxt(string name, string expected)
     {
         using var temp = new TempDataFolder();
         Write(temp, "levels/p01c01l01.json", "json level");
@@ -27,7 +27,7 @@ public class FolderTextResourcesTests
     [InlineData("../secret")]
     [InlineData("levels/../../secret")]
     [InlineData("levels")]
-    public void Missing_names_directories_and_paths_outside_the_root_are_not_found(string name)
+    public void MissingNamesDirectoriesAndPathsOutsideTheRootAreNotFound(string name)
     {
         using var temp = new TempDataFolder();
         Write(temp, "content/levels/a.json", "{}");
@@ -40,7 +40,7 @@ public class FolderTextResourcesTests
     }
 
     [Fact]
-    public void Absolute_paths_are_not_found()
+    public void AbsolutePathsAreNotFound()
     {
         using var temp = new TempDataFolder();
         Write(temp, "a.txt", "x");
@@ -49,7 +49,7 @@ public class FolderTextResourcesTests
     }
 
     [Fact]
-    public void Memory_resources_return_what_was_set()
+    public void MemoryResourcesReturnWhatWasSet()
     {
         var resources = new MemoryTextResources().Set("words/es", "sol\nluna");
 

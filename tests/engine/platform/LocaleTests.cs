@@ -14,7 +14,7 @@ public class LocaleTests
     [InlineData("árbol", "barco", -1)]
     [InlineData("casa", "CASA", -1)]
     [InlineData("sol", "sol", 0)]
-    public void Spanish_collation_puts_enye_after_n_and_ignores_accents_at_first(string a, string b, int sign)
+    public void SpanishCollationPutsEnyeAfterNAndIgnoresAccentsAtFirst(string a, string b, int sign)
     {
         Assert.Equal(sign, Math.Sign(Spanish.Compare(a, b)));
     }
@@ -23,14 +23,14 @@ public class LocaleTests
     [InlineData("ÑANDÚ", "ñandú")]
     [InlineData("ÁRBOL", "árbol")]
     [InlineData("PINGÜINO", "pingüino")]
-    public void Lower_and_upper_casing_keep_spanish_letters(string upper, string lower)
+    public void LowerAndUpperCasingKeepSpanishLetters(string upper, string lower)
     {
         Assert.Equal(lower, Spanish.ToLower(upper));
         Assert.Equal(upper, Spanish.ToUpper(lower));
     }
 
     [Fact]
-    public void Falls_back_to_spanish_when_the_system_reports_no_culture()
+    public void FallsBackToSpanishWhenTheSystemReportsNoCulture()
     {
         CultureInfo saved = CultureInfo.CurrentCulture;
         try

@@ -5,7 +5,7 @@ namespace Engine.Tests.PlatformServices;
 public class LogTests
 {
     [Fact]
-    public void Every_sink_receives_every_line_with_its_level()
+    public void EverySinkReceivesEveryLineWithItsLevel()
     {
         var log = new Log();
         var first = new LogCapture();
@@ -23,7 +23,7 @@ public class LogTests
     }
 
     [Fact]
-    public void Capture_finds_lines_by_level_and_text()
+    public void CaptureFindsLinesByLevelAndText()
     {
         var capture = new LogCapture();
         capture.Write(LogLevel.Error, "[SoundManager] There is no Sound Info with the given id: x");
@@ -40,7 +40,7 @@ public class LogTests
     }
 
     [Fact]
-    public void Console_sink_tags_lines_and_sends_problems_to_the_error_stream()
+    public void ConsoleSinkTagsLinesAndSendsProblemsToTheErrorStream()
     {
         var output = new StringWriter { NewLine = "\n" };
         var errors = new StringWriter { NewLine = "\n" };
@@ -55,7 +55,7 @@ public class LogTests
     }
 
     [Fact]
-    public void File_sink_writes_stamped_lines_and_keeps_the_previous_run()
+    public void FileSinkWritesStampedLinesAndKeepsThePreviousRun()
     {
         using var temp = new TempDataFolder();
         var clock = new ManualClock((new DateTime(2026, 12, 23, 7, 30, 5, 250, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalMilliseconds);
@@ -76,7 +76,7 @@ public class LogTests
     }
 
     [Fact]
-    public void File_sink_that_cannot_open_reports_why_instead_of_throwing()
+    public void FileSinkThatCannotOpenReportsWhyInsteadOfThrowing()
     {
         using var temp = new TempDataFolder();
         Directory.CreateDirectory(temp.Folder.PathOf(FileLogSink.FileName));

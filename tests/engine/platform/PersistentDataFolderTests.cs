@@ -6,7 +6,7 @@ namespace Engine.Tests.PlatformServices;
 public class PersistentDataFolderTests
 {
     [Fact]
-    public void Text_round_trips_as_utf8_without_a_byte_order_mark()
+    public void TextRoundTripsAsUtf8WithoutAByteOrderMark()
     {
         using var temp = new TempDataFolder();
 
@@ -19,7 +19,7 @@ public class PersistentDataFolderTests
     }
 
     [Fact]
-    public void Writing_replaces_the_whole_file_and_leaves_no_temporary_file()
+    public void WritingReplacesTheWholeFileAndLeavesNoTemporaryFile()
     {
         using var temp = new TempDataFolder();
         temp.Folder.WriteAllText("save.json", "a much longer first text");
@@ -31,7 +31,7 @@ public class PersistentDataFolderTests
     }
 
     [Fact]
-    public void Delete_removes_the_file_and_is_harmless_when_it_is_missing()
+    public void DeleteRemovesTheFileAndIsHarmlessWhenItIsMissing()
     {
         using var temp = new TempDataFolder();
         temp.Folder.WriteAllText("old.json", "x");
@@ -45,7 +45,7 @@ public class PersistentDataFolderTests
     }
 
     [Fact]
-    public void A_missing_folder_is_created()
+    public void AMissingFolderIsCreated()
     {
         using var temp = new TempDataFolder();
         string nested = Path.Combine(temp.Path, "a", "b");

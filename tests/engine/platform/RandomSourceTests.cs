@@ -3,7 +3,7 @@ namespace Engine.Tests.PlatformServices;
 public class RandomSourceTests
 {
     [Fact]
-    public void Same_seed_repeats_the_same_sequence_and_reseeding_restarts_it()
+    public void SameSeedRepeatsTheSameSequenceAndReseedingRestartsIt()
     {
         var a = new RandomSource(42);
         var b = new RandomSource(42);
@@ -22,7 +22,7 @@ public class RandomSourceTests
     [InlineData(0, 7)]
     [InlineData(-3, 3)]
     [InlineData(int.MaxValue - 2, int.MaxValue)]
-    public void Integer_range_stays_in_the_half_open_interval_and_reaches_both_ends(int min, int maxExclusive)
+    public void IntegerRangeStaysInTheHalfOpenIntervalAndReachesBothEnds(int min, int maxExclusive)
     {
         var random = new RandomSource(7);
         var seen = new HashSet<int>();
@@ -40,13 +40,13 @@ public class RandomSourceTests
     [Theory]
     [InlineData(5, 5)]
     [InlineData(5, 2)]
-    public void Empty_integer_range_gives_its_minimum(int min, int maxExclusive)
+    public void EmptyIntegerRangeGivesItsMinimum(int min, int maxExclusive)
     {
         Assert.Equal(min, new RandomSource(1).Range(min, maxExclusive));
     }
 
     [Fact]
-    public void Float_range_and_value_stay_in_bounds()
+    public void FloatRangeAndValueStayInBounds()
     {
         var random = new RandomSource(3);
         for (int i = 0; i < 1000; i++)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Testing;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Render;
 
 public sealed class DrawListChangeTests : IDisposable
 {
@@ -20,7 +20,7 @@ public sealed class DrawListChangeTests : IDisposable
     public static TheoryData<string> Changes => new() { "colour", "move", "hide", "texture", "texture pixels", "reorder" };
 
     [Fact]
-    public void An_untouched_scene_draws_an_unchanged_list()
+    public void AnUntouchedSceneDrawsAnUnchangedList()
     {
         host.Step();
         Assert.False(host.DrawList.Changed);
@@ -30,7 +30,7 @@ public sealed class DrawListChangeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Any_change_of_the_picture_marks_the_list_changed_for_one_frame(string change)
+    public void AnyChangeOfThePictureMarksTheListChangedForOneFrame(string change)
     {
         var texture = new Texture(2, 2);
         quad.Texture = change == "texture pixels" ? texture : null;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Testing;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Render;
 
 public sealed class DrawListTests : IDisposable
 {
@@ -38,7 +38,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Parents_draw_before_children_and_earlier_siblings_before_later_ones()
+    public void ParentsDrawBeforeChildrenAndEarlierSiblingsBeforeLaterOnes()
     {
         SceneObject a = Quad("a", canvas, new Color(1f, 0f, 0f)).Owner;
         Quad("a1", a, new Color(0f, 1f, 0f));
@@ -52,7 +52,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Canvas_group_alphas_multiply_down_the_tree_and_into_the_graphic_colour()
+    public void CanvasGroupAlphasMultiplyDownTheTreeAndIntoTheGraphicColour()
     {
         SceneObject outer = host.Scene.CreateObject("outer", canvas);
         outer.AddComponent<CanvasGroup>().Alpha = 0.5f;
@@ -70,7 +70,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Inactive_objects_disabled_and_invisible_graphics_are_not_drawn()
+    public void InactiveObjectsDisabledAndInvisibleGraphicsAreNotDrawn()
     {
         Quad("hidden", canvas, Color.White).Owner.SetActive(false);
         Quad("disabled", canvas, Color.White).Enabled = false;
@@ -85,7 +85,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Consecutive_graphics_with_one_texture_share_a_batch_and_a_change_starts_the_next()
+    public void ConsecutiveGraphicsWithOneTextureShareABatchAndAChangeStartsTheNext()
     {
         var atlas = new Texture(2, 2);
         Quad("a", canvas, Color.White);
@@ -104,7 +104,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Vertices_are_window_pixels_with_the_origin_at_the_top_left()
+    public void VerticesAreWindowPixelsWithTheOriginAtTheTopLeft()
     {
         // Window 540 x 960: one canvas unit is half a pixel. A 200 x 100 quad at the canvas's top-left.
         TestQuad quad = Quad("q", canvas, Color.White);
@@ -126,7 +126,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Meshes_are_filled_only_when_dirty_or_resized_and_colour_changes_do_not_refill()
+    public void MeshesAreFilledOnlyWhenDirtyOrResizedAndColourChangesDoNotRefill()
     {
         TestQuad quad = Quad("q", canvas, Color.White);
         host.Step(3);
@@ -160,7 +160,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Canvases_draw_by_sort_order_then_root_order()
+    public void CanvasesDrawBySortOrderThenRootOrder()
     {
         SceneObject popupCanvas = host.CreateCanvas("Popups");
         popupCanvas.GetComponent<Canvas>()!.SortOrder = 10;
@@ -174,7 +174,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Untextured_graphics_after_a_texture_with_a_white_block_join_its_batch()
+    public void UntexturedGraphicsAfterATextureWithAWhiteBlockJoinItsBatch()
     {
         Texture atlas = Texture.WithWhiteBand(4, 4, new byte[4 * 4 * 4]);
         Quad("plain", canvas, Color.White);
@@ -191,7 +191,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void A_moved_element_is_drawn_at_its_new_place_in_the_next_frame()
+    public void AMovedElementIsDrawnAtItsNewPlaceInTheNextFrame()
     {
         TestQuad quad = Quad("q", canvas, Color.White);
         host.Step();

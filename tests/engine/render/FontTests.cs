@@ -7,7 +7,7 @@ public class FontTests
     private static readonly Font Font = TestFont.Shared;
 
     [Fact]
-    public void Metrics_come_from_the_source()
+    public void MetricsComeFromTheSource()
     {
         Assert.Equal(32f, Font.BaseSize);
         Assert.Equal(26f, Font.Ascent);
@@ -28,14 +28,14 @@ public class FontTests
     [InlineData('¡')]
     [InlineData('a')]
     [InlineData(' ')]
-    public void Spanish_letters_and_marks_have_glyphs(char c)
+    public void SpanishLettersAndMarksHaveGlyphs(char c)
     {
         Assert.True(Font.HasGlyph(c));
         Assert.Equal(c, Font.GetGlyph(c).Character);
     }
 
     [Fact]
-    public void Glyph_bounds_are_baseline_relative_and_y_up()
+    public void GlyphBoundsAreBaselineRelativeAndYUp()
     {
         Glyph a = Font.GetGlyph('a');
         Glyph g = Font.GetGlyph('g');
@@ -49,7 +49,7 @@ public class FontTests
     }
 
     [Fact]
-    public void Glyph_uv_points_at_its_opaque_pixels_in_the_atlas()
+    public void GlyphUvPointsAtItsOpaquePixelsInTheAtlas()
     {
         Glyph m = Font.GetGlyph('M');
         byte[] pixels = Font.Atlas.Pixels!;
@@ -64,7 +64,7 @@ public class FontTests
     }
 
     [Fact]
-    public void Missing_characters_fall_back_to_the_question_mark()
+    public void MissingCharactersFallBackToTheQuestionMark()
     {
         Assert.False(Font.HasGlyph('ж'));
         Assert.False(Font.HasGlyph('\u00e7'));
@@ -79,13 +79,13 @@ public class FontTests
     [InlineData("Mi sol", 32f, 24f + 8f + 8f + 16f + 16f + 8f)]
     [InlineData("AV", 32f, 30f)]
     [InlineData("VA", 32f, 32f)]
-    public void Width_sums_advances_and_kerning_scaled_to_the_size(string text, float size, float expected)
+    public void WidthSumsAdvancesAndKerningScaledToTheSize(string text, float size, float expected)
     {
         Assert.Equal(expected, Font.MeasureWidth(text, size), 3);
     }
 
     [Fact]
-    public void A_source_without_a_question_mark_still_gives_a_fallback_advance()
+    public void ASourceWithoutAQuestionMarkStillGivesAFallbackAdvance()
     {
         var font = new Font(new OneGlyphSource());
 

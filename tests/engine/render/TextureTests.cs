@@ -3,7 +3,7 @@ namespace Engine.Tests.Render;
 public class TextureTests
 {
     [Fact]
-    public void Setting_pixels_bumps_the_version_and_wrong_sizes_are_refused()
+    public void SettingPixelsBumpsTheVersionAndWrongSizesAreRefused()
     {
         var texture = new Texture(2, 1);
         int before = texture.Version;

@@ -1,9 +1,9 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Scenes;
 
 public class CallbackListTests
 {
     [Fact]
-    public void A_throwing_handler_is_logged_and_the_rest_still_run()
+    public void AThrowingHandlerIsLoggedAndTheRestStillRun()
     {
         var log = new Log();
         var capture = new LogCapture();
@@ -21,7 +21,7 @@ public class CallbackListTests
     }
 
     [Fact]
-    public void Handlers_changed_during_invoke_take_effect_next_time()
+    public void HandlersChangedDuringInvokeTakeEffectNextTime()
     {
         var calls = new List<string>();
         var list = new CallbackList();
@@ -43,7 +43,7 @@ public class CallbackListTests
     }
 
     [Fact]
-    public void Two_argument_lists_pass_both_and_clear_empties_them()
+    public void TwoArgumentListsPassBothAndClearEmptiesThem()
     {
         var list = new CallbackList<bool, string>();
         (bool, string) seen = default;

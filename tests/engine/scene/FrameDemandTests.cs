@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Testing;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Scenes;
 
 public sealed class FrameDemandTests : IDisposable
 {
@@ -50,14 +50,14 @@ public sealed class FrameDemandTests : IDisposable
     }
 
     [Fact]
-    public void A_still_scene_waits_for_input()
+    public void AStillSceneWaitsForInput()
     {
         host.Step();
         Assert.Equal(float.PositiveInfinity, host.Scene.SecondsUntilNextFrame);
     }
 
     [Fact]
-    public void A_running_sequence_keeps_the_scene_awake_until_it_ends()
+    public void ARunningSequenceKeepsTheSceneAwakeUntilItEnds()
     {
         mover.StartSequence(Mover.Pause(0.1f));
         host.Step();
@@ -67,7 +67,7 @@ public sealed class FrameDemandTests : IDisposable
     }
 
     [Fact]
-    public void A_request_for_a_frame_keeps_the_scene_awake_for_the_next_frame_only()
+    public void ARequestForAFrameKeepsTheSceneAwakeForTheNextFrameOnly()
     {
         mover.AskAtOnce = true;
         host.Step();
@@ -78,7 +78,7 @@ public sealed class FrameDemandTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_that_changes_by_itself_keeps_the_scene_awake()
+    public void APictureThatChangesByItselfKeepsTheSceneAwake()
     {
         mover.Move = true;
         host.Step();
@@ -86,7 +86,7 @@ public sealed class FrameDemandTests : IDisposable
     }
 
     [Fact]
-    public void An_idle_animation_is_stepped_at_its_own_modest_rate_even_while_it_changes_the_picture()
+    public void AnIdleAnimationIsSteppedAtItsOwnModestRateEvenWhileItChangesThePicture()
     {
         mover.Move = true;
         mover.AskWithin = 0.25f;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Testing;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Scenes;
 
 public class FrameOrderTests
 {
@@ -40,7 +40,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void A_frame_runs_input_updates_sequences_late_updates_then_layout()
+    public void AFrameRunsInputUpdatesSequencesLateUpdatesThenLayout()
     {
         using var host = new HeadlessHost();
         SceneObject canvas = host.CreateCanvas();
@@ -56,7 +56,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void An_object_destroyed_during_a_frame_is_still_drawn_in_that_frame_and_gone_in_the_next()
+    public void AnObjectDestroyedDuringAFrameIsStillDrawnInThatFrameAndGoneInTheNext()
     {
         using var host = new HeadlessHost();
         SceneObject canvas = host.CreateCanvas();
@@ -74,7 +74,7 @@ public class FrameOrderTests
     [InlineData(-1f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void A_bad_frame_delta_counts_as_no_time(float delta)
+    public void ABadFrameDeltaCountsAsNoTime(float delta)
     {
         using var host = new HeadlessHost();
         host.Scene.Step(delta);

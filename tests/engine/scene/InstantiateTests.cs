@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Testing;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Scenes;
 
 public class InstantiateTests
 {
@@ -33,7 +33,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void References_inside_the_copy_point_into_it_and_outside_references_stay()
+    public void ReferencesInsideTheCopyPointIntoItAndOutsideReferencesStay()
     {
         using var host = new HeadlessHost();
         SceneObject outside = host.Scene.CreateObject("outside");
@@ -70,7 +70,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void Instantiating_a_component_returns_its_counterpart_in_the_copy()
+    public void InstantiatingAComponentReturnsItsCounterpartInTheCopy()
     {
         using var host = new HeadlessHost();
         SceneObject template = host.Scene.CreateObject("tile");
@@ -85,7 +85,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void Callback_handlers_bound_to_the_template_follow_the_copy()
+    public void CallbackHandlersBoundToTheTemplateFollowTheCopy()
     {
         using var host = new HeadlessHost();
         SceneObject template = host.Scene.CreateObject("template");
@@ -102,7 +102,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void The_copy_is_created_after_its_fields_were_copied_and_keeps_the_template_active_flag()
+    public void TheCopyIsCreatedAfterItsFieldsWereCopiedAndKeepsTheTemplateActiveFlag()
     {
         using var host = new HeadlessHost();
         SceneObject template = host.Scene.CreateObject("template");
@@ -123,7 +123,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void The_copy_keeps_local_values_or_world_placement_as_asked()
+    public void TheCopyKeepsLocalValuesOrWorldPlacementAsAsked()
     {
         using var host = new HeadlessHost();
         SceneObject canvas = host.CreateCanvas();

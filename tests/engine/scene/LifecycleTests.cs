@@ -1,6 +1,6 @@
 using Engine.Testing;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Scenes;
 
 public class LifecycleTests
 {
@@ -23,7 +23,7 @@ public class LifecycleTests
         journal.Where(line => !hooks.Any(h => line.EndsWith(":" + h, StringComparison.Ordinal))).ToList();
 
     [Fact]
-    public void Nothing_runs_before_start_and_the_first_frame_starts_before_updating()
+    public void NothingRunsBeforeStartAndTheFirstFrameStartsBeforeUpdating()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -43,7 +43,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Created_sees_the_fields_the_builder_set_before_start()
+    public void CreatedSeesTheFieldsTheBuilderSetBeforeStart()
     {
         using var host = new HeadlessHost();
         Probe probe = host.Scene.CreateObject("o").AddComponent<Probe>();
@@ -53,7 +53,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void An_object_built_inactive_is_created_when_first_activated_and_only_once()
+    public void AnObjectBuiltInactiveIsCreatedWhenFirstActivatedAndOnlyOnce()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -75,7 +75,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_component_added_at_run_time_is_created_at_once_and_started_before_its_first_update()
+    public void AComponentAddedAtRunTimeIsCreatedAtOnceAndStartedBeforeItsFirstUpdate()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -89,7 +89,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_component_added_to_an_inactive_object_waits_for_activation()
+    public void AComponentAddedToAnInactiveObjectWaitsForActivation()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -103,7 +103,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Disabling_a_component_stops_its_updates_and_enabling_resumes_them()
+    public void DisablingAComponentStopsItsUpdatesAndEnablingResumesThem()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -118,7 +118,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Destroy_takes_effect_at_the_end_of_the_frame_and_the_object_then_reads_as_absent()
+    public void DestroyTakesEffectAtTheEndOfTheFrameAndTheObjectThenReadsAsAbsent()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -148,7 +148,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Destroying_a_component_removes_only_it()
+    public void DestroyingAComponentRemovesOnlyIt()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -166,7 +166,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Shutdown_destroys_every_live_component_but_not_those_never_created()
+    public void ShutdownDestroysEveryLiveComponentButNotThoseNeverCreated()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -182,7 +182,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void The_current_scene_is_the_newest_one_and_a_shut_down_scene_sees_itself_while_closing()
+    public void TheCurrentSceneIsTheNewestOneAndAShutDownSceneSeesItselfWhileClosing()
     {
         using var first = new HeadlessHost();
         SceneObject o = first.Scene.CreateObject("o");
@@ -199,7 +199,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Pause_and_resume_reach_every_created_component()
+    public void PauseAndResumeReachEveryCreatedComponent()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -212,7 +212,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_hook_that_throws_is_logged_and_the_frame_goes_on()
+    public void AHookThatThrowsIsLoggedAndTheFrameGoesOn()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -224,7 +224,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Find_first_active_skips_inactive_objects_and_disabled_components_in_tree_order()
+    public void FindFirstActiveSkipsInactiveObjectsAndDisabledComponentsInTreeOrder()
     {
         using var host = new HeadlessHost();
         SceneObject hidden = host.Scene.CreateObject("hidden");
@@ -241,7 +241,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Objects_are_found_by_path_and_report_their_path()
+    public void ObjectsAreFoundByPathAndReportTheirPath()
     {
         using var host = new HeadlessHost();
         SceneObject a = host.Scene.CreateObject("a");
@@ -254,7 +254,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Re_parenting_an_active_object_under_an_inactive_one_disables_it()
+    public void ReParentingAnActiveObjectUnderAnInactiveOneDisablesIt()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -272,7 +272,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_hook_that_reorders_siblings_during_activation_does_not_make_others_miss_creation()
+    public void AHookThatReordersSiblingsDuringActivationDoesNotMakeOthersMissCreation()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();

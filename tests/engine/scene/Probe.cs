@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Scenes;
 
 /// <summary>Records every hook it receives, as "name:Hook", into a shared journal.</summary>
 public class Probe : Component

@@ -1,6 +1,6 @@
 using Engine.Testing;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Scenes;
 
 public class SceneObjectTests
 {
@@ -10,7 +10,7 @@ public class SceneObjectTests
     }
 
     [Fact]
-    public void Sibling_order_can_be_read_and_changed()
+    public void SiblingOrderCanBeReadAndChanged()
     {
         using var host = new HeadlessHost();
         SceneObject parent = host.Scene.CreateObject("p");
@@ -29,7 +29,7 @@ public class SceneObjectTests
     }
 
     [Fact]
-    public void An_object_cannot_move_under_its_own_descendant()
+    public void AnObjectCannotMoveUnderItsOwnDescendant()
     {
         using var host = new HeadlessHost();
         SceneObject a = host.Scene.CreateObject("a");
@@ -41,7 +41,7 @@ public class SceneObjectTests
     }
 
     [Fact]
-    public void Component_queries_search_the_object_its_parents_or_its_subtree()
+    public void ComponentQueriesSearchTheObjectItsParentsOrItsSubtree()
     {
         using var host = new HeadlessHost();
         SceneObject root = host.Scene.CreateObject("root");
@@ -71,7 +71,7 @@ public class SceneObjectTests
     }
 
     [Fact]
-    public void Active_in_hierarchy_follows_every_ancestor()
+    public void ActiveInHierarchyFollowsEveryAncestor()
     {
         using var host = new HeadlessHost();
         SceneObject a = host.Scene.CreateObject("a");
@@ -91,7 +91,7 @@ public class SceneObjectTests
     }
 
     [Fact]
-    public void The_rectangle_of_an_object_cannot_be_destroyed()
+    public void TheRectangleOfAnObjectCannotBeDestroyed()
     {
         using var host = new HeadlessHost();
         SceneObject o = host.Scene.CreateObject("o");

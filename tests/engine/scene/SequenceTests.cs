@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Testing;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Scenes;
 
 public class SequenceTests
 {
@@ -48,7 +48,7 @@ public class SequenceTests
     [InlineData(0.35f, 21)]
     [InlineData(0.001f, 1)]
     [InlineData(0f, 1)]
-    public void Waiting_seconds_resumes_after_that_much_game_time(float seconds, int frames)
+    public void WaitingSecondsResumesAfterThatMuchGameTime(float seconds, int frames)
     {
         using var host = new HeadlessHost();
         Runner runner = MakeRunner(host, out _);
@@ -61,7 +61,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Yielding_null_waits_exactly_one_frame_each_time()
+    public void YieldingNullWaitsExactlyOneFrameEachTime()
     {
         using var host = new HeadlessHost();
         Runner runner = MakeRunner(host, out _);
@@ -72,7 +72,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_sequence_can_wait_for_another_to_end()
+    public void ASequenceCanWaitForAnotherToEnd()
     {
         using var host = new HeadlessHost();
         Runner runner = MakeRunner(host, out _);
@@ -86,7 +86,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Stopping_one_sequence_leaves_the_others_running()
+    public void StoppingOneSequenceLeavesTheOthersRunning()
     {
         using var host = new HeadlessHost();
         Runner runner = MakeRunner(host, out _);
@@ -100,7 +100,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Stop_all_ends_every_sequence_of_the_component()
+    public void StopAllEndsEverySequenceOfTheComponent()
     {
         using var host = new HeadlessHost();
         Runner runner = MakeRunner(host, out _);
@@ -113,7 +113,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Deactivating_the_owner_stops_its_sequences_for_good()
+    public void DeactivatingTheOwnerStopsItsSequencesForGood()
     {
         using var host = new HeadlessHost();
         Runner runner = MakeRunner(host, out SceneObject o);
@@ -126,7 +126,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Destroying_the_owner_stops_its_sequences()
+    public void DestroyingTheOwnerStopsItsSequences()
     {
         using var host = new HeadlessHost();
         Runner runner = MakeRunner(host, out SceneObject o);
@@ -139,7 +139,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void An_inactive_component_cannot_start_a_sequence()
+    public void AnInactiveComponentCannotStartASequence()
     {
         using var host = new HeadlessHost();
         Runner runner = MakeRunner(host, out SceneObject o);
@@ -150,7 +150,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_routine_that_throws_is_logged_and_ends()
+    public void ARoutineThatThrowsIsLoggedAndEnds()
     {
         using var host = new HeadlessHost();
         Runner runner = MakeRunner(host, out _);

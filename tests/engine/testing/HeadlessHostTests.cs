@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Testing;
+using Engine.Tests.Input;
+using Engine.Tests.Scenes;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Testing;
 
 public class HeadlessHostTests
 {
@@ -11,7 +13,7 @@ public class HeadlessHostTests
     [InlineData(540, 960, 540f, 0f, 270f, 960f)]
     // A landscape window: the reference area is centred; its left edge sits at (3413.33 - 1080) / 2 canvas units.
     [InlineData(1920, 1080, 0f, 1920f, 656.25f, 0f)]
-    public void Reference_points_map_through_the_canvas_scaler_to_screen_pixels(int width, int height, float rx, float ry, float sx, float sy)
+    public void ReferencePointsMapThroughTheCanvasScalerToScreenPixels(int width, int height, float rx, float ry, float sx, float sy)
     {
         using var host = new HeadlessHost(width, height);
         Vector2 screen = host.ToScreen(new Vector2(rx, ry));
@@ -20,7 +22,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void Frames_move_game_time_and_the_manual_clock_together()
+    public void FramesMoveGameTimeAndTheManualClockTogether()
     {
         using var host = new HeadlessHost();
         double start = host.Clock.UnixMilliseconds;
@@ -32,7 +34,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void Tap_presses_and_releases_on_the_centre_of_the_object_at_a_path()
+    public void TapPressesAndReleasesOnTheCentreOfTheObjectAtAPath()
     {
         using var host = new HeadlessHost(540, 960);
         SceneObject canvas = host.CreateCanvas();
@@ -50,7 +52,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void Dispose_shuts_the_scene_down_and_removes_the_temporary_folder()
+    public void DisposeShutsTheSceneDownAndRemovesTheTemporaryFolder()
     {
         var host = new HeadlessHost();
         string folder = host.DataFolder.Path;
@@ -62,7 +64,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void The_captured_log_sees_what_the_scene_logs()
+    public void TheCapturedLogSeesWhatTheSceneLogs()
     {
         using var host = new HeadlessHost();
         host.Scene.Log.Warning("[Test] hello");

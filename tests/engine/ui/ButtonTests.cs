@@ -16,7 +16,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Down_and_up_on_the_button_clicks_once()
+    public void DownAndUpOnTheButtonClicksOnce()
     {
         using var ui = new UiScene();
         (Button button, _) = AddButton(ui);
@@ -33,7 +33,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Releasing_elsewhere_or_pressing_elsewhere_does_not_click()
+    public void ReleasingElsewhereOrPressingElsewhereDoesNotClick()
     {
         using var ui = new UiScene();
         (Button button, _) = AddButton(ui);
@@ -54,7 +54,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Press_tint_shows_while_held_over_the_button()
+    public void PressTintShowsWhileHeldOverTheButton()
     {
         using var ui = new UiScene();
         (Button button, Image image) = AddButton(ui);
@@ -76,7 +76,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Not_interactable_shows_the_disabled_tint_and_ignores_clicks()
+    public void NotInteractableShowsTheDisabledTintAndIgnoresClicks()
     {
         using var ui = new UiScene();
         (Button button, Image image) = AddButton(ui);
@@ -101,7 +101,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_colour_set_by_game_code_while_pressed_becomes_the_new_base()
+    public void AColourSetByGameCodeWhilePressedBecomesTheNewBase()
     {
         using var ui = new UiScene();
         (Button button, Image image) = AddButton(ui);
@@ -117,7 +117,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Target_graphic_can_be_a_child_and_a_listener_that_throws_is_logged()
+    public void TargetGraphicCanBeAChildAndAListenerThatThrowsIsLogged()
     {
         using var ui = new UiScene();
         SceneObject o = ui.Add("Button", 200f, 100f);

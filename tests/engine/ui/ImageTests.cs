@@ -33,7 +33,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void Rectangle_is_one_quad_mapping_the_uv_rect_upright()
+    public void RectangleIsOneQuadMappingTheUvRectUpright()
     {
         using var ui = new UiScene();
         Image image = AddImage(ui, ImageShape.Rectangle, 100f, 50f);
@@ -52,7 +52,7 @@ public class ImageTests
     [Theory]
     [InlineData(1080, 1920, 0.5f)]
     [InlineData(540, 960, 1f)]
-    public void Circle_edge_is_feathered_over_one_window_pixel(int screenWidth, int screenHeight, float halfFeather)
+    public void CircleEdgeIsFeatheredOverOneWindowPixel(int screenWidth, int screenHeight, float halfFeather)
     {
         using var ui = new UiScene(screenWidth, screenHeight);
         Image image = AddImage(ui, ImageShape.Circle);
@@ -67,7 +67,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void Bigger_circles_get_more_segments()
+    public void BiggerCirclesGetMoreSegments()
     {
         using var ui = new UiScene();
         Image small = AddImage(ui, ImageShape.Circle, 20f, 20f);
@@ -77,7 +77,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void Ring_leaves_its_hole_empty_and_feathers_both_edges()
+    public void RingLeavesItsHoleEmptyAndFeathersBothEdges()
     {
         using var ui = new UiScene();
         Image image = AddImage(ui, ImageShape.Ring);
@@ -93,7 +93,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void Ring_thicker_than_its_radius_is_a_filled_circle()
+    public void RingThickerThanItsRadiusIsAFilledCircle()
     {
         using var ui = new UiScene();
         Image image = AddImage(ui, ImageShape.Ring);
@@ -105,7 +105,7 @@ public class ImageTests
     [Theory]
     [InlineData(20f, 20f)]
     [InlineData(1000f, 25f)]
-    public void Rounded_rectangle_corners_use_the_radius_clamped_to_half_the_short_side(float radius, float expectedRadius)
+    public void RoundedRectangleCornersUseTheRadiusClampedToHalfTheShortSide(float radius, float expectedRadius)
     {
         using var ui = new UiScene();
         Image image = AddImage(ui, ImageShape.RoundedRectangle, 100f, 50f);
@@ -132,7 +132,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void Shapes_map_texture_coordinates_across_the_rectangle()
+    public void ShapesMapTextureCoordinatesAcrossTheRectangle()
     {
         using var ui = new UiScene();
         Image image = AddImage(ui, ImageShape.Circle);
@@ -145,7 +145,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void Preserve_aspect_fits_the_texture_inside_the_rectangle()
+    public void PreserveAspectFitsTheTextureInsideTheRectangle()
     {
         using var ui = new UiScene();
         Image image = AddImage(ui, ImageShape.Rectangle, 100f, 100f);
@@ -161,7 +161,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void Circles_are_hit_inside_the_ellipse_only()
+    public void CirclesAreHitInsideTheEllipseOnly()
     {
         using var ui = new UiScene();
         Image image = AddImage(ui, ImageShape.Circle);
@@ -176,7 +176,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void Empty_rectangle_draws_nothing()
+    public void EmptyRectangleDrawsNothing()
     {
         using var ui = new UiScene();
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Testing;
+using Engine.Tests.Input;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Ui;
 
 public sealed class RectMaskTests : IDisposable
 {
@@ -31,7 +32,7 @@ public sealed class RectMaskTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Graphics_under_a_mask_draw_in_a_batch_clipped_to_its_rectangle_in_window_pixels()
+    public void GraphicsUnderAMaskDrawInABatchClippedToItsRectangleInWindowPixels()
     {
         host.Step();
         ReadOnlySpan<DrawBatch> batches = host.DrawList.Batches;
@@ -41,7 +42,7 @@ public sealed class RectMaskTests : IDisposable
     }
 
     [Fact]
-    public void The_pointer_hits_masked_graphics_only_inside_the_mask()
+    public void ThePointerHitsMaskedGraphicsOnlyInsideTheMask()
     {
         var journal = new List<string>();
         item.AddComponent<InputRecorder>().Journal = journal;
@@ -54,7 +55,7 @@ public sealed class RectMaskTests : IDisposable
     }
 
     [Fact]
-    public void A_mask_of_no_area_draws_nothing_below_it()
+    public void AMaskOfNoAreaDrawsNothingBelowIt()
     {
         viewport.RectTransform.SizeDelta = new Vector2(400f, 0f);
         host.Step();
@@ -63,7 +64,7 @@ public sealed class RectMaskTests : IDisposable
     }
 
     [Fact]
-    public void A_cancelled_click_does_not_fire_on_release()
+    public void ACancelledClickDoesNotFireOnRelease()
     {
         var journal = new List<string>();
         item.AddComponent<InputRecorder>().Journal = journal;

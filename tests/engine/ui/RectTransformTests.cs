@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Testing;
+using Engine.Tests.Scenes;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Ui;
 
 public class RectTransformTests
 {
@@ -23,7 +24,7 @@ public class RectTransformTests
     [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 10f, -5f, 30f, 20f, 0f, -20f, 30f, 20f, -190f, 95f)]
     [InlineData(0f, 0f, 1f, 0f, 0.5f, 0f, 0f, 8f, -40f, 16f, -180f, 0f, 360f, 16f, 0f, -92f)]
     [InlineData(0.25f, 0.5f, 0.75f, 0.5f, 1f, 0.5f, 5f, 0f, 10f, 30f, -210f, -15f, 210f, 30f, 105f, 0f)]
-    public void Rectangle_follows_anchors_pivot_position_and_size(
+    public void RectangleFollowsAnchorsPivotPositionAndSize(
         float aMinX, float aMinY, float aMaxX, float aMaxY, float pivotX, float pivotY, float posX, float posY, float sizeX, float sizeY,
         float x, float y, float w, float h, float localX, float localY)
     {
@@ -40,7 +41,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Edge_offsets_under_stretched_anchors_set_the_edges_and_read_back()
+    public void EdgeOffsetsUnderStretchedAnchorsSetTheEdgesAndReadBack()
     {
         var (host, _, child) = Pair(new Vector2(400f, 200f));
         using HeadlessHost owner = host;
@@ -59,7 +60,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Size_with_current_anchors_and_parent_resizes_flow_down()
+    public void SizeWithCurrentAnchorsAndParentResizesFlowDown()
     {
         var (host, parent, child) = Pair(new Vector2(400f, 200f));
         using HeadlessHost owner = host;
@@ -83,7 +84,7 @@ public class RectTransformTests
     [InlineData(540, 960, 0.5f, 1080f, 1920f)]
     [InlineData(1920, 1080, 0.5625f, 3413.333f, 1920f)]
     [InlineData(1080, 2400, 1f, 1080f, 2400f)]
-    public void The_canvas_scaler_fits_the_portrait_reference_and_gives_the_rest_as_room(int width, int height, float scale, float canvasW, float canvasH)
+    public void TheCanvasScalerFitsThePortraitReferenceAndGivesTheRestAsRoom(int width, int height, float scale, float canvasW, float canvasH)
     {
         using var host = new HeadlessHost(width, height);
         Canvas canvas = host.CreateCanvas().GetComponent<Canvas>()!;
@@ -95,7 +96,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void A_builder_reads_the_canvas_size_of_the_real_window_before_the_first_frame_and_after_a_resize()
+    public void ABuilderReadsTheCanvasSizeOfTheRealWindowBeforeTheFirstFrameAndAfterAResize()
     {
         using var host = new HeadlessHost(1920, 1080);
         SceneObject canvas = host.CreateCanvas();
@@ -114,7 +115,7 @@ public class RectTransformTests
     [InlineData(1080, 1920)]
     [InlineData(540, 960)]
     [InlineData(1920, 1080)]
-    public void Screen_and_local_points_convert_both_ways_under_a_scaled_canvas(int width, int height)
+    public void ScreenAndLocalPointsConvertBothWaysUnderAScaledCanvas(int width, int height)
     {
         using var host = new HeadlessHost(width, height);
         SceneObject canvas = host.CreateCanvas();
@@ -138,7 +139,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Rotation_turns_counter_clockwise_about_the_pivot()
+    public void RotationTurnsCounterClockwiseAboutThePivot()
     {
         var (host, _, child) = Pair(new Vector2(400f, 200f));
         using HeadlessHost owner = host;
@@ -148,7 +149,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void A_degenerate_rectangle_cannot_convert_screen_points()
+    public void ADegenerateRectangleCannotConvertScreenPoints()
     {
         var (host, _, child) = Pair(new Vector2(400f, 200f));
         using HeadlessHost owner = host;
@@ -157,7 +158,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Re_parenting_keeps_world_placement_or_local_values_as_asked()
+    public void ReParentingKeepsWorldPlacementOrLocalValuesAsAsked()
     {
         using var host = new HeadlessHost();
         SceneObject canvas = host.CreateCanvas();
@@ -185,7 +186,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Rect_changes_reach_components_once_per_change_in_the_layout_phase()
+    public void RectChangesReachComponentsOncePerChangeInTheLayoutPhase()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();

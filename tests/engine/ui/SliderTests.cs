@@ -24,7 +24,7 @@ public class SliderTests
     [InlineData(-1f, 0f)]
     [InlineData(3f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void Value_is_clamped_and_drives_the_fill_anchor(float value, float expected)
+    public void ValueIsClampedAndDrivesTheFillAnchor(float value, float expected)
     {
         using var ui = new UiScene();
         Slider slider = AddSlider(ui, out RectTransform fill);
@@ -38,7 +38,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void Listeners_hear_each_change_once_and_not_silent_sets()
+    public void ListenersHearEachChangeOnceAndNotSilentSets()
     {
         using var ui = new UiScene();
         Slider slider = AddSlider(ui, out RectTransform fill);
@@ -55,7 +55,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void Dragging_along_the_track_sets_the_value_unless_not_interactable()
+    public void DraggingAlongTheTrackSetsTheValueUnlessNotInteractable()
     {
         using var ui = new UiScene();
         Slider slider = AddSlider(ui, out _);

@@ -6,7 +6,7 @@ namespace Engine.Tests.Ui;
 public class TextLayoutElementTests
 {
     [Fact]
-    public void Size_to_content_follows_the_text_preferred_size_after_a_change()
+    public void SizeToContentFollowsTheTextPreferredSizeAfterAChange()
     {
         using var ui = new UiScene();
         SceneObject label = ui.Add("Label", 10f, 10f);
@@ -27,7 +27,7 @@ public class TextLayoutElementTests
     }
 
     [Fact]
-    public void Vertical_layout_stacks_texts_by_their_preferred_heights()
+    public void VerticalLayoutStacksTextsByTheirPreferredHeights()
     {
         using var ui = new UiScene();
         SceneObject column = ui.Add("Column", 300f, 600f);

@@ -22,7 +22,7 @@ public class TextTests
     [InlineData("AV", 32f, 30f)]
     [InlineData("trailing   ", 32f, 104f)]
     [InlineData("", 32f, 0f)]
-    public void Preferred_width_is_the_widest_line_from_real_advances(string content, float size, float expected)
+    public void PreferredWidthIsTheWidestLineFromRealAdvances(string content, float size, float expected)
     {
         using var ui = new UiScene();
 
@@ -35,7 +35,7 @@ public class TextTests
     [InlineData("A\nB\nC", 1.5f, 32f + 54f + 54f)]
     [InlineData("A\r\nB", 1f, 32f + 36f)]
     [InlineData("", 1f, 0f)]
-    public void Preferred_height_counts_lines_by_the_font_line_height(string content, float spacing, float expected)
+    public void PreferredHeightCountsLinesByTheFontLineHeight(string content, float spacing, float expected)
     {
         using var ui = new UiScene();
         Text text = AddText(ui, content);
@@ -50,7 +50,7 @@ public class TextTests
     [InlineData("UNO DOS TRES", 1000f, 1)]
     [InlineData("ABCDEFGHIJ", 50f, 4)]
     [InlineData("UNO\n\nDOS", 1000f, 3)]
-    public void Wrapping_breaks_at_spaces_and_inside_words_that_do_not_fit(string content, float width, int lines)
+    public void WrappingBreaksAtSpacesAndInsideWordsThatDoNotFit(string content, float width, int lines)
     {
         using var ui = new UiScene();
         Text text = AddText(ui, content, width: width);
@@ -61,7 +61,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Wrapped_lines_hold_the_expected_words()
+    public void WrappedLinesHoldTheExpectedWords()
     {
         using var ui = new UiScene();
         Text text = AddText(ui, "UNO DOS TRES", width: 100f);
@@ -88,7 +88,7 @@ public class TextTests
     [InlineData(TextAlignment.LowerLeft, -100f, -44f)]
     [InlineData(TextAlignment.LowerCenter, -16f, -44f)]
     [InlineData(TextAlignment.LowerRight, 68f, -44f)]
-    public void Nine_way_alignment_places_the_first_pen_position(TextAlignment alignment, float penX, float baseline)
+    public void NineWayAlignmentPlacesTheFirstPenPosition(TextAlignment alignment, float penX, float baseline)
     {
         using var ui = new UiScene();
         Text text = AddText(ui, "AB", width: 200f, height: 100f);
@@ -102,7 +102,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Centred_lines_are_centred_one_by_one_ignoring_trailing_spaces()
+    public void CentredLinesAreCentredOneByOneIgnoringTrailingSpaces()
     {
         using var ui = new UiScene();
         Text text = AddText(ui, "AB  \nABCD", width: 200f, height: 100f);
@@ -116,7 +116,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Mesh_holds_a_textured_quad_per_visible_glyph_sampling_the_font_atlas()
+    public void MeshHoldsATexturedQuadPerVisibleGlyphSamplingTheFontAtlas()
     {
         using var ui = new UiScene();
         Text text = AddText(ui, "A B");
@@ -133,7 +133,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Glyphs_scale_with_the_font_size()
+    public void GlyphsScaleWithTheFontSize()
     {
         using var ui = new UiScene();
         Text text = AddText(ui, "g", size: 64f);
@@ -146,7 +146,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Mesh_is_rebuilt_only_when_content_settings_or_size_change()
+    public void MeshIsRebuiltOnlyWhenContentSettingsOrSizeChange()
     {
         using var ui = new UiScene();
         var text = ui.Add("Label", 300f, 100f).AddComponent<CountingText>();
@@ -175,7 +175,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Modified_quads_reach_the_mesh_without_changing_the_layout()
+    public void ModifiedQuadsReachTheMeshWithoutChangingTheLayout()
     {
         using var ui = new UiScene();
         var text = ui.Add("Curved", 300f, 100f).AddComponent<LiftingText>();
@@ -193,7 +193,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Text_without_a_font_draws_nothing_and_uses_the_default_font_when_set()
+    public void TextWithoutAFontDrawsNothingAndUsesTheDefaultFontWhenSet()
     {
         using var ui = new UiScene();
         Text text = ui.Add("Label", 300f, 100f).AddComponent<Text>();
@@ -218,7 +218,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Unknown_characters_draw_the_fallback_glyph()
+    public void UnknownCharactersDrawTheFallbackGlyph()
     {
         using var ui = new UiScene();
         Text text = AddText(ui, "жA");
@@ -228,7 +228,7 @@ public class TextTests
     }
 
     [Fact]
-    public void A_copy_lays_out_on_its_own()
+    public void ACopyLaysOutOnItsOwn()
     {
         using var ui = new UiScene();
         Text original = AddText(ui, "UNO");

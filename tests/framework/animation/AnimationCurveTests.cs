@@ -1,4 +1,4 @@
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.Animation;
 
 public class AnimationCurveTests
 {
@@ -7,13 +7,13 @@ public class AnimationCurveTests
     [InlineData(0.25f, 0.25f)]
     [InlineData(0.5f, 0.5f)]
     [InlineData(1f, 1f)]
-    public void Linear_curve_returns_its_time(float t, float expected)
+    public void LinearCurveReturnsItsTime(float t, float expected)
     {
         Assert.Equal(expected, AnimationCurve.Linear01.Evaluate(t), 5);
     }
 
     [Fact]
-    public void Ease_in_out_is_flat_at_the_ends_and_symmetric()
+    public void EaseInOutIsFlatAtTheEndsAndSymmetric()
     {
         AnimationCurve curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
@@ -23,7 +23,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Values_before_the_first_and_after_the_last_key_hold_the_end_values()
+    public void ValuesBeforeTheFirstAndAfterTheLastKeyHoldTheEndValues()
     {
         AnimationCurve curve = new(new Keyframe(0.2f, 3f), new Keyframe(0.6f, 5f));
 
@@ -34,7 +34,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Keys_given_out_of_order_are_sorted_by_time()
+    public void KeysGivenOutOfOrderAreSortedByTime()
     {
         AnimationCurve curve = new(new Keyframe(1f, 1f, 1f, 1f), new Keyframe(0f, 0f, 1f, 1f));
 
@@ -42,7 +42,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Overshooting_curve_passes_its_peak_key()
+    public void OvershootingCurvePassesItsPeakKey()
     {
         AnimationCurve curve = AnimationCurve.Smooth((0f, 0f), (0.7f, 1.2f), (1f, 1f));
 
@@ -52,7 +52,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Tangents_shape_the_segment_between_keys()
+    public void TangentsShapeTheSegmentBetweenKeys()
     {
         // Leaving at slope 4 and arriving at slope 0 bends the middle above the straight line.
         AnimationCurve curve = new(new Keyframe(0f, 0f, 0f, 4f), new Keyframe(1f, 1f, 0f, 0f));
@@ -62,7 +62,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Curve_without_keys_is_zero_and_single_key_is_constant()
+    public void CurveWithoutKeysIsZeroAndSingleKeyIsConstant()
     {
         Assert.Equal(0f, new AnimationCurve().Evaluate(0.5f));
         Assert.Equal(7f, new AnimationCurve(new Keyframe(0.5f, 7f)).Evaluate(0.1f));

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.Animation;
 
 public sealed class UIAnimationTests : IDisposable
 {
@@ -20,7 +20,7 @@ public sealed class UIAnimationTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Linear_run_interpolates_over_game_time_and_ends_exactly_on_the_end_value()
+    public void LinearRunInterpolatesOverGameTimeAndEndsExactlyOnTheEndValue()
     {
         UIAnimation.PositionX(Rect, 0f, 100f, 1f).Play();
 
@@ -35,7 +35,7 @@ public sealed class UIAnimationTests : IDisposable
     [InlineData(UIAnimation.Style.Linear, 50f)]
     [InlineData(UIAnimation.Style.EaseIn, 12.5f)]
     [InlineData(UIAnimation.Style.EaseOut, 87.5f)]
-    public void Style_eases_the_value_at_half_time(UIAnimation.Style style, float expected)
+    public void StyleEasesTheValueAtHalfTime(UIAnimation.Style style, float expected)
     {
         UIAnimation animation = UIAnimation.PositionY(Rect, 0f, 100f, 1f);
         animation.style = style;
@@ -47,7 +47,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Each_type_writes_only_its_own_component()
+    public void EachTypeWritesOnlyItsOwnComponent()
     {
         Rect.AnchoredPosition = new Vector2(1f, 2f);
         Rect.LocalScale = new Vector2(3f, 4f);
@@ -66,7 +66,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Duration_zero_writes_the_end_value_and_finishes_in_the_first_frame()
+    public void DurationZeroWritesTheEndValueAndFinishesInTheFirstFrame()
     {
         List<SceneObject> finished = new();
         UIAnimation animation = UIAnimation.Height(Rect, 0f, 80f, 0f);
@@ -82,7 +82,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Factory_reuses_a_live_animation_of_the_same_type_and_attaches_a_new_one_after_removal()
+    public void FactoryReusesALiveAnimationOfTheSameTypeAndAttachesANewOneAfterRemoval()
     {
         UIAnimation first = UIAnimation.ScaleX(Rect, 2f, 0.1f);
         first.style = UIAnimation.Style.EaseIn;
@@ -102,7 +102,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Animations_of_different_types_run_side_by_side()
+    public void AnimationsOfDifferentTypesRunSideBySide()
     {
         UIAnimation x = UIAnimation.ScaleX(Rect, 0f, 2f, 1f);
         UIAnimation y = UIAnimation.ScaleY(Rect, 0f, 4f, 1f);
@@ -117,7 +117,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Reverse_loop_goes_back_and_forth_without_finishing()
+    public void ReverseLoopGoesBackAndForthWithoutFinishing()
     {
         int finished = 0;
         UIAnimation animation = UIAnimation.PositionX(Rect, 0f, 1f, 1f);
@@ -144,7 +144,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Repeat_loop_restarts_from_its_start_value()
+    public void RepeatLoopRestartsFromItsStartValue()
     {
         UIAnimation animation = UIAnimation.PositionX(Rect, 0f, 100f, 1f);
         animation.loopType = UIAnimation.LoopType.Repeat;
@@ -157,7 +157,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Repeat_loop_from_the_current_value_stays_at_the_end_after_the_first_run()
+    public void RepeatLoopFromTheCurrentValueStaysAtTheEndAfterTheFirstRun()
     {
         UIAnimation animation = UIAnimation.PositionX(Rect, 100f, 1f);
         animation.loopType = UIAnimation.LoopType.Repeat;
@@ -171,7 +171,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Start_delay_keeps_the_old_value_until_the_wait_is_over()
+    public void StartDelayKeepsTheOldValueUntilTheWaitIsOver()
     {
         Rect.AnchoredPosition = new Vector2(7f, 0f);
         UIAnimation animation = UIAnimation.PositionX(Rect, 0f, 100f, 1f);
@@ -188,7 +188,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Start_on_first_frame_shows_the_start_value_during_the_delay()
+    public void StartOnFirstFrameShowsTheStartValueDuringTheDelay()
     {
         Rect.AnchoredPosition = new Vector2(7f, 0f);
         UIAnimation animation = UIAnimation.PositionX(Rect, 20f, 100f, 1f);
@@ -202,7 +202,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Current_value_is_read_when_played_even_with_a_delay()
+    public void CurrentValueIsReadWhenPlayedEvenWithADelay()
     {
         Rect.LocalScale = new Vector2(2f, 1f);
         UIAnimation animation = UIAnimation.ScaleX(Rect, 0f, 1f);
@@ -220,7 +220,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Overshooting_curve_overshoots_numbers_but_colours_stop_at_the_end_colour()
+    public void OvershootingCurveOvershootsNumbersButColoursStopAtTheEndColour()
     {
         AnimationCurve overshoot = AnimationCurve.Smooth((0f, 0f), (0.5f, 1.5f), (1f, 1f));
         TestGraphic graphic = element.AddComponent<TestGraphic>();
@@ -241,7 +241,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Colour_animation_without_a_graphic_logs_and_stays_idle()
+    public void ColourAnimationWithoutAGraphicLogsAndStaysIdle()
     {
         bool finished = false;
         UIAnimation animation = UIAnimation.CreateAnimation(UIAnimation.Type.Color, element, true, 0f, 1f, 0f);
@@ -256,7 +256,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Colour_animation_blends_the_graphic_colour()
+    public void ColourAnimationBlendsTheGraphicColour()
     {
         TestGraphic graphic = element.AddComponent<TestGraphic>();
         graphic.Color = new Color(1f, 0f, 0f, 1f);
@@ -270,7 +270,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Alpha_adds_a_canvas_group_that_ignores_pointers_and_removes_it_when_done()
+    public void AlphaAddsACanvasGroupThatIgnoresPointersAndRemovesItWhenDone()
     {
         UIAnimation.Alpha(element, 1f, 0f, 0.1f).Play();
 
@@ -284,7 +284,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Alpha_uses_an_existing_canvas_group_and_leaves_it_in_place()
+    public void AlphaUsesAnExistingCanvasGroupAndLeavesItInPlace()
     {
         CanvasGroup own = element.AddComponent<CanvasGroup>();
         own.Alpha = 0.4f;
@@ -298,7 +298,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Fade_started_from_the_finished_callback_of_a_fade_gets_a_live_canvas_group()
+    public void FadeStartedFromTheFinishedCallbackOfAFadeGetsALiveCanvasGroup()
     {
         UIAnimation fadeOut = UIAnimation.Alpha(element, 1f, 0f, 0.1f);
         fadeOut.OnAnimationFinished = o => UIAnimation.Alpha(o, 0f, 1f, 1f).Play();
@@ -312,7 +312,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Destroy_all_animations_removes_them_with_the_canvas_group_they_added()
+    public void DestroyAllAnimationsRemovesThemWithTheCanvasGroupTheyAdded()
     {
         UIAnimation.Alpha(element, 0f, 1f).Play();
         UIAnimation.ScaleX(Rect, 2f, 1f).Play();
@@ -325,7 +325,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Stop_keeps_the_current_value_and_does_not_finish()
+    public void StopKeepsTheCurrentValueAndDoesNotFinish()
     {
         bool finished = false;
         UIAnimation animation = UIAnimation.PositionX(Rect, 0f, 100f, 1f);
@@ -343,7 +343,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Scene_placed_animations_play_by_id_and_on_start()
+    public void ScenePlacedAnimationsPlayByIdAndOnStart()
     {
         UIAnimation show = Placed(UIAnimation.Type.PositionX, "show", 10f);
         UIAnimation hide = Placed(UIAnimation.Type.PositionY, "hide", 20f);
@@ -362,7 +362,7 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Stop_all_by_id_stops_only_that_group()
+    public void StopAllByIdStopsOnlyThatGroup()
     {
         UIAnimation a = Placed(UIAnimation.Type.PositionX, "group", 10f);
         UIAnimation b = Placed(UIAnimation.Type.PositionY, "other", 10f);
@@ -397,7 +397,7 @@ public sealed class UIAnimationTests : IDisposable
     [InlineData(UIAnimation.LoopType.None, 0f)]
     [InlineData(UIAnimation.LoopType.Repeat, UIAnimation.LoopFrameSeconds)]
     [InlineData(UIAnimation.LoopType.Reverse, UIAnimation.LoopFrameSeconds)]
-    public void A_playing_run_asks_for_frames_at_once_and_an_endless_loop_at_the_idle_rate(UIAnimation.LoopType loop, float secondsUntilNextFrame)
+    public void APlayingRunAsksForFramesAtOnceAndAnEndlessLoopAtTheIdleRate(UIAnimation.LoopType loop, float secondsUntilNextFrame)
     {
         UIAnimation animation = UIAnimation.ScaleX(Rect, 1f, 1.1f, 1f);
         animation.loopType = loop;

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
 
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.Core;
 
 public sealed class SingletonComponentTests : IDisposable
 {
@@ -10,7 +10,7 @@ public sealed class SingletonComponentTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Instance_asked_before_the_creation_hook_is_found_by_searching_the_scene()
+    public void InstanceAskedBeforeTheCreationHookIsFoundBySearchingTheScene()
     {
         // The asker is created first, so it asks before the manager has recorded itself.
         Asker asker = host.Add<Asker>("asker");
@@ -24,7 +24,7 @@ public sealed class SingletonComponentTests : IDisposable
     }
 
     [Fact]
-    public void Missing_framework_instance_warns_with_the_full_type_name()
+    public void MissingFrameworkInstanceWarnsWithTheFullTypeName()
     {
         host.Scene.Start();
 
@@ -34,7 +34,7 @@ public sealed class SingletonComponentTests : IDisposable
     }
 
     [Fact]
-    public void Framework_exists_only_sees_the_remembered_instance_and_never_searches()
+    public void FrameworkExistsOnlySeesTheRememberedInstanceAndNeverSearches()
     {
         host.Add<FrameworkManager>("manager");
 
@@ -45,7 +45,7 @@ public sealed class SingletonComponentTests : IDisposable
     }
 
     [Fact]
-    public void Searching_singleton_exists_by_searching_and_never_warns()
+    public void SearchingSingletonExistsBySearchingAndNeverWarns()
     {
         host.Scene.Start();
         Assert.False(SearchingManager.Exists());
@@ -58,7 +58,7 @@ public sealed class SingletonComponentTests : IDisposable
     }
 
     [Fact]
-    public void Second_instance_warns_and_the_first_stays()
+    public void SecondInstanceWarnsAndTheFirstStays()
     {
         FrameworkManager first = host.Add<FrameworkManager>("first");
         host.Scene.Start();
@@ -71,7 +71,7 @@ public sealed class SingletonComponentTests : IDisposable
     }
 
     [Fact]
-    public void Destroyed_instance_counts_as_absent_and_the_next_lookup_searches_again()
+    public void DestroyedInstanceCountsAsAbsentAndTheNextLookupSearchesAgain()
     {
         FrameworkManager first = host.Add<FrameworkManager>("first");
         host.Scene.Start();
@@ -84,7 +84,7 @@ public sealed class SingletonComponentTests : IDisposable
     }
 
     [Fact]
-    public void Instance_of_a_finished_scene_is_not_handed_out_in_the_next()
+    public void InstanceOfAFinishedSceneIsNotHandedOutInTheNext()
     {
         host.Add<FrameworkManager>("old");
         host.Scene.Start();
@@ -96,26 +96,4 @@ public sealed class SingletonComponentTests : IDisposable
         Assert.Same(fresh, FrameworkManager.Instance);
         Assert.Empty(next.Log.Lines);
     }
-}
-
-public sealed class FrameworkManager : SingletonComponent<FrameworkManager>
-{
-    public int CreatedCount { get; private set; }
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        CreatedCount++;
-    }
-}
-
-public sealed class Asker : Component
-{
-    public FrameworkManager? Found { get; private set; }
-
-    protected override void OnCreated() => Found = FrameworkManager.Instance;
-}
-
-public sealed class SearchingManager : SingletonComponent<SearchingManager>, ISearchingSingleton
-{
 }

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
 
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.Pool;
 
 public sealed class ObjectPoolTests : IDisposable
 {
@@ -23,7 +23,7 @@ public sealed class ObjectPoolTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Pool_container_is_an_empty_active_child()
+    public void PoolContainerIsAnEmptyActiveChild()
     {
         Assert.Equal("tile_pool", container.Name);
         Assert.Same(host.Scene.Find("root"), container.Parent);
@@ -32,7 +32,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Initial_objects_are_free_copies_under_the_container()
+    public void InitialObjectsAreFreeCopiesUnderTheContainer()
     {
         ObjectPool pool = new(template, 2, container);
 
@@ -43,7 +43,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Empty_pool_grows_by_one_object_per_request()
+    public void EmptyPoolGrowsByOneObjectPerRequest()
     {
         ObjectPool pool = new(template, 0, container);
 
@@ -58,7 +58,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void After_returning_all_objects_they_are_handed_out_again_in_creation_order()
+    public void AfterReturningAllObjectsTheyAreHandedOutAgainInCreationOrder()
     {
         ObjectPool pool = new(template, 3, container);
         SceneObject first = pool.GetObject(board);
@@ -75,7 +75,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Object_deactivated_by_its_user_is_free_where_it_is()
+    public void ObjectDeactivatedByItsUserIsFreeWhereItIs()
     {
         ObjectPool pool = new(template, 0, container);
         SceneObject used = pool.GetObject(board);
@@ -88,7 +88,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Free_object_under_an_inactive_parent_is_still_found_by_its_own_flag()
+    public void FreeObjectUnderAnInactiveParentIsStillFoundByItsOwnFlag()
     {
         ObjectPool pool = new(template, 1, container);
         container.SetActive(false);
@@ -98,7 +98,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Typed_get_returns_the_component_of_the_object()
+    public void TypedGetReturnsTheComponentOfTheObject()
     {
         template.AddComponent<TestGraphic>();
         ObjectPool pool = new(template, 1, container);

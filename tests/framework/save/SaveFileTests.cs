@@ -2,7 +2,7 @@ using System.Text;
 using Engine;
 using Engine.Testing;
 
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.Save;
 
 public sealed class SaveFileTests : IDisposable
 {
@@ -22,7 +22,7 @@ public sealed class SaveFileTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Write_puts_exact_utf8_bytes_without_byte_order_mark()
+    public void WritePutsExactUtf8BytesWithoutByteOrderMark()
     {
         Assert.True(file.Write("{\"w\":\"AÑO\"}"));
 
@@ -31,7 +31,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Second_write_keeps_the_previous_file_as_backup()
+    public void SecondWriteKeepsThePreviousFileAsBackup()
     {
         file.Write("{\"n\":1}");
         file.Write("{\"n\":2}");
@@ -42,7 +42,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Failed_write_leaves_the_old_file_intact_and_logs_one_error()
+    public void FailedWriteLeavesTheOldFileIntactAndLogsOneError()
     {
         file.Write("{\"n\":1}");
 
@@ -56,14 +56,14 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Missing_file_reads_as_absent_without_a_message()
+    public void MissingFileReadsAsAbsentWithoutAMessage()
     {
         Assert.Null(file.Read());
         Assert.Empty(capture.Lines);
     }
 
     [Fact]
-    public void Good_file_is_read_as_its_object()
+    public void GoodFileIsReadAsItsObject()
     {
         file.Write("{\"sound_manager\":{\"is_music_on\":false}}");
 
@@ -79,7 +79,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("[1,2]")]
     [InlineData("\"text\"")]
     [InlineData("")]
-    public void Unreadable_file_is_moved_aside_and_the_backup_is_used_and_restored(string broken)
+    public void UnreadableFileIsMovedAsideAndTheBackupIsUsedAndRestored(string broken)
     {
         file.Write("{\"coins\":7}");
         file.Write("{\"coins\":8}");
@@ -96,7 +96,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Unreadable_file_without_a_usable_backup_reads_as_absent()
+    public void UnreadableFileWithoutAUsableBackupReadsAsAbsent()
     {
         File.WriteAllText(file.Path, "{oops");
         Assert.Null(file.Read());
@@ -113,7 +113,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Unreadable_file_that_cannot_be_moved_aside_is_not_reported_as_moved()
+    public void UnreadableFileThatCannotBeMovedAsideIsNotReportedAsMoved()
     {
         File.WriteAllText(file.Path, "{oops");
         string aside = file.Path + ".corrupt-20260102T030405Z";

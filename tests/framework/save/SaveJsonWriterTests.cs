@@ -1,9 +1,9 @@
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.Save;
 
 public class SaveJsonWriterTests
 {
     [Fact]
-    public void Empty_dictionary_and_empty_list_are_brackets_only()
+    public void EmptyDictionaryAndEmptyListAreBracketsOnly()
     {
         Assert.Equal("{}", Utilities.ConvertToJsonString(new SaveDictionary(), false));
         Assert.Equal("[]", Utilities.ConvertToJsonString(new List<SaveValue>(), false));
@@ -13,7 +13,7 @@ public class SaveJsonWriterTests
     [InlineData(0, "[]")]
     [InlineData(1, "[{\"n\":0}]")]
     [InlineData(3, "[{\"n\":0},{\"n\":1},{\"n\":2}]")]
-    public void A_sequence_is_written_as_a_list_of_items_made_while_it_is_written(int count, string json)
+    public void ASequenceIsWrittenAsAListOfItemsMadeWhileItIsWritten(int count, string json)
     {
         int made = 0;
         IEnumerable<SaveValue> Items()
@@ -33,7 +33,7 @@ public class SaveJsonWriterTests
     }
 
     [Fact]
-    public void Keys_keep_insertion_order_not_sorted()
+    public void KeysKeepInsertionOrderNotSorted()
     {
         SaveDictionary data = new() { ["b"] = 1, ["a"] = 2 };
         data["b"] = 3;
@@ -42,7 +42,7 @@ public class SaveJsonWriterTests
     }
 
     [Fact]
-    public void Nested_lists_and_dictionaries_have_no_whitespace()
+    public void NestedListsAndDictionariesHaveNoWhitespace()
     {
         SaveDictionary data = new()
         {
@@ -62,13 +62,13 @@ public class SaveJsonWriterTests
     [InlineData(209, "209")]
     [InlineData(int.MinValue, "-2147483648")]
     [InlineData(int.MaxValue, "2147483647")]
-    public void Integers_are_plain_invariant_digits(int value, string expected)
+    public void IntegersArePlainInvariantDigits(int value, string expected)
     {
         Assert.Equal(expected, Utilities.ConvertToJsonString(value, false));
     }
 
     [Fact]
-    public void Integers_ignore_a_culture_with_another_minus_sign()
+    public void IntegersIgnoreACultureWithAnotherMinusSign()
     {
         System.Globalization.CultureInfo previous = System.Globalization.CultureInfo.CurrentCulture;
         try
@@ -83,13 +83,13 @@ public class SaveJsonWriterTests
     }
 
     [Fact]
-    public void Strings_are_written_as_they_are_including_non_ascii()
+    public void StringsAreWrittenAsTheyAreIncludingNonAscii()
     {
         Assert.Equal("\"AÑO ü\"", Utilities.ConvertToJsonString("AÑO ü", false));
     }
 
     [Fact]
-    public void Quote_escapes_prefix_every_quote_of_keys_and_strings()
+    public void QuoteEscapesPrefixEveryQuoteOfKeysAndStrings()
     {
         SaveDictionary data = new() { ["id"] = "L1", ["n"] = 2 };
 
@@ -97,7 +97,7 @@ public class SaveJsonWriterTests
     }
 
     [Fact]
-    public void Default_value_is_the_integer_zero()
+    public void DefaultValueIsTheIntegerZero()
     {
         Assert.Equal("0", Utilities.ConvertToJsonString(default, false));
     }

@@ -2,7 +2,7 @@ using System.Text;
 using Engine;
 using Engine.Testing;
 
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.Save;
 
 public sealed class SaveManagerTests : IDisposable
 {
@@ -11,7 +11,7 @@ public sealed class SaveManagerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Nothing_registered_writes_exactly_empty_braces()
+    public void NothingRegisteredWritesExactlyEmptyBraces()
     {
         SaveManager manager = StartManager();
 
@@ -21,7 +21,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Sections_are_written_in_registration_order_byte_for_byte()
+    public void SectionsAreWrittenInRegistrationOrderByteForByte()
     {
         SaveManager manager = StartManager();
         manager.Register(new Section("sound_manager", () => new SaveDictionary { ["is_music_on"] = true, ["is_sound_effects_on"] = false }));
@@ -35,7 +35,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Pausing_saves_each_time_resuming_saves_nothing_and_each_section_is_built_once_per_save()
+    public void PausingSavesEachTimeResumingSavesNothingAndEachSectionIsBuiltOncePerSave()
     {
         SaveManager manager = StartManager();
         Section section = new("s", () => new SaveDictionary { ["n"] = 1 });
@@ -52,7 +52,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Destroying_the_manager_saves()
+    public void DestroyingTheManagerSaves()
     {
         SaveManager manager = StartManager();
         manager.Register(new Section("s", () => new SaveDictionary { ["n"] = -5 }));
@@ -63,7 +63,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void First_frame_logs_the_save_file_path()
+    public void FirstFrameLogsTheSaveFilePath()
     {
         SaveManager manager = StartManager();
         host.Step();
@@ -73,7 +73,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Saved_sections_round_trip_into_the_next_run()
+    public void SavedSectionsRoundTripIntoTheNextRun()
     {
         SaveManager manager = StartManager();
         manager.Register(new Section("game", () => new SaveDictionary
@@ -99,7 +99,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void File_is_read_once_so_later_changes_on_disk_are_not_seen()
+    public void FileIsReadOnceSoLaterChangesOnDiskAreNotSeen()
     {
         File.WriteAllText(host.SavePath(), "{\"a\":{\"n\":1},\"b\":{\"n\":2}}");
         SaveManager manager = StartManager();
@@ -111,7 +111,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void File_written_in_this_run_is_never_read_back()
+    public void FileWrittenInThisRunIsNeverReadBack()
     {
         SaveManager manager = StartManager();
         manager.Register(new Section("a", () => new SaveDictionary { ["n"] = 1 }));
@@ -124,7 +124,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Corrupt_file_is_moved_aside_and_the_sections_come_from_the_backup()
+    public void CorruptFileIsMovedAsideAndTheSectionsComeFromTheBackup()
     {
         host.Clock.PinClock();
         File.WriteAllText(host.SavePath() + ".bak", "{\"a\":{\"n\":4}}");
@@ -137,7 +137,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Failed_write_keeps_the_old_file_logs_one_error_and_the_game_goes_on()
+    public void FailedWriteKeepsTheOldFileLogsOneErrorAndTheGameGoesOn()
     {
         SaveManager manager = StartManager();
         int n = 1;
@@ -154,7 +154,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Section_that_throws_leaves_the_previous_file_as_it_was()
+    public void SectionThatThrowsLeavesThePreviousFileAsItWas()
     {
         SaveManager manager = StartManager();
         bool broken = false;
@@ -169,7 +169,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Second_save_manager_never_overwrites_the_real_save()
+    public void SecondSaveManagerNeverOverwritesTheRealSave()
     {
         SaveManager manager = StartManager();
         manager.Register(new Section("a", () => new SaveDictionary { ["n"] = 1 }));
@@ -182,7 +182,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Saved_callback_runs_only_after_a_successful_write()
+    public void SavedCallbackRunsOnlyAfterASuccessfulWrite()
     {
         SaveManager manager = StartManager();
         int saved = 0;
@@ -199,7 +199,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_save_the_file_already_holds_is_not_written_again_unless_the_file_changed_meanwhile()
+    public void ASaveTheFileAlreadyHoldsIsNotWrittenAgainUnlessTheFileChangedMeanwhile()
     {
         File.WriteAllText(host.SavePath(), "{\"s\":{\"coins\":1}}");
         SaveManager manager = StartManager();
@@ -230,7 +230,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Unreadable_section_sets_the_file_aside_so_defaults_never_replace_it()
+    public void UnreadableSectionSetsTheFileAsideSoDefaultsNeverReplaceIt()
     {
         host.Clock.PinClock();
         File.WriteAllText(host.SavePath(), "{\"game\":{\"levels\":7}}");
@@ -244,7 +244,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_change_is_written_off_the_frame_thread_once_the_delay_has_passed()
+    public void AChangeIsWrittenOffTheFrameThreadOnceTheDelayHasPassed()
     {
         SaveManager manager = StartManager();
         int n = 1;
@@ -274,7 +274,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_event_that_must_not_be_lost_is_written_at_the_end_of_its_frame()
+    public void AnEventThatMustNotBeLostIsWrittenAtTheEndOfItsFrame()
     {
         SaveManager manager = StartManager();
         Section section = new("s", () => new SaveDictionary { ["n"] = 7 });
@@ -291,7 +291,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_save_at_pause_waits_for_a_write_in_progress_and_its_newer_state_is_what_stays()
+    public void ASaveAtPauseWaitsForAWriteInProgressAndItsNewerStateIsWhatStays()
     {
         SaveManager manager = StartManager();
         int n = 0;
@@ -310,7 +310,7 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_save_file_that_cannot_be_opened_is_left_as_it_is_and_nothing_is_saved_over_it()
+    public void ASaveFileThatCannotBeOpenedIsLeftAsItIsAndNothingIsSavedOverIt()
     {
         File.WriteAllText(host.SavePath(), "{\"s\":{\"n\":5}}");
         SaveManager manager = host.Add<SaveManager>("save");

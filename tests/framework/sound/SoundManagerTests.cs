@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
 
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.Sound;
 
 public sealed class SoundManagerTests : IDisposable
 {
@@ -13,7 +13,7 @@ public sealed class SoundManagerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void First_run_has_both_switches_on_and_starts_the_looping_music_on_the_first_frame()
+    public void FirstRunHasBothSwitchesOnAndStartsTheLoopingMusicOnTheFirstFrame()
     {
         SoundManager sound = Build();
 
@@ -32,7 +32,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Saved_music_off_keeps_the_music_silent_until_it_is_switched_on_once()
+    public void SavedMusicOffKeepsTheMusicSilentUntilItIsSwitchedOnOnce()
     {
         File.WriteAllText(host.SavePath(), "{\"sound_manager\":{\"is_music_on\":false,\"is_sound_effects_on\":true}}");
         SoundManager sound = Build();
@@ -49,7 +49,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Switching_music_off_stops_it_and_on_again_restarts_it()
+    public void SwitchingMusicOffStopsItAndOnAgainRestartsIt()
     {
         SoundManager sound = Build();
         host.Step();
@@ -65,7 +65,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Switching_effects_off_stops_a_playing_effect_at_once_and_silences_new_ones()
+    public void SwitchingEffectsOffStopsAPlayingEffectAtOnceAndSilencesNewOnes()
     {
         SoundManager sound = Build();
         host.Step();
@@ -82,7 +82,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Same_effect_twice_plays_overlapped_and_both_are_cleaned_up_after_they_end()
+    public void SameEffectTwicePlaysOverlappedAndBothAreCleanedUpAfterTheyEnd()
     {
         SoundManager sound = Build();
         host.Step();
@@ -99,7 +99,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Stop_by_id_and_by_type_stop_one_shot_and_looping_sounds()
+    public void StopByIdAndByTypeStopOneShotAndLoopingSounds()
     {
         SoundManager sound = Build();
         host.Step();
@@ -118,7 +118,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_id_logs_an_error_and_plays_nothing()
+    public void UnknownIdLogsAnErrorAndPlaysNothing()
     {
         SoundManager sound = Build();
         host.Step();
@@ -130,7 +130,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Section_without_the_effects_member_gives_effects_off()
+    public void SectionWithoutTheEffectsMemberGivesEffectsOff()
     {
         File.WriteAllText(host.SavePath(), "{\"sound_manager\":{\"is_music_on\":true}}");
 
@@ -144,7 +144,7 @@ public sealed class SoundManagerTests : IDisposable
     [InlineData("7")]
     [InlineData("[false,false]")]
     [InlineData("\"off\"")]
-    public void Section_that_is_not_an_object_keeps_both_switches_on(string section)
+    public void SectionThatIsNotAnObjectKeepsBothSwitchesOn(string section)
     {
         File.WriteAllText(host.SavePath(), "{\"sound_manager\":" + section + "}");
 
@@ -156,7 +156,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Switches_are_saved_as_the_sound_manager_section()
+    public void SwitchesAreSavedAsTheSoundManagerSection()
     {
         SoundManager sound = Build();
         sound.SetSoundTypeOnOff(SoundType.SoundEffect, false);
@@ -167,7 +167,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Switches_survive_a_pause_and_a_restart_on_the_same_folder()
+    public void SwitchesSurviveAPauseAndARestartOnTheSameFolder()
     {
         SoundManager sound = Build();
         sound.SetSoundTypeOnOff(SoundType.Music, false);
@@ -185,7 +185,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Button_sound_plays_its_sound_on_click()
+    public void ButtonSoundPlaysItsSoundOnClick()
     {
         SoundManager sound = Build();
         SceneObject buttonObject = host.Create("button");
@@ -199,7 +199,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Copied_button_plays_its_sound_once_per_click()
+    public void CopiedButtonPlaysItsSoundOncePerClick()
     {
         SoundManager sound = Build();
         SceneObject template = host.Create("button");
@@ -215,7 +215,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Sounds_without_their_clip_yet_play_nothing_and_start_when_the_clip_arrives()
+    public void SoundsWithoutTheirClipYetPlayNothingAndStartWhenTheClipArrives()
     {
         SoundManager sound = Build(withClips: false);
         host.Step();
@@ -237,7 +237,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Music_arriving_while_switched_off_or_before_the_first_frame_starts_only_as_the_switches_say()
+    public void MusicArrivingWhileSwitchedOffOrBeforeTheFirstFrameStartsOnlyAsTheSwitchesSay()
     {
         SoundManager sound = Build(withClips: false);
         sound.SetClip("music", Song);

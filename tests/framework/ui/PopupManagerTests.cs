@@ -24,7 +24,7 @@ public sealed class PopupManagerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void The_back_key_finds_nothing_to_close_without_a_popup_and_leaves_a_popup_that_refuses()
+    public void TheBackKeyFindsNothingToCloseWithoutAPopupAndLeavesAPopupThatRefuses()
     {
         Assert.False(manager.CloseActivePopup());
 
@@ -35,7 +35,7 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_closes_the_later_of_two_popups_first_as_cancelled_without_out_data()
+    public void TheBackKeyClosesTheLaterOfTwoPopupsFirstAsCancelledWithoutOutData()
     {
         manager.Show("a", null, Record);
         manager.Show("b", null, Record);
@@ -48,7 +48,7 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
-    public void Closing_with_an_action_reports_one_string_and_the_popup_fades_out_then_deactivates()
+    public void ClosingWithAnActionReportsOneStringAndThePopupFadesOutThenDeactivates()
     {
         manager.Show("a", null, Record);
         host.StepSeconds(0.5f);
@@ -66,7 +66,7 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
-    public void Showing_a_showing_popup_replaces_its_callback_without_showing_it_again()
+    public void ShowingAShowingPopupReplacesItsCallbackWithoutShowingItAgain()
     {
         var shown = (CountingPopup)manager.GetPopupById("a")!;
         manager.Show("a", null, Record);
@@ -79,7 +79,7 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
-    public void Showing_again_during_the_fade_out_keeps_the_popup_visible()
+    public void ShowingAgainDuringTheFadeOutKeepsThePopupVisible()
     {
         manager.Show("a");
         host.StepSeconds(0.4f);
@@ -96,7 +96,7 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_zoom_scales_the_card_from_nothing_to_full_size()
+    public void TheZoomScalesTheCardFromNothingToFullSize()
     {
         manager.Show("b");
         Popup b = manager.GetPopupById("b")!;
@@ -106,7 +106,7 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_id_logs_an_error_and_shows_nothing()
+    public void AnUnknownIdLogsAnErrorAndShowsNothing()
     {
         manager.Show("nope", null, Record);
 
@@ -118,7 +118,7 @@ public sealed class PopupManagerTests : IDisposable
     [Theory]
     [InlineData(Popup.AnimType.Fade)]
     [InlineData(Popup.AnimType.Zoom)]
-    public void A_popup_blocks_taps_to_what_is_under_it_from_its_first_frame(Popup.AnimType type)
+    public void APopupBlocksTapsToWhatIsUnderItFromItsFirstFrame(Popup.AnimType type)
     {
         (HeadlessHost scene, PopupManager popups, Button under, Popup popup) = PopupOverButton(type);
         using (scene)
@@ -138,7 +138,7 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
-    public void Showing_an_opening_popup_again_keeps_one_entry_and_the_back_key_then_reaches_the_screens()
+    public void ShowingAnOpeningPopupAgainKeepsOneEntryAndTheBackKeyThenReachesTheScreens()
     {
         manager.Show("a", null, Record);
         host.Step();
@@ -151,7 +151,7 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_passes_over_a_popup_that_closed_without_telling_the_manager()
+    public void TheBackKeyPassesOverAPopupThatClosedWithoutTellingTheManager()
     {
         SceneObject o = host.Scene.CreateObject("forgetful", host.Find("Canvas"));
         ForgetfulPopup forgetful = o.AddComponent<ForgetfulPopup>();

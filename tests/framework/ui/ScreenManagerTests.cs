@@ -3,7 +3,7 @@ using Engine;
 using Engine.Testing;
 using Pemdor.UI;
 
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.UI;
 
 public sealed class ScreenManagerTests : IDisposable
 {
@@ -44,7 +44,7 @@ public sealed class ScreenManagerTests : IDisposable
     private CanvasGroup Group(string id) => manager.GetScreenById(id)!.Owner.GetComponent<CanvasGroup>()!;
 
     [Fact]
-    public void Starts_on_the_home_screen_with_every_other_screen_hidden()
+    public void StartsOnTheHomeScreenWithEveryOtherScreenHidden()
     {
         Assert.Equal("main", manager.CurrentScreenId);
         Assert.Equal(new[] { "main" }, shown);
@@ -56,7 +56,7 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void Forward_switches_push_the_screen_left_and_backward_switches_never_push()
+    public void ForwardSwitchesPushTheScreenLeftAndBackwardSwitchesNeverPush()
     {
         manager.Show("pack");
         manager.Show("level");
@@ -75,7 +75,7 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void Back_to_a_screen_not_on_the_stack_empties_it_and_goes_home()
+    public void BackToAScreenNotOnTheStackEmptiesItAndGoesHome()
     {
         manager.Show("pack");
         manager.Show("game");
@@ -85,7 +85,7 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void Home_on_the_home_screen_leaves_the_stack_alone()
+    public void HomeOnTheHomeScreenLeavesTheStackAlone()
     {
         manager.Show("pack");
         manager.Show("main");
@@ -100,7 +100,7 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void Showing_the_current_screen_does_nothing_but_the_full_switch_re_shows_it()
+    public void ShowingTheCurrentScreenDoesNothingButTheFullSwitchReShowsIt()
     {
         int lines = host.Log.Entries.Count;
         manager.Show("main");
@@ -113,7 +113,7 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_screens_and_an_empty_stack_are_logged_and_change_nothing()
+    public void UnknownScreensAndAnEmptyStackAreLoggedAndChangeNothing()
     {
         manager.Show("shop");
         manager.Back();
@@ -125,7 +125,7 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_hiding_screen_stays_visible_until_its_fade_ends_and_swipes_follow_the_direction()
+    public void AHidingScreenStaysVisibleUntilItsFadeEndsAndSwipesFollowTheDirection()
     {
         float width = manager.GetScreenById("pack")!.RectTransform.Width;
         manager.Show("pack");
@@ -150,7 +150,7 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_immediate_hide_makes_the_screen_invisible_in_the_same_call()
+    public void AnImmediateHideMakesTheScreenInvisibleInTheSameCall()
     {
         manager.Show("pack", false, true);
         Assert.Equal(0f, Group("main").Alpha);
@@ -159,7 +159,7 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_transition_without_animation_still_fires_its_event()
+    public void ATransitionWithoutAnimationStillFiresItsEvent()
     {
         Screen pack = manager.GetScreenById("pack")!;
         int fired = 0;
@@ -171,7 +171,7 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_goes_back_then_quits_on_the_home_screen()
+    public void TheBackKeyGoesBackThenQuitsOnTheHomeScreen()
     {
         manager.Show("pack");
         host.PressKey(Key.Escape);
@@ -185,7 +185,7 @@ public sealed class ScreenManagerTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_back_key_acts_only_on_an_open_popup(bool backCloses)
+    public void TheBackKeyActsOnlyOnAnOpenPopup(bool backCloses)
     {
         SceneObject o = host.Scene.CreateObject("notice", manager.Owner);
         Popup popup = o.AddComponent<Popup>();
@@ -202,7 +202,7 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_back_button_shows_away_from_home_and_goes_back_when_clicked()
+    public void TheBackButtonShowsAwayFromHomeAndGoesBackWhenClicked()
     {
         SceneObject o = host.Scene.CreateObject("back", manager.Owner);
         o.AddComponent<Image>();
@@ -230,7 +230,7 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_safe_area_insets_the_screens_top_and_bottom()
+    public void TheSafeAreaInsetsTheScreensTopAndBottom()
     {
         using var phone = new HeadlessHost(1080, 1920);
         phone.Platform.SafeArea = new Rect(0f, 60f, 1080f, 1920f - 60f - 90f);

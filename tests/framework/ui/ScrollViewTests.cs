@@ -3,7 +3,7 @@ using Engine;
 using Engine.Testing;
 using Pemdor.UI;
 
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.UI;
 
 public sealed class ScrollViewTests : IDisposable
 {
@@ -45,7 +45,7 @@ public sealed class ScrollViewTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void The_mouse_wheel_over_the_view_scrolls_it()
+    public void TheMouseWheelOverTheViewScrollsIt()
     {
         host.PointerMove(new Vector2(540f, 900f));
         host.Scene.Input.Scroll(-2f);
@@ -57,14 +57,14 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_row_clicks_it()
+    public void ATapOnARowClicksIt()
     {
         host.Tap("Canvas/view/content/row1");
         Assert.Equal(new[] { 1 }, clicks);
     }
 
     [Fact]
-    public void Dragging_over_a_row_scrolls_and_does_not_click_it()
+    public void DraggingOverARowScrollsAndDoesNotClickIt()
     {
         host.Drag(new Vector2(540f, 1500f), new Vector2(540f, 1400f), new Vector2(540f, 1200f), new Vector2(540f, 1000f));
         Assert.Empty(clicks);
@@ -75,7 +75,7 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
-    public void Scrolling_stops_at_the_ends()
+    public void ScrollingStopsAtTheEnds()
     {
         host.Drag(new Vector2(540f, 1800f), new Vector2(540f, 1000f), new Vector2(540f, 200f), new Vector2(540f, 100f), new Vector2(540f, 50f));
         for (int i = 0; i < 6; i++)

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Testing;
 using Pemdor.UI;
 
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.UI;
 
 public sealed class ToggleSliderTests : IDisposable
 {
@@ -51,7 +51,7 @@ public sealed class ToggleSliderTests : IDisposable
     private float KnobX => toggle.handle!.AnchoredPosition.X;
 
     [Fact]
-    public void Starts_at_its_default_and_reports_it()
+    public void StartsAtItsDefaultAndReportsIt()
     {
         Build(defaultIsOn: true, animSpeed: 0.2f, follows: false);
         Assert.True(toggle.IsOn);
@@ -63,7 +63,7 @@ public sealed class ToggleSliderTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_the_other_half_slides_there_and_a_tap_on_its_own_half_does_nothing()
+    public void ATapOnTheOtherHalfSlidesThereAndATapOnItsOwnHalfDoesNothing()
     {
         Build(defaultIsOn: false, animSpeed: 0.2f, follows: false);
         reported.Clear();
@@ -83,7 +83,7 @@ public sealed class ToggleSliderTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_animation_speed_the_knob_jumps()
+    public void WithoutAnAnimationSpeedTheKnobJumps()
     {
         Build(defaultIsOn: true, animSpeed: 0f, follows: false);
         host.PointerDown(Centre + new Vector2(-50f, 0f));
@@ -94,7 +94,7 @@ public sealed class ToggleSliderTests : IDisposable
     }
 
     [Fact]
-    public void A_following_knob_decides_on_release_and_the_centre_counts_as_off()
+    public void AFollowingKnobDecidesOnReleaseAndTheCentreCountsAsOff()
     {
         Build(defaultIsOn: false, animSpeed: 0.2f, follows: true);
         host.PointerDown(Centre + new Vector2(-30f, 30f));
@@ -113,7 +113,7 @@ public sealed class ToggleSliderTests : IDisposable
     [Theory]
     [InlineData(false, -30f, -5f, -100f, 0f)]
     [InlineData(true, 30f, 5f, 100f, 1f)]
-    public void A_following_knob_released_on_its_own_side_settles_on_its_end_without_a_report(bool on, float from, float to, float end, float onAlpha)
+    public void AFollowingKnobReleasedOnItsOwnSideSettlesOnItsEndWithoutAReport(bool on, float from, float to, float end, float onAlpha)
     {
         Build(defaultIsOn: on, animSpeed: 0.2f, follows: true);
         reported.Clear();
@@ -131,7 +131,7 @@ public sealed class ToggleSliderTests : IDisposable
     }
 
     [Fact]
-    public void A_drag_that_starts_on_the_knob_does_not_move_it()
+    public void ADragThatStartsOnTheKnobDoesNotMoveIt()
     {
         Build(defaultIsOn: false, animSpeed: 0f, follows: true);
         Vector2 knob = host.CenterOf("Canvas/track/area/knob");
@@ -143,7 +143,7 @@ public sealed class ToggleSliderTests : IDisposable
     }
 
     [Fact]
-    public void Setting_the_current_state_still_reports_it()
+    public void SettingTheCurrentStateStillReportsIt()
     {
         Build(defaultIsOn: true, animSpeed: 0.2f, follows: false);
         toggle.SetToggle(true, true);

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
 
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.Util;
 
 public sealed class UIComponentBaseTests : IDisposable
 {
@@ -10,7 +10,7 @@ public sealed class UIComponentBaseTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void First_canvas_group_request_adds_exactly_one_with_engine_defaults()
+    public void FirstCanvasGroupRequestAddsExactlyOneWithEngineDefaults()
     {
         Panel panel = host.Add<Panel>("panel");
 
@@ -24,7 +24,7 @@ public sealed class UIComponentBaseTests : IDisposable
     }
 
     [Fact]
-    public void Existing_canvas_group_is_returned_and_nothing_is_added()
+    public void ExistingCanvasGroupIsReturnedAndNothingIsAdded()
     {
         Panel panel = host.Add<Panel>("panel");
         CanvasGroup own = panel.Owner.AddComponent<CanvasGroup>();
@@ -34,7 +34,7 @@ public sealed class UIComponentBaseTests : IDisposable
     }
 
     [Fact]
-    public void Own_rectangle_is_the_objects_rectangle()
+    public void OwnRectangleIsTheObjectsRectangle()
     {
         Panel panel = host.Add<Panel>("panel");
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.Util;
 
 public class UtilitiesMathTests
 {
@@ -8,7 +8,7 @@ public class UtilitiesMathTests
     [InlineData(0f, 0f, 0f)]
     [InlineData(0.5f, 0.125f, 0.875f)]
     [InlineData(1f, 1f, 1f)]
-    public void Ease_in_and_out_are_cubic(float t, float easeIn, float easeOut)
+    public void EaseInAndOutAreCubic(float t, float easeIn, float easeOut)
     {
         Assert.Equal(easeIn, Utilities.EaseIn(t), 6);
         Assert.Equal(easeOut, Utilities.EaseOut(t), 6);
@@ -20,7 +20,7 @@ public class UtilitiesMathTests
     [InlineData(1f, 0f, 180f, -1f, 0f)]
     [InlineData(2f, 0f, -90f, 0f, -2f)]
     [InlineData(3f, 4f, 0f, 3f, 4f)]
-    public void Rotate_turns_counter_clockwise_by_degrees(float x, float y, float degrees, float ex, float ey)
+    public void RotateTurnsCounterClockwiseByDegrees(float x, float y, float degrees, float ex, float ey)
     {
         Vector2 r = new Vector2(x, y).Rotate(degrees);
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 
-namespace Pemdor.Tests;
+namespace Pemdor.Tests.Util;
 
 public sealed class UtilitiesSceneTests : IDisposable
 {
@@ -11,7 +11,7 @@ public sealed class UtilitiesSceneTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Get_canvas_finds_the_nearest_canvas_starting_with_the_element_itself()
+    public void GetCanvasFindsTheNearestCanvasStartingWithTheElementItself()
     {
         SceneObject root = host.Create("root");
         Canvas outer = root.AddComponent<Canvas>();
@@ -26,7 +26,7 @@ public sealed class UtilitiesSceneTests : IDisposable
     }
 
     [Fact]
-    public void Canvas_camera_is_absent_for_an_overlay_even_with_a_camera_assigned()
+    public void CanvasCameraIsAbsentForAnOverlayEvenWithACameraAssigned()
     {
         SceneObject root = host.Create("root");
         Canvas canvas = root.AddComponent<Canvas>();
@@ -41,7 +41,7 @@ public sealed class UtilitiesSceneTests : IDisposable
     }
 
     [Fact]
-    public void Switch_to_rect_gives_the_pivot_of_one_rectangle_in_the_frame_of_another()
+    public void SwitchToRectGivesThePivotOfOneRectangleInTheFrameOfAnother()
     {
         SceneObject root = host.Create("root");
         root.AddComponent<Canvas>();
@@ -65,7 +65,7 @@ public sealed class UtilitiesSceneTests : IDisposable
     }
 
     [Fact]
-    public void System_time_comes_from_the_scene_wall_clock()
+    public void SystemTimeComesFromTheSceneWallClock()
     {
         host.Scene.Start();
 
@@ -76,7 +76,7 @@ public sealed class UtilitiesSceneTests : IDisposable
     [InlineData(200f, 200f, 0.5f)]
     [InlineData(800f, 800f, 1f)]
     [InlineData(300f, 25f, 0.25f)]
-    public void Scale_to_fit_only_shrinks_to_fit_the_parent(float parentWidth, float parentHeight, float expected)
+    public void ScaleToFitOnlyShrinksToFitTheParent(float parentWidth, float parentHeight, float expected)
     {
         SceneObject parent = host.Create("parent");
         parent.RectTransform.SetSize(new Vector2(parentWidth, parentHeight));

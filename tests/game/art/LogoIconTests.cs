@@ -8,7 +8,7 @@ public class LogoIconTests
     [InlineData(16)]
     [InlineData(48)]
     [InlineData(256)]
-    public void TheIcon_IsTheDarkLetterOnAWhiteTile_OverAnOpaqueSky_WithClearCorners(int size)
+    public void TheIconIsTheDarkLetterOnAWhiteTileOverAnOpaqueSkyWithClearCorners(int size)
     {
         byte[] pixels = LogoIcon.Paint(size);
 
@@ -29,7 +29,7 @@ public class LogoIconTests
     }
 
     [Fact]
-    public void ASizeBelowOnePixel_IsRefused()
+    public void ASizeBelowOnePixelIsRefused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => LogoIcon.Paint(0));
     }

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Testing;
 using Pemdor;
 
-namespace Zarvel.Tests.Building;
+namespace Zarvel.Tests.Audio;
 
 public sealed class SoundClipLoaderTests : IDisposable
 {
@@ -11,7 +11,7 @@ public sealed class SoundClipLoaderTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Clips_reach_the_sound_manager_on_the_frame_after_they_are_made_and_a_failed_one_is_logged()
+    public void ClipsReachTheSoundManagerOnTheFrameAfterTheyAreMadeAndAFailedOneIsLogged()
     {
         var effect = new TaskCompletionSource<float[]>();
         var music = new TaskCompletionSource<float[]>();
@@ -48,7 +48,7 @@ public sealed class SoundClipLoaderTests : IDisposable
     }
 
     [Fact]
-    public void A_later_scene_gets_every_clip_made_before_and_starts_its_music_with_the_manager()
+    public void ALaterSceneGetsEveryClipMadeBeforeAndStartsItsMusicWithTheManager()
     {
         SceneObject first = host.Scene.CreateObject("managers");
         SoundClipLoader made = GameSounds.AddTo(first, GameTheme.Default);

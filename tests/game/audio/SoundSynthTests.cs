@@ -1,4 +1,4 @@
-namespace Zarvel.Tests.Building;
+namespace Zarvel.Tests.Audio;
 
 public class SoundSynthTests
 {
@@ -17,7 +17,7 @@ public class SoundSynthTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Every_clip_is_audible_short_enough_and_never_clips(string id, Func<float[]> make)
+    public void EveryClipIsAudibleShortEnoughAndNeverClips(string id, Func<float[]> make)
     {
         float[] samples = make();
 
@@ -30,14 +30,14 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void Music_loop_joins_without_a_jump()
+    public void MusicLoopJoinsWithoutAJump()
     {
         float[] samples = SoundSynth.MusicLoop();
         Assert.True(MathF.Abs(samples[0] - samples[^1]) < 0.05f);
     }
 
     [Fact]
-    public void Clips_are_distinct()
+    public void ClipsAreDistinct()
     {
         float[][] all = [SoundSynth.LetterSelected(), SoundSynth.WordCorrect(), SoundSynth.WordExtra(), SoundSynth.WordInvalid(), SoundSynth.WordAlreadyFound(), SoundSynth.HintUsed(), SoundSynth.CoinsAwarded(), SoundSynth.ButtonClick()];
         var lengths = all.Select(a => a.Length).ToHashSet();

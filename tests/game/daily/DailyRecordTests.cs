@@ -23,7 +23,7 @@ public class DailyRecordTests
     }
 
     [Fact]
-    public void A_date_pays_only_the_first_time_it_is_solved()
+    public void ADatePaysOnlyTheFirstTimeItIsSolved()
     {
         var record = new DailyRecord();
 
@@ -39,7 +39,7 @@ public class DailyRecordTests
     [InlineData(new[] { -3, -2 }, 0, 0)] // yesterday missed: broken
     [InlineData(new[] { -5, -4, -3, -1, 0 }, 0, 2)]
     [InlineData(new int[0], 0, 0)]
-    public void The_current_streak_is_the_run_ending_today_or_yesterday(int[] solvedDays, int today, int expected)
+    public void TheCurrentStreakIsTheRunEndingTodayOrYesterday(int[] solvedDays, int today, int expected)
     {
         DailyRecord record = SolvedOnTheirDays(solvedDays);
 
@@ -47,7 +47,7 @@ public class DailyRecordTests
     }
 
     [Fact]
-    public void A_made_up_day_is_solved_but_does_not_mend_a_broken_streak()
+    public void AMadeUpDayIsSolvedButDoesNotMendABrokenStreak()
     {
         DailyRecord record = SolvedOnTheirDays(-3, -2, 0);
 
@@ -60,7 +60,7 @@ public class DailyRecordTests
     }
 
     [Fact]
-    public void The_best_streak_outlives_the_current_one()
+    public void TheBestStreakOutlivesTheCurrentOne()
     {
         DailyRecord record = SolvedOnTheirDays(-10, -9, -8, -7, -1, 0);
 
@@ -71,7 +71,7 @@ public class DailyRecordTests
     }
 
     [Fact]
-    public void A_date_earlier_than_one_seen_before_is_reported_as_a_clock_set_back()
+    public void ADateEarlierThanOneSeenBeforeIsReportedAsAClockSetBack()
     {
         var record = new DailyRecord();
 
@@ -83,7 +83,7 @@ public class DailyRecordTests
     }
 
     [Fact]
-    public void A_date_far_ahead_is_taken_for_a_wrong_clock_once_the_clock_comes_back()
+    public void ADateFarAheadIsTakenForAWrongClockOnceTheClockComesBack()
     {
         var record = new DailyRecord();
         record.SeeDate(Day.AddYears(3));
@@ -94,7 +94,7 @@ public class DailyRecordTests
     }
 
     [Fact]
-    public void Progress_inside_a_started_puzzle_comes_back_and_is_dropped_once_solved()
+    public void ProgressInsideAStartedPuzzleComesBackAndIsDroppedOnceSolved()
     {
         var record = new DailyRecord();
         record.SeeDate(Day);
@@ -114,7 +114,7 @@ public class DailyRecordTests
     }
 
     [Fact]
-    public void Progress_of_a_day_no_longer_playable_is_not_written()
+    public void ProgressOfADayNoLongerPlayableIsNotWritten()
     {
         var record = new DailyRecord();
         record.KeepProgress(Day, new LevelSaveData(new LevelData(Fixtures.ListLevel())));
@@ -124,7 +124,7 @@ public class DailyRecordTests
     }
 
     [Fact]
-    public void The_section_is_written_with_sorted_dates_in_the_invariant_form()
+    public void TheSectionIsWrittenWithSortedDatesInTheInvariantForm()
     {
         DailyRecord record = SolvedOnTheirDays(1, 0);
         record.MarkSolved(Day.AddDays(-40), onTheDay: false);
@@ -135,7 +135,7 @@ public class DailyRecordTests
     }
 
     [Fact]
-    public void An_absent_section_is_a_player_who_never_played()
+    public void AnAbsentSectionIsAPlayerWhoNeverPlayed()
     {
         DailyRecord record = DailyRecord.Load(JsonNode.Parse("{}"), null);
 
@@ -146,7 +146,7 @@ public class DailyRecordTests
     }
 
     [Fact]
-    public void A_damaged_section_keeps_what_reads_and_reports_the_rest()
+    public void ADamagedSectionKeepsWhatReadsAndReportsTheRest()
     {
         var log = new Log();
         var capture = new LogCapture();
@@ -171,7 +171,7 @@ public class DailyRecordTests
     [InlineData(-29, true)]
     [InlineData(-30, false)]
     [InlineData(1, false)]
-    public void The_last_thirty_days_are_playable(int daysFromToday, bool playable)
+    public void TheLastThirtyDaysArePlayable(int daysFromToday, bool playable)
     {
         Assert.Equal(playable, DailyDates.IsPlayable(Day.AddDays(daysFromToday), Day));
     }

@@ -9,7 +9,7 @@ public sealed class BunchedInputTests
     private const string Packs = "screens/main/buttons/packs_button";
 
     [Fact]
-    public void A_click_whose_press_and_release_share_one_frame_opens_the_pack_screen()
+    public void AClickWhosePressAndReleaseShareOneFrameOpensThePackScreen()
     {
         using var game = new GameHost(onHomeScreen: true);
         game.Host.TapInOneFrame("Canvas/" + Packs);
@@ -20,7 +20,7 @@ public sealed class BunchedInputTests
     [Theory]
     [InlineData("SOL")]
     [InlineData("OSO")]
-    public void A_quick_drag_whose_press_and_moves_share_one_frame_keeps_every_letter(string word)
+    public void AQuickDragWhosePressAndMovesShareOneFrameKeepsEveryLetter(string word)
     {
         using var game = new GameHost();
         game.Settle();
@@ -42,7 +42,7 @@ public sealed class BunchedInputTests
     [Theory]
     [InlineData("screens/main/buttons/packs_button/caption", "pack")]
     [InlineData("screens/main/buttons/settings_button/caption", "settings")]
-    public void The_label_under_a_home_icon_takes_the_icon_s_click(string caption, string opened)
+    public void TheLabelUnderAHomeIconTakesTheIconSClick(string caption, string opened)
     {
         using var game = new GameHost(onHomeScreen: true);
         game.Open(caption);

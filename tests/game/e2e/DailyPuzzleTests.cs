@@ -33,7 +33,7 @@ public class DailyPuzzleTests
     }
 
     [Fact]
-    public void Todays_puzzle_is_played_from_the_home_card_and_pays_its_reward_once()
+    public void TodaysPuzzleIsPlayedFromTheHomeCardAndPaysItsRewardOnce()
     {
         using var data = new TempDataFolder();
         using var game = Open(data);
@@ -56,7 +56,7 @@ public class DailyPuzzleTests
     }
 
     [Fact]
-    public void A_puzzle_that_cannot_be_made_is_reported_and_the_home_screen_stays()
+    public void APuzzleThatCannotBeMadeIsReportedAndTheHomeScreenStays()
     {
         using var data = new TempDataFolder();
         using var game = new GameHost(data.Folder, onHomeScreen: true, localNow: Noon, dailyMaker: new FailingMaker());
@@ -69,7 +69,7 @@ public class DailyPuzzleTests
     }
 
     [Fact]
-    public void The_next_days_puzzle_is_another_one()
+    public void TheNextDaysPuzzleIsAnotherOne()
     {
         using var data = new TempDataFolder();
         using var game = Open(data);
@@ -87,7 +87,7 @@ public class DailyPuzzleTests
     }
 
     [Fact]
-    public void Three_days_in_a_row_make_a_streak_that_a_missed_day_breaks()
+    public void ThreeDaysInARowMakeAStreakThatAMissedDayBreaks()
     {
         using var data = new TempDataFolder();
         using var game = Open(data);
@@ -110,7 +110,7 @@ public class DailyPuzzleTests
     }
 
     [Fact]
-    public void A_past_day_is_played_from_the_calendar_without_mending_the_streak()
+    public void APastDayIsPlayedFromTheCalendarWithoutMendingTheStreak()
     {
         using var data = new TempDataFolder();
         using var game = Open(data);
@@ -143,7 +143,7 @@ public class DailyPuzzleTests
     }
 
     [Fact]
-    public void Setting_the_clock_back_and_forth_never_pays_a_date_twice()
+    public void SettingTheClockBackAndForthNeverPaysADateTwice()
     {
         using var data = new TempDataFolder();
         using var game = Open(data);
@@ -167,7 +167,7 @@ public class DailyPuzzleTests
     }
 
     [Fact]
-    public void Progress_inside_the_days_puzzle_comes_back_after_a_restart()
+    public void ProgressInsideTheDaysPuzzleComesBackAfterARestart()
     {
         using var data = new TempDataFolder();
         string word;
@@ -188,7 +188,7 @@ public class DailyPuzzleTests
     }
 
     [Fact]
-    public void Midnight_while_playing_keeps_the_puzzle_in_play_and_it_still_counts_for_its_day()
+    public void MidnightWhilePlayingKeepsThePuzzleInPlayAndItStillCountsForItsDay()
     {
         using var data = new TempDataFolder();
         using var game = Open(data, Noon.Date.AddHours(23).AddMinutes(59));
@@ -207,7 +207,7 @@ public class DailyPuzzleTests
     }
 
     [Fact]
-    public void The_statistics_screen_opens_from_home_and_shows_the_figures()
+    public void TheStatisticsScreenOpensFromHomeAndShowsTheFigures()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1234);
         using var game = Open(saved);

@@ -17,7 +17,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void Home_then_level_one_then_the_next_level_by_keyboard_alone()
+    public void HomeThenLevelOneThenTheNextLevelByKeyboardAlone()
     {
         using var game = new GameHost(onHomeScreen: true);
         game.Settle();
@@ -52,7 +52,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void Tab_goes_round_the_home_buttons_in_order_shift_tab_goes_back_and_a_press_hides_the_ring()
+    public void TabGoesRoundTheHomeButtonsInOrderShiftTabGoesBackAndAPressHidesTheRing()
     {
         using var game = new GameHost(onHomeScreen: true);
         game.Settle();
@@ -86,7 +86,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void An_open_popup_keeps_focus_inside_it_starting_on_its_main_action_and_space_presses_its_switches()
+    public void AnOpenPopupKeepsFocusInsideItStartingOnItsMainActionAndSpacePressesItsSwitches()
     {
         using var game = new GameHost(onHomeScreen: true);
         game.Settle();
@@ -115,7 +115,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void The_arrows_move_down_the_pack_list_which_scrolls_to_keep_the_focus_in_view_and_over_a_level_grid()
+    public void TheArrowsMoveDownThePackListWhichScrollsToKeepTheFocusInViewAndOverALevelGrid()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 60);
         using var game = new GameHost(saved.Folder, onHomeScreen: true);

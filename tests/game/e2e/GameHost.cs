@@ -168,8 +168,8 @@ public sealed class GameHost : IDisposable
     /// <summary>The ids of the sounds started since the last call.</summary>
     public List<string> TakeSounds()
     {
-        var ids = new List<string>(Audio.Started);
-        Audio.Started.Clear();
+        var ids = new List<string>(Audio.Played);
+        Audio.Played.Clear();
         return ids;
     }
 

@@ -5,7 +5,7 @@ namespace Zarvel.Tests.EndToEnd;
 public class GameStateReportTests
 {
     [Fact]
-    public void The_report_gives_the_screen_progress_level_and_the_buttons_a_tap_can_reach()
+    public void TheReportGivesTheScreenProgressLevelAndTheButtonsATapCanReach()
     {
         using var game = new GameHost();
         game.Spell("OSO");
@@ -32,7 +32,7 @@ public class GameStateReportTests
     }
 
     [Fact]
-    public void An_open_popup_is_listed_and_covers_the_buttons_below_it()
+    public void AnOpenPopupIsListedAndCoversTheButtonsBelowIt()
     {
         using var game = new GameHost();
         game.Game.PopupManager.Show(PopupIds.NotEnoughCoins);

@@ -6,7 +6,7 @@ public class HintButtonTests
         game.Level.levelData.Words.SelectMany(game.Game.Play.GridBoard.GetWordGridCells).Distinct();
 
     [Fact]
-    public void The_hint_button_reveals_one_letter_for_its_price()
+    public void TheHintButtonRevealsOneLetterForItsPrice()
     {
         using var game = new GameHost();
         game.Tap("screens/game/column/hint_button");
@@ -19,7 +19,7 @@ public class HintButtonTests
     }
 
     [Fact]
-    public void The_multi_hint_button_reveals_five_letters_and_a_second_one_finishes_the_grid()
+    public void TheMultiHintButtonRevealsFiveLettersAndASecondOneFinishesTheGrid()
     {
         using var game = new GameHost();
         game.Tap("screens/game/column/multi_hint_button");
@@ -35,7 +35,7 @@ public class HintButtonTests
     }
 
     [Fact]
-    public void The_target_hint_shows_the_overlay_and_a_tapped_cell_is_revealed()
+    public void TheTargetHintShowsTheOverlayAndATappedCellIsRevealed()
     {
         using var game = new GameHost();
         game.Tap("screens/game/column/target_hint_button");
@@ -51,7 +51,7 @@ public class HintButtonTests
     }
 
     [Fact]
-    public void A_hint_the_player_cannot_pay_opens_the_notice_which_closes_with_its_button()
+    public void AHintThePlayerCannotPayOpensTheNoticeWhichClosesWithItsButton()
     {
         using Engine.Testing.TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 0, coins: 5);
         using var game = new GameHost(saved.Folder);
@@ -68,7 +68,7 @@ public class HintButtonTests
     }
 
     [Fact]
-    public void The_notice_offers_the_free_coins_advert_once_one_is_ready_and_pays_it_once()
+    public void TheNoticeOffersTheFreeCoinsAdvertOnceOneIsReadyAndPaysItOnce()
     {
         using Engine.Testing.TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 0, coins: 5);
         using var game = new GameHost(saved.Folder);
@@ -93,7 +93,7 @@ public class HintButtonTests
     }
 
     [Fact]
-    public void A_hinted_coin_cell_pays_its_coin_at_once_and_not_again_when_its_word_is_found()
+    public void AHintedCoinCellPaysItsCoinAtOnceAndNotAgainWhenItsWordIsFound()
     {
         using var game = new GameHost();
         game.Tap("screens/game/column/target_hint_button");

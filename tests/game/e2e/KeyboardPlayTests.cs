@@ -17,7 +17,7 @@ public sealed class KeyboardPlayTests
     private static string Picked(GameHost game) => game.Wheel.GetSelectedWord();
 
     [Fact]
-    public void Level_one_is_played_by_keyboard_alone_to_its_completion()
+    public void LevelOneIsPlayedByKeyboardAloneToItsCompletion()
     {
         using var game = new GameHost();
         game.Settle();
@@ -34,7 +34,7 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
-    public void A_list_level_is_played_by_keyboard_alone_with_upper_case_and_accented_typing()
+    public void AListLevelIsPlayedByKeyboardAloneWithUpperCaseAndAccentedTyping()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 5);
         using var game = new GameHost(saved.Folder);
@@ -65,7 +65,7 @@ public sealed class KeyboardPlayTests
     [InlineData("ü", "")]
     [InlineData("s0s", "S")]
     [InlineData("sosx", "SO")]
-    public void Letters_pick_the_next_unpicked_tile_and_a_letter_not_left_picks_nothing(string typed, string expected)
+    public void LettersPickTheNextUnpickedTileAndALetterNotLeftPicksNothing(string typed, string expected)
     {
         // Level one's wheel is O, S, L, O: one S, two Os, no U.
         using var game = new GameHost();
@@ -76,7 +76,7 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
-    public void Backspace_takes_back_the_last_letter_and_escape_clears_them_before_it_means_back()
+    public void BackspaceTakesBackTheLastLetterAndEscapeClearsThemBeforeItMeansBack()
     {
         using var game = new GameHost();
         game.Settle();
@@ -95,7 +95,7 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
-    public void Space_shuffles_the_wheel()
+    public void SpaceShufflesTheWheel()
     {
         using var game = new GameHost();
         game.Settle();
@@ -107,7 +107,7 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
-    public void Typing_during_a_drag_is_ignored_and_a_drag_drops_typed_letters()
+    public void TypingDuringADragIsIgnoredAndADragDropsTypedLetters()
     {
         using var game = new GameHost();
         game.Settle();

@@ -14,7 +14,7 @@ public class LevelCompletePopupTests
     }
 
     [Fact]
-    public void Replaying_a_completed_level_shows_the_title_and_points_but_no_rewards()
+    public void ReplayingACompletedLevelShowsTheTitleAndPointsButNoRewards()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1);
         using var game = new GameHost(saved.Folder);
@@ -37,7 +37,7 @@ public class LevelCompletePopupTests
     }
 
     [Fact]
-    public void A_first_completion_counts_the_points_up_and_fills_the_category_bar_by_one_level()
+    public void AFirstCompletionCountsThePointsUpAndFillsTheCategoryBarByOneLevel()
     {
         using var game = new GameHost();
         LevelCompletePopup popup = game.Game.LevelComplete;
@@ -55,7 +55,7 @@ public class LevelCompletePopupTests
     }
 
     [Fact]
-    public void Pressing_next_during_the_count_up_stops_it_shows_the_final_coins_and_starts_the_next_level()
+    public void PressingNextDuringTheCountUpStopsItShowsTheFinalCoinsAndStartsTheNextLevel()
     {
         using var game = new GameHost();
         game.WaitForDictionary();
@@ -80,7 +80,7 @@ public class LevelCompletePopupTests
     [InlineData("next_button", 1.1f)]
     [InlineData("back_button", 1.1f)]
     [InlineData(null, 0.2f)]
-    public void Closing_during_the_rewards_leaves_the_real_balance_on_the_counter(string? button, float afterCountUpStart)
+    public void ClosingDuringTheRewardsLeavesTheRealBalanceOnTheCounter(string? button, float afterCountUpStart)
     {
         using var game = new GameHost();
         CoinController counter = game.Game.TopBar.Coins;

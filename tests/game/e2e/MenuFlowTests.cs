@@ -14,7 +14,7 @@ public sealed class MenuFlowTests
     private const string Reward = Main + "buttons/reward_button";
 
     [Fact]
-    public void A_fresh_game_goes_from_the_home_screen_through_level_one_to_level_two()
+    public void AFreshGameGoesFromTheHomeScreenThroughLevelOneToLevelTwo()
     {
         using var game = new GameHost(onHomeScreen: true);
         Assert.Equal("main", game.CurrentScreen);
@@ -43,7 +43,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void With_every_level_completed_the_home_screen_says_so_instead_of_offering_a_level()
+    public void WithEveryLevelCompletedTheHomeScreenSaysSoInsteadOfOfferingALevel()
     {
         int total = 0;
         using (var probe = new GameHost(onHomeScreen: true))
@@ -70,7 +70,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void The_pack_and_level_lists_show_what_is_locked_before_and_after_a_level()
+    public void ThePackAndLevelListsShowWhatIsLockedBeforeAndAfterALevel()
     {
         using var game = new GameHost(onHomeScreen: true);
         UIController ui = game.Game.UIController;
@@ -116,7 +116,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void The_pack_list_counts_each_category_s_levels_and_a_locked_item_says_why_when_tapped()
+    public void ThePackListCountsEachCategorySLevelsAndALockedItemSaysWhyWhenTapped()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 7);
         using var game = new GameHost(saved.Folder, onHomeScreen: true);
@@ -143,7 +143,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void The_last_level_of_a_category_pays_its_prize_and_marks_the_category_completed()
+    public void TheLastLevelOfACategoryPaysItsPrizeAndMarksTheCategoryCompleted()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 19, coins: 100);
         using var game = new GameHost(saved.Folder, onHomeScreen: true);
@@ -171,7 +171,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void The_top_bar_and_the_background_follow_the_screens()
+    public void TheTopBarAndTheBackgroundFollowTheScreens()
     {
         using var game = new GameHost(onHomeScreen: true);
         UIController ui = game.Game.UIController;
@@ -207,7 +207,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void The_back_key_closes_popups_then_walks_back_to_the_home_screen_and_quits_there()
+    public void TheBackKeyClosesPopupsThenWalksBackToTheHomeScreenAndQuitsThere()
     {
         using var game = new GameHost(onHomeScreen: true);
         game.Open(Settings);
@@ -233,7 +233,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void Turning_the_music_off_in_settings_survives_a_restart()
+    public void TurningTheMusicOffInSettingsSurvivesARestart()
     {
         using var data = new TempDataFolder();
         using (var game = new GameHost(data.Folder, onHomeScreen: true))
@@ -269,7 +269,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void Watching_the_advert_grants_the_reward_coins_and_the_popup_sends_them_to_the_counter()
+    public void WatchingTheAdvertGrantsTheRewardCoinsAndThePopupSendsThemToTheCounter()
     {
         using var game = new GameHost(onHomeScreen: true);
         SceneObject button = game.Host.Require("Canvas/" + Reward);
@@ -302,7 +302,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void In_test_mode_a_tap_grants_the_reward_without_an_advert()
+    public void InTestModeATapGrantsTheRewardWithoutAnAdvert()
     {
         using var game = new GameHost(onHomeScreen: true);
         SceneObject button = game.Host.Require("Canvas/" + Reward);

@@ -6,7 +6,7 @@ namespace Zarvel.Tests.EndToEnd;
 public class PlayLevelTests
 {
     [Fact]
-    public void Spelling_every_word_of_a_grid_level_fills_crossings_pays_its_coin_and_play_next_starts_the_next_level()
+    public void SpellingEveryWordOfAGridLevelFillsCrossingsPaysItsCoinAndPlayNextStartsTheNextLevel()
     {
         using var game = new GameHost();
         Assert.Equal(1, game.Level.levelData.GameLevelNumber);
@@ -48,7 +48,7 @@ public class PlayLevelTests
     }
 
     [Fact]
-    public void A_coin_cell_flies_its_coin_to_the_counter_which_counts_up_when_it_lands()
+    public void ACoinCellFliesItsCoinToTheCounterWhichCountsUpWhenItLands()
     {
         using var game = new GameHost();
         game.Spell("SOLO");
@@ -65,7 +65,7 @@ public class PlayLevelTests
     }
 
     [Fact]
-    public void Spelling_every_word_of_a_list_level_completes_it_and_the_next_level_follows()
+    public void SpellingEveryWordOfAListLevelCompletesItAndTheNextLevelFollows()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 5);
         using var game = new GameHost(saved.Folder);

@@ -5,7 +5,7 @@ namespace Zarvel.Tests.EndToEnd;
 public class ProgressTests
 {
     [Fact]
-    public void Quitting_and_starting_again_on_the_same_folder_restores_the_level_its_words_and_coins()
+    public void QuittingAndStartingAgainOnTheSameFolderRestoresTheLevelItsWordsAndCoins()
     {
         using var folder = new TempDataFolder();
         using (var first = new GameHost(folder.Folder))
@@ -27,7 +27,7 @@ public class ProgressTests
 
     // Until now the file was written only on pause and quit: a crash lost the whole session.
     [Fact]
-    public void Progress_reaches_the_save_file_during_play_without_a_pause_or_a_quit()
+    public void ProgressReachesTheSaveFileDuringPlayWithoutAPauseOrAQuit()
     {
         using var folder = new TempDataFolder();
         using var game = new GameHost(folder.Folder);

@@ -5,7 +5,7 @@ namespace Zarvel.Tests.EndToEnd;
 public class StatisticsTests
 {
     [Fact]
-    public void Statistics_are_counted_through_real_play_and_kept_across_a_restart()
+    public void StatisticsAreCountedThroughRealPlayAndKeptAcrossARestart()
     {
         using var data = new TempDataFolder();
         using (var game = new GameHost(data.Folder))
@@ -39,7 +39,7 @@ public class StatisticsTests
     }
 
     [Fact]
-    public void A_save_without_statistics_starts_from_the_levels_the_game_section_completed()
+    public void ASaveWithoutStatisticsStartsFromTheLevelsTheGameSectionCompleted()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 12);
         using var game = new GameHost(saved.Folder, onHomeScreen: true);

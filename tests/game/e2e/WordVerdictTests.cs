@@ -5,7 +5,7 @@ namespace Zarvel.Tests.EndToEnd;
 public class WordVerdictTests
 {
     [Fact]
-    public void A_wrong_word_shakes_the_badge_then_fades_it_and_records_nothing()
+    public void AWrongWordShakesTheBadgeThenFadesItAndRecordsNothing()
     {
         using var game = new GameHost();
         game.TakeSounds();
@@ -23,7 +23,7 @@ public class WordVerdictTests
     }
 
     [Fact]
-    public void An_already_found_word_shakes_its_cells_across_the_word_and_they_come_back_to_rest()
+    public void AnAlreadyFoundWordShakesItsCellsAcrossTheWordAndTheyComeBackToRest()
     {
         using var game = new GameHost();
         game.Spell("OSO");
@@ -42,7 +42,7 @@ public class WordVerdictTests
     }
 
     [Fact]
-    public void A_dictionary_word_counts_as_extra_once_and_entering_it_again_wobbles_the_counter()
+    public void ADictionaryWordCountsAsExtraOnceAndEnteringItAgainWobblesTheCounter()
     {
         using var game = new GameHost();
         game.WaitForDictionary();

@@ -216,7 +216,7 @@ public class GameSaveTests
     [InlineData("""{"id":"L9","data":"x"}""", "level L9", "not an object")]
     [InlineData("""{"id":"L9","data":{"hint_indices":[{"key":"SE","value":[]},{"key":"SE","value":[]}]}}""", "level L9", "twice")]
     [InlineData("\"L9\"", "level entry 1", "not an object")]
-    public void A_record_that_cannot_be_read_is_left_out_with_one_warning_and_the_rest_of_the_section_is_kept(string badEntry, string named, string why)
+    public void ARecordThatCannotBeReadIsLeftOutWithOneWarningAndTheRestOfTheSectionIsKept(string badEntry, string named, string why)
     {
         using var folder = new TempDataFolder();
         string file = """{"game":{"version":2,"levels":[{"id":"L1","data":{"extra_words":1}},""" + badEntry
@@ -237,7 +237,7 @@ public class GameSaveTests
     }
 
     [Fact]
-    public void Levels_that_are_not_a_list_are_left_out_and_the_rest_of_the_section_is_kept()
+    public void LevelsThatAreNotAListAreLeftOutAndTheRestOfTheSectionIsKept()
     {
         using var folder = new TempDataFolder();
         folder.Folder.WriteAllText(SaveManager.SaveFileName, """{"game":{"version":2,"coins":9,"levels":{"id":"L1"},"last_completed_level_number":3}}""");

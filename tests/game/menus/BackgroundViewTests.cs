@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
 
-namespace Zarvel.Tests.Building;
+namespace Zarvel.Tests.Menus;
 
 public sealed class BackgroundViewTests : IDisposable
 {
@@ -14,7 +14,7 @@ public sealed class BackgroundViewTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_picture_set_while_building_shows_once_the_scene_starts_with_the_pixels_painted_on_demand(bool paintedAhead)
+    public void APictureSetWhileBuildingShowsOnceTheSceneStartsWithThePixelsPaintedOnDemand(bool paintedAhead)
     {
         var textures = new BackgroundTextures();
         if (paintedAhead)
@@ -35,7 +35,7 @@ public sealed class BackgroundViewTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_painted_ahead_for_another_size_or_picture_is_not_shown_in_its_place()
+    public void APicturePaintedAheadForAnotherSizeOrPictureIsNotShownInItsPlace()
     {
         var textures = new BackgroundTextures();
         textures.PaintAhead(BackgroundPicture.Home, 1080f, 1920f);

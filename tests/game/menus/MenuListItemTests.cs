@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 
-namespace Zarvel.Tests;
+namespace Zarvel.Tests.Menus;
 
 public sealed class MenuListItemTests : IDisposable
 {
@@ -38,7 +38,7 @@ public sealed class MenuListItemTests : IDisposable
     }
 
     [Fact]
-    public void A_category_shows_its_level_range_or_no_levels_and_one_state_mark()
+    public void ACategoryShowsItsLevelRangeOrNoLevelsAndOneStateMark()
     {
         PackInfo pack = game.Packs[0];
         CategoryItemUI item = NewCategoryItem();
@@ -61,7 +61,7 @@ public sealed class MenuListItemTests : IDisposable
     }
 
     [Fact]
-    public void A_completed_category_shows_only_its_completed_mark()
+    public void ACompletedCategoryShowsOnlyItsCompletedMark()
     {
         game.Start(1);
         foreach (string word in new[] { "SE", "MAR" })
@@ -83,7 +83,7 @@ public sealed class MenuListItemTests : IDisposable
     }
 
     [Fact]
-    public void A_click_without_a_handler_is_logged_and_one_with_a_handler_reports_index_and_data()
+    public void AClickWithoutAHandlerIsLoggedAndOneWithAHandlerReportsIndexAndData()
     {
         CategoryItemUI item = NewCategoryItem();
         game.Host.Step();
@@ -101,7 +101,7 @@ public sealed class MenuListItemTests : IDisposable
     [Theory]
     [InlineData("ABCD", 4)]
     [InlineData("SOLAR", 5)]
-    public void The_preview_puts_glyph_centres_on_the_circle_from_the_top_counter_clockwise(string letters, int count)
+    public void ThePreviewPutsGlyphCentresOnTheCircleFromTheTopCounterClockwise(string letters, int count)
     {
         SceneObject canvas = game.Host.CreateCanvas("preview_canvas");
         LevelPreviewText preview = game.Host.Scene.CreateObject("preview", canvas).AddComponent<LevelPreviewText>();
@@ -133,7 +133,7 @@ public sealed class MenuListItemTests : IDisposable
     [Theory]
     [InlineData("ABCDE", 5, 60f, 44)]
     [InlineData("ABCDEFGHIJ", 10, 80f, 50)]
-    public void A_level_item_takes_its_preview_layout_from_the_settings_and_long_levels_get_the_compact_one(
+    public void ALevelItemTakesItsPreviewLayoutFromTheSettingsAndLongLevelsGetTheCompactOne(
         string letters, int count, float radius, int fontSize)
     {
         SceneObject o = game.Host.Scene.CreateObject("level", null);

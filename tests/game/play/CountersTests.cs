@@ -6,7 +6,7 @@ namespace Zarvel.Tests.Play;
 public class CountersTests
 {
     [Fact]
-    public void Five_coins_step_the_counter_up_one_by_one_as_they_land()
+    public void FiveCoinsStepTheCounterUpOneByOneAsTheyLand()
     {
         using var views = new PlayViews();
         CoinController coins = views.Coins;
@@ -24,7 +24,7 @@ public class CountersTests
 
     // A hint bought while the coins of a found word fly: the counter must not end above the balance.
     [Fact]
-    public void A_purchase_while_coins_fly_moves_their_landings_and_the_counter_ends_on_the_balance()
+    public void APurchaseWhileCoinsFlyMovesTheirLandingsAndTheCounterEndsOnTheBalance()
     {
         using var views = new PlayViews();
         CoinController coins = views.Coins;
@@ -42,7 +42,7 @@ public class CountersTests
     }
 
     [Fact]
-    public void Overlapping_awards_end_on_the_latest_balance_whichever_coin_lands_last()
+    public void OverlappingAwardsEndOnTheLatestBalanceWhicheverCoinLandsLast()
     {
         using var views = new PlayViews();
         CoinController coins = views.Coins;
@@ -59,7 +59,7 @@ public class CountersTests
     }
 
     [Fact]
-    public void A_flying_coin_starts_over_its_source_and_lands_on_the_counter_icon()
+    public void AFlyingCoinStartsOverItsSourceAndLandsOnTheCounterIcon()
     {
         using var views = new PlayViews();
         CoinController coins = views.Coins;
@@ -78,7 +78,7 @@ public class CountersTests
     }
 
     [Fact]
-    public void The_extra_word_counter_wobbles_for_a_quarter_second_and_ends_where_it_started_even_when_asked_twice()
+    public void TheExtraWordCounterWobblesForAQuarterSecondAndEndsWhereItStartedEvenWhenAskedTwice()
     {
         using var views = new PlayViews();
         ExtraWords extra = views.Screen.ExtraWords;

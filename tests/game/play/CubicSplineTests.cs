@@ -3,7 +3,7 @@ namespace Zarvel.Tests.Play;
 public class CubicSplineTests
 {
     [Fact]
-    public void Solve_returns_the_vector_that_the_matrix_maps_to_the_right_hand_side()
+    public void SolveReturnsTheVectorThatTheMatrixMapsToTheRightHandSide()
     {
         var m = new TriDiagonalMatrixF(3);
         m[0, 0] = 2; m[0, 1] = 1;
@@ -18,7 +18,7 @@ public class CubicSplineTests
     }
 
     [Fact]
-    public void Indexer_reads_the_three_diagonals_and_rejects_other_cells()
+    public void IndexerReadsTheThreeDiagonalsAndRejectsOtherCells()
     {
         var m = new TriDiagonalMatrixF(3);
         m[1, 0] = 5;
@@ -35,7 +35,7 @@ public class CubicSplineTests
     }
 
     [Fact]
-    public void Display_string_lists_each_row_and_names_an_empty_matrix()
+    public void DisplayStringListsEachRowAndNamesAnEmptyMatrix()
     {
         var m = new TriDiagonalMatrixF(2);
         m[0, 0] = 1;
@@ -48,7 +48,7 @@ public class CubicSplineTests
     }
 
     [Fact]
-    public void Natural_spline_passes_through_its_knots_and_is_exact_on_a_line()
+    public void NaturalSplinePassesThroughItsKnotsAndIsExactOnALine()
     {
         float[] x = [0, 1, 2, 4];
         float[] y = [1, 3, 5, 9];
@@ -61,7 +61,7 @@ public class CubicSplineTests
     }
 
     [Fact]
-    public void Evaluation_needs_a_fit_and_sorted_values()
+    public void EvaluationNeedsAFitAndSortedValues()
     {
         var spline = new CubicSpline();
         Assert.Equal("Fit must be called before you can evaluate.", Assert.Throws<InvalidOperationException>(() => spline.Eval([1])).Message);
@@ -72,7 +72,7 @@ public class CubicSplineTests
     }
 
     [Fact]
-    public void Parametric_fit_keeps_the_ends_and_spaces_points_along_the_curve()
+    public void ParametricFitKeepsTheEndsAndSpacesPointsAlongTheCurve()
     {
         CubicSpline.FitParametric([0, 100, 200], [0, 100, 0], 9, out float[] xs, out float[] ys);
 
@@ -90,7 +90,7 @@ public class CubicSplineTests
     }
 
     [Fact]
-    public void Normalizing_a_zero_vector_fails_and_nan_marks_a_free_end()
+    public void NormalizingAZeroVectorFailsAndNanMarksAFreeEnd()
     {
         float dx = float.NaN, dy = 1;
         CubicSpline.NormalizeVector(ref dx, ref dy);

@@ -5,7 +5,7 @@ namespace Zarvel.Tests.Play;
 public class LetterWheelTests
 {
     [Fact]
-    public void A_single_letter_sits_at_the_top_and_shuffling_leaves_it_there()
+    public void ASingleLetterSitsAtTheTopAndShufflingLeavesItThere()
     {
         using var views = new PlayViews();
         views.Wheel.Setup(PlayViews.WheelLevel("A"));
@@ -19,7 +19,7 @@ public class LetterWheelTests
     }
 
     [Fact]
-    public void Every_shuffle_of_two_letters_exchanges_them()
+    public void EveryShuffleOfTwoLettersExchangesThem()
     {
         using var views = new PlayViews();
         views.Wheel.Setup(PlayViews.WheelLevel("AB"));
@@ -32,7 +32,7 @@ public class LetterWheelTests
     }
 
     [Fact]
-    public void Slots_start_at_the_top_and_go_counterclockwise()
+    public void SlotsStartAtTheTopAndGoCounterclockwise()
     {
         using var views = new PlayViews();
         views.Wheel.Setup(PlayViews.WheelLevel("ABCD"));
@@ -47,7 +47,7 @@ public class LetterWheelTests
     }
 
     [Fact]
-    public void Dragging_back_over_a_picked_tile_keeps_the_selection_and_release_reports_the_word_once()
+    public void DraggingBackOverAPickedTileKeepsTheSelectionAndReleaseReportsTheWordOnce()
     {
         using var views = new PlayViews();
         views.Wheel.Setup(PlayViews.WheelLevel("SOL"));
@@ -66,7 +66,7 @@ public class LetterWheelTests
     }
 
     [Fact]
-    public void Two_tiles_with_the_same_letter_can_both_be_picked()
+    public void TwoTilesWithTheSameLetterCanBothBePicked()
     {
         using var views = new PlayViews();
         views.Wheel.Setup(PlayViews.WheelLevel("OSO"));
@@ -82,7 +82,7 @@ public class LetterWheelTests
     }
 
     [Fact]
-    public void Releasing_without_touching_a_tile_reports_nothing()
+    public void ReleasingWithoutTouchingATileReportsNothing()
     {
         using var views = new PlayViews();
         views.Wheel.Setup(PlayViews.WheelLevel("SOL"));
@@ -96,7 +96,7 @@ public class LetterWheelTests
     }
 
     [Fact]
-    public void The_line_reaches_the_finger_only_beyond_the_pick_radius()
+    public void TheLineReachesTheFingerOnlyBeyondThePickRadius()
     {
         using var views = new PlayViews();
         views.Wheel.Setup(PlayViews.WheelLevel("SOL"));
@@ -117,7 +117,7 @@ public class LetterWheelTests
     }
 
     [Fact]
-    public void Shuffling_is_refused_while_a_finger_is_down_and_during_the_shuffle_drags_are_ignored()
+    public void ShufflingIsRefusedWhileAFingerIsDownAndDuringTheShuffleDragsAreIgnored()
     {
         using var views = new PlayViews();
         views.Wheel.Setup(PlayViews.WheelLevel("ABCDE"));
@@ -144,7 +144,7 @@ public class LetterWheelTests
     [Theory]
     [InlineData(5, 5)]
     [InlineData(11, 8)]
-    public void The_scale_table_gives_the_entry_for_the_letter_count_or_else_the_last(int letters, int expectedEntry)
+    public void TheScaleTableGivesTheEntryForTheLetterCountOrElseTheLast(int letters, int expectedEntry)
     {
         using var views = new PlayViews();
         LetterWheel.ScaleInfo? info = views.Wheel.GetScaleInfo(letters);
@@ -152,7 +152,7 @@ public class LetterWheelTests
     }
 
     [Fact]
-    public void Without_a_scale_table_the_wheel_keeps_its_size_and_tiles_their_scale()
+    public void WithoutAScaleTableTheWheelKeepsItsSizeAndTilesTheirScale()
     {
         using var views = new PlayViews();
         views.Wheel.scaleInfos.Clear();

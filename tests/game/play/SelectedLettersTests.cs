@@ -9,7 +9,7 @@ public class SelectedLettersTests
     private static float Alpha(SelectedLetters s) => s.container!.GetComponent<CanvasGroup>()!.Alpha;
 
     [Fact]
-    public void Letters_show_on_the_pack_colour_at_full_alpha()
+    public void LettersShowOnThePackColourAtFullAlpha()
     {
         using var views = new PlayViews();
         SelectedLetters badge = views.Screen.SelectedLetters;
@@ -22,7 +22,7 @@ public class SelectedLettersTests
     }
 
     [Fact]
-    public void A_new_word_during_the_wrong_word_fade_cancels_it_and_the_badge_shows_again()
+    public void ANewWordDuringTheWrongWordFadeCancelsItAndTheBadgeShowsAgain()
     {
         using var views = new PlayViews();
         SelectedLetters badge = views.Screen.SelectedLetters;
@@ -39,7 +39,7 @@ public class SelectedLettersTests
     }
 
     [Fact]
-    public void A_correct_word_hides_the_text_at_once_and_a_copy_rises_a_hundred_units_while_fading()
+    public void ACorrectWordHidesTheTextAtOnceAndACopyRisesAHundredUnitsWhileFading()
     {
         using var views = new PlayViews();
         SelectedLetters badge = views.Screen.SelectedLetters;
@@ -60,7 +60,7 @@ public class SelectedLettersTests
     }
 
     [Fact]
-    public void An_extra_word_flies_to_the_counter_shrinking_and_an_already_found_word_fades_the_badge()
+    public void AnExtraWordFliesToTheCounterShrinkingAndAnAlreadyFoundWordFadesTheBadge()
     {
         using var views = new PlayViews();
         SelectedLetters badge = views.Screen.SelectedLetters;

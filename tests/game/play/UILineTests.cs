@@ -19,7 +19,7 @@ public class UILineTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void Fewer_than_two_points_draw_nothing(int count)
+    public void FewerThanTwoPointsDrawNothing(int count)
     {
         UILine line = NewLine();
         line.SetPoints(Enumerable.Repeat(new Vector2(3, 4), count).ToList());
@@ -27,7 +27,7 @@ public class UILineTests
     }
 
     [Fact]
-    public void Repeated_points_are_dropped_before_meshing()
+    public void RepeatedPointsAreDroppedBeforeMeshing()
     {
         UILine line = NewLine();
         line.SetPoints([new(1, 1), new(1, 1)]);
@@ -36,7 +36,7 @@ public class UILineTests
     }
 
     [Fact]
-    public void Two_points_give_two_caps_and_one_band_that_is_thickness_wide_each_side()
+    public void TwoPointsGiveTwoCapsAndOneBandThatIsThicknessWideEachSide()
     {
         UILine line = NewLine(roundness: 4);
         line.SetPoints([new(0, 0), new(100, 0)]);
@@ -60,7 +60,7 @@ public class UILineTests
     }
 
     [Fact]
-    public void A_turn_gets_a_round_join_and_a_straight_joint_gets_none()
+    public void ATurnGetsARoundJoinAndAStraightJointGetsNone()
     {
         UILine straight = NewLine(roundness: 3);
         straight.SetPoints([new(0, 0), new(50, 0), new(100, 0)]);
@@ -73,7 +73,7 @@ public class UILineTests
     }
 
     [Fact]
-    public void Roundness_zero_draws_bands_only()
+    public void RoundnessZeroDrawsBandsOnly()
     {
         UILine line = NewLine(roundness: 0);
         line.SetPoints([new(0, 0), new(50, 0), new(50, 50)]);
@@ -82,7 +82,7 @@ public class UILineTests
     }
 
     [Fact]
-    public void Spline_point_count_rises_to_the_input_and_stays_raised()
+    public void SplinePointCountRisesToTheInputAndStaysRaised()
     {
         UILine line = NewLine(spline: true, splinePoints: 2);
 
@@ -100,7 +100,7 @@ public class UILineTests
     }
 
     [Fact]
-    public void Spline_joins_are_single_triangles()
+    public void SplineJoinsAreSingleTriangles()
     {
         UILine line = NewLine(roundness: 4, spline: true, splinePoints: 3);
         line.SetPoints([new(0, 0), new(50, 40), new(100, 0)]);

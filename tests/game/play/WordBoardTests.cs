@@ -11,7 +11,7 @@ public class WordBoardTests
         + "{\"word\":\"MAS\",\"vertical\":true,\"rowIndex\":0,\"colIndex\":1}]}";
 
     [Fact]
-    public void Grid_slots_take_the_tighter_bound_of_rows_and_columns()
+    public void GridSlotsTakeTheTighterBoundOfRowsAndColumns()
     {
         using var views = new PlayViews();
         WordBoardGrid grid = views.Screen.GridBoard;
@@ -25,7 +25,7 @@ public class WordBoardTests
     }
 
     [Fact]
-    public void A_small_grid_stops_at_the_largest_cell_and_stays_centred()
+    public void ASmallGridStopsAtTheLargestCellAndStaysCentred()
     {
         using var views = new PlayViews();
         WordBoardGrid grid = views.Screen.GridBoard;
@@ -38,7 +38,7 @@ public class WordBoardTests
     }
 
     [Fact]
-    public void Crossing_words_share_one_cell_the_first_word_coin_survives_and_empty_slots_have_no_cell()
+    public void CrossingWordsShareOneCellTheFirstWordCoinSurvivesAndEmptySlotsHaveNoCell()
     {
         using var views = new PlayViews();
         WordBoardGrid grid = views.Screen.GridBoard;
@@ -56,7 +56,7 @@ public class WordBoardTests
     }
 
     [Fact]
-    public void A_found_word_animates_its_cells_in_with_staggered_delays_and_a_found_cell_never_changes_again()
+    public void AFoundWordAnimatesItsCellsInWithStaggeredDelaysAndAFoundCellNeverChangesAgain()
     {
         using var views = new PlayViews();
         WordBoardGrid grid = views.Screen.GridBoard;
@@ -78,7 +78,7 @@ public class WordBoardTests
     }
 
     [Fact]
-    public void Progress_is_restored_without_animation()
+    public void ProgressIsRestoredWithoutAnimation()
     {
         using var views = new PlayViews();
         WordBoardGrid grid = views.Screen.GridBoard;
@@ -102,7 +102,7 @@ public class WordBoardTests
     [InlineData(12, new[] { 4, 4, 4 })]
     [InlineData(16, new[] { 6, 5, 5 })]
     [InlineData(3, new[] { 3 })]
-    public void List_words_fill_columns_top_to_bottom(int words, int[] perColumn)
+    public void ListWordsFillColumnsTopToBottom(int words, int[] perColumn)
     {
         using var views = new PlayViews();
         WordBoardList list = views.Screen.ListBoard;
@@ -115,7 +115,7 @@ public class WordBoardTests
     }
 
     [Fact]
-    public void A_tapped_list_cell_reports_its_word_and_letter_index()
+    public void ATappedListCellReportsItsWordAndLetterIndex()
     {
         using var views = new PlayViews();
         WordBoardList list = views.Screen.ListBoard;
@@ -133,7 +133,7 @@ public class WordBoardTests
     }
 
     [Fact]
-    public void A_list_too_big_for_the_board_shrinks_to_fit_and_a_small_one_keeps_its_size()
+    public void AListTooBigForTheBoardShrinksToFitAndASmallOneKeepsItsSize()
     {
         using var views = new PlayViews();
         WordBoardList list = views.Screen.ListBoard;
@@ -150,7 +150,7 @@ public class WordBoardTests
     }
 
     [Fact]
-    public void An_already_found_word_shakes_for_a_quarter_second_and_its_cells_return_to_rest()
+    public void AnAlreadyFoundWordShakesForAQuarterSecondAndItsCellsReturnToRest()
     {
         using var views = new PlayViews();
         WordBoardList list = views.Screen.ListBoard;

@@ -9,7 +9,7 @@ public class PlayerStatsTests
         PlayerStats.Load(JsonNode.Parse(Utilities.ConvertToJsonString(stats.Save(), false)));
 
     [Fact]
-    public void Every_counter_comes_back_from_its_section()
+    public void EveryCounterComesBackFromItsSection()
     {
         PlayerStats stats = PlayerStats.StartingFrom(4);
         stats.CountLevelCompleted();
@@ -35,7 +35,7 @@ public class PlayerStatsTests
     }
 
     [Fact]
-    public void Counters_stop_at_the_largest_integer_instead_of_wrapping_round()
+    public void CountersStopAtTheLargestIntegerInsteadOfWrappingRound()
     {
         PlayerStats stats = PlayerStats.Load(JsonNode.Parse("""{"coins_earned":2147483600,"seconds_played":2147483647}"""));
 
@@ -49,7 +49,7 @@ public class PlayerStatsTests
     [Theory]
     [InlineData("{}")]
     [InlineData("""{"words_found":-5,"coins_spent":"mucho"}""")]
-    public void Missing_negative_or_unreadable_values_read_as_zero(string section)
+    public void MissingNegativeOrUnreadableValuesReadAsZero(string section)
     {
         PlayerStats stats = PlayerStats.Load(JsonNode.Parse(section));
 
@@ -59,7 +59,7 @@ public class PlayerStatsTests
     }
 
     [Fact]
-    public void Negative_amounts_and_times_count_nothing()
+    public void NegativeAmountsAndTimesCountNothing()
     {
         var stats = PlayerStats.StartingFrom(-2);
 

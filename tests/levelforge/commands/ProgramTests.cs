@@ -12,20 +12,20 @@ public class ProgramTests
     [InlineData(2, "validate", "--colour", "red")]
     [InlineData(2, "levels", "--seed")]
     [InlineData(2, "levels", "--seed", "many")]
-    public void Exit_code_tells_help_from_misuse(int exitCode, params string[] args)
+    public void ExitCodeTellsHelpFromMisuse(int exitCode, params string[] args)
     {
         Assert.Equal(exitCode, Program.Main(args));
     }
 
     [Fact]
-    public void Validate_exits_one_when_the_content_has_faults()
+    public void ValidateExitsOneWhenTheContentHasFaults()
     {
         using var folder = new TempFolder();
         Assert.Equal(1, Program.Main(["validate", "--content", folder.Path]));
     }
 
     [Fact]
-    public void Options_resolve_against_the_working_folder()
+    public void OptionsResolveAgainstTheWorkingFolder()
     {
         using var folder = new TempFolder();
         var options = ToolOptions.Parse(["--content", "out", "--seed", "7"], folder.Path);

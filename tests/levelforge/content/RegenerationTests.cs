@@ -11,7 +11,7 @@ public class RegenerationTests
     private static readonly ToolOptions Defaults = ToolOptions.Parse([], AppContext.BaseDirectory);
 
     [SkippableFact]
-    public void Generating_the_first_pack_again_reproduces_the_shipped_level_files()
+    public void GeneratingTheFirstPackAgainReproducesTheShippedLevelFiles()
     {
         var sourcesFolder = Defaults.SourcesFolder;
         var missing = SourceLists.Packages.Where(package => !File.Exists(package.TarballPath(sourcesFolder))).ToList();

@@ -6,7 +6,7 @@ namespace Levelforge.Tests;
 public class ContentValidatorTests
 {
     [Fact]
-    public void A_small_sound_content_folder_has_no_fault()
+    public void ASmallSoundContentFolderHasNoFault()
     {
         using var folder = SoundFolder();
         var report = Validate(folder);
@@ -23,7 +23,7 @@ public class ContentValidatorTests
     [InlineData("\"p01c01l02\"", "\"p01c01l09\"", "packs.json", "has no file levels/p01c01l09.json")]
     [InlineData("\"p01c01l02\"", "\"p01c01l09\"", "levels/p01c01l02.json", "listed in no category")]
     [InlineData("\"coinsAwarded\": 20", "\"coinsAwarded\": -5", "packs.json", "negative")]
-    public void Reports_faults_of_the_content_tree(string from, string to, string file, string reason)
+    public void ReportsFaultsOfTheContentTree(string from, string to, string file, string reason)
     {
         using var folder = SoundFolder();
         var packs = Path.Combine(folder.Path, "packs.json");
@@ -34,7 +34,7 @@ public class ContentValidatorTests
     }
 
     [Fact]
-    public void Two_levels_with_the_same_wheel_letters_are_a_fault()
+    public void TwoLevelsWithTheSameWheelLettersAreAFault()
     {
         using var folder = SoundFolder();
         var copy = LevelFixtures.Json(LevelFixtures.List("SOCA", "SACO", "OCA")).Replace("p01c01l01", "p01c01l02");
@@ -46,7 +46,7 @@ public class ContentValidatorTests
     }
 
     [Fact]
-    public void Missing_files_are_reported_by_name()
+    public void MissingFilesAreReportedByName()
     {
         using var folder = new TempFolder();
         var files = Validate(folder).Faults.Select(fault => fault.File).ToList();

@@ -10,7 +10,7 @@ public class ShippedContentTests
     private static readonly string Content = Defaults.ContentFolder;
 
     [Fact]
-    public void Validator_finds_no_fault_in_the_shipped_content()
+    public void ValidatorFindsNoFaultInTheShippedContent()
     {
         var report = new ContentValidator(Blocklist.Create(SourceLists.TryLoadOffensiveWords(Defaults.SourcesFolder))).Validate(Content);
 
@@ -19,13 +19,13 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void Validate_command_exits_zero_on_the_shipped_content()
+    public void ValidateCommandExitsZeroOnTheShippedContent()
     {
         Assert.Equal(0, Program.Main(["validate", "--content", Content]));
     }
 
     [Fact]
-    public void Content_tree_has_ten_packs_of_five_categories_of_twenty_levels()
+    public void ContentTreeHasTenPacksOfFiveCategoriesOfTwentyLevels()
     {
         var packs = System.Text.Json.JsonSerializer.Deserialize<PacksFile>(File.ReadAllText(Path.Combine(Content, "packs.json")))!;
 

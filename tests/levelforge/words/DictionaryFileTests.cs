@@ -5,7 +5,7 @@ namespace Levelforge.Tests;
 public class DictionaryFileTests
 {
     [Fact]
-    public void Build_folds_deduplicates_sorts_ordinally_and_drops_unplayable_words()
+    public void BuildFoldsDeduplicatesSortsOrdinallyAndDropsUnplayableWords()
     {
         var words = DictionaryFile.Build(["Árbol", "arbol", "zeta", "ñandú", "abeja", "self-made", "nadar"], out var dropped);
 
@@ -21,7 +21,7 @@ public class DictionaryFileTests
     [InlineData("casa\r\nsol\n", "carriage returns")]
     [InlineData("casa\nsol", "no line feed")]
     [InlineData("", "is empty")]
-    public void Checker_reports_each_broken_rule(string text, string reason)
+    public void CheckerReportsEachBrokenRule(string text, string reason)
     {
         var faults = new FaultList();
         DictionaryChecker.Check(text, faults);
@@ -29,7 +29,7 @@ public class DictionaryFileTests
     }
 
     [Fact]
-    public void Checker_accepts_a_built_dictionary()
+    public void CheckerAcceptsABuiltDictionary()
     {
         var faults = new FaultList();
         var words = DictionaryChecker.Check(DictionaryFile.Format(DictionaryFile.Build(["sol", "casa", "Niño"], out _)), faults);

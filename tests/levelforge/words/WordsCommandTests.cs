@@ -8,7 +8,7 @@ namespace Levelforge.Tests;
 public class WordsCommandTests
 {
     [Fact]
-    public void Words_reads_the_big_list_out_of_its_tarball_and_writes_the_folded_dictionary()
+    public void WordsReadsTheBigListOutOfItsTarballAndWritesTheFoldedDictionary()
     {
         using var folder = new TempFolder();
         var sources = Path.Combine(folder.Path, "sources");
@@ -20,7 +20,7 @@ public class WordsCommandTests
     }
 
     [Fact]
-    public void A_missing_tarball_fails_without_writing_anything()
+    public void AMissingTarballFailsWithoutWritingAnything()
     {
         using var folder = new TempFolder();
         var content = Path.Combine(folder.Path, "content");
@@ -30,7 +30,7 @@ public class WordsCommandTests
     }
 
     [Fact]
-    public void Tarball_names_follow_the_registry_client()
+    public void TarballNamesFollowTheRegistryClient()
     {
         Assert.Equal("zxcvbn-ts-language-es-es-4.1.2.tgz", SourceLists.FrequencyPackage.TarballName);
         Assert.Equal("npm pack @zxcvbn-ts/language-es-es@4.1.2", SourceLists.FrequencyPackage.FetchCommand);

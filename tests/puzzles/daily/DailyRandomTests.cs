@@ -3,7 +3,7 @@ namespace Zarvel.Puzzles.Tests;
 public class DailyRandomTests
 {
     [Fact]
-    public void The_same_seed_gives_the_same_numbers_pinned_here_for_every_machine()
+    public void TheSameSeedGivesTheSameNumbersPinnedHereForEveryMachine()
     {
         var random = new DailyRandom(DailyRandom.SeedOf(new DateOnly(2026, 12, 24)));
         int[] draws = [random.Next(1000), random.Next(1000), random.Next(5, 9), random.Next()];
@@ -17,7 +17,7 @@ public class DailyRandomTests
     [InlineData(-5, 5)]
     [InlineData(7, 7)]
     [InlineData(int.MinValue, int.MaxValue)]
-    public void Draws_stay_in_their_half_open_range(int min, int max)
+    public void DrawsStayInTheirHalfOpenRange(int min, int max)
     {
         var random = new DailyRandom(42);
         for (int i = 0; i < 1000; i++)
@@ -30,7 +30,7 @@ public class DailyRandomTests
     }
 
     [Fact]
-    public void Shuffling_goes_through_the_own_source()
+    public void ShufflingGoesThroughTheOwnSource()
     {
         int[] a = [1, 2, 3, 4, 5, 6, 7];
         int[] b = [1, 2, 3, 4, 5, 6, 7];

@@ -11,7 +11,7 @@ public class CrosswordBuilderTests
     [InlineData(3)]
     [InlineData(42)]
     [InlineData(977)]
-    public void Layouts_pass_every_crossword_rule_of_the_validator(int seed)
+    public void LayoutsPassEveryCrosswordRuleOfTheValidator(int seed)
     {
         var layout = new CrosswordBuilder().Build("CORNETA", Others, minimum: 6, target: 10, new Random(seed));
 
@@ -24,7 +24,7 @@ public class CrosswordBuilderTests
     }
 
     [Fact]
-    public void The_grid_never_grows_past_its_side_limit()
+    public void TheGridNeverGrowsPastItsSideLimit()
     {
         var layout = new CrosswordBuilder(maxSide: 7).Build("CORNETA", Others, minimum: 2, target: 14, new Random(5));
 
@@ -34,7 +34,7 @@ public class CrosswordBuilderTests
     }
 
     [Fact]
-    public void Same_seed_same_layout()
+    public void SameSeedSameLayout()
     {
         var first = new CrosswordBuilder().Build("CORNETA", Others, 4, 8, new Random(11));
         var second = new CrosswordBuilder().Build("CORNETA", Others, 4, 8, new Random(11));
@@ -42,7 +42,7 @@ public class CrosswordBuilderTests
     }
 
     [Fact]
-    public void Words_that_share_no_letter_cannot_make_a_crossword()
+    public void WordsThatShareNoLetterCannotMakeACrossword()
     {
         Assert.Null(new CrosswordBuilder().Build("MAR", ["SOL", "PIE"], minimum: 2, target: 3, new Random(1)));
     }

@@ -10,7 +10,7 @@ public class LevelGeneratorTests
     ];
 
     [Fact]
-    public void Generated_levels_pass_the_level_checker_and_never_share_a_wheel()
+    public void GeneratedLevelsPassTheLevelCheckerAndNeverShareAWheel()
     {
         var levels = Generate(7);
         var dictionary = DictionaryFile.Build(SmallSources.Create().BigList, out _).ToHashSet(StringComparer.Ordinal);
@@ -29,7 +29,7 @@ public class LevelGeneratorTests
     }
 
     [Fact]
-    public void List_levels_carry_coin_words_and_no_grid_keys()
+    public void ListLevelsCarryCoinWordsAndNoGridKeys()
     {
         var list = Generate(7)[1].File;
         Assert.Contains(list.Words, word => word.AwardCoins);
@@ -38,7 +38,7 @@ public class LevelGeneratorTests
     }
 
     [Fact]
-    public void Same_seed_same_files()
+    public void SameSeedSameFiles()
     {
         var first = Generate(3).Select(level => ContentJson.Serialize(level.File));
         var second = Generate(3).Select(level => ContentJson.Serialize(level.File));
@@ -46,7 +46,7 @@ public class LevelGeneratorTests
     }
 
     [Fact]
-    public void Running_out_of_wheels_is_an_error_naming_the_level()
+    public void RunningOutOfWheelsIsAnErrorNamingTheLevel()
     {
         var generator = new LevelGenerator(SmallSources.Pool(), 1);
         var plan = Plans[0];

@@ -31,7 +31,7 @@ public class LevelCheckerTests
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]
-    public void Reports_each_broken_rule_with_its_reason(string json, string reason)
+    public void ReportsEachBrokenRuleWithItsReason(string json, string reason)
     {
         var faults = new FaultList();
         Check(json, faults);
@@ -39,7 +39,7 @@ public class LevelCheckerTests
     }
 
     [Fact]
-    public void A_sound_grid_and_list_have_no_fault()
+    public void ASoundGridAndListHaveNoFault()
     {
         var faults = new FaultList();
         var grid = Check(LevelFixtures.Json(LevelFixtures.Grid(LevelFixtures.Down("OSA", 0, 3))), faults);

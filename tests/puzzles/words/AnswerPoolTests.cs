@@ -9,7 +9,7 @@ public class AnswerPoolTests
     [InlineData("arbol")]
     [InlineData("rosa")]
     [InlineData("solar")]
-    public void Keeps_common_base_forms_folded(string word)
+    public void KeepsCommonBaseFormsFolded(string word)
     {
         Assert.Contains(word, Words);
     }
@@ -20,13 +20,13 @@ public class AnswerPoolTests
     [InlineData("paco")]
     [InlineData("perra")]
     [InlineData("casas")]
-    public void Leaves_out_names_unflagged_entries_blocked_words_and_plurals(string word)
+    public void LeavesOutNamesUnflaggedEntriesBlockedWordsAndPlurals(string word)
     {
         Assert.DoesNotContain(word, Words);
     }
 
     [Fact]
-    public void Keeps_frequency_order_without_repeats()
+    public void KeepsFrequencyOrderWithoutRepeats()
     {
         Assert.Equal("casa", Words[0]);
         Assert.Equal(Words.Count, Words.Distinct().Count());

@@ -9,13 +9,13 @@ public class LetterBagTests
     [InlineData("NIÑO", "NINO", false)]
     [InlineData("NIÑO", "ÑOÑO", false)]
     [InlineData("NIÑO", "ÑON", true)]
-    public void Contains_counts_repeated_letters_and_tells_n_from_enye(string wheel, string word, bool contained)
+    public void ContainsCountsRepeatedLettersAndTellsNFromEnye(string wheel, string word, bool contained)
     {
         Assert.Equal(contained, LetterBag.Of(wheel).Contains(LetterBag.Of(word)));
     }
 
     [Fact]
-    public void Anagrams_share_one_key_in_either_case()
+    public void AnagramsShareOneKeyInEitherCase()
     {
         Assert.Equal(LetterBag.Of("amor").Key, LetterBag.Of("RAMO").Key);
         Assert.Equal("AMOR", LetterBag.Of("roma").Key);

@@ -8,7 +8,7 @@ public class WordFoldingTests
     [InlineData("NIÑO", "niño")]
     [InlineData("ÉXITO ", "exito")]
     [InlineData("acción", "accion")]
-    public void Fold_lowers_and_strips_accents_but_keeps_enye(string word, string folded)
+    public void FoldLowersAndStripsAccentsButKeepsEnye(string word, string folded)
     {
         Assert.Equal(folded, WordFolding.Fold(word));
     }
@@ -19,7 +19,7 @@ public class WordFoldingTests
     [InlineData("a-b", false)]
     [InlineData("ça", false)]
     [InlineData("", false)]
-    public void Only_letters_a_tile_carries_are_playable(string folded, bool playable)
+    public void OnlyLettersATileCarriesArePlayable(string folded, bool playable)
     {
         Assert.Equal(playable, WordFolding.IsPlayable(folded));
     }

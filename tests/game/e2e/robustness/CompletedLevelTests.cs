@@ -8,7 +8,7 @@ public class CompletedLevelTests
     [InlineData("screens/game/column/hint_button")]
     [InlineData("screens/game/column/multi_hint_button")]
     [InlineData("screens/game/column/target_hint_button")]
-    public void Hints_on_a_completed_level_are_disabled_and_take_no_coins(string button)
+    public void HintsOnACompletedLevelAreDisabledAndTakeNoCoins(string button)
     {
         using var game = new GameHost();
         game.SpellEveryWord();
@@ -32,7 +32,7 @@ public class CompletedLevelTests
     }
 
     [Fact]
-    public void Playing_on_from_a_popup_that_opened_after_the_player_left_shows_the_next_level()
+    public void PlayingOnFromAPopupThatOpenedAfterThePlayerLeftShowsTheNextLevel()
     {
         using var game = new GameHost();
         FinishAndGoBackBeforeThePopup(game);
@@ -45,7 +45,7 @@ public class CompletedLevelTests
     }
 
     [Fact]
-    public void Closing_with_the_back_key_a_popup_that_opened_after_the_player_left_goes_back_no_further()
+    public void ClosingWithTheBackKeyAPopupThatOpenedAfterThePlayerLeftGoesBackNoFurther()
     {
         using var game = new GameHost(onHomeScreen: true);
         game.Open("screens/main/buttons/packs_button");
@@ -61,7 +61,7 @@ public class CompletedLevelTests
     }
 
     [Fact]
-    public void A_level_started_before_the_popup_opened_gets_no_popup_of_the_level_before()
+    public void ALevelStartedBeforeThePopupOpenedGetsNoPopupOfTheLevelBefore()
     {
         using var game = new GameHost();
         foreach (WordData word in game.Level.levelData.Words)
@@ -81,7 +81,7 @@ public class CompletedLevelTests
     }
 
     [Fact]
-    public void Playing_on_from_the_popup_counts_from_the_level_it_was_opened_for()
+    public void PlayingOnFromThePopupCountsFromTheLevelItWasOpenedFor()
     {
         using var game = new GameHost();
         game.SpellEveryWord();

@@ -9,7 +9,7 @@ public class DamagedLevelTests
     [InlineData("{\"id\":")]
     [InlineData("{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[{\"word\":\"OSO\",\"rowIndex\":0,\"colIndex\":2147483647}]}")]
     [InlineData("{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[{\"word\":\"OSO\",\"rowIndex\":1e308,\"vertical\":true}]}")]
-    public void A_level_without_words_counts_as_completed_and_the_next_one_follows(string levelFile)
+    public void ALevelWithoutWordsCountsAsCompletedAndTheNextOneFollows(string levelFile)
     {
         var content = new DamagedContent().With("levels/p01c01l01", levelFile);
         using var game = new GameHost(resources: content);
@@ -24,7 +24,7 @@ public class DamagedLevelTests
     }
 
     [Fact]
-    public void A_saved_record_with_every_word_found_completes_its_level_when_it_starts()
+    public void ASavedRecordWithEveryWordFoundCompletesItsLevelWhenItStarts()
     {
         using Engine.Testing.TempDataFolder folder = GameHost.SavedFirstLevelRecord("\"OSO\",\"SOL\",\"SOLO\"", extraWords: 0);
         using var game = new GameHost(folder.Folder);

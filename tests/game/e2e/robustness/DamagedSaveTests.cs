@@ -15,7 +15,7 @@ public class DamagedSaveTests
     [InlineData("{\"game\":{\"levels\":[\"a\",7]}}")]
     [InlineData("{\"game\":{\"version\":2,\"levels\":[{\"id\":\"p01c01l01\",\"data\":{\"found_words\":[{}],\"hint_indices\":[{\"key\":\"OSO\",\"value\":7}],\"character_grid\":[[[1]]],\"extra_words\":-9}}]}}")]
     [InlineData("{\"game\":{\"version\":2,\"levels\":[{\"id\":\"nowhere\",\"data\":{}}],\"coins\":1e300,\"last_completed_level_number\":\"x\"}}")]
-    public void A_damaged_save_leaves_the_game_playable(string save)
+    public void ADamagedSaveLeavesTheGamePlayable(string save)
     {
         using var folder = new TempDataFolder();
         File.WriteAllText(folder.Folder.PathOf("save.json"), save);

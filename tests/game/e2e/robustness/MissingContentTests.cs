@@ -9,7 +9,7 @@ public class MissingContentTests
     [InlineData("{\"packs\":[]}")]
     [InlineData("{\"packs\":[{\"name\":\"A\",\"categories\":7}]}")]
     [InlineData("{\"packs\":[{\"name\":\"A\",\"categories\":[{\"name\":\"C\",\"levels\":[\"\",\"nowhere\"]}]}]}")]
-    public void No_level_to_play_asks_the_host_to_quit_with_a_reason(string? packs)
+    public void NoLevelToPlayAsksTheHostToQuitWithAReason(string? packs)
     {
         using var game = new GameHost(onHomeScreen: true, resources: new DamagedContent().With("packs", packs));
 
@@ -18,7 +18,7 @@ public class MissingContentTests
     }
 
     [Fact]
-    public void Shipped_content_lets_the_game_run()
+    public void ShippedContentLetsTheGameRun()
     {
         using var game = new GameHost(onHomeScreen: true);
 

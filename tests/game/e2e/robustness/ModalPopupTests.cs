@@ -9,7 +9,7 @@ public class ModalPopupTests
     private const string HintButton = "screens/game/column/hint_button";
 
     [Fact]
-    public void The_play_screen_takes_no_tap_while_the_level_complete_popup_fades_in()
+    public void ThePlayScreenTakesNoTapWhileTheLevelCompletePopupFadesIn()
     {
         using var game = new GameHost();
         foreach (WordData word in game.Level.levelData.Words)
@@ -27,7 +27,7 @@ public class ModalPopupTests
     }
 
     [Fact]
-    public void A_second_tap_during_the_notice_fade_leaves_one_entry_and_the_back_key_works_afterwards()
+    public void ASecondTapDuringTheNoticeFadeLeavesOneEntryAndTheBackKeyWorksAfterwards()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 0, coins: 5);
         using var game = new GameHost(saved.Folder);

@@ -10,7 +10,7 @@ public class SavedNumbersTests
     [InlineData(int.MinValue, 0)]
     [InlineData(int.MaxValue, int.MaxValue)]
     [InlineData(5000, 5000)]
-    public void A_last_completed_level_out_of_range_leaves_the_first_level_open(int saved, int used)
+    public void ALastCompletedLevelOutOfRangeLeavesTheFirstLevelOpen(int saved, int used)
     {
         using TempDataFolder folder = GameHost.SavedProgress(lastCompletedLevel: saved);
         using var game = new GameHost(folder.Folder, onHomeScreen: true);
@@ -30,7 +30,7 @@ public class SavedNumbersTests
     // The targeted hint compares the balance with its price only when the mode is entered, so a balance
     // below zero is one the game can reach; a restart must not wipe it out.
     [Fact]
-    public void A_negative_coin_balance_survives_a_restart()
+    public void ANegativeCoinBalanceSurvivesARestart()
     {
         using TempDataFolder folder = GameHost.SavedProgress(lastCompletedLevel: 3, coins: -50);
         using var game = new GameHost(folder.Folder, onHomeScreen: true);
@@ -40,7 +40,7 @@ public class SavedNumbersTests
     }
 
     [Fact]
-    public void The_largest_saved_balance_and_points_stay_at_their_largest_when_more_are_won()
+    public void TheLargestSavedBalanceAndPointsStayAtTheirLargestWhenMoreAreWon()
     {
         using var folder = new TempDataFolder();
         folder.Folder.WriteAllText("save.json",
@@ -57,7 +57,7 @@ public class SavedNumbersTests
 
     // An edited record's extra-word count pays that many coins; flying one coin for each would never end.
     [Fact]
-    public void A_huge_saved_extra_word_count_flies_a_few_coins_and_the_counter_ends_on_the_balance()
+    public void AHugeSavedExtraWordCountFliesAFewCoinsAndTheCounterEndsOnTheBalance()
     {
         using TempDataFolder folder = GameHost.SavedFirstLevelRecord("", extraWords: int.MaxValue);
         using var game = new GameHost(folder.Folder);

@@ -16,7 +16,7 @@ public class FuzzHarnessTests
     private static readonly Lazy<byte[]> PlayedSave = new(MakePlayedSave);
 
     [Fact]
-    public void Damaged_files_never_break_the_game()
+    public void DamagedFilesNeverBreakTheGame()
     {
         var failures = new List<string>();
         int only = HarnessSettings.OnlyCase;

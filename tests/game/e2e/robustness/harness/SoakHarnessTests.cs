@@ -15,7 +15,7 @@ public class SoakHarnessTests
     private const long MemoryGrowthLimit = 64L * 1024 * 1024;
 
     [Fact]
-    public void Random_play_keeps_the_game_consistent()
+    public void RandomPlayKeepsTheGameConsistent()
     {
         int seed = HarnessSettings.CaseSeed(HarnessSettings.OnlyCase >= 0 ? HarnessSettings.OnlyCase : 0);
         var soak = new Soak(seed);

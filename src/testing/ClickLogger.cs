@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Zarvel.Desktop.Tests;
+namespace Engine.Testing;
 
 /// <summary>Logs each click and keeps every drag position, so tests can see what the pointer did.</summary>
 public sealed class ClickLogger : Component, IPointerClickHandler, IPointerDragHandler

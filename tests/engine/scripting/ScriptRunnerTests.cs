@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 
-namespace Zarvel.Desktop.Tests;
+namespace Engine.Tests.Scripting;
 
 public sealed class ScriptRunnerTests : IDisposable
 {
@@ -14,7 +14,7 @@ public sealed class ScriptRunnerTests : IDisposable
     public ScriptRunnerTests()
     {
         scene = new Scene(new Platform(folder.Folder, new MemoryTextResources(), 7)) { ScreenSize = new Vector2(540, 960) };
-        TestScenes.ButtonScene(scene, commands);
+        ButtonScene.Build(scene);
         scene.Start();
 
         // The way the game adds its own commands: the engine never hears of them.
@@ -28,7 +28,7 @@ public sealed class ScriptRunnerTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Tap_ClicksTheObjectAtThePath()
+    public void TapClicksTheObjectAtThePath()
     {
         ScriptRunner runner = Run("tap Canvas/Button\ntap Canvas/Button\n");
 
@@ -38,7 +38,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void Tap_ClicksAButtonWhoseFaceIsAChild()
+    public void TapClicksAButtonWhoseFaceIsAChild()
     {
         // The game's text buttons hold the click handler on an object without a graphic of its own.
         SceneObject holder = scene.CreateObject("Holder", scene.Find("Canvas"));
@@ -53,7 +53,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void PointerCommands_UseTheReferenceSpace_AtAnyWindowSize()
+    public void PointerCommandsUseTheReferenceSpaceAtAnyWindowSize()
     {
         // The button spans 340..740 x 860..1060 of the 1080 x 1920 reference; the window is half that size.
         Run("down 350 870\nup 350 870\ndown 100 100\nup 100 100\n");
@@ -62,7 +62,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void MoveWhileDown_DragsThroughThePointsOnTheWay()
+    public void MoveWhileDownDragsThroughThePointsOnTheWay()
     {
         Run("down 400 960\nmove 700 960\nup 700 960\n");
 
@@ -83,7 +83,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [InlineData("frames 0", 0)]
     [InlineData("key escape", 1)]
     [InlineData("tap Canvas/Button", 2)]
-    public void Commands_TakeTheirFramesBeforeTheNextLine(string command, int frames)
+    public void CommandsTakeTheirFramesBeforeTheNextLine(string command, int frames)
     {
         Run($"mark\n{command}\nmark\n");
 
@@ -91,7 +91,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void KeysAndText_ReachTheInput_OneFrameEach()
+    public void KeysAndTextReachTheInputOneFrameEach()
     {
         ScriptRunner runner = NewRunner("type ¿Qué tal, Ñandú?\nkey q\nkey ESCAPE\n");
 
@@ -119,7 +119,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [InlineData("key f13", 1, "key: unknown key 'f13'")]
     [InlineData("type", 1, "type: expected type TEXT")]
     [InlineData("wait 0\r\nquit now", 2, "quit: expected no arguments")]
-    public void ABadLine_StopsTheScriptWithItsNumberAndReason(string script, int line, string reason)
+    public void ABadLineStopsTheScriptWithItsNumberAndReason(string script, int line, string reason)
     {
         ScriptRunner runner = Run(script + "\nmark\n");
 
@@ -131,7 +131,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [InlineData(false, false, false)]
     [InlineData(false, true, true)]
     [InlineData(true, false, true)]
-    public void Tap_FollowsTheCanvasGroupsAboveTheTarget(bool canvasBlocks, bool buttonIgnoresParents, bool taps)
+    public void TapFollowsTheCanvasGroupsAboveTheTarget(bool canvasBlocks, bool buttonIgnoresParents, bool taps)
     {
         scene.Find("Canvas")!.AddComponent<CanvasGroup>().BlocksRaycasts = canvasBlocks;
         scene.Find("Canvas/Button")!.AddComponent<CanvasGroup>().IgnoreParentGroups = buttonIgnoresParents;
@@ -143,7 +143,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void Quit_AsksThePlatformToQuit()
+    public void QuitAsksThePlatformToQuit()
     {
         ScriptRunner runner = Run("quit\nmark\n");
 
@@ -153,7 +153,7 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void Register_RefusesTakenAndMultiWordNames()
+    public void RegisterRefusesTakenAndMultiWordNames()
     {
         Assert.Throws<ArgumentException>(() => commands.Register("tap", (_, _) => ScriptWait.None));
         Assert.Throws<ArgumentException>(() => commands.Register("two words", (_, _) => ScriptWait.None));

@@ -1,0 +1,5 @@
+namespace Pemdor.Tests;
+
+public sealed class SearchingManager : SingletonComponent<SearchingManager>, ISearchingSingleton
+{
+}
