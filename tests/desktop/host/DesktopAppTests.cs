@@ -121,6 +121,23 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Contains("[Fonts] Using " + ShippedFont.PathIn(ContentFolder.Find(AppContext.BaseDirectory)), run.Output);
     }
 
+    [SkippableFact]
+    public void TheProgramAndTheGame_ShowTheOneVersionOfTheBuildProperties()
+    {
+        // The repository root: where the solution sits beside the build properties.
+        string? props = null;
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null && props == null; dir = dir.Parent)
+        {
+            props = File.Exists(Path.Combine(dir.FullName, "Zarvel.slnx")) ? Path.Combine(dir.FullName, "Directory.Build.props") : null;
+        }
+
+        Skip.If(props == null, "not run from the source tree");
+        string version = System.Xml.Linq.XDocument.Load(props).Descendants("Version").Single().Value;
+
+        Assert.Equal(version, DesktopApp.Version);
+        Assert.Equal(version, GameVersion.Text);
+    }
+
     [Fact]
     public void VersionPrintsTheBuildVersionAndTheLogStartsWithVersionAndPlatform()
     {
