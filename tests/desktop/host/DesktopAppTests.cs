@@ -122,7 +122,7 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [SkippableFact]
-    public void TheProgramAndTheGame_ShowTheOneVersionOfTheBuildProperties()
+    public void TheProgramAndTheGameShowTheOneVersionOfTheBuildProperties()
     {
         // The repository root: where the solution sits beside the build properties.
         string? props = null;
