@@ -126,6 +126,16 @@ public static class IconPainter
                 return MathF.Min(bars, floor);
             }
 
+            case MenuIcon.Hand:
+            {
+                // A hand pointing up: the raised index finger, three folded fingers on the palm, the thumb aside.
+                float finger = RoundBox(p, new Vector2(0.42f, 0.3f), new Vector2(0.075f, 0.2f), 0.075f);
+                float palm = RoundBox(p, new Vector2(0.55f, 0.67f), new Vector2(0.2f, 0.2f), 0.1f);
+                float folded = MathF.Min(Circle(p, new Vector2(0.57f, 0.47f), 0.075f), Circle(p, new Vector2(0.7f, 0.5f), 0.07f));
+                float thumb = Segment(p, new Vector2(0.38f, 0.68f), new Vector2(0.25f, 0.55f), 0.07f);
+                return MathF.Min(MathF.Min(finger, palm), MathF.Min(folded, thumb));
+            }
+
             case MenuIcon.Flame:
             {
                 // A drop standing on a round base, with a smaller drop cut out inside.

@@ -17,4 +17,5 @@ public enum MenuIcon
     Calendar,
     Chart,
     Flame,
+    Hand,
 }

@@ -9,6 +9,7 @@ public sealed class GameScene
 {
     public required SceneObject Canvas { get; init; }
     public required FocusNavigator Focus { get; init; }
+    public required Guide Guide { get; init; }
 
     /// <summary>Holds the screens; the play screen is one of them.</summary>
     public required SceneObject Screens { get; init; }

@@ -77,7 +77,9 @@ public static class GameSceneBuilder
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.LevelComplete, popup = levelComplete });
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.NotEnoughCoins, popup = notEnoughCoins });
         dailyScreens.BuildCompletePopup(popups, popupManager);
-        menuPopups.BuildSettings(popups, popupManager);
+        scene.Platform.Resources.TryLoad("NOTICE", out string notice);
+        menuPopups.BuildCredits(popups, popupManager, CreditsText.Compose(notice));
+        menuPopups.BuildSettings(popups, popupManager, ReplayGuide, () => popupManager.Show(PopupIds.Credits));
         menuPopups.BuildRewardGranted(popups, popupManager);
         ads.panel = menuPopups.BuildAdPanel(popups, popupManager);
 
@@ -88,6 +90,10 @@ public static class GameSceneBuilder
         WireMenus(menus, theme, background, main, packList, levelList, bar, play);
         main.SettingsButton.OnClick.Add(() => popupManager.Show(PopupIds.Settings));
         main.RewardButton.adService = ads;
+
+        Guide guide = managers.AddComponent<Guide>();
+        guide.wheel = play.Wheel;
+        guide.hand = BuildGuideHand(kit, play.Wheel.Owner, theme);
 
         WheelKeyboard keyboard = play.Wheel.Owner.AddComponent<WheelKeyboard>();
         keyboard.wheel = play.Wheel;
@@ -123,10 +129,45 @@ public static class GameSceneBuilder
             LevelComplete = levelComplete,
             NotEnoughCoins = notEnoughCoins,
             Focus = focus,
+            Guide = guide,
         };
     }
 
-    // A dark pill near the bottom, over every screen and popup, that never takes the pointer.
+    private static void ReplayGuide()
+    {
+        Guide.Instance?.Replay();
+        Toast.Instance?.Show("La guía volverá a aparecer en el próximo nivel.");
+    }
+
+    // The hand over the wheel and its line of help above it; the hand never takes the pointer.
+    private static GuideHand BuildGuideHand(MenuKit kit, SceneObject wheel, GameTheme theme)
+    {
+        SceneObject root = kit.Node("guide", wheel);
+        Place.Fill(root);
+        root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        Image pill = kit.Shape("help", root, theme.Ink.WithAlpha(0.78f), ImageShape.RoundedRectangle, 40f);
+        Place.At(pill.Owner, Anchor.TopCentre, new System.Numerics.Vector2(0f, 150f), new System.Numerics.Vector2(960f, 90f));
+        Text help = kit.Label("text", pill.Owner, "Desliza el dedo por las letras para formar una palabra", 40f, theme.Paper);
+        Place.Fill(help.Owner, 24f, 0f, 24f, 0f);
+
+        SceneObject hand = kit.Node("hand", root);
+        RectTransform rt = hand.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = Anchor.Centre;
+        rt.Pivot = new System.Numerics.Vector2(0.42f, 0.9f);
+        rt.SizeDelta = new System.Numerics.Vector2(170f, 170f);
+        Image halo = kit.Icon("halo", hand, MenuIcon.Hand, theme.Paper);
+        Place.Fill(halo.Owner, -10f);
+        Image glyph = kit.Icon("glyph", hand, MenuIcon.Hand, theme.Ink);
+        Place.Fill(glyph.Owner);
+
+        GuideHand guide = root.AddComponent<GuideHand>();
+        guide.root = root;
+        guide.hand = rt;
+        root.SetActive(false);
+        return guide;
+    }
+
+    // A dark card under the top bar, over every screen and popup, that never takes the pointer.
     private static Toast BuildToast(MenuKit kit, SceneObject canvas, GameTheme theme)
     {
         SceneObject layer = kit.Node("toast_layer", canvas);
@@ -135,10 +176,11 @@ public static class GameSceneBuilder
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         Image pill = kit.Shape("pill", layer, theme.Ink.WithAlpha(0.92f), ImageShape.RoundedRectangle, 50f);
-        Place.At(pill.Owner, Anchor.BottomCentre, new System.Numerics.Vector2(0f, 330f), new System.Numerics.Vector2(940f, 150f));
-        Text message = kit.Label("message", pill.Owner, "", 44f, theme.Paper);
+        Place.At(pill.Owner, Anchor.TopCentre, new System.Numerics.Vector2(0f, -360f), new System.Numerics.Vector2(960f, 260f));
+        Text message = kit.Label("message", pill.Owner, "", 40f, theme.Paper);
         message.Wrap = true;
-        Place.Fill(message.Owner, 36f);
+        message.LineSpacing = 1.1f;
+        Place.Fill(message.Owner, 40f, 24f, 40f, 24f);
         Toast toast = layer.AddComponent<Toast>();
         toast.message = message;
         toast.group = group;

@@ -21,7 +21,9 @@ public sealed class MenuPopupsBuilder
         this.layout = layout;
     }
 
-    public SettingsPopup BuildSettings(SceneObject popupsRoot, PopupManager manager)
+    /// <param name="replayGuide">The "VER LA GUÍA" entry: the first-time guidance shows again.</param>
+    /// <param name="openCredits">The "CRÉDITOS" entry.</param>
+    public SettingsPopup BuildSettings(SceneObject popupsRoot, PopupManager manager, Action replayGuide, Action openCredits)
     {
         SceneObject panel = Chrome(popupsRoot, PopupIds.Settings, layout.SettingsPanelSize, out SceneObject root);
         SettingsPopup popup = root.AddComponent<SettingsPopup>();
@@ -29,8 +31,17 @@ public sealed class MenuPopupsBuilder
 
         Text title = kit.Label("title", panel, "AJUSTES", 76f, theme.Ink);
         Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -110f), new Vector2(600f, 100f));
-        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 90f);
-        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", -90f);
+        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 230f);
+        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", 70f);
+
+        Button guide = SecondaryButton(panel, "guide_button", "VER LA GUÍA", new Vector2(-185f, -110f));
+        guide.OnClick.Add(() =>
+        {
+            popup.Hide(false);
+            replayGuide();
+        });
+        Button credits = SecondaryButton(panel, "credits_button", "CRÉDITOS", new Vector2(185f, -110f));
+        credits.OnClick.Add(openCredits);
 
         Button close = kit.CardButton("close_button", panel, theme.MenuAccent, 60f, 10f);
         Place.At(close.Owner, Anchor.BottomCentre, new Vector2(0f, 120f), new Vector2(420f, 130f));
@@ -40,6 +51,51 @@ public sealed class MenuPopupsBuilder
         close.Owner.AddComponent<FirstFocus>();
         Register(manager, PopupIds.Settings, popup);
         return popup;
+    }
+
+    /// <summary>"credits": the content sources and licences and the libraries, in a list that scrolls.</summary>
+    public Popup BuildCredits(SceneObject popupsRoot, PopupManager manager, string text)
+    {
+        SceneObject panel = Chrome(popupsRoot, PopupIds.Credits, layout.CreditsPanelSize, out SceneObject root);
+        Popup popup = root.AddComponent<Popup>();
+        Configure(popup, panel, true);
+        Text title = kit.Label("title", panel, "CRÉDITOS", 76f, theme.Ink);
+        Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -100f), new Vector2(700f, 100f));
+
+        SceneObject view = kit.Node("list", panel);
+        Place.Fill(view, 60f, 250f, 60f, 190f);
+        Image catcher = view.AddComponent<Image>();
+        catcher.Color = Color.Clear;
+        view.AddComponent<RectMask>();
+        ScrollView scroll = view.AddComponent<ScrollView>();
+        Text body = kit.Label("text", view, text, 30f, theme.Ink, TextAlignment.UpperLeft);
+        body.Wrap = true;
+        RectTransform rt = body.RectTransform;
+        rt.AnchorMin = new Vector2(0f, 1f);
+        rt.AnchorMax = new Vector2(1f, 1f);
+        rt.Pivot = Anchor.TopCentre;
+        rt.SizeDelta = new Vector2(0f, 100f);
+        rt.AnchoredPosition = Vector2.Zero;
+        body.Owner.AddComponent<SizeToContent>().VerticalFit = FitMode.Preferred;
+        scroll.content = rt;
+
+        Button close = kit.CardButton("close_button", panel, theme.MenuAccent, 60f, 10f);
+        Place.At(close.Owner, Anchor.BottomCentre, new Vector2(0f, 120f), new Vector2(420f, 130f));
+        Text closeText = kit.Label("label", close.Owner, "CERRAR", 58f, theme.Paper);
+        Place.Fill(closeText.Owner);
+        close.OnClick.Add(() => popup.Hide(false));
+        close.Owner.AddComponent<FirstFocus>();
+        Register(manager, PopupIds.Credits, popup);
+        return popup;
+    }
+
+    private Button SecondaryButton(SceneObject panel, string name, string caption, Vector2 at)
+    {
+        Button button = kit.CardButton(name, panel, theme.MenuToggleOff.WithAlpha(0.35f), 50f, 6f);
+        Place.At(button.Owner, Anchor.Centre, at, new Vector2(340f, 110f));
+        Text label = kit.Label("label", button.Owner, caption, 40f, theme.Ink);
+        Place.Fill(label.Owner);
+        return button;
     }
 
     public RewardAdGrantedPopup BuildRewardGranted(SceneObject popupsRoot, PopupManager manager)

@@ -9,4 +9,5 @@ public static class PopupIds
     public const string Settings = "settings";
     public const string RewardedAd = "rewarded_ad";
     public const string RewardGranted = "reward_ad_granted";
+    public const string Credits = "credits";
 }

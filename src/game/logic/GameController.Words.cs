@@ -89,6 +89,7 @@ public sealed partial class GameController
     {
         level.levelSaveData.extraWords++;
         activity?.ExtraWordFound();
+        Guide.Instance?.OnExtraWordFound();
         MarkChanged();
         level.levelSaveData.foundWords.Add(word);
         extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);

@@ -1,0 +1,40 @@
+using Engine;
+
+namespace Zarvel.Tests.Guide;
+
+public sealed class TipsRecordTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData("[]")]
+    [InlineData("{\"seen\":7,\"replay\":\"yes\"}")]
+    [InlineData("{}")]
+    public void An_absent_or_damaged_section_reads_as_nothing_seen(string? json)
+    {
+        TipsRecord record = TipsRecord.Load(json == null ? null : JsonNode.Parse(json));
+        Assert.False(record.HasSeen(TipsRecord.FirstPick));
+        Assert.False(record.Replay);
+    }
+
+    [Fact]
+    public void Seen_tips_come_back_from_the_save_and_unknown_ones_are_dropped()
+    {
+        TipsRecord record = TipsRecord.Load(JsonNode.Parse("{\"seen\":[\"hints\",\"x\\\"y\",\"first_pick\",3],\"replay\":true}"));
+        Assert.True(record.HasSeen(TipsRecord.Hints));
+        Assert.True(record.HasSeen(TipsRecord.FirstPick));
+        Assert.Equal("{\"seen\":[\"first_pick\",\"hints\"],\"replay\":true}", Pemdor.SaveValue.FromDictionary(record.Save()).ToString());
+    }
+
+    [Fact]
+    public void A_reset_forgets_every_tip_and_asks_for_the_hand_until_it_is_seen_again()
+    {
+        var record = new TipsRecord();
+        Assert.True(record.MarkSeen(TipsRecord.ExtraWord));
+        Assert.False(record.MarkSeen(TipsRecord.ExtraWord));
+        record.Reset();
+        Assert.False(record.HasSeen(TipsRecord.ExtraWord));
+        Assert.True(record.Replay);
+        record.MarkSeen(TipsRecord.FirstPick);
+        Assert.False(record.Replay);
+    }
+}
