@@ -119,7 +119,10 @@ public sealed class Guide : SingletonComponent<Guide>, ISaveable
 
         Record.MarkSeen(tip);
         Changed();
-        Toast.Instance?.Queue(title + "\n" + message, TipSeconds);
+        if (Toast.Exists())
+        {
+            Toast.Instance!.Queue(title + "\n" + message, TipSeconds);
+        }
     }
 
     private static void Changed() => SaveManager.Instance?.MarkChanged();

@@ -89,7 +89,10 @@ public sealed partial class GameController
     {
         level.levelSaveData.extraWords++;
         activity?.ExtraWordFound();
-        Guide.Instance?.OnExtraWordFound();
+        if (Guide.Exists())
+        {
+            Guide.Instance!.OnExtraWordFound();
+        }
         MarkChanged();
         level.levelSaveData.foundWords.Add(word);
         extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);

@@ -213,7 +213,10 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
         letterWheel?.Setup(level);
         UIController.Instance?.OnNewLevelStarted();
-        Guide.Instance?.OnLevelStarted(level, this);
+        if (Guide.Exists())
+        {
+            Guide.Instance!.OnLevelStarted(level, this);
+        }
         if (IsBoardComplete(level))
         {
             // A damaged level file (no words) or save (every word found) leaves nothing to find; waiting for a

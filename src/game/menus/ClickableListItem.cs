@@ -52,9 +52,9 @@ public class ClickableListItem : UIComponentBase, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (lockedReason != null)
+        if (lockedReason != null && Toast.Exists())
         {
-            Toast.Instance?.Show(lockedReason);
+            Toast.Instance!.Show(lockedReason);
         }
     }
 

@@ -105,7 +105,8 @@ public sealed class FocusNavigationTests
             seen.Add(FocusedPath(game));
         }
 
-        Assert.Equal(3, seen.Count);
+        // The two switches, the guidance and credits entries and "LISTO".
+        Assert.Equal(5, seen.Count);
         Assert.All(seen, path => Assert.Contains("popups/" + PopupIds.Settings, path));
         ToggleSlider music = Assert.IsType<ToggleSlider>(game.Game.Focus.Focused, exactMatch: false);
         bool wasOn = music.IsOn;
