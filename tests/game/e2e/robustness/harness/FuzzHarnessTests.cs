@@ -11,7 +11,12 @@ namespace Zarvel.Tests.EndToEnd.Robustness.Harness;
 /// </summary>
 public class FuzzHarnessTests
 {
-    private static readonly string[] Targets = ["save", ContentTree.PacksResource, "levels/p01c01l01", "levels/p01c01l02", "words/es"];
+    // "level" is a level file anywhere in the game, started by its number once the game is up.
+    private static readonly string[] Targets = ["save", ContentTree.PacksResource, "levels/p01c01l01", "level", "words/es"];
+
+    // The shipped level files in game order: entry n is the file of game level n + 1.
+    private static readonly Lazy<List<string>> LevelFiles = new(() => ContentTree.Load(GameHost.ShippedContent(), new Log())
+        .SelectMany(p => p.categoryInfos).SelectMany(c => c.levelFiles).Select(ContentTree.LevelResourceName).ToList());
 
     private static readonly Lazy<byte[]> PlayedSave = new(MakePlayedSave);
 
@@ -39,6 +44,13 @@ public class FuzzHarnessTests
     {
         var random = new RandomSource(HarnessSettings.CaseSeed(index));
         string target = Targets[random.Range(0, Targets.Length)];
+        int levelNumber = 1;
+        if (target == "level")
+        {
+            levelNumber = random.Range(1, LevelFiles.Value.Count + 1);
+            target = LevelFiles.Value[levelNumber - 1];
+        }
+
         bool isSave = target == "save";
         byte[] original = isSave ? PlayedSave.Value : DamagedContent.Shipped(target);
         (byte[] damaged, string change) = ContentMutator.Mutate(original, isJson: target != "words/es", random);
@@ -57,7 +69,7 @@ public class FuzzHarnessTests
 
         try
         {
-            return Play(folder, content, waitForDictionary: target == "words/es");
+            return Play(folder, content, levelNumber, waitForDictionary: target == "words/es");
         }
         catch (Exception e)
         {
@@ -65,7 +77,7 @@ public class FuzzHarnessTests
         }
     }
 
-    private static string? Play(TempDataFolder folder, DamagedContent content, bool waitForDictionary)
+    private static string? Play(TempDataFolder folder, DamagedContent content, int levelNumber, bool waitForDictionary)
     {
         using var game = new GameHost(folder.Folder, onHomeScreen: true, resources: content);
         if (game.Host.Platform.Quit.IsQuitRequested)
@@ -78,6 +90,12 @@ public class FuzzHarnessTests
         if (game.Controller.CurrentActiveLevel == null)
         {
             return "the play button opened no level";
+        }
+
+        if (levelNumber > 1)
+        {
+            game.Controller.StartLevel(levelNumber);
+            game.Settle();
         }
 
         if (waitForDictionary)
