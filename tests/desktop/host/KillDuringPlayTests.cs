@@ -8,6 +8,9 @@ public class KillDuringPlayTests
 {
     private const int LevelsPlayed = 3;
 
+    // How much play a kill may cost at most.
+    private const int SaveWithinSeconds = 3;
+
     // Until saves came during play, a kill lost every level of the session: the file was written on quit only.
     [SkippableFact]
     public void TheLevelsCompletedBeforeAKillAreInTheSaveAndTheNextRunReadsIt()
@@ -24,19 +27,27 @@ public class KillDuringPlayTests
                 "level " + LevelsPlayed + " was never completed");
             Assert.False(game.Process.HasExited, game.Error);
 
-            // A moment of play after the last completion, then the kill: no quit, no pause, no destroy.
-            Thread.Sleep(300);
+            // Play goes on; within a few seconds the completion is on disk, and then the kill comes: no quit,
+            // no pause, no destroy. What was saved must survive it.
+            Assert.True(SpinWait.SpinUntil(() => SavedLevel(data) >= LevelsPlayed, TimeSpan.FromSeconds(SaveWithinSeconds)),
+                $"level {LevelsPlayed} was not in the save {SaveWithinSeconds} s after it was completed");
             game.Process.Kill();
             game.Process.WaitForExit();
         }
 
-        JsonNode section = JsonNode.Parse(File.ReadAllText(Path.Combine(data.Path, "save.json")))["game"];
-        Assert.InRange(section["last_completed_level_number"].AsInt, LevelsPlayed, LevelsPlayed + 2);
+        Assert.InRange(SavedLevel(data), LevelsPlayed, LevelsPlayed + 2);
 
         using GameProcess next = GameProcess.Start(new Dictionary<string, string?>(), "--headless", "--data-dir", data.Path, "--frames", "10");
         Assert.True(next.WaitForExit(TimeSpan.FromSeconds(60)), "the next run did not end");
         Assert.Equal(0, next.Process.ExitCode);
         Assert.DoesNotContain("[ERROR]", next.Error, StringComparison.Ordinal);
+    }
+
+    // The last completed level in the save file as it is on disk now; -1 while there is none.
+    private static int SavedLevel(TempDataFolder data)
+    {
+        string path = Path.Combine(data.Path, "save.json");
+        return File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))["game"]["last_completed_level_number"].AsInt : -1;
     }
 
     // Plays the first levels through the home screen's play button and each popup's next button, then
