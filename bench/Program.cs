@@ -1,3 +1,11 @@
 using BenchmarkDotNet.Running;
+using Zarvel.Bench;
+
+// "--make-content N FOLDER" writes N copies of the shipped content for the start-up script; anything else runs benchmarks.
+if (args.Length == 3 && args[0] == "--make-content")
+{
+    ContentCopies.Write(args[2], int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+    return;
+}
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -5,20 +5,42 @@ using Engine.Testing;
 namespace Zarvel.Bench;
 
 /// <summary>
-/// Start-up of the real game over the shipped content, headless in the desktop's default 540 × 960
-/// window: building the scene, starting it and running the first frame (the home screen). The
-/// dictionary is left out: it loads on its own thread and would pile up one loader per run.
+/// Start-up of the real game, headless in the desktop's default 540 × 960 window: building the scene,
+/// starting it and running the first frame (the home screen), over the shipped content and over 10 and 100
+/// copies of it (made in a temporary folder), which must cost about the same. The dictionary is left out:
+/// it loads on its own thread and would pile up one loader per run.
 /// </summary>
 [MemoryDiagnoser]
 public class StartupBenchmark
 {
     private ITextResources content = null!;
+    private string? copiesFolder;
+
+    [Params(1, 10, 100)]
+    public int ContentCopies { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
         Text.DefaultFont = TestFont.Shared;
-        content = new WithoutDictionary(ShippedGame.Content());
+        if (ContentCopies == 1)
+        {
+            content = new WithoutDictionary(ShippedGame.Content());
+            return;
+        }
+
+        copiesFolder = Path.Combine(Path.GetTempPath(), "zarvel-bench-content-" + Guid.NewGuid().ToString("N"));
+        Bench.ContentCopies.Write(copiesFolder, ContentCopies);
+        content = new WithoutDictionary(new FolderTextResources(copiesFolder));
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (copiesFolder != null)
+        {
+            Directory.Delete(copiesFolder, recursive: true);
+        }
     }
 
     [Benchmark]
@@ -32,6 +54,8 @@ public class StartupBenchmark
 
     private sealed class WithoutDictionary(ITextResources inner) : ITextResources
     {
+        public bool Exists(string name) => !name.StartsWith("words/", StringComparison.Ordinal) && inner.Exists(name);
+
         public bool TryLoad(string name, out string text)
         {
             text = string.Empty;

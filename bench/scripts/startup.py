@@ -9,10 +9,12 @@ Figures:
   start-up     wall and CPU time of a run that opens the window, presents the first frame and quits
                (fresh data folder every run), and its peak resident memory;
   dictionary   peak resident memory of a run that stays until the dictionary is loaded (2 s of game time).
---content DIR runs the game over another content folder (for the generated 10x / 100x cases).
+--copies N runs the game over N copies of the shipped content (made by the benchmarks' generator in a
+temporary folder, the program copied beside it).
 """
 import argparse
 import os
+import shutil
 import tempfile
 import subprocess
 import time
@@ -21,37 +23,52 @@ from common import ANCHOR, GAME, BENCH, REPO, build, fresh_folder, font_path, me
 
 
 def run(argv, env=None):
+    # A run that crashes is told and run again: one bad run should not lose the series.
+    for _ in range(3):
+        result = run_once(argv, env)
+        if result is not None:
+            return result
+    raise SystemExit(f"{argv[0]} failed three times")
+
+
+def run_once(argv, env):
     start = time.perf_counter()
     process = subprocess.Popen(argv, stdout=subprocess.DEVNULL,
                                              stderr=subprocess.DEVNULL, env=env)
     _, status, usage = os.wait4(process.pid, 0)
     wall = time.perf_counter() - start
     if os.waitstatus_to_exitcode(status) != 0:
-        raise SystemExit(f"{argv[0]} failed with {os.waitstatus_to_exitcode(status)}")
+        print(f"  ({os.path.basename(argv[0])} failed with {os.waitstatus_to_exitcode(status)}; run again)", flush=True)
+        return None
     return wall, usage.ru_utime + usage.ru_stime, usage.ru_maxrss / 1024.0
 
 
 def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("--runs", type=int, default=7)
-    parser.add_argument("--content", help="content folder to run the game over")
+    parser.add_argument("--copies", type=int, default=1, help="copies of the shipped content to run the game over")
     parser.add_argument("--no-build", action="store_true")
     args = parser.parse_args()
     need_display()
     if not args.no_build:
-        build(os.path.join(REPO, "src", "desktop"), os.path.join(BENCH, "anchor"))
+        build(os.path.join(REPO, "src", "desktop"), os.path.join(BENCH, "anchor"), BENCH)
     font = font_path()
     env = dict(os.environ)
-    if args.content:
-        env["ZARVEL_CONTENT_DIR"] = os.path.abspath(args.content)
     rows = {"anchor": [], "game": [], "dictionary": []}
     with tempfile.TemporaryDirectory(prefix="zarvel-startup-") as temp:
+        game = GAME
+        if args.copies > 1:
+            folder = os.path.join(temp, "program")
+            shutil.copytree(os.path.dirname(GAME), folder, ignore=shutil.ignore_patterns("content"))
+            subprocess.run(["dotnet", os.path.join(BENCH, "bin", "Release", "net10.0", "Zarvel.Bench.dll"), "--make-content",
+                            str(args.copies), os.path.join(folder, "content")], check=True)
+            game = os.path.join(folder, os.path.basename(GAME))
         for i in range(args.runs):
             rows["anchor"].append(run([ANCHOR, font]))
             data = fresh_folder(temp, "first")
-            rows["game"].append(run([GAME, "--data-dir", data, "--font", font, "--frames", "1"], env))
+            rows["game"].append(run([game, "--data-dir", data, "--font", font, "--frames", "1"], env))
             data = fresh_folder(temp, "dictionary")
-            rows["dictionary"].append(run([GAME, "--data-dir", data, "--font", font, "--seconds", "2"], env))
+            rows["dictionary"].append(run([game, "--data-dir", data, "--font", font, "--seconds", "2"], env))
             a, g, d = rows["anchor"][-1], rows["game"][-1], rows["dictionary"][-1]
             print(f"run {i + 1}: anchor {a[0]:.3f} s {a[1]:.2f} s CPU {a[2]:.0f} MiB | "
                   f"game {g[0]:.3f} s {g[1]:.2f} s CPU {g[2]:.0f} MiB | after dictionary {d[2]:.0f} MiB", flush=True)

@@ -14,6 +14,8 @@ public sealed class MemoryTextResources : ITextResources
 
     public bool Remove(string name) => texts.Remove(name);
 
+    public bool Exists(string name) => texts.ContainsKey(name);
+
     public bool TryLoad(string name, out string text)
     {
         if (texts.TryGetValue(name, out string? found))

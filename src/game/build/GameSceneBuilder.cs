@@ -18,9 +18,7 @@ public static class GameSceneBuilder
     {
         theme ??= GameTheme.Default;
 
-        // The level files are read on worker threads while the rest is built.
         List<PackInfo> packs = ContentTree.Load(scene.Platform.Resources, scene.Log);
-        var levelFiles = new LevelFileReading(packs, scene.Platform.Resources);
         var ui = new UiFactory(scene, theme);
         var kit = new MenuKit(ui);
         MenuLayout layout = MenuLayout.Default;
@@ -85,7 +83,6 @@ public static class GameSceneBuilder
 
         GameController game = managers.AddComponent<GameController>();
         game.packInfos = packs;
-        game.levelFilesAhead = levelFiles;
         WireGame(game, play);
         WireMenus(menus, theme, background, main, packList, levelList, bar, play);
         main.SettingsButton.OnClick.Add(() => popupManager.Show(PopupIds.Settings));

@@ -57,18 +57,10 @@ public static class ContentTree
     /// <summary>
     /// Builds and numbers the levels of every category. Empty entries and entries without a resource are
     /// logged and left out, so game, pack and category numbers stay contiguous over the levels that exist.
+    /// Only whether each file is there is asked now; a level's file is read when the level is first used.
     /// </summary>
-    /// <param name="ahead">The files of this tree read beforehand (see <see cref="LevelFileReading"/>), or null to read them now.</param>
-    public static void CreateLevelDatas(List<PackInfo> packInfos, ITextResources resources, Locale locale, Log log,
-        LevelFileReading? ahead = null)
+    public static void CreateLevelDatas(List<PackInfo> packInfos, ITextResources resources, Locale locale, Log log)
     {
-        List<string?[]>? texts = ahead != null && ReferenceEquals(ahead.Packs, packInfos) ? ahead.Wait() : null;
-        if (texts == null || !Fits(texts, packInfos))
-        {
-            texts = ReadLevelFiles(packInfos, resources);
-        }
-
-        int read = 0;
         int g = 1;
         for (int p = 0; p < packInfos.Count; p++)
         {
@@ -78,7 +70,6 @@ public static class ContentTree
             {
                 CategoryInfo category = categories[c];
                 category.LevelDatas = new List<LevelData>(category.levelFiles.Count);
-                string?[] contentsOf = texts[read++];
                 for (int e = 0; e < category.levelFiles.Count; e++)
                 {
                     string entry = category.levelFiles[e];
@@ -88,15 +79,15 @@ public static class ContentTree
                         continue;
                     }
 
-                    string? contents = contentsOf[e];
-                    if (contents == null)
+                    string name = LevelResourceName(entry);
+                    if (!resources.Exists(name))
                     {
-                        log.Error($"[ContentTree] Level file \"{LevelResourceName(entry)}\" of category {category.displayName} was not found; it is left out.");
+                        log.Error($"[ContentTree] Level file \"{name}\" of category {category.displayName} was not found; it is left out.");
                         continue;
                     }
 
                     int i = category.LevelDatas.Count;
-                    category.LevelDatas.Add(new LevelData(contents, entry, locale, log)
+                    category.LevelDatas.Add(new LevelData(() => resources.TryLoad(name, out string text) ? text : null, entry, locale, log)
                     {
                         LevelIndex = i,
                         GameLevelNumber = g + i,
@@ -111,59 +102,6 @@ public static class ContentTree
                 k += category.LevelDatas.Count;
             }
         }
-    }
-
-    /// <summary>
-    /// The text of every level file, per category in tree order, by entry (null: empty entry or not found).
-    /// The files are read on every core at once: a thousand small reads one after another hold start-up up.
-    /// </summary>
-    public static List<string?[]> ReadLevelFiles(List<PackInfo> packInfos, ITextResources resources)
-    {
-        var texts = new List<string?[]>();
-        var files = new List<(string?[] Texts, int Index, string Entry)>();
-        for (int p = 0; p < packInfos.Count; p++)
-        {
-            List<CategoryInfo> categories = packInfos[p].categoryInfos;
-            for (int c = 0; c < categories.Count; c++)
-            {
-                List<string> entries = categories[c].levelFiles;
-                var categoryTexts = new string?[entries.Count];
-                texts.Add(categoryTexts);
-                for (int e = 0; e < entries.Count; e++)
-                {
-                    if (!string.IsNullOrEmpty(entries[e]))
-                    {
-                        files.Add((categoryTexts, e, entries[e]));
-                    }
-                }
-            }
-        }
-
-        Parallel.For(0, files.Count, i =>
-        {
-            (string?[] categoryTexts, int index, string entry) = files[i];
-            categoryTexts[index] = resources.TryLoad(LevelResourceName(entry), out string text) ? text : null;
-        });
-        return texts;
-    }
-
-    // The tree may have been changed since its files were read ahead.
-    private static bool Fits(List<string?[]> texts, List<PackInfo> packInfos)
-    {
-        int read = 0;
-        for (int p = 0; p < packInfos.Count; p++)
-        {
-            List<CategoryInfo> categories = packInfos[p].categoryInfos;
-            for (int c = 0; c < categories.Count; c++, read++)
-            {
-                if (read >= texts.Count || texts[read].Length != categories[c].levelFiles.Count)
-                {
-                    return false;
-                }
-            }
-        }
-
-        return read == texts.Count;
     }
 
     private static PackInfo ReadPack(JsonNode node, Log log)

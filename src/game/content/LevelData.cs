@@ -4,8 +4,8 @@ using Engine;
 namespace Zarvel;
 
 /// <summary>
-/// One level: its file text, parsed on first use, and its place in the game. Everything outside reads the
-/// parsed fields through the properties, so a level is parsed when something first needs it.
+/// One level: its file text, read and parsed on first use, and its place in the game. Everything outside reads
+/// the parsed fields through the properties, so a level's file is read when something first needs it.
 /// </summary>
 public sealed class LevelData
 {
@@ -14,7 +14,7 @@ public sealed class LevelData
 
     private static readonly Locale FallbackLocale = new(CultureInfo.GetCultureInfo("es-ES"));
 
-    private readonly string levelFileContents;
+    private readonly Func<string?> readContents;
     private readonly string fileName;
     private readonly Locale locale;
     private readonly Log? log;
@@ -39,8 +39,17 @@ public sealed class LevelData
     /// <param name="locale">Collation for the word order and case rules for the lookups.</param>
     /// <param name="log">Where faults of the file are reported.</param>
     public LevelData(string contents, string fileName, Locale locale, Log? log)
+        : this(() => contents, fileName, locale, log)
     {
-        levelFileContents = contents;
+    }
+
+    /// <param name="readContents">Reads the level file text when the level is first used (null: it cannot be read).</param>
+    /// <param name="fileName">The level file entry; stands in for the id when the file has none.</param>
+    /// <param name="locale">Collation for the word order and case rules for the lookups.</param>
+    /// <param name="log">Where faults of the file are reported.</param>
+    public LevelData(Func<string?> readContents, string fileName, Locale locale, Log? log)
+    {
+        this.readContents = readContents;
         this.fileName = fileName;
         this.locale = locale;
         this.log = log;
@@ -154,10 +163,19 @@ public sealed class LevelData
         // Marked first: a file that fails half-way is not parsed again on every read.
         isLoaded = true;
 
+        string? contents = readContents();
+        if (contents == null)
+        {
+            id = fileName;
+            levelType = Type.List;
+            Report("the file cannot be read; it has no words.");
+            return;
+        }
+
         JsonNode root;
         try
         {
-            root = JsonNode.Parse(levelFileContents);
+            root = JsonNode.Parse(contents);
         }
         catch (JsonParseException e)
         {

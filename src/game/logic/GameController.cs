@@ -52,9 +52,6 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>Told what the player does, for the statistics; may be absent.</summary>
     public IPlayActivity? activity;
 
-    /// <summary>The level files of <see cref="packInfos"/> being read since the tree was loaded, or null.</summary>
-    public LevelFileReading? levelFilesAhead;
-
     private Dictionary<string, LevelSaveData> levelSaveDatas = new(StringComparer.Ordinal);
     private LoadExtraWordsWorker? loadExtraWordsWorker;
     private WordList? allWords;
@@ -133,12 +130,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         return false;
     }
 
-    /// <summary>Builds and numbers the levels of every category from their level files.</summary>
-    public void CreateCategoryLevelDatas()
-    {
-        ContentTree.CreateLevelDatas(packInfos, Scene.Platform.Resources, Scene.Platform.Locale, Log, levelFilesAhead);
-        levelFilesAhead = null;
-    }
+    /// <summary>Builds and numbers the levels of every category; each level's file is read when it is first used.</summary>
+    public void CreateCategoryLevelDatas() =>
+        ContentTree.CreateLevelDatas(packInfos, Scene.Platform.Resources, Scene.Platform.Locale, Log);
 
     /// <summary>Starts the level with that game number; nothing happens past the last level.</summary>
     public void StartLevel(int gameLevelNumber)

@@ -60,7 +60,9 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     private PackInfo? selectedPackInfo;
 
     // The progress the lists and the play button were last filled for.
+    // The progress the pack and level lists were built for (-1: not built), and whether they still wait to be built.
     private int listsShowProgress = -1;
+    private bool listsStale = true;
     private CategoryInfo? selectedCategoryInfo;
 
     public PackInfo? SelectedPackInfo => selectedPackInfo;
@@ -86,7 +88,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         SetText(coinsPerHintText, Game.CoinCostPerHint);
         SetText(coinsPerMultiHintText, Game.CoinCostPerMultiHint);
         SetText(coinsPerTargetHintText, Game.CoinCostPerTargetHint);
-        UpdateUI();
+        UpdatePlayButtonLabel();
         ShowPlayButton();
 
         ScreenManager? manager = ScreenManager.Instance;
@@ -97,13 +99,32 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     /// <summary>Refreshes the play button's label and both lists.</summary>
     public virtual void UpdateUI()
     {
-        listsShowProgress = Game.LastCompletedLevelNumber;
+        UpdatePlayButtonLabel();
+        RefreshLists();
+    }
+
+    // The lists wait for the frame after the first: a row per pack and category must not hold the first frame up.
+    protected override void OnUpdate(float deltaTime)
+    {
+        if (listsStale && Scene.Time.FrameCount > 1)
+        {
+            RefreshLists();
+        }
+    }
+
+    private void UpdatePlayButtonLabel()
+    {
         if (!Game.IsLastLevelInGameCompleted() && playButtonText != null)
         {
             playButtonText.Content = string.Format(CultureInfo.InvariantCulture, "JUGAR\nNIVEL {0}",
                 Game.LastCompletedLevelNumber + 1);
         }
+    }
 
+    private void RefreshLists()
+    {
+        listsStale = false;
+        listsShowProgress = Game.LastCompletedLevelNumber;
         UpdatePackListItems();
         UpdateLevelListItems();
     }
@@ -190,6 +211,11 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             // A level completed and left without starting another changed locks, marks and the
             // play button's level: the menus show progress as it is now.
             UpdateUI();
+        }
+
+        if (listsStale && (screenId == ScreenIds.Packs || screenId == ScreenIds.Levels))
+        {
+            RefreshLists();
         }
 
         if (!home && screenId != ScreenIds.Packs)

@@ -17,8 +17,12 @@ public class FolderTextResourcesTests
         Write(temp, "packs", "exact name");
         Write(temp, "packs.json", "shadowed");
 
-        Assert.True(new FolderTextResources(temp.Path).TryLoad(name, out string text));
+        var resources = new FolderTextResources(temp.Path);
+        Assert.True(resources.TryLoad(name, out string text));
         Assert.Equal(expected, text);
+        Assert.True(resources.TryLoadBytes(name, out byte[] bytes));
+        Assert.Equal(expected, System.Text.Encoding.UTF8.GetString(bytes));
+        Assert.True(resources.Exists(name));
     }
 
     [Theory]
@@ -33,10 +37,13 @@ public class FolderTextResourcesTests
         Write(temp, "content/levels/a.json", "{}");
         Write(temp, "secret.txt", "do not read");
 
-        bool found = new FolderTextResources(Path.Combine(temp.Path, "content")).TryLoad(name, out string text);
+        var resources = new FolderTextResources(Path.Combine(temp.Path, "content"));
+        bool found = resources.TryLoad(name, out string text);
 
         Assert.False(found);
         Assert.Equal(string.Empty, text);
+        Assert.False(resources.TryLoadBytes(name, out _));
+        Assert.False(resources.Exists(name));
     }
 
     [Fact]
@@ -56,6 +63,8 @@ public class FolderTextResourcesTests
         Assert.True(resources.TryLoad("words/es", out string text));
         Assert.Equal("sol\nluna", text);
         Assert.False(resources.TryLoad("words/en", out _));
+        Assert.True(resources.Exists("words/es"));
+        Assert.False(resources.Exists("words/en"));
     }
 
     private static void Write(TempDataFolder temp, string relative, string text)

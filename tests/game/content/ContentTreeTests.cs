@@ -146,27 +146,48 @@ public class ContentTreeTests
     }
 
     [Fact]
-    public void FilesReadAheadGiveTheSameLevelsAndATreeChangedSinceIsReadAgain()
+    public void LevelFilesAreReadOnlyWhenTheirLevelIsFirstUsed()
     {
-        List<PackInfo> packs = [Pack(["a1", "", "gone"], ["b1"])];
+        var counting = new CountingResources(resources);
+        List<PackInfo> packs = [Pack(["a1", "a2"], ["b1"])];
+        foreach (string entry in new[] { "a1", "a2", "b1" })
+        {
+            resources.Set(ContentTree.LevelResourceName(entry), Fixtures.ListLevel(entry));
+        }
+
+        ContentTree.CreateLevelDatas(packs, counting, Spanish, log);
+
+        Assert.Equal(new[] { 1, 2, 3 }, AllLevels(packs).Select(l => l.GameLevelNumber));
+        Assert.Empty(counting.Loaded);
+        Assert.Equal("b1", packs[0].categoryInfos[1].LevelDatas[0].Id);
+        Assert.Equal(new[] { "levels/b1" }, counting.Loaded);
+    }
+
+    [Fact]
+    public void ALevelFileGoneBeforeItsFirstUseGivesALevelWithoutWordsAndOneError()
+    {
+        List<PackInfo> packs = [Pack(["a1"])];
         resources.Set(ContentTree.LevelResourceName("a1"), Fixtures.ListLevel("a1"));
-        resources.Set(ContentTree.LevelResourceName("b1"), Fixtures.ListLevel("b1"));
-        var ahead = new LevelFileReading(packs, resources);
+        ContentTree.CreateLevelDatas(packs, resources, Spanish, log);
+        resources.Remove(ContentTree.LevelResourceName("a1"));
 
-        ContentTree.CreateLevelDatas(packs, resources, Spanish, log, ahead);
+        LevelData level = packs[0].categoryInfos[0].LevelDatas[0];
 
-        Assert.Equal(new[] { "a1", "b1" }, AllLevels(packs).Select(l => l.Id));
-        Assert.Equal(new[] { 1, 2 }, AllLevels(packs).Select(l => l.GameLevelNumber));
-        Assert.Equal(new[] { "Null level file in category: C0" }, lines.Of(LogLevel.Info));
-        Assert.Contains("levels/gone", Assert.Single(lines.Of(LogLevel.Error)));
+        Assert.Empty(level.Words);
+        Assert.Equal("a1", level.Id);
+        Assert.Contains("cannot be read", Assert.Single(lines.Of(LogLevel.Error)));
+    }
 
-        packs[0].categoryInfos[1].levelFiles.Add("b2");
-        resources.Set(ContentTree.LevelResourceName("b2"), Fixtures.ListLevel("b2"));
-        ContentTree.CreateLevelDatas(packs, resources, Spanish, log, ahead);
-        Assert.Equal(new[] { "a1", "b1", "b2" }, AllLevels(packs).Select(l => l.Id));
+    private sealed class CountingResources(ITextResources inner) : ITextResources
+    {
+        public List<string> Loaded { get; } = new();
 
-        List<PackInfo> other = [Pack(["b2"])];
-        ContentTree.CreateLevelDatas(other, resources, Spanish, log, ahead);
-        Assert.Equal(new[] { "b2" }, AllLevels(other).Select(l => l.Id));
+        public bool Exists(string name) => inner.Exists(name);
+
+        public bool TryLoad(string name, out string text)
+        {
+            Loaded.Add(name);
+            return inner.TryLoad(name, out text);
+        }
     }
 }
