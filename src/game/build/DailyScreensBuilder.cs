@@ -58,7 +58,6 @@ public sealed class DailyScreensBuilder
         entry.stateIcon = icon;
         entry.playIcon = kit.IconTexture(MenuIcon.Play);
         entry.solvedIcon = kit.IconTexture(MenuIcon.Check);
-        entry.openColor = theme.MenuAccent;
         entry.solvedColor = theme.MenuSuccess;
         return entry;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Pemdor.UI;
+using Zarvel.Puzzles;
 
 namespace Zarvel;
 
@@ -13,12 +14,11 @@ public sealed class DailyHomeEntry : Component
     public Text? stateText;
     public Text? streakText;
 
-    /// <summary>The disc beside the title: the accent colour while open, the success colour once solved.</summary>
+    /// <summary>The disc beside the title: today's puzzle colour while open, the success colour once solved.</summary>
     public Image? stateDisc;
     public Image? stateIcon;
     public Texture? playIcon;
     public Texture? solvedIcon;
-    public Color openColor = Color.White;
     public Color solvedColor = Color.White;
 
     protected override void OnStarted()
@@ -63,7 +63,7 @@ public sealed class DailyHomeEntry : Component
         bool solved = state == DayState.Solved;
         if (stateDisc != null)
         {
-            stateDisc.Color = solved ? solvedColor : openColor;
+            stateDisc.Color = solved ? solvedColor : GameTheme.Hex(DailyThemes.ColorOf(daily.Today));
         }
 
         if (stateIcon != null)
