@@ -54,6 +54,9 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
 
     public int CurrentStreak => record.CurrentStreak(today);
 
+    /// <summary>Whether the date's puzzle was asked for and its making is over, made or failed.</summary>
+    public bool IsMade(DateOnly date) => source != null && source.IsDone(date);
+
     /// <summary>Whether the date's puzzle could not be made (the fault is in the log).</summary>
     public bool HasFailed(DateOnly date) => source != null && source.HasFailed(date);
 

@@ -40,6 +40,9 @@ public sealed class DailyPuzzleSource
         return true;
     }
 
+    /// <summary>Whether the date's puzzle was asked for and its making is over (made or failed).</summary>
+    public bool IsDone(DateOnly date) => puzzles.TryGetValue(date, out Task<DailyLevel?>? task) && task.IsCompleted;
+
     /// <summary>Whether the date's puzzle was asked for and could not be made.</summary>
     public bool HasFailed(DateOnly date) => puzzles.TryGetValue(date, out Task<DailyLevel?>? task) && task.IsCompleted && task.Result == null;
 

@@ -12,12 +12,22 @@ public class DailyPuzzleTests
     private static GameHost Open(TempDataFolder data, DateTime? localNow = null) =>
         new(data.Folder, onHomeScreen: true, localNow: localNow ?? Noon);
 
+    /// <summary>Taps what plays a date's puzzle, waits (in real time, the clock standing still) until its worker is done, then lets it open.</summary>
+    private static void Play(GameHost game, string path, DateOnly date)
+    {
+        game.Tap(path);
+        Assert.True(SpinWait.SpinUntil(() => game.Game.Daily.IsMade(date), TimeSpan.FromSeconds(30)), "The daily puzzle was not made.");
+        game.Settle();
+    }
+
+    private static void PlayToday(GameHost game) => Play(game, Entry, game.Game.Daily.Today);
+
     private static string EntryLine(GameHost game) => game.Component<Engine.Text>(Entry + "/state_line").Content;
 
     /// <summary>Plays the puzzle of the date on the clock from the home card and spells every word.</summary>
     private static void SolveToday(GameHost game)
     {
-        game.Open(Entry);
+        PlayToday(game);
         Assert.Equal("game", game.CurrentScreen);
         Assert.Equal(game.Game.Daily.Today, game.Level.dailyDate);
         game.SpellEveryWord();
@@ -61,7 +71,7 @@ public class DailyPuzzleTests
         using var data = new TempDataFolder();
         using var game = new GameHost(data.Folder, onHomeScreen: true, localNow: Noon, dailyMaker: new FailingMaker());
 
-        game.Open(Entry);
+        PlayToday(game);
 
         Assert.Equal("main", game.CurrentScreen);
         Assert.Equal("Reto no disponible hoy", EntryLine(game));
@@ -80,7 +90,7 @@ public class DailyPuzzleTests
 
         Assert.Equal(Day.AddDays(1), game.Game.Daily.Today);
         Assert.Equal("Nuevo · 25 de diciembre", EntryLine(game));
-        game.Open(Entry);
+        PlayToday(game);
         Assert.Equal(Day.AddDays(1), game.Level.dailyDate);
         Assert.NotEqual(first, game.Level.levelData.Letters);
         Assert.Empty(game.Level.levelSaveData.foundWords);
@@ -122,7 +132,7 @@ public class DailyPuzzleTests
         Assert.Equal("DICIEMBRE 2026", calendar.monthTitle!.Content);
         DailyDayCell yesterday = calendar.cells.Single(c => c.Owner.ActiveSelf && c.Date == Day.AddDays(-1));
 
-        game.Open("screens/daily/month/days/" + yesterday.Owner.Name);
+        Play(game, "screens/daily/month/days/" + yesterday.Owner.Name, yesterday.Date);
         Assert.Equal(Day.AddDays(-1), game.Level.dailyDate);
         game.SpellEveryWord();
         game.Open("popups/daily_complete/card/calendar_button");
@@ -173,7 +183,7 @@ public class DailyPuzzleTests
         string word;
         using (var game = Open(data))
         {
-            game.Open(Entry);
+            PlayToday(game);
             word = game.Level.levelData.Words[^1].Word;
             game.Spell(word);
             Assert.Contains(word, game.Level.levelSaveData.foundWords);
@@ -181,7 +191,7 @@ public class DailyPuzzleTests
 
         using var again = Open(data, Noon.AddHours(3));
         Assert.Equal("Empezado · 24 de diciembre", EntryLine(again));
-        again.Open(Entry);
+        PlayToday(again);
         Assert.Equal([word], again.Level.levelSaveData.foundWords);
         WordData found = again.Level.levelData.GetLevelWordData(word)!;
         Assert.All(again.Game.Play.GridBoard.GetWordGridCells(found), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
@@ -192,7 +202,7 @@ public class DailyPuzzleTests
     {
         using var data = new TempDataFolder();
         using var game = Open(data, Noon.Date.AddHours(23).AddMinutes(59));
-        game.Open(Entry);
+        PlayToday(game);
         ActiveLevel level = game.Level;
 
         game.Host.Clock.AdvanceSeconds(120);
