@@ -27,7 +27,6 @@ internal static class ShippedGame
     /// <summary>Builds the game headless in a 1080 × 1920 window and runs its first frame.</summary>
     public static HeadlessHost Start(out GameScene game)
     {
-        Text.DefaultFont = TestFont.Shared;
         var host = new HeadlessHost(resources: Content());
         GameScene built = null!;
         host.Build(scene => built = GameSceneBuilder.Build(scene));

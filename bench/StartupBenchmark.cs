@@ -22,7 +22,6 @@ public class StartupBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Text.DefaultFont = TestFont.Shared;
         if (ContentCopies == 1)
         {
             content = new WithoutDictionary(ShippedGame.Content());

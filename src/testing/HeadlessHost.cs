@@ -32,6 +32,7 @@ public sealed class HeadlessHost : IDisposable
 
             // The player's language whatever the test machine's culture, so runs agree everywhere.
             Locale = new Locale(CultureInfo.GetCultureInfo("es-ES")),
+            DefaultFont = TestFont.Shared,
         };
         Platform.Log.AddSink(Log);
         Scene = new Scene(Platform) { ScreenSize = new Vector2(width, height) };

@@ -15,6 +15,9 @@ public static class DesktopApp
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>The log of the last run in the data folder; the one before is kept as "zarvel.previous.log".</summary>
+    public const string LogFileName = "zarvel.log";
+
     /// <summary>This build's version (set once, in the repository's build properties).</summary>
     public static string Version { get; } = BuildVersion.Of(typeof(DesktopApp).Assembly);
 
@@ -67,7 +70,7 @@ public static class DesktopApp
         string content = ContentFolder.Find(AppContext.BaseDirectory);
         var platform = new Platform(folder, new FolderTextResources(content), seed);
         platform.Log.AddSink(new ConsoleLogSink(output, error));
-        using FileLogSink? file = FileLogSink.TryOpen(folder, platform.WallClock, out string? fileError);
+        using FileLogSink? file = FileLogSink.TryOpen(folder, LogFileName, platform.WallClock, out string? fileError);
         if (file != null)
         {
             platform.Log.AddSink(file);
@@ -143,7 +146,7 @@ public static class DesktopApp
                 }
             }
 
-            Text.DefaultFont = fontFiles.GetAwaiter().GetResult() ?? DesktopFonts.Builtin(windowOpen: !options.Headless, log);
+            platform.DefaultFont = fontFiles.GetAwaiter().GetResult() ?? DesktopFonts.Builtin(windowOpen: !options.Headless, log);
             var scene = new Scene(platform) { ScreenSize = backend.ScreenSize };
             var commands = ScriptCommandTable.CreateStandard();
             builder(scene, commands);

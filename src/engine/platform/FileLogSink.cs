@@ -4,15 +4,12 @@ using System.Text;
 namespace Engine;
 
 /// <summary>
-/// Writes the log of this run to "zarvel.log" in the data folder, each line stamped with the wall-clock
-/// time. The previous run's log is kept as "zarvel.previous.log". Lines are flushed as they come so a
-/// crash leaves the log complete; a file that can no longer be written is given up silently.
+/// Writes the log of this run to a file in the data folder (the host names it), each line stamped with the
+/// wall-clock time. The previous run's log is kept beside it ("game.log" as "game.previous.log"). Lines are
+/// flushed as they come so a crash leaves the log complete; a file that can no longer be written is given up silently.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const string FileName = "zarvel.log";
-    public const string PreviousFileName = "zarvel.previous.log";
-
     private readonly IWallClock clock;
     private StreamWriter? writer;
 
@@ -22,15 +19,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
         this.clock = clock;
     }
 
-    /// <summary>Opens the log file; null (with the reason) when the folder cannot be written.</summary>
-    public static FileLogSink? TryOpen(PersistentDataFolder folder, IWallClock clock, out string? error)
+    /// <summary>The name the previous run's log is kept under: "previous" before the extension.</summary>
+    public static string PreviousNameOf(string fileName) =>
+        Path.GetFileNameWithoutExtension(fileName) + ".previous" + Path.GetExtension(fileName);
+
+    /// <summary>Opens the log file <paramref name="fileName"/>; null (with the reason) when the folder cannot be written.</summary>
+    public static FileLogSink? TryOpen(PersistentDataFolder folder, string fileName, IWallClock clock, out string? error)
     {
         try
         {
-            string path = folder.PathOf(FileName);
+            string path = folder.PathOf(fileName);
             if (File.Exists(path))
             {
-                File.Move(path, folder.PathOf(PreviousFileName), overwrite: true);
+                File.Move(path, folder.PathOf(PreviousNameOf(fileName)), overwrite: true);
             }
 
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);

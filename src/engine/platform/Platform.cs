@@ -29,4 +29,7 @@ public sealed class Platform
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
 
     public QuitRequest Quit { get; } = new();
+
+    /// <summary>The font texts without their own use; the host sets it at start-up.</summary>
+    public Font? DefaultFont { get; set; }
 }

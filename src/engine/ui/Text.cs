@@ -35,19 +35,16 @@ public class Text : Graphic, ILayoutElement
     private float heightForWidth;
     private float preferredHeight;
 
-    /// <summary>The font texts without their own use; set by the host at start-up.</summary>
-    public static Font? DefaultFont { get; set; }
-
     public string Content
     {
         get => content;
         set => Change(ref content, value ?? string.Empty);
     }
 
-    /// <summary>The font drawn with: this text's own, else <see cref="DefaultFont"/>.</summary>
+    /// <summary>The font drawn with: this text's own, else the scene's <see cref="Platform.DefaultFont"/>.</summary>
     public Font? Font
     {
-        get => font ?? DefaultFont;
+        get => font ?? OwnerOrNull?.Scene.Platform.DefaultFont;
         set
         {
             if (!ReferenceEquals(font, value))

@@ -18,7 +18,7 @@ public sealed class DesktopAppTests : IDisposable
         HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--data-dir", data.Path, "--script", script, "--seed", "3");
 
         Assert.Equal(0, run.ExitCode);
-        string log = File.ReadAllText(Path.Combine(data.Path, FileLogSink.FileName));
+        string log = File.ReadAllText(Path.Combine(data.Path, DesktopApp.LogFileName));
         Assert.Contains("[TestButton] Button clicked", log);
         Assert.Contains("seed 3", log);
         Assert.True(File.Exists(Path.Combine(data.Path, "saved.txt")), "the scene was shut down so components could save");
@@ -147,7 +147,7 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Equal(0, version.ExitCode);
         Assert.Equal($"Zarvel {DesktopApp.Version}" + Environment.NewLine, version.Output);
         Assert.Matches(@"^\d+\.\d+\.\d+", DesktopApp.Version);
-        string firstLine = File.ReadLines(Path.Combine(data.Path, FileLogSink.FileName)).First();
+        string firstLine = File.ReadLines(Path.Combine(data.Path, DesktopApp.LogFileName)).First();
         Assert.Contains($"[Host] Zarvel {DesktopApp.Version} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier} (", firstLine);
     }
 
@@ -180,7 +180,7 @@ public sealed class DesktopAppTests : IDisposable
         HostRun run = HostRun.Start((_, _) => throw new InvalidOperationException("builder broke"), "--headless", "--data-dir", data.Path);
 
         Assert.Equal(1, run.ExitCode);
-        string log = File.ReadAllText(Path.Combine(data.Path, FileLogSink.FileName));
+        string log = File.ReadAllText(Path.Combine(data.Path, DesktopApp.LogFileName));
         Assert.Contains("InvalidOperationException: builder broke", log);
         Assert.Contains(" at ", log);
     }
@@ -220,7 +220,7 @@ public sealed class DesktopAppTests : IDisposable
         HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--frames", "1", "--data-dir", nested);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.True(File.Exists(Path.Combine(nested, FileLogSink.FileName)));
+        Assert.True(File.Exists(Path.Combine(nested, DesktopApp.LogFileName)));
     }
 
     private string WriteScript(string text)

@@ -4,6 +4,8 @@ namespace Engine.Tests.PlatformServices;
 
 public class LogTests
 {
+    private const string LogName = "game.log";
+
     [Fact]
     public void EverySinkReceivesEveryLineWithItsLevel()
     {
@@ -60,28 +62,28 @@ public class LogTests
         using var temp = new TempDataFolder();
         var clock = new ManualClock((new DateTime(2026, 12, 23, 7, 30, 5, 250, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalMilliseconds);
 
-        using (FileLogSink first = FileLogSink.TryOpen(temp.Folder, clock, out _)!)
+        using (FileLogSink first = FileLogSink.TryOpen(temp.Folder, LogName, clock, out _)!)
         {
             first.Write(LogLevel.Warning, "first run");
         }
 
-        using (FileLogSink second = FileLogSink.TryOpen(temp.Folder, clock, out string? error)!)
+        using (FileLogSink second = FileLogSink.TryOpen(temp.Folder, LogName, clock, out string? error)!)
         {
             Assert.Null(error);
             second.Write(LogLevel.Info, "ñandú");
-            Assert.Equal("2026-12-23 07:30:05.250 [INFO] ñandú" + Environment.NewLine, ReadShared(temp.Folder.PathOf(FileLogSink.FileName)));
+            Assert.Equal("2026-12-23 07:30:05.250 [INFO] ñandú" + Environment.NewLine, ReadShared(temp.Folder.PathOf(LogName)));
         }
 
-        Assert.Equal("2026-12-23 07:30:05.250 [WARN] first run" + Environment.NewLine, temp.Folder.ReadAllText(FileLogSink.PreviousFileName));
+        Assert.Equal("2026-12-23 07:30:05.250 [WARN] first run" + Environment.NewLine, temp.Folder.ReadAllText("game.previous.log"));
     }
 
     [Fact]
     public void FileSinkThatCannotOpenReportsWhyInsteadOfThrowing()
     {
         using var temp = new TempDataFolder();
-        Directory.CreateDirectory(temp.Folder.PathOf(FileLogSink.FileName));
+        Directory.CreateDirectory(temp.Folder.PathOf(LogName));
 
-        FileLogSink? sink = FileLogSink.TryOpen(temp.Folder, new ManualClock(0d), out string? error);
+        FileLogSink? sink = FileLogSink.TryOpen(temp.Folder, LogName, new ManualClock(0d), out string? error);
 
         Assert.Null(sink);
         Assert.False(string.IsNullOrEmpty(error));

@@ -198,23 +198,16 @@ public class TextTests
         using var ui = new UiScene();
         Text text = ui.Add("Label", 300f, 100f).AddComponent<Text>();
         text.Content = "HOLA";
-        Font? saved = Text.DefaultFont;
-        try
-        {
-            Text.DefaultFont = null;
-            ui.Step();
-            Assert.Equal(0, text.Mesh.VertexCount);
-            Assert.Equal(0f, text.PreferredWidth);
+        Platform platform = text.Owner.Scene.Platform;
+        platform.DefaultFont = null;
+        ui.Step();
+        Assert.Equal(0, text.Mesh.VertexCount);
+        Assert.Equal(0f, text.PreferredWidth);
 
-            Text.DefaultFont = TestFont.Shared;
-            text.SetMeshDirty();
-            Assert.Equal(64f, text.PreferredWidth);
-            Assert.Equal(16, text.Mesh.VertexCount);
-        }
-        finally
-        {
-            Text.DefaultFont = saved;
-        }
+        platform.DefaultFont = TestFont.Shared;
+        text.SetMeshDirty();
+        Assert.Equal(64f, text.PreferredWidth);
+        Assert.Equal(16, text.Mesh.VertexCount);
     }
 
     [Fact]

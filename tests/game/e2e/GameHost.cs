@@ -22,7 +22,6 @@ public sealed class GameHost : IDisposable
     {
         ownedFolder = dataFolder == null ? new TempDataFolder() : null;
         dataFolder ??= ownedFolder!.Folder;
-        Text.DefaultFont = TestFont.Shared;
         resources ??= ShippedContent();
         Host = new HeadlessHost(width, height, dataFolder: dataFolder, resources: resources);
         Host.Platform.Locale = new Locale(CultureInfo.GetCultureInfo("es-ES"));

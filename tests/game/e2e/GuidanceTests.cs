@@ -9,7 +9,7 @@ public sealed class GuidanceTests
     private static bool HandShowing(GameHost game) => game.Game.Guide.hand!.IsShowing;
 
     [Fact]
-    public void The_hand_shows_on_level_one_of_a_fresh_save_until_the_first_pick_and_never_again()
+    public void TheHandShowsOnLevelOneOfAFreshSaveUntilTheFirstPickAndNeverAgain()
     {
         using var folder = new TempDataFolder();
         using (var first = new GameHost(folder.Folder))
@@ -33,7 +33,7 @@ public sealed class GuidanceTests
     }
 
     [Fact]
-    public void A_save_with_progress_gets_no_hand_and_the_first_list_level_and_affordable_hint_each_tip_once()
+    public void ASaveWithProgressGetsNoHandAndTheFirstListLevelAndAffordableHintEachTipOnce()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 5);
         using var game = new GameHost(saved.Folder);
@@ -54,7 +54,7 @@ public sealed class GuidanceTests
     }
 
     [Fact]
-    public void The_first_extra_word_explains_the_star_once()
+    public void TheFirstExtraWordExplainsTheStarOnce()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 0, coins: 0);
         using var game = new GameHost(saved.Folder);
@@ -69,7 +69,7 @@ public sealed class GuidanceTests
     }
 
     [Fact]
-    public void The_settings_replay_the_guidance_on_the_next_level_and_show_the_credits()
+    public void TheSettingsReplayTheGuidanceOnTheNextLevelAndShowTheCredits()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 3);
         using var game = new GameHost(saved.Folder, onHomeScreen: true);

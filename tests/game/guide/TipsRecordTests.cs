@@ -9,7 +9,7 @@ public sealed class TipsRecordTests
     [InlineData("[]")]
     [InlineData("{\"seen\":7,\"replay\":\"yes\"}")]
     [InlineData("{}")]
-    public void An_absent_or_damaged_section_reads_as_nothing_seen(string? json)
+    public void AnAbsentOrDamagedSectionReadsAsNothingSeen(string? json)
     {
         TipsRecord record = TipsRecord.Load(json == null ? null : JsonNode.Parse(json));
         Assert.False(record.HasSeen(TipsRecord.FirstPick));
@@ -17,7 +17,7 @@ public sealed class TipsRecordTests
     }
 
     [Fact]
-    public void Seen_tips_come_back_from_the_save_and_unknown_ones_are_dropped()
+    public void SeenTipsComeBackFromTheSaveAndUnknownOnesAreDropped()
     {
         TipsRecord record = TipsRecord.Load(JsonNode.Parse("{\"seen\":[\"hints\",\"x\\\"y\",\"first_pick\",3],\"replay\":true}"));
         Assert.True(record.HasSeen(TipsRecord.Hints));
@@ -26,7 +26,7 @@ public sealed class TipsRecordTests
     }
 
     [Fact]
-    public void A_reset_forgets_every_tip_and_asks_for_the_hand_until_it_is_seen_again()
+    public void AResetForgetsEveryTipAndAsksForTheHandUntilItIsSeenAgain()
     {
         var record = new TipsRecord();
         Assert.True(record.MarkSeen(TipsRecord.ExtraWord));

@@ -12,7 +12,6 @@ public sealed class PlayViews : IDisposable
 {
     public PlayViews()
     {
-        Text.DefaultFont = TestFont.Shared;
         Host = new HeadlessHost();
         Host.Build(scene =>
         {
