@@ -1,6 +1,6 @@
 namespace Zarvel;
 
-/// <summary>The text of the credits popup: the game, the libraries it is made with, and the content's sources and licences.</summary>
+/// <summary>The text of the credits popup: the game and its version, the libraries it is made with, and the content's sources and licences.</summary>
 public static class CreditsText
 {
     public const string Libraries =
@@ -11,6 +11,6 @@ public static class CreditsText
 
     /// <summary>The credits over the content notice; without one, the libraries and where the notice lives.</summary>
     public static string Compose(string? notice) =>
-        "Zarvel, un juego de palabras.\n\n" + Libraries + "\nContenido: fuentes y licencias\n\n" +
+        "Zarvel, un juego de palabras.\nVersión " + GameVersion.Text + "\n\n" + Libraries + "\nContenido: fuentes y licencias\n\n" +
         (string.IsNullOrWhiteSpace(notice) ? "Consulta content/NOTICE junto al juego." : notice.Trim().Replace("\r\n", "\n"));
 }
