@@ -41,7 +41,7 @@ public sealed class EventSystem
     /// <summary>The top-most graphic the pointer hits at a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screen)
     {
-        DrawListBuilder.CollectRootCanvases(scene, canvases);
+        scene.CollectRootCanvases(canvases);
         Graphic? hit = null;
         for (int i = canvases.Count - 1; i >= 0 && hit == null; i--)
         {

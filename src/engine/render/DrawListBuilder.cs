@@ -18,7 +18,7 @@ internal sealed class DrawListBuilder
     public void Build(DrawList list)
     {
         list.Clear();
-        CollectRootCanvases(scene, canvases);
+        scene.CollectRootCanvases(canvases);
         float screenHeight = scene.ScreenSize.Y;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -27,34 +27,6 @@ internal sealed class DrawListBuilder
 
         canvases.Clear();
         list.Complete();
-    }
-
-    /// <summary>The active root canvases in drawing order (sort order, then root order).</summary>
-    internal static void CollectRootCanvases(Scene scene, List<Canvas> into)
-    {
-        into.Clear();
-        IReadOnlyList<SceneObject> roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            if (!roots[i].ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            Canvas? canvas = roots[i].GetComponent<Canvas>();
-            if (canvas == null || !canvas.Enabled)
-            {
-                continue;
-            }
-
-            int at = into.Count;
-            while (at > 0 && into[at - 1].SortOrder > canvas.SortOrder)
-            {
-                at--;
-            }
-
-            into.Insert(at, canvas);
-        }
     }
 
     // The clip is kept in screen space (y up) down the walk and turned into window rows per batch.

@@ -8,7 +8,7 @@ namespace Engine;
 /// (<see cref="Step"/>) runs: input events, updates, sequences, late updates (UI animations),
 /// the audio device, the layout pass, dirty meshes and the draw list, then the end-of-frame destroys.
 /// </summary>
-public sealed class Scene
+public sealed partial class Scene
 {
     private readonly List<SceneObject> roots = new();
     private readonly List<Component?> frameComponents = new();
@@ -85,6 +85,36 @@ public sealed class Scene
 
     internal LayoutPass Layout => layoutPass;
 
+    /// <summary>
+    /// The active root canvases in drawing order (sort order, then root order): the renderer draws them in
+    /// this order and the event system hits them the other way round.
+    /// </summary>
+    internal void CollectRootCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (!roots[i].ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            Canvas? canvas = roots[i].GetComponent<Canvas>();
+            if (canvas == null || !canvas.Enabled)
+            {
+                continue;
+            }
+
+            int at = into.Count;
+            while (at > 0 && into[at - 1].SortOrder > canvas.SortOrder)
+            {
+                at--;
+            }
+
+            into.Insert(at, canvas);
+        }
+    }
+
     /// <summary>A new active object with a rectangle, the last child of <paramref name="parent"/> (or the last root).</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
@@ -98,83 +128,6 @@ public sealed class Scene
         }
 
         return o;
-    }
-
-    /// <summary>
-    /// Deep-copies <paramref name="template"/> with its children and components under
-    /// <paramref name="parent"/>. References inside the copy are remapped into it, references
-    /// outside stay. With <paramref name="keepWorld"/> the copy keeps the template's screen
-    /// placement; otherwise its local values. The copy's hooks run after all fields were copied.
-    /// </summary>
-    public SceneObject Instantiate(SceneObject template, SceneObject? parent, bool keepWorld = false) =>
-        Instantiate(template, parent, keepWorld, out _);
-
-    /// <summary>Copies the object carrying <paramref name="template"/> (see the other overload) and returns the copy's counterpart of it.</summary>
-    public T Instantiate<T>(T template, SceneObject? parent, bool keepWorld = false) where T : Component
-    {
-        Instantiate(template.Owner, parent, keepWorld, out CloneMap map);
-        return map.Map(template);
-    }
-
-    private SceneObject Instantiate(SceneObject template, SceneObject? parent, bool keepWorld, out CloneMap map)
-    {
-        map = new CloneMap();
-        var copies = new List<(Component Source, Component Copy)>();
-        SceneObject copy = CloneTree(template, map, copies);
-        for (int i = 0; i < copies.Count; i++)
-        {
-            ComponentCloner.RemapFields(copies[i].Copy, map);
-        }
-
-        for (int i = 0; i < copies.Count; i++)
-        {
-            copies[i].Copy.RunCloned(copies[i].Source, map);
-        }
-
-        Matrix3x2 world = template.RectTransform.LocalToWorld;
-        Attach(copy, parent, int.MaxValue);
-        if (keepWorld)
-        {
-            copy.RectTransform.PlaceAtWorld(world);
-        }
-
-        SetHierarchyFlags(copy, parent == null || parent.ActiveInHierarchy);
-        if (IsStarted && copy.ActiveInHierarchy)
-        {
-            RunActivationHooks(copy);
-        }
-
-        return copy;
-    }
-
-    /// <summary>Destroys the object and its subtree at the end of the frame.</summary>
-    public void Destroy(SceneObject o)
-    {
-        if (o.IsDestroyed || o.DestroyQueued)
-        {
-            return;
-        }
-
-        o.DestroyQueued = true;
-        destroyQueue.Add(o);
-    }
-
-    /// <summary>Removes the component at the end of the frame. An object's rectangle cannot be removed.</summary>
-    public void Destroy(Component c)
-    {
-        if (c.IsDestroyed || c.IsDestroyPending)
-        {
-            return;
-        }
-
-        if (c is RectTransform)
-        {
-            Log.Error($"[Scene] The rectangle of {c.Owner.Path} cannot be destroyed; destroy the object instead.");
-            return;
-        }
-
-        c.IsDestroyPending = true;
-        destroyQueue.Add(c);
     }
 
     /// <summary>
@@ -212,144 +165,6 @@ public sealed class Scene
         }
 
         return null;
-    }
-
-    /// <summary>Runs the created hooks of everything active built so far. <see cref="Step"/> calls it when needed.</summary>
-    public void Start()
-    {
-        Current = this;
-        if (IsStarted)
-        {
-            return;
-        }
-
-        IsStarted = true;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            if (roots[i].ActiveInHierarchy)
-            {
-                RunActivationHooks(roots[i]);
-            }
-        }
-    }
-
-    /// <summary>One frame of <paramref name="deltaTime"/> seconds of game time.</summary>
-    public void Step(float deltaTime)
-    {
-        if (IsShutDown)
-        {
-            return;
-        }
-
-        Current = this;
-        Start();
-
-        // A host clock hiccup must not run time backwards.
-        if (!(deltaTime >= 0f) || float.IsInfinity(deltaTime))
-        {
-            deltaTime = 0f;
-        }
-
-        Time.Advance(deltaTime);
-        Events.Process();
-        StartAndUpdate(deltaTime);
-        Sequences.Step(deltaTime);
-        LateUpdate(deltaTime);
-        UpdateAudio(deltaTime);
-        RunLayoutPhase();
-        drawListBuilder.Build(DrawList);
-        RunDestroys();
-        Input.EndFrame();
-        frameDemand.Resolve(Sequences.Count > 0, DrawList.Changed);
-    }
-
-    /// <summary>Something moves this frame: the next one should come at once. Animations call it while they play.</summary>
-    public void RequestFrame() => frameDemand.RequestAtOnce();
-
-    /// <summary>
-    /// A gentle idle animation (a pulse, a shimmer) wants another frame within <paramref name="seconds"/>;
-    /// its picture changes then do not keep the scene running at full rate.
-    /// </summary>
-    public void RequestFrameWithin(float seconds) => frameDemand.RequestWithin(seconds);
-
-    /// <summary>OnPaused on every live component.</summary>
-    public void Pause() => BroadcastPause(paused: true);
-
-    /// <summary>OnResumed on every live component.</summary>
-    public void Resume() => BroadcastPause(paused: false);
-
-    /// <summary>The scene ends (the window closed, a test ends): OnDisabled and OnDestroyed on every live component.</summary>
-    public void Shutdown()
-    {
-        if (IsShutDown)
-        {
-            return;
-        }
-
-        IsShutDown = true;
-
-        // The destroyed hooks search this scene; afterwards it is nobody's current scene.
-        Scene? previous = Current;
-        Current = this;
-        CollectCreated();
-        for (int i = 0; i < scratch.Count; i++)
-        {
-            Component c = scratch[i];
-            if (c.IsDestroyed)
-            {
-                continue;
-            }
-
-            if (c.IsLive)
-            {
-                c.RunDisabled();
-            }
-
-            c.RunDestroyed();
-            c.IsDestroyed = true;
-        }
-
-        scratch.Clear();
-        Current = ReferenceEquals(previous, this) ? null : previous;
-    }
-
-    internal void ComponentAdded(Component c)
-    {
-        SceneObject o = c.Owner;
-        if (c is RectTransform)
-        {
-            return;
-        }
-
-        if (IsStarted && o.ActiveInHierarchy && !o.IsDestroyed)
-        {
-            c.RunCreated();
-            RegisterFrameComponent(c);
-            if (c.Enabled && o.ActiveInHierarchy && !c.IsLive && !c.IsDestroyed)
-            {
-                c.RunEnabled();
-            }
-        }
-    }
-
-    internal void ComponentEnabledChanged(Component c)
-    {
-        SceneObject? o = c.OwnerOrNull;
-        if (!IsStarted || o == null || !o.ActiveInHierarchy || !c.IsCreated || c.IsDestroyed)
-        {
-            return;
-        }
-
-        if (c.Enabled && !c.IsLive)
-        {
-            c.RunEnabled();
-        }
-        else if (!c.Enabled && c.IsLive)
-        {
-            c.RunDisabled();
-        }
-
-        TransformsChanged = true;
     }
 
     internal void SetActive(SceneObject o, bool active)
@@ -457,80 +272,6 @@ public sealed class Scene
         }
     }
 
-    // Created then enabled, object by object in tree order. Each hook may change the tree, so every
-    // step re-checks that its object is still active.
-    private void RunActivationHooks(SceneObject o)
-    {
-        if (!o.ActiveInHierarchy || o.IsDestroyed)
-        {
-            return;
-        }
-
-        List<Component> components = o.ComponentList;
-        for (int i = 0; i < components.Count && o.ActiveInHierarchy; i++)
-        {
-            Component c = components[i];
-            if (!c.IsCreated && !c.IsDestroyed && !c.IsDestroyPending)
-            {
-                c.RunCreated();
-                RegisterFrameComponent(c);
-            }
-        }
-
-        for (int i = 0; i < components.Count && o.ActiveInHierarchy; i++)
-        {
-            Component c = components[i];
-            if (c.Enabled && c.IsCreated && !c.IsLive && !c.IsDestroyed)
-            {
-                c.RunEnabled();
-            }
-        }
-
-        SceneObject[] children = SnapshotChildren(o, out int count);
-        for (int i = 0; i < count && o.ActiveInHierarchy; i++)
-        {
-            if (ReferenceEquals(children[i].Parent, o))
-            {
-                RunActivationHooks(children[i]);
-            }
-        }
-
-        ReleaseSnapshot(children, count);
-    }
-
-    private void RunDeactivationHooks(SceneObject o)
-    {
-        if (o.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        List<Component> components = o.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-        {
-            Component c = components[i];
-            if (c.IsLive)
-            {
-                c.RunDisabled();
-            }
-            else
-            {
-                c.StopAllSequences();
-            }
-        }
-
-        SceneObject[] children = SnapshotChildren(o, out int count);
-        for (int i = 0; i < count; i++)
-        {
-            if (ReferenceEquals(children[i].Parent, o))
-            {
-                RunDeactivationHooks(children[i]);
-            }
-        }
-
-        ReleaseSnapshot(children, count);
-    }
-
     // Hooks may move children around while a walk runs over them; walks go over a copy.
     private static SceneObject[] SnapshotChildren(SceneObject o, out int count)
     {
@@ -553,344 +294,6 @@ public sealed class Scene
             Array.Clear(copy, 0, count);
             ArrayPool<SceneObject>.Shared.Return(copy);
         }
-    }
-
-    private void RegisterFrameComponent(Component c)
-    {
-        if (c.Hooks != HookMask.None)
-        {
-            frameComponents.Add(c);
-        }
-    }
-
-    private void StartAndUpdate(float deltaTime)
-    {
-        int count = frameComponents.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component? c = frameComponents[i];
-            if (c != null && !c.IsStarted && c.IsLive && c.IsActiveAndEnabled)
-            {
-                c.RunStarted();
-            }
-        }
-
-        for (int i = 0; i < count; i++)
-        {
-            Component? c = frameComponents[i];
-            if (c != null && c.IsStarted && c.IsLive && (c.Hooks & HookMask.Update) != 0 && c.IsActiveAndEnabled)
-            {
-                c.RunUpdate(deltaTime);
-            }
-        }
-    }
-
-    private void LateUpdate(float deltaTime)
-    {
-        int count = frameComponents.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component? c = frameComponents[i];
-            if (c != null && c.IsStarted && c.IsLive && (c.Hooks & HookMask.LateUpdate) != 0 && c.IsActiveAndEnabled)
-            {
-                c.RunLateUpdate(deltaTime);
-            }
-        }
-    }
-
-    private void UpdateAudio(float deltaTime)
-    {
-        try
-        {
-            Platform.Audio.Update(deltaTime);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"[Scene] The audio device failed to update: {e}");
-        }
-    }
-
-    // Sizes drive layouts and layouts drive sizes; a few rounds settle any chain of them.
-    private void RunLayoutPhase()
-    {
-        for (int round = 0; round < 4; round++)
-        {
-            UpdateCanvases();
-            if (TransformsChanged)
-            {
-                TransformsChanged = false;
-                for (int i = 0; i < roots.Count; i++)
-                {
-                    NotifyRectChanges(roots[i]);
-                }
-            }
-
-            if (!layoutPass.IsDirty)
-            {
-                return;
-            }
-
-            layoutPass.Run();
-        }
-    }
-
-    private void UpdateCanvases()
-    {
-        for (int i = 0; i < roots.Count; i++)
-        {
-            if (roots[i].ActiveInHierarchy)
-            {
-                roots[i].GetComponent<Canvas>()?.Refresh(ScreenSize);
-            }
-        }
-    }
-
-    private void NotifyRectChanges(SceneObject o)
-    {
-        if (!o.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        RectTransform rt = o.RectTransform;
-        if (rt.TakeSizeChange())
-        {
-            List<Component> components = o.ComponentList;
-            for (int i = 0; i < components.Count; i++)
-            {
-                components[i].RectSizeChanged();
-            }
-
-            layoutPass.SizeChanged(o);
-        }
-
-        List<SceneObject> children = o.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            NotifyRectChanges(children[i]);
-        }
-    }
-
-    private void RunDestroys()
-    {
-        for (int i = 0; i < destroyQueue.Count; i++)
-        {
-            switch (destroyQueue[i])
-            {
-                case SceneObject o:
-                    DestroyNow(o);
-                    break;
-                case Component c:
-                    DestroyNow(c);
-                    break;
-            }
-        }
-
-        destroyQueue.Clear();
-        if (frameComponentsHaveHoles)
-        {
-            frameComponents.RemoveAll(static c => c == null);
-            frameComponentsHaveHoles = false;
-        }
-    }
-
-    private void DestroyNow(SceneObject o)
-    {
-        if (o.IsDestroyed)
-        {
-            return;
-        }
-
-        RunDestroyHooks(o);
-        layoutPass.ChildrenChanged(o.Parent);
-        o.Siblings.Remove(o);
-        o.SetParentInternal(null);
-        MarkDestroyed(o);
-        TransformsChanged = true;
-    }
-
-    private void DestroyNow(Component c)
-    {
-        if (c.IsDestroyed)
-        {
-            return;
-        }
-
-        SceneObject o = c.Owner;
-        if (c.IsLive)
-        {
-            c.RunDisabled();
-        }
-
-        c.StopAllSequences();
-        if (c.IsCreated)
-        {
-            c.RunDestroyed();
-        }
-
-        c.IsDestroyed = true;
-        c.IsDestroyPending = false;
-        o.ComponentList.Remove(c);
-        ForgetFrameComponent(c);
-        layoutPass.ChildrenChanged(o.Parent);
-        TransformsChanged = true;
-    }
-
-    private void RunDestroyHooks(SceneObject o)
-    {
-        List<Component> components = o.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-        {
-            Component c = components[i];
-            if (c.IsDestroyed)
-            {
-                continue;
-            }
-
-            if (c.IsLive)
-            {
-                c.RunDisabled();
-            }
-
-            c.StopAllSequences();
-            if (c.IsCreated)
-            {
-                c.RunDestroyed();
-            }
-        }
-
-        SceneObject[] children = SnapshotChildren(o, out int count);
-        for (int i = 0; i < count; i++)
-        {
-            if (ReferenceEquals(children[i].Parent, o))
-            {
-                RunDestroyHooks(children[i]);
-            }
-        }
-
-        ReleaseSnapshot(children, count);
-    }
-
-    private void MarkDestroyed(SceneObject o)
-    {
-        o.IsDestroyed = true;
-        o.ActiveInHierarchy = false;
-        List<Component> components = o.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-        {
-            components[i].IsDestroyed = true;
-            components[i].IsDestroyPending = false;
-            ForgetFrameComponent(components[i]);
-        }
-
-        List<SceneObject> children = o.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            MarkDestroyed(children[i]);
-        }
-
-        children.Clear();
-    }
-
-    private void ForgetFrameComponent(Component c)
-    {
-        if (c.Hooks == HookMask.None)
-        {
-            return;
-        }
-
-        int index = frameComponents.IndexOf(c);
-        if (index >= 0)
-        {
-            frameComponents[index] = null;
-            frameComponentsHaveHoles = true;
-        }
-    }
-
-    private void BroadcastPause(bool paused)
-    {
-        CollectCreated();
-        for (int i = 0; i < scratch.Count; i++)
-        {
-            if (scratch[i].IsDestroyed)
-            {
-                continue;
-            }
-
-            if (paused)
-            {
-                scratch[i].RunPaused();
-            }
-            else
-            {
-                scratch[i].RunResumed();
-            }
-        }
-
-        scratch.Clear();
-    }
-
-    private void CollectCreated()
-    {
-        scratch.Clear();
-        for (int i = 0; i < roots.Count; i++)
-        {
-            CollectCreated(roots[i]);
-        }
-    }
-
-    private void CollectCreated(SceneObject o)
-    {
-        List<Component> components = o.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i].IsCreated && !components[i].IsDestroyed)
-            {
-                scratch.Add(components[i]);
-            }
-        }
-
-        List<SceneObject> children = o.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            CollectCreated(children[i]);
-        }
-    }
-
-    private SceneObject CloneTree(SceneObject source, CloneMap map, List<(Component Source, Component Copy)> copies)
-    {
-        var copy = new SceneObject(this, source.Name) { ActiveSelf = source.ActiveSelf };
-        map.Add(source, copy);
-        List<Component> components = source.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-        {
-            Component original = components[i];
-            if (original.IsDestroyed || original.IsDestroyPending)
-            {
-                continue;
-            }
-
-            Component clone = original.CloneShallow();
-            clone.ResetCloneState(copy);
-            copy.AttachComponent(clone);
-            map.Add(original, clone);
-            copies.Add((original, clone));
-        }
-
-        List<SceneObject> children = source.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (children[i].IsDestroyed || children[i].DestroyQueued)
-            {
-                continue;
-            }
-
-            SceneObject child = CloneTree(children[i], map, copies);
-            child.SetParentInternal(copy);
-            copy.ChildList.Add(child);
-        }
-
-        return copy;
     }
 
     private static T? FindFirstActive<T>(SceneObject o) where T : class

@@ -1,0 +1,66 @@
+namespace Engine;
+
+// The layout phase of a frame: canvases scaled, layouts run and size changes reported until they settle.
+public sealed partial class Scene
+{
+    // Sizes drive layouts and layouts drive sizes; a few rounds settle any chain of them.
+    private void RunLayoutPhase()
+    {
+        for (int round = 0; round < 4; round++)
+        {
+            UpdateCanvases();
+            if (TransformsChanged)
+            {
+                TransformsChanged = false;
+                for (int i = 0; i < roots.Count; i++)
+                {
+                    NotifyRectChanges(roots[i]);
+                }
+            }
+
+            if (!layoutPass.IsDirty)
+            {
+                return;
+            }
+
+            layoutPass.Run();
+        }
+    }
+
+    private void UpdateCanvases()
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].ActiveInHierarchy)
+            {
+                roots[i].GetComponent<Canvas>()?.Refresh(ScreenSize);
+            }
+        }
+    }
+
+    private void NotifyRectChanges(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        RectTransform rt = o.RectTransform;
+        if (rt.TakeSizeChange())
+        {
+            List<Component> components = o.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+            {
+                components[i].RectSizeChanged();
+            }
+
+            layoutPass.SizeChanged(o);
+        }
+
+        List<SceneObject> children = o.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            NotifyRectChanges(children[i]);
+        }
+    }
+}
