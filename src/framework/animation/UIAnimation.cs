@@ -233,6 +233,33 @@ public sealed class UIAnimation : Component
     }
 
     /// <summary>
+    /// Plays a made animation as the game's views do: its start value shows at once (also during the delay),
+    /// the run starts after <paramref name="startDelay"/>, in <paramref name="style"/> when given or along
+    /// <paramref name="curve"/> (the custom style) when given, and <paramref name="onFinished"/> hears its end.
+    /// </summary>
+    public void PlayShowingStart(float startDelay = 0f, Style? style = null, AnimationCurve? curve = null, Action<SceneObject>? onFinished = null)
+    {
+        if (curve != null)
+        {
+            this.style = Style.Custom;
+            animationCurve = curve;
+        }
+        else if (style != null)
+        {
+            this.style = style.Value;
+        }
+
+        this.startDelay = startDelay;
+        startOnFirstFrame = true;
+        if (onFinished != null)
+        {
+            OnAnimationFinished = onFinished;
+        }
+
+        Play();
+    }
+
+    /// <summary>
     /// Starts (or restarts) a run: resolves the target, reads the start value when
     /// <see cref="useCurrentFrom"/>, applies it at once when <see cref="startOnFirstFrame"/>, then runs
     /// after <see cref="startDelay"/> (a run in progress continues until the delay is over).

@@ -395,10 +395,8 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         }
 
         backgroundCopy.Picture = backgroundSprite;
-        UIAnimation anim = UIAnimation.Color(backgroundCopy.Image, new Color(1f, 1f, 1f, 0f),
-            new Color(1f, 1f, 1f, 1f), backgroundFadeDuration);
-        anim.startOnFirstFrame = true;
-        anim.Play();
+        UIAnimation.Color(backgroundCopy.Image, new Color(1f, 1f, 1f, 0f), new Color(1f, 1f, 1f, 1f), backgroundFadeDuration)
+            .PlayShowingStart();
     }
 
     private void Fade(SceneObject? target, bool fadeIn)
@@ -408,15 +406,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             return;
         }
 
-        UIAnimation anim = UIAnimation.Alpha(target, fadeIn ? 0f : 1f, fadeIn ? 1f : 0f, topBarAnimDuration);
-        PlayTopBarAnimation(anim);
-    }
-
-    private static void PlayTopBarAnimation(UIAnimation anim)
-    {
-        anim.style = UIAnimation.Style.EaseOut;
-        anim.startOnFirstFrame = true;
-        anim.Play();
+        UIAnimation.Alpha(target, fadeIn ? 0f : 1f, fadeIn ? 1f : 0f, topBarAnimDuration).PlayShowingStart(style: UIAnimation.Style.EaseOut);
     }
 
     // A scene without list templates (a play-screen-only test scene) simply has no lists.

@@ -101,23 +101,14 @@ public class CoinController : SingletonComponent<CoinController>, ISearchingSing
 
         System.Numerics.Vector2 target = Utilities.SwitchToRect(animateTo!, animationContainer);
         Rect iconRect = animateTo!.Rect;
-        PlayAnimation(UIAnimation.PositionX(rect, target.X, animationDuration), startDelay);
-        PlayAnimation(UIAnimation.PositionY(rect, target.Y, animationDuration), startDelay);
-        PlayAnimation(UIAnimation.ScaleX(rect, 1f, animationDuration), startDelay);
-        PlayAnimation(UIAnimation.ScaleY(rect, 1f, animationDuration), startDelay);
-        PlayAnimation(UIAnimation.Width(rect, iconRect.Width, animationDuration), startDelay);
-        PlayAnimation(UIAnimation.Height(rect, iconRect.Height, animationDuration), startDelay);
+        UIAnimation.PositionX(rect, target.X, animationDuration).PlayShowingStart(startDelay, UIAnimation.Style.EaseOut, onFinished: ReturnCoin);
+        UIAnimation.PositionY(rect, target.Y, animationDuration).PlayShowingStart(startDelay, UIAnimation.Style.EaseOut, onFinished: ReturnCoin);
+        UIAnimation.ScaleX(rect, 1f, animationDuration).PlayShowingStart(startDelay, UIAnimation.Style.EaseOut, onFinished: ReturnCoin);
+        UIAnimation.ScaleY(rect, 1f, animationDuration).PlayShowingStart(startDelay, UIAnimation.Style.EaseOut, onFinished: ReturnCoin);
+        UIAnimation.Width(rect, iconRect.Width, animationDuration).PlayShowingStart(startDelay, UIAnimation.Style.EaseOut, onFinished: ReturnCoin);
+        UIAnimation.Height(rect, iconRect.Height, animationDuration).PlayShowingStart(startDelay, UIAnimation.Style.EaseOut, onFinished: ReturnCoin);
         landingsDue++;
         StartSequence(Land(setCoinAmountTextTo, changesSinceStart, animationDuration + startDelay));
-    }
-
-    public void PlayAnimation(UIAnimation anim, float startDelay)
-    {
-        anim.style = UIAnimation.Style.EaseOut;
-        anim.startDelay = startDelay;
-        anim.startOnFirstFrame = true;
-        anim.OnAnimationFinished = ReturnCoin;
-        anim.Play();
     }
 
     /// <summary>Shows the balance for good: coins still flying fly on, but their landings no longer change the total.</summary>

@@ -142,7 +142,7 @@ public abstract class WordBoard : UIComponentBase
         }
 
         Color c = cell.letterText.Color;
-        SetupAndPlay(UIAnimation.Color(cell.letterText, c.WithAlpha(0f), c.WithAlpha(1f), animationDuration), startDelay);
+        UIAnimation.Color(cell.letterText, c.WithAlpha(0f), c.WithAlpha(1f), animationDuration).PlayShowingStart(startDelay, curve: animationCurve);
     }
 
     public void ScaleLetterText(WordBoardCell cell, float startDelay)
@@ -153,8 +153,8 @@ public abstract class WordBoard : UIComponentBase
         }
 
         RectTransform rect = cell.letterText.RectTransform;
-        SetupAndPlay(UIAnimation.ScaleX(rect, 0f, 1f, animationDuration), startDelay);
-        SetupAndPlay(UIAnimation.ScaleY(rect, 0f, 1f, animationDuration), startDelay);
+        UIAnimation.ScaleX(rect, 0f, 1f, animationDuration).PlayShowingStart(startDelay, curve: animationCurve);
+        UIAnimation.ScaleY(rect, 0f, 1f, animationDuration).PlayShowingStart(startDelay, curve: animationCurve);
     }
 
     public void FadeInLetterBackground(WordBoardCell cell, float startDelay)
@@ -165,24 +165,15 @@ public abstract class WordBoard : UIComponentBase
         }
 
         Color c = cell.letterBackground.Color;
-        SetupAndPlay(UIAnimation.Color(cell.letterBackground, c.WithAlpha(0f), c.WithAlpha(1f), animationDuration), startDelay);
+        UIAnimation.Color(cell.letterBackground, c.WithAlpha(0f), c.WithAlpha(1f), animationDuration).PlayShowingStart(startDelay, curve: animationCurve);
     }
 
     public void FadeLetterTextColor(WordBoardCell cell, Color fromColor, Color toColor, float startDelay)
     {
         if (cell.letterText != null)
         {
-            SetupAndPlay(UIAnimation.Color(cell.letterText, fromColor, toColor, animationDuration), startDelay);
+            UIAnimation.Color(cell.letterText, fromColor, toColor, animationDuration).PlayShowingStart(startDelay, curve: animationCurve);
         }
-    }
-
-    public void SetupAndPlay(UIAnimation anim, float startDelay)
-    {
-        anim.style = UIAnimation.Style.Custom;
-        anim.animationCurve = animationCurve;
-        anim.startDelay = startDelay;
-        anim.startOnFirstFrame = true;
-        anim.Play();
     }
 
     /// <summary>Pays one coin per marker (times the multiplier) and flies them to the counter.</summary>

@@ -68,14 +68,4 @@ public class WordBoardCell : UIComponentBase
             UIAnimation.DestroyAllAnimations(letterBackground.Owner);
         }
     }
-
-    /// <summary>Like the board's animation set-up, with the curve passed in.</summary>
-    public void SetupAndPlay(UIAnimation anim, AnimationCurve animationCurve, float startDelay)
-    {
-        anim.style = UIAnimation.Style.Custom;
-        anim.animationCurve = animationCurve;
-        anim.startDelay = startDelay;
-        anim.startOnFirstFrame = true;
-        anim.Play();
-    }
 }

@@ -47,6 +47,36 @@ public sealed class UIAnimationTests : IDisposable
     }
 
     [Fact]
+    public void PlayShowingStartShowsTheStartValueThroughTheDelayThenRunsInTheStyleAndReportsTheEnd()
+    {
+        SceneObject? finished = null;
+        UIAnimation.PositionX(Rect, 20f, 100f, 1f).PlayShowingStart(0.5f, UIAnimation.Style.EaseOut, onFinished: o => finished = o);
+
+        host.StepSeconds(0.4f);
+        Assert.Equal(20f, Rect.AnchoredPosition.X);
+
+        // Half-way through the run an ease-out is past the linear half (60).
+        host.StepSeconds(0.6f);
+        Assert.InRange(Rect.AnchoredPosition.X, 61f, 99f);
+        Assert.Null(finished);
+
+        host.StepSeconds(0.6f);
+        Assert.Equal(100f, Rect.AnchoredPosition.X);
+        Assert.Same(element, finished);
+    }
+
+    [Fact]
+    public void PlayShowingStartAlongACurveUsesTheCustomStyle()
+    {
+        UIAnimation animation = UIAnimation.PositionY(Rect, 0f, 100f, 1f);
+        animation.PlayShowingStart(curve: AnimationCurve.Linear01);
+
+        Assert.Equal(UIAnimation.Style.Custom, animation.style);
+        host.StepSeconds(0.5f);
+        Assert.Equal(50f, Rect.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
     public void EachTypeWritesOnlyItsOwnComponent()
     {
         Rect.AnchoredPosition = new Vector2(1f, 2f);
