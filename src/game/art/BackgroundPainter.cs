@@ -32,6 +32,14 @@ public static class BackgroundPainter
         bool Flakes,
         bool Flowers);
 
+    /// <summary>The plain sky of a picture (no sun, stars or ground) at height <paramref name="v"/> (0 top, 1 bottom).</summary>
+    public static Color SkyAt(BackgroundPicture picture, float v)
+    {
+        StyleInfo style = StyleOf(picture.Style);
+        Color sky = Color.Lerp(style.SkyTop, style.SkyBottom, SmoothStep(0f, 0.75f, v));
+        return Color.Lerp(sky, picture.Tint, 0.08f);
+    }
+
     public static byte[] Paint(BackgroundPicture picture, int width, int height)
     {
         width = Math.Max(1, width);

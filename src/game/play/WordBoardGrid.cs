@@ -144,10 +144,13 @@ public class WordBoardGrid : WordBoard
                     cell.letterText.Content = wordData.Word[i].ToString();
                 }
 
+                (Color face, Color letter) = FoundCellLook.For(level.packInfo, cell.normalTextColor);
                 if (cell.letterBackground != null)
                 {
-                    cell.letterBackground.Color = packColor;
+                    cell.letterBackground.Color = face;
                 }
+
+                cell.foundTextColor = letter;
 
                 if (!cell.HasCoin)
                 {

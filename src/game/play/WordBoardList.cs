@@ -150,7 +150,7 @@ public class WordBoardList : WordBoard
         var cells = new List<WordBoardCell>(word.Word.Length);
         for (int i = 0; i < word.Word.Length; i++)
         {
-            WordBoardCell cell = CreateWordBoardCell(parent, word.Word[i], word.AwardCoins, level.packInfo.color);
+            WordBoardCell cell = CreateWordBoardCell(parent, word.Word[i], word.AwardCoins, level.packInfo);
             cell.Owner.Parent!.Name = "letter_" + i;
             cell.Row = wordIndex;
             cell.Col = i;
@@ -161,7 +161,7 @@ public class WordBoardList : WordBoard
         return cells;
     }
 
-    public WordBoardCell CreateWordBoardCell(SceneObject parent, char letter, bool hasCoin, Color packColor)
+    public WordBoardCell CreateWordBoardCell(SceneObject parent, char letter, bool hasCoin, PackInfo pack)
     {
         SceneObject holder = cellContainerPool!.GetObject(parent);
         holder.SetAsLastSibling();
@@ -173,10 +173,13 @@ public class WordBoardList : WordBoard
             cell.letterText.Content = letter.ToString();
         }
 
+        (Color face, Color found) = FoundCellLook.For(pack, cell.normalTextColor);
         if (cell.letterBackground != null)
         {
-            cell.letterBackground.Color = packColor;
+            cell.letterBackground.Color = face;
         }
+
+        cell.foundTextColor = found;
 
         cell.SetState(WordBoardCell.State.Blank);
         cell.HasCoin = hasCoin;

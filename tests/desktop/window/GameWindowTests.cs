@@ -4,8 +4,9 @@ namespace Zarvel.Desktop.Tests;
 [Collection(DesktopHostCollection.Name)]
 public sealed class GameWindowTests : IClassFixture<GameWindowRun>
 {
-    // Pack "Amanecer" colour #B5572A; the first level is a 3 × 4 grid of 160-unit cells, 12 apart, centred on (540, 585).
-    private static readonly (int R, int G, int B) Pack = (181, 87, 42);
+    // Found cells of pack "Amanecer" (colour #B5572A, made to stand out from its sky); the first level is a
+    // 3 × 4 grid of 160-unit cells, 12 apart, centred on (540, 585).
+    private static readonly (int R, int G, int B) Pack = FoundFace();
     private static readonly (int R, int G, int B) Paper = (255, 255, 255);
 
     private readonly GameWindowRun run;
@@ -13,7 +14,7 @@ public sealed class GameWindowTests : IClassFixture<GameWindowRun>
     public GameWindowTests(GameWindowRun run) => this.run = run;
 
     [SkippableFact]
-    public void AFoundWordFillsItsCellsWithThePackColourAndTheRestStayBlank()
+    public void AFoundWordFillsItsCellsWithThePacksFoundColourAndTheRestStayBlank()
     {
         Screenshot shot = Require(run.Play);
 
@@ -25,6 +26,13 @@ public sealed class GameWindowTests : IClassFixture<GameWindowRun>
 
         AssertNear(shot, CellCorner(0, 3), Paper, 16);
         AssertNear(shot, CellCorner(2, 3), Paper, 16);
+    }
+
+    private static (int R, int G, int B) FoundFace()
+    {
+        var dawn = new PackInfo { color = GameTheme.Hex("#B5572A"), background = "dawn" };
+        Engine.Color face = FoundCellLook.For(dawn, GameTheme.Default.Ink).Face;
+        return ((int)MathF.Round(face.R * 255f), (int)MathF.Round(face.G * 255f), (int)MathF.Round(face.B * 255f));
     }
 
     [SkippableFact]

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Engine;
+using Engine.Testing;
+
+namespace Zarvel.Desktop.Tests;
+
+/// <summary>
+/// Found cells stand out from the background of every pack by at least 3:1, measured on the pixels of a
+/// real window: the first level of each pack with its first word found.
+/// </summary>
+[Collection(DesktopHostCollection.Name)]
+public sealed class FoundCellContrastWindowTests
+{
+    private const double Required = 3.0;
+
+    public static TheoryData<int> Packs => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
+
+    [SkippableTheory]
+    [MemberData(nameof(Packs))]
+    public void Found_cells_stand_out_from_the_pack_background(int pack)
+    {
+        Skip.If(Display.SkipReason != null, Display.SkipReason);
+        using var data = new TempDataFolder();
+        int firstLevel = ((pack - 1) * 100) + 1;
+        string word = FirstWord(pack);
+        File.WriteAllText(Path.Combine(data.Path, "save.json"),
+            "{\"game\":{\"version\":2,\"levels\":[],\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":"
+            + (firstLevel - 1).ToString(CultureInfo.InvariantCulture) + "},\"tips\":{\"seen\":[\"first_pick\",\"hints\",\"list_level\",\"extra_word\"]}}");
+        string shot = Path.Combine(data.Path, "found.png");
+        string cells = Path.Combine(data.Path, "cells.txt");
+        string script = Path.Combine(data.Path, "found.script");
+        File.WriteAllLines(script, ["frames 10", "tap Canvas/screens/main/play_button", "wait 1.5", "spell " + word, "wait 1.5", "cells " + cells, "screenshot " + shot, "quit"]);
+        HostRun run = HostRun.Start(BuildWithCells, "--data-dir", data.Path, "--size", "540x960", "--seed", "7", "--script", script);
+        Assert.True(run.ExitCode == 0, run.Error + run.Output);
+
+        Screenshot picture = Screenshot.Load(shot);
+        string[] lines = File.ReadAllLines(cells);
+        List<(int X0, int Y0, int X1, int Y1)> board = lines.Select(ParseBox).ToList();
+        List<(int X0, int Y0, int X1, int Y1)> found = lines.Where(l => l.StartsWith("found", StringComparison.Ordinal)).Select(ParseBox).ToList();
+        Assert.Equal(word.Length, found.Count);
+        int left = board.Min(b => b.X0);
+        int top = board.Min(b => b.Y0);
+        int bottom = board.Max(b => b.Y1);
+
+        // The face away from the letter, against the background just left of the board.
+        var faces = found.Select(b => picture[b.X0 + ((b.X1 - b.X0) / 5), b.Y0 + ((b.Y1 - b.Y0) / 5)]).ToList();
+        var backgrounds = new List<(byte R, byte G, byte B)>();
+        for (int y = top; y <= bottom; y += 4)
+        {
+            backgrounds.Add(picture[Math.Max(0, left - 10), y]);
+        }
+
+        (byte R, byte G, byte B) face = Median(faces);
+        (byte R, byte G, byte B) background = Median(backgrounds);
+        double ratio = Ratio(face, background);
+        Assert.True(ratio >= Required, $"pack {pack}: found face {face} on background {background} is {ratio:F2}:1");
+    }
+
+    private static void BuildWithCells(Scene scene, ScriptCommandTable commands)
+    {
+        GameEntry.Build(scene, commands);
+        commands.Register("cells", (args, context) =>
+        {
+            args.Expect(1, "cells FILE");
+            var lines = new List<string>();
+            var all = new List<WordBoardCell>();
+            foreach (SceneObject root in context.Scene.Roots)
+            {
+                root.GetComponentsInChildren(all);
+            }
+
+            float height = context.Scene.ScreenSize.Y;
+            foreach (WordBoardCell cell in all.Where(c => c.Owner.ActiveInHierarchy))
+            {
+                RectTransform rt = cell.RectTransform;
+                System.Numerics.Vector2 a = rt.LocalToScreen(rt.Rect.Min);
+                System.Numerics.Vector2 b = rt.LocalToScreen(rt.Rect.Max);
+                string state = cell.CurrentState == WordBoardCell.State.Found ? "found" : "other";
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{state} {(int)a.X} {(int)(height - b.Y)} {(int)b.X} {(int)(height - a.Y)}"));
+            }
+
+            File.WriteAllLines(args[0], lines);
+            return ScriptWait.None;
+        });
+    }
+
+    private static string FirstWord(int pack)
+    {
+        string level = Path.Combine(AppContext.BaseDirectory, "content", "levels", $"p{pack:00}c01l01.json");
+        return JsonNode.Parse(File.ReadAllText(level))["words"][0]["word"].Value;
+    }
+
+    private static (int, int, int, int) ParseBox(string line)
+    {
+        int[] v = line.Split(' ').Skip(1).Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+        return (v[0], v[1], v[2], v[3]);
+    }
+
+    private static (byte R, byte G, byte B) Median(List<(byte R, byte G, byte B)> colours) =>
+        colours.OrderBy(c => Luminance(c)).ElementAt(colours.Count / 2);
+
+    private static double Ratio((byte R, byte G, byte B) a, (byte R, byte G, byte B) b)
+    {
+        double la = Luminance(a);
+        double lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Luminance((byte R, byte G, byte B) c) =>
+        (0.2126 * Linear(c.R)) + (0.7152 * Linear(c.G)) + (0.0722 * Linear(c.B));
+
+    private static double Linear(byte channel)
+    {
+        double c = channel / 255.0;
+        return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+    }
+}
