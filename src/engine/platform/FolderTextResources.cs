@@ -1,3 +1,5 @@
+using System.IO.Enumeration;
+
 namespace Engine;
 
 /// <summary>
@@ -23,49 +25,57 @@ public sealed class FolderTextResources : ITextResources
 
     public bool Exists(string name)
     {
-        // Thousands of plain names are asked at start-up: those need no full-path resolution to stay inside the root.
+        // Thousands of plain names are asked at start-up: they are looked up in their folder's listing without a
+        // path built or a string made; any other name goes the careful way.
         bool plain = name.Length > 0 && !name.Contains("..", StringComparison.Ordinal) && !name.Contains('\0') && !Path.IsPathRooted(name);
-        string? basePath = plain ? Path.Combine(root, name) : Resolve(name);
-        if (basePath is null)
+        if (!plain)
         {
-            return false;
+            return TryRead(name, static path => path, null, out string? found) && found != null;
         }
 
-        HashSet<string> listing = Listing(Path.GetDirectoryName(basePath)!);
-        string file = Path.GetFileName(basePath);
-        foreach (string extension in Extensions)
-        {
-            if (listing.Contains(file + extension))
-            {
-                return true;
-            }
-        }
-
-        return false;
+        int slash = name.LastIndexOf('/');
+        ReadOnlySpan<char> folder = slash < 0 ? [] : name.AsSpan(0, slash);
+        return Listing(folder).GetAlternateLookup<ReadOnlySpan<char>>().Contains(name.AsSpan(slash + 1));
     }
 
-    // Called from worker threads too, so the cache is taken under a lock.
-    private HashSet<string> Listing(string folder)
+    // The names a folder's files load by (each file as it is, and without ".json" or ".txt"), listed at the first
+    // question; called from worker threads too, so the cache is taken under a lock.
+    private HashSet<string> Listing(ReadOnlySpan<char> folder)
     {
         lock (listings)
         {
-            if (!listings.TryGetValue(folder, out HashSet<string>? names))
+            Dictionary<string, HashSet<string>>.AlternateLookup<ReadOnlySpan<char>> byFolder = listings.GetAlternateLookup<ReadOnlySpan<char>>();
+            if (!byFolder.TryGetValue(folder, out HashSet<string>? names))
             {
                 // Names compare as the file system does: exactly on Linux, ignoring case on the others' defaults.
                 names = new HashSet<string>(OperatingSystem.IsLinux() ? StringComparer.Ordinal : StringComparer.OrdinalIgnoreCase);
                 try
                 {
-                    foreach (string path in Directory.EnumerateFiles(folder))
+                    var files = new FileSystemEnumerable<string>(
+                        Path.Combine(root, folder.ToString()),
+                        static (ref FileSystemEntry entry) => entry.FileName.ToString(),
+                        new EnumerationOptions { RecurseSubdirectories = false, AttributesToSkip = 0 })
                     {
-                        names.Add(Path.GetFileName(path));
+                        ShouldIncludePredicate = static (ref FileSystemEntry entry) => !entry.IsDirectory,
+                    };
+                    foreach (string file in files)
+                    {
+                        names.Add(file);
+                        foreach (string extension in Extensions)
+                        {
+                            if (extension.Length > 0 && file.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
+                            {
+                                names.Add(file[..^extension.Length]);
+                            }
+                        }
                     }
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    // An unreadable folder holds nothing we can load.
+                    // A missing or unreadable folder holds nothing we can load.
                 }
 
-                listings.Add(folder, names);
+                byFolder[folder] = names;
             }
 
             return names;

@@ -19,6 +19,7 @@ public static class GameSceneBuilder
         theme ??= GameTheme.Default;
 
         List<PackInfo> packs = ContentTree.Load(scene.Platform.Resources, scene.Log);
+        ContentTree.LookForLevelFilesAhead(packs, scene.Platform.Resources);
         var ui = new UiFactory(scene, theme);
         var kit = new MenuKit(ui);
         MenuLayout layout = MenuLayout.Default;

@@ -55,6 +55,28 @@ public static class ContentTree
     }
 
     /// <summary>
+    /// Starts finding out on a worker thread which level files are there (a resource folder lists itself at the
+    /// first question), so <see cref="CreateLevelDatas"/> finds the answers ready when the scene has been built.
+    /// </summary>
+    public static void LookForLevelFilesAhead(List<PackInfo> packInfos, ITextResources resources)
+    {
+        foreach (PackInfo pack in packInfos)
+        {
+            foreach (CategoryInfo category in pack.categoryInfos)
+            {
+                foreach (string entry in category.levelFiles)
+                {
+                    if (!string.IsNullOrEmpty(entry))
+                    {
+                        Task.Run(() => resources.Exists(LevelResourceName(entry)));
+                        return;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>
     /// Builds and numbers the levels of every category. Empty entries and entries without a resource are
     /// logged and left out, so game, pack and category numbers stay contiguous over the levels that exist.
     /// Only whether each file is there is asked now; a level's file is read when the level is first used.

@@ -209,8 +209,10 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             && Game.LastCompletedLevelNumber != listsShowProgress)
         {
             // A level completed and left without starting another changed locks, marks and the
-            // play button's level: the menus show progress as it is now.
-            UpdateUI();
+            // play button's level: the menus show progress as it is now (the lists, out of sight on the
+            // home screen, from the next frame).
+            UpdatePlayButtonLabel();
+            listsStale = true;
         }
 
         if (listsStale && (screenId == ScreenIds.Packs || screenId == ScreenIds.Levels))
