@@ -40,7 +40,7 @@ public static class GameSounds
         for (int i = 0; i < All.Count; i++)
         {
             (string id, Func<float[]> make, bool isMusic) = All[i];
-            Task<float[]> samples = Samples.GetOrAdd(id, _ => new Lazy<Task<float[]>>(() => Task.Run(make))).Value;
+            Task<float[]> samples = Samples.GetOrAdd(id, _ => new Lazy<Task<float[]>>(() => StartupPlan.SoundClip(make))).Value;
             loader.Add(id, samples);
             sounds.soundInfos.Add(new SoundInfo
             {

@@ -23,7 +23,7 @@ public sealed class DailyPuzzleSource
     {
         if (!puzzles.ContainsKey(date))
         {
-            puzzles.Add(date, Task.Run(() => Make(date)));
+            puzzles.Add(date, StartupPlan.DailyPuzzle(() => Make(date)));
         }
     }
 

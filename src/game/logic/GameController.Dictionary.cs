@@ -17,8 +17,7 @@ public sealed partial class GameController
             readWordFile = () => resources.TryLoadBytes(name, out byte[] bytes) ? bytes : null,
         };
 
-        // A background thread, so a run that ends while it works is not held open.
-        new Thread(loadExtraWordsWorker.Run) { IsBackground = true }.Start();
+        StartupPlan.Dictionary(loadExtraWordsWorker);
     }
 
     private void TakeDictionary(LoadExtraWordsWorker worker)

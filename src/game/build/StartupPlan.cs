@@ -1,0 +1,37 @@
+namespace Zarvel;
+
+/// <summary>
+/// Every piece of work the game starts off the frame thread, named in one place with where it runs and who
+/// waits for it. Building the scene waits for none of it; the first frames wait only for what they draw
+/// (the home background, the icons shown), and the dictionary never holds anything up.
+/// </summary>
+public static class StartupPlan
+{
+    /// <summary>
+    /// A sound clip: a thread-pool task per sound from the moment the scene is built, made once per process
+    /// (tests build many scenes); the <see cref="SoundClipLoader"/> hands it to the sound manager when made. Nobody waits.
+    /// </summary>
+    public static Task<float[]> SoundClip(Func<float[]> make) => Task.Run(make);
+
+    /// <summary>
+    /// A menu icon: a thread-pool task per icon from the moment the menus start building, once per process;
+    /// a texture made on the frame thread waits for its own icon only.
+    /// </summary>
+    public static Task<byte[]> MenuIcon(MenuIcon icon, int size) => Task.Run(() => IconPainter.Paint(icon, size));
+
+    /// <summary>
+    /// The first background picture: a thread-pool task while the scene is built (its rows painted in
+    /// parallel); its view takes it when the scene starts, waiting for what is left.
+    /// </summary>
+    public static Task<byte[]> Background(BackgroundPicture picture, int width, int height) =>
+        Task.Run(() => BackgroundPainter.Paint(picture, width, height));
+
+    /// <summary>
+    /// The extra-word dictionary: its own background thread from the game controller's second frame, so a
+    /// run that ends while it reads is not held open; the controller polls it each frame. Nobody waits.
+    /// </summary>
+    public static void Dictionary(LoadExtraWordsWorker worker) => new Thread(worker.Run) { IsBackground = true }.Start();
+
+    /// <summary>A daily puzzle: a thread-pool task when its date is asked for; the daily controller polls it each frame. Nobody waits.</summary>
+    public static Task<T> DailyPuzzle<T>(Func<T> make) => Task.Run(make);
+}
