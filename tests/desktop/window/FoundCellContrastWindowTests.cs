@@ -17,7 +17,7 @@ public sealed class FoundCellContrastWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(Packs))]
-    public void Found_cells_stand_out_from_the_pack_background(int pack)
+    public void FoundCellsStandOutFromThePackBackground(int pack)
     {
         Skip.If(Display.SkipReason != null, Display.SkipReason);
         using var data = new TempDataFolder();
