@@ -27,6 +27,12 @@ public static class StartupPlan
         Task.Run(() => BackgroundPainter.Paint(picture, width, height));
 
     /// <summary>
+    /// Which level files exist: a thread-pool task while the scene is built (a resource folder lists itself at
+    /// the first question); the levels, numbered from the second frame, find the listing ready or wait for what is left.
+    /// </summary>
+    public static void LevelFileListing(Action list) => Task.Run(list);
+
+    /// <summary>
     /// The extra-word dictionary: its own background thread from the game controller's second frame, so a
     /// run that ends while it reads is not held open; the controller polls it each frame. Nobody waits.
     /// </summary>

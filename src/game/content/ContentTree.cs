@@ -68,7 +68,7 @@ public static class ContentTree
                 {
                     if (!string.IsNullOrEmpty(entry))
                     {
-                        Task.Run(() => resources.Exists(LevelResourceName(entry)));
+                        StartupPlan.LevelFileListing(() => resources.Exists(LevelResourceName(entry)));
                         return;
                     }
                 }
