@@ -42,7 +42,8 @@ public sealed class PlayScreenBuilder
         SceneObject column = ui.Node("column", screen);
         Place.At(column, Anchor.Centre, Vector2.Zero, new Vector2(1080f, 1920f));
 
-        Text levelNumber = BuildLevelLabel(column);
+        // The level label sits at the top of the window, with the top bar, however tall the window.
+        Text levelNumber = BuildLevelLabel(screen);
         (WordBoardGrid grid, WordBoardList list) = BuildBoards<TGrid>(column);
         SelectedLetters selected = BuildSelectedLetters(column);
         LetterWheel wheel = BuildWheel(column);
@@ -58,6 +59,11 @@ public sealed class PlayScreenBuilder
         icons.Shuffle(IconHolder(shuffleFace, 0.78f), theme.Ink, theme.SideButtonSize * 0.78f);
 
         SceneObject overlay = BuildHintSelectOverlay(column);
+        PlayScreenLayout layout = screen.AddComponent<PlayScreenLayout>();
+        layout.column = column.RectTransform;
+        layout.boardArea = grid.Owner.Parent!.RectTransform;
+        layout.hintOverlay = overlay.RectTransform;
+        layout.controlsCentreBelowMiddle = theme.WheelCenterFromTop - 960f - 40f;
 
         Button hint = RoundButton(column, "hint_button", right, upper, OnHintClicked, out SceneObject hintFace);
         icons.Bulb(IconHolder(hintFace, 0.7f), GameTheme.Hex("#F2B01E"));
@@ -108,10 +114,10 @@ public sealed class PlayScreenBuilder
         return holder;
     }
 
-    private Text BuildLevelLabel(SceneObject column)
+    private Text BuildLevelLabel(SceneObject screen)
     {
-        SceneObject pill = ui.Node("level_label", column);
-        Place.At(pill, Anchor.TopLeft, new Vector2(540f, -82f), new Vector2(300f, 96f));
+        SceneObject pill = ui.Node("level_label", screen);
+        Place.At(pill, Anchor.TopCentre, new Vector2(0f, -82f), new Vector2(300f, 96f));
         ui.FillImage("background", pill, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.22f), 48f);
         Text caption = ui.Text("caption", pill, "NIVEL", theme.SmallFontSize, Color.White.WithAlpha(0.85f), TextAlignment.MiddleRight);
         Place.At(caption.Owner, Anchor.Centre, new Vector2(-50f, 0f), new Vector2(150f, 80f));

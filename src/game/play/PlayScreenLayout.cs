@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine;
+
+namespace Zarvel;
+
+/// <summary>
+/// Lays the play screen out for the window's shape whenever its size changes. Portrait keeps the one
+/// column: board on top, badge, wheel and buttons below. Landscape puts the board on the left half at the
+/// largest scale that fits, and the column's controls on the right half, centred in the height. Only
+/// placements change, so a level in play keeps every state.
+/// </summary>
+public sealed class PlayScreenLayout : Component
+{
+    /// <summary>The 1080 x 1920 column of the portrait layout.</summary>
+    public RectTransform? column;
+
+    /// <summary>The board's area, a child of the column; in landscape it is placed over the left half.</summary>
+    public RectTransform? boardArea;
+
+    /// <summary>The dimming layer of the targeted-hint mode, which must not cover the board.</summary>
+    public RectTransform? hintOverlay;
+
+    /// <summary>Column units from the column's centre down to the middle of its controls (badge, wheel, buttons).</summary>
+    public float controlsCentreBelowMiddle = 500f;
+
+    /// <summary>Share of its half the board may fill.</summary>
+    public float boardFill = 0.92f;
+
+    private Vector2 portraitBoardPosition;
+    private Vector2 portraitBoardAnchor;
+    private Vector2 portraitOverlaySize;
+    private bool captured;
+
+    public bool IsLandscape { get; private set; }
+
+    protected override void OnRectChanged() => Apply();
+
+    /// <summary>Places everything for the screen's current size.</summary>
+    public void Apply()
+    {
+        if (column == null || boardArea == null)
+        {
+            return;
+        }
+
+        Capture();
+        Rect screen = RectTransform.Rect;
+        bool landscape = screen.Width > screen.Height;
+        IsLandscape = landscape;
+        if (!landscape)
+        {
+            boardArea.AnchorMin = boardArea.AnchorMax = portraitBoardAnchor;
+            boardArea.AnchoredPosition = portraitBoardPosition;
+            boardArea.LocalScale = Vector2.One;
+            column.AnchoredPosition = Vector2.Zero;
+            column.LocalScale = Vector2.One;
+            SetOverlaySize(portraitOverlaySize);
+            return;
+        }
+
+        float half = screen.Width / 2f;
+        float columnScale = MathF.Min(1f, MathF.Min(half / column.SizeDelta.X, screen.Height / column.SizeDelta.Y));
+        Vector2 columnPosition = new(half / 2f, controlsCentreBelowMiddle * columnScale);
+        column.LocalScale = new Vector2(columnScale);
+        column.AnchoredPosition = columnPosition;
+
+        // The board stays the column's child (its paths do not change) but is placed, in the column's
+        // units, at the centre of the left half and as large as fits there.
+        Vector2 board = boardArea.SizeDelta;
+        float boardScale = MathF.Min(half * boardFill / board.X, screen.Height * boardFill / board.Y);
+        boardArea.AnchorMin = boardArea.AnchorMax = new Vector2(0.5f, 0.5f);
+        boardArea.AnchoredPosition = (new Vector2(-half / 2f, 0f) - columnPosition) / columnScale;
+        boardArea.LocalScale = new Vector2(boardScale / columnScale);
+        SetOverlaySize(new Vector2(column.SizeDelta.X, portraitOverlaySize.Y));
+    }
+
+    private void Capture()
+    {
+        if (captured)
+        {
+            return;
+        }
+
+        captured = true;
+        portraitBoardAnchor = boardArea!.AnchorMin;
+        portraitBoardPosition = boardArea.AnchoredPosition;
+        portraitOverlaySize = hintOverlay?.SizeDelta ?? Vector2.Zero;
+    }
+
+    private void SetOverlaySize(Vector2 size)
+    {
+        if (hintOverlay != null)
+        {
+            hintOverlay.SizeDelta = size;
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using Engine.Testing;
+
+namespace Zarvel.Desktop.Tests;
+
+/// <summary>A tall, narrow window (300 × 1000) keeps the play screen's top bar in one row along the top.</summary>
+[Collection(DesktopHostCollection.Name)]
+public sealed class NarrowWindowTests
+{
+    [SkippableFact]
+    public void The_level_label_stays_in_the_top_row_beside_the_back_button_and_the_coins()
+    {
+        Skip.If(Display.SkipReason != null, Display.SkipReason);
+        using var data = new TempDataFolder();
+        File.WriteAllText(Path.Combine(data.Path, "save.json"),
+            "{\"game\":{\"version\":2,\"levels\":[],\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":7},\"tips\":{\"seen\":[\"first_pick\",\"hints\",\"list_level\",\"extra_word\"]}}");
+        string shot = Path.Combine(data.Path, "narrow.png");
+        string script = Path.Combine(data.Path, "narrow.script");
+        File.WriteAllLines(script, ["frames 10", "tap Canvas/screens/main/play_button", "wait 1.5", "screenshot " + shot, "quit"]);
+        HostRun run = HostRun.Start(static (scene, commands) => GameEntry.Build(scene, commands),
+            "--data-dir", data.Path, "--size", "300x1000", "--seed", "7", "--script", script);
+        Assert.True(run.ExitCode == 0, run.Error + run.Output);
+        Screenshot picture = Screenshot.Load(shot);
+
+        // The label's dark pill (83 pixels wide, centred) sits in the top row between the back button and
+        // the coins: its left end is darker than the sky beside it, and the middle of the window shows sky only.
+        int rowY = FindTopRowCentre(picture);
+        double pill = Lightness(picture[114, rowY]);
+        double sky = Lightness(picture[98, rowY]);
+        Assert.True(pill < sky - 0.04, $"no level label at (114, {rowY}): {picture[114, rowY]} against the sky {picture[98, rowY]}");
+        Assert.True(Math.Abs(Lightness(picture[150, 500]) - Lightness(picture[150, 470])) < 0.05, "something is drawn in the middle of the window's sky");
+        Assert.InRange(rowY, 5, 60);
+    }
+
+    // The back button is a light disc at the left of the top row: its centre line is the row's.
+    private static int FindTopRowCentre(Screenshot picture)
+    {
+        int first = -1, last = -1;
+        for (int y = 0; y < 80; y++)
+        {
+            if (Lightness(picture[26, y]) > 0.9)
+            {
+                first = first < 0 ? y : first;
+                last = y;
+            }
+        }
+
+        Assert.True(first >= 0, "no back button in the top-left corner");
+        return (first + last) / 2;
+    }
+
+    private static double Lightness((byte R, byte G, byte B) c) => (c.R + c.G + c.B) / (3 * 255.0);
+}

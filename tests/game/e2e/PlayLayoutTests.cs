@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine;
+
+namespace Zarvel.Tests.EndToEnd;
+
+/// <summary>The play screen side by side in a wide window, switching on resize without losing the level's state.</summary>
+public sealed class PlayLayoutTests
+{
+    private static Rect ScreenRect(RectTransform rt)
+    {
+        Vector2 a = rt.LocalToScreen(rt.Rect.Min);
+        Vector2 b = rt.LocalToScreen(rt.Rect.Max);
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void A_wide_window_puts_the_board_left_and_the_wheel_right_and_back_again(int width, int height)
+    {
+        using var game = new GameHost();
+        game.Settle();
+        game.Spell("OSO");
+        game.Host.TypeText("s");
+        RectTransform board = game.Host.Require("Canvas/screens/game/column/board_area").RectTransform;
+        Rect portraitBoard = ScreenRect(board);
+
+        game.Host.Resize(width, height);
+        game.Host.Step(2);
+        PlayScreenLayout layout = game.Host.Require("Canvas/screens/game").GetComponent<PlayScreenLayout>()!;
+        Assert.True(layout.IsLandscape);
+        Rect boardRect = ScreenRect(board);
+        Rect wheelRect = ScreenRect(game.Wheel.RectTransform);
+        Assert.True(boardRect.X >= 0 && boardRect.X + boardRect.Width <= width / 2f, $"board {boardRect} is not in the left half");
+        Assert.True(wheelRect.X >= width / 2f && wheelRect.X + wheelRect.Width <= width, $"wheel {wheelRect} is not in the right half");
+        Assert.InRange(boardRect.Height, height * 0.5f, height);
+
+        // Nothing of the level was lost, and the board still answers taps where it is drawn.
+        Assert.Contains("OSO", game.Level.levelSaveData.foundWords);
+        Assert.Equal("S", game.Wheel.GetSelectedWord());
+        game.Host.PressKey(Key.Escape);
+        game.Spell("SOL");
+        Assert.Contains("SOL", game.Level.levelSaveData.foundWords);
+
+        game.Host.Resize(1080, 1920);
+        game.Host.Step(2);
+        Assert.False(layout.IsLandscape);
+        Assert.Equal(portraitBoard, ScreenRect(board));
+    }
+}
