@@ -7,7 +7,7 @@ namespace Zarvel.Desktop.Tests;
 public sealed class NarrowWindowTests
 {
     [SkippableFact]
-    public void The_level_label_stays_in_the_top_row_beside_the_back_button_and_the_coins()
+    public void TheLevelLabelStaysInTheTopRowBesideTheBackButtonAndTheCoins()
     {
         Skip.If(Display.SkipReason != null, Display.SkipReason);
         using var data = new TempDataFolder();

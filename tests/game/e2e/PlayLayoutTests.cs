@@ -16,7 +16,7 @@ public sealed class PlayLayoutTests
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
-    public void A_wide_window_puts_the_board_left_and_the_wheel_right_and_back_again(int width, int height)
+    public void AWideWindowPutsTheBoardLeftAndTheWheelRightAndBackAgain(int width, int height)
     {
         using var game = new GameHost();
         game.Settle();

@@ -4,7 +4,7 @@ namespace Zarvel.Tests.EndToEnd;
 public sealed class StartUpWorkTests
 {
     [Fact]
-    public void The_pack_list_rows_are_made_on_the_frame_after_the_first()
+    public void ThePackListRowsAreMadeOnTheFrameAfterTheFirst()
     {
         using var game = new GameHost(onHomeScreen: true);
         Engine.SceneObject rows = game.Game.UIController.packListContainer!.Owner;
@@ -15,7 +15,7 @@ public sealed class StartUpWorkTests
     }
 
     [Fact]
-    public void Only_the_level_files_the_first_frame_needs_are_read()
+    public void OnlyTheLevelFilesTheFirstFrameNeedsAreRead()
     {
         var counting = new CountingResources(GameHost.ShippedContent());
         using var game = new GameHost(onHomeScreen: true, resources: counting);
