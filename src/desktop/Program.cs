@@ -9,7 +9,7 @@ public static class Program
         long start = Stopwatch.GetTimestamp();
 
         // The composition root: what the window shows comes from this one builder, its icon from the logo art.
-        return DesktopApp.Run(args, BuildGame, Console.Out, Console.Error, start, LogoIcon.Paint);
+        return DesktopApp.Run(args, BuildGame, Console.Out, Console.Error, start, LogoIcon.Paint, buildsWithoutWindow: true);
     }
 
     private static void BuildGame(Engine.Scene scene, Engine.ScriptCommandTable scriptCommands) => GameEntry.Build(scene, scriptCommands);

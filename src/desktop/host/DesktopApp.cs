@@ -22,8 +22,13 @@ public static class DesktopApp
     public static string Version { get; } = BuildVersion.Of(typeof(DesktopApp).Assembly);
 
     /// <param name="icon">Paints the window's icon; null leaves the window system's default.</param>
+    /// <param name="buildsWithoutWindow">
+    /// The builder needs nothing of the window (no window font, no GPU): it builds on a worker thread while the
+    /// window opens, which takes about as long.
+    /// </param>
     public static int Run(
-        IReadOnlyList<string> args, SceneBuilder builder, TextWriter output, TextWriter error, long startTimestamp, AppIconPainter? icon = null)
+        IReadOnlyList<string> args, SceneBuilder builder, TextWriter output, TextWriter error, long startTimestamp, AppIconPainter? icon = null,
+        bool buildsWithoutWindow = false)
     {
         DesktopOptions options;
         string? scriptText;
@@ -86,7 +91,7 @@ public static class DesktopApp
 
         try
         {
-            return RunScene(options, platform, builder, icon, scriptText, content, error, startTimestamp);
+            return RunScene(options, platform, new SceneBuild(builder, buildsWithoutWindow), icon, scriptText, content, error, startTimestamp);
         }
         catch (Exception e)
         {
@@ -113,7 +118,7 @@ public static class DesktopApp
     }
 
     private static int RunScene(
-        DesktopOptions options, Platform platform, SceneBuilder builder, AppIconPainter? icon, string? scriptText, string content, TextWriter error,
+        DesktopOptions options, Platform platform, SceneBuild build, AppIconPainter? icon, string? scriptText, string content, TextWriter error,
         long startTimestamp)
     {
         Log log = platform.Log;
@@ -122,11 +127,16 @@ public static class DesktopApp
         // Rasterising the font takes as long as opening the window; do both at once, and paint the icon meanwhile too.
         Task<Engine.Font?> fontFiles = Task.Run(() => DesktopFonts.LoadFromFiles(options.FontPath, ShippedFont.PathIn(content), log));
         Task<WindowIcon>? windowIcon = icon == null || options.Headless ? null : Task.Run(() => WindowIcon.Paint(icon));
+        var scene = new Scene(platform) { ScreenSize = new Vector2(options.Width, options.Height) };
+        var commands = ScriptCommandTable.CreateStandard();
+        Task<bool>? earlyBuild = build.WithoutWindow && !options.Headless ? Task.Run(() => build.WithFontFiles(scene, commands, fontFiles)) : null;
         IHostBackend? backend = options.Headless
             ? new HeadlessBackend(new Vector2(options.Width, options.Height), log)
             : WindowBackend.TryOpen(options, platform.DataFolder, log, windowIcon);
         if (backend == null)
         {
+            // Nothing may go on building into a run that has ended.
+            SceneBuild.Settle(earlyBuild);
             return ExitFailure;
         }
 
@@ -146,10 +156,13 @@ public static class DesktopApp
                 }
             }
 
-            platform.DefaultFont = fontFiles.GetAwaiter().GetResult() ?? DesktopFonts.Builtin(windowOpen: !options.Headless, log);
-            var scene = new Scene(platform) { ScreenSize = backend.ScreenSize };
-            var commands = ScriptCommandTable.CreateStandard();
-            builder(scene, commands);
+            if (earlyBuild == null || !earlyBuild.GetAwaiter().GetResult())
+            {
+                platform.DefaultFont = fontFiles.GetAwaiter().GetResult() ?? DesktopFonts.Builtin(windowOpen: !options.Headless, log);
+                build.Builder(scene, commands);
+            }
+
+            scene.ScreenSize = backend.ScreenSize;
             scene.Start();
             var loop = new FrameLoop(scene, backend, options, commands, scriptText, startTimestamp);
             using (QuitOnSignals(platform.Quit))

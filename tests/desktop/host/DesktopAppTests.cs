@@ -200,6 +200,35 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Equal(sizes, string.Join(' ', painted));
     }
 
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABuilderThatNeedsNoWindowBuildsOnAWorkerWhileItOpens_WithTheFontAndThenTheWindowSize(bool buildsWithoutWindow)
+    {
+        Skip.If(Display.SkipReason != null, Display.SkipReason);
+        Engine.Font? fontAtBuild = null;
+        int runThread = Environment.CurrentManagedThreadId;
+        int buildThread = runThread;
+        Scene? built = null;
+
+        HostRun run = HostRun.Start(
+            (scene, commands) =>
+            {
+                buildThread = Environment.CurrentManagedThreadId;
+                fontAtBuild = scene.Platform.DefaultFont;
+                built = scene;
+                TestScenes.ButtonScene(scene, commands);
+            },
+            null,
+            buildsWithoutWindow,
+            "--data-dir", data.Path, "--frames", "2", "--size", "600x900");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.NotNull(fontAtBuild);
+        Assert.Equal(buildsWithoutWindow, buildThread != runThread);
+        Assert.Equal(new System.Numerics.Vector2(600, 900), built!.ScreenSize);
+    }
+
     [SkippableFact]
     public void WithoutADisplayAWindowedRunFailsWithAReasonNotACrash()
     {
