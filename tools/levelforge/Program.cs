@@ -21,6 +21,7 @@ public static class Program
                 "words" => WordsCommand.Run(options),
                 "levels" => LevelsCommand.Run(options),
                 "validate" => ValidateCommand.Run(options),
+                "explain" => ExplainCommand.Run(options),
                 _ => Unknown(args[0]),
             };
         }

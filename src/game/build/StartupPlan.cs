@@ -38,6 +38,12 @@ public static class StartupPlan
     /// </summary>
     public static void Dictionary(LoadExtraWordsWorker worker) => new Thread(worker.Run) { IsBackground = true }.Start();
 
+    /// <summary>
+    /// The written forms of extra words: a thread-pool task started with the dictionary; until it is read,
+    /// extra words show as typed. Nobody waits.
+    /// </summary>
+    public static void WrittenForms(Action read) => Task.Run(read);
+
     /// <summary>A daily puzzle: a thread-pool task when its date is asked for; the daily controller polls it each frame. Nobody waits.</summary>
     public static Task<T> DailyPuzzle<T>(Func<T> make) => Task.Run(make);
 }

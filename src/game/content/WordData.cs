@@ -10,6 +10,7 @@ public sealed class WordData
     public WordData(JsonNode levelWordJson, LevelData.Type levelType)
     {
         Word = levelWordJson["word"].Value;
+        DisplayWord = WrittenInCapitals(Word, levelWordJson["written"].Value);
         AwardCoins = levelWordJson["awardCoins"].AsBool;
         if (levelType != LevelData.Type.Grid)
         {
@@ -38,6 +39,12 @@ public sealed class WordData
 
     /// <summary>The word as written in the level file.</summary>
     public string Word { get; }
+
+    /// <summary>
+    /// The word as players write it, in capitals with its accents (ÁRBOL), from the file's optional
+    /// "written" key; the plain word when the file has none. Grid cells keep the plain letters.
+    /// </summary>
+    public string DisplayWord { get; }
 
     /// <summary>List levels: the list board puts a coin on every letter cell of the word.</summary>
     public bool AwardCoins { get; }
@@ -72,4 +79,10 @@ public sealed class WordData
 
     // A start near the 32-bit limit must not wrap the end round to a small (inside-the-grid) number.
     private static int EndIndex(int start, int length) => (int)Math.Min(int.MaxValue, (long)start + length - 1);
+
+    // A written form that is not this word (a typo in a file) is ignored rather than shown.
+    private static string WrittenInCapitals(string word, string written) =>
+        written.Length == word.Length && WordFolding.Fold(written) == WordFolding.Fold(word)
+            ? written.ToUpperInvariant()
+            : word;
 }

@@ -18,6 +18,7 @@ public sealed partial class GameController
         };
 
         StartupPlan.Dictionary(loadExtraWordsWorker);
+        writtenForms = WrittenFormLookup.Start(resources, writtenFormsFile, Log);
     }
 
     private void TakeDictionary(LoadExtraWordsWorker worker)

@@ -42,7 +42,7 @@ public sealed partial class GameController
         else if (levelWord != null)
         {
             FoundWord(level, levelWord);
-            selectedLetters?.SetCorrect();
+            selectedLetters?.SetCorrect(levelWord.DisplayWord);
             sound = SoundIds.WordCorrect;
         }
         else if (allWords != null && allWords.Contains(WordFolding.Fold(word)))
@@ -50,7 +50,7 @@ public sealed partial class GameController
             FoundExtraWord(level, word);
             if (extraWords != null)
             {
-                selectedLetters?.SetExtraWord(extraWords.RectTransform);
+                selectedLetters?.SetExtraWord(extraWords.RectTransform, writtenForms?.CapitalsOf(word));
             }
 
             sound = SoundIds.WordExtra;

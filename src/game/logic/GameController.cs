@@ -30,6 +30,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>Text resource of the extra-word dictionary, one word per line.</summary>
     public string wordFile = "words/es";
 
+    /// <summary>The text resource with the written forms of dictionary words (folded, tab, written).</summary>
+    public string writtenFormsFile = "words/es-written";
+
     public int coinsToStart = 500;
 
     /// <summary>Factor on every coin reward of the game logic and the boards (not on the advert's).</summary>
@@ -55,6 +58,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     private Dictionary<string, LevelSaveData> levelSaveDatas = new(StringComparer.Ordinal);
     private LoadExtraWordsWorker? loadExtraWordsWorker;
     private WordList? allWords;
+    private WrittenFormLookup? writtenForms;
     private bool wordFileRequested;
 
     // The level-complete popup waiting out its delay, and the level the open (or last) one was opened for.

@@ -49,19 +49,31 @@ public class SelectedLetters : Component
 
     public void SetAlreadyFound() => FadeOutContainer();
 
-    public void SetCorrect()
+    /// <param name="written">The word as written (ÁRBOL), shown in place of the plain letters; null keeps them.</param>
+    public void SetCorrect(string? written = null)
     {
+        ShowWritten(written);
         FadeOutBackground();
         FadeUpText();
     }
 
-    public void SetExtraWord(RectTransform animateTo)
+    /// <param name="written">The word as written, shown in place of the plain letters; null keeps them.</param>
+    public void SetExtraWord(RectTransform animateTo, string? written = null)
     {
+        ShowWritten(written);
         FadeOutBackground();
         FadeTextTo(animateTo);
     }
 
     public void SetWrong() => StartSequence(Shake());
+
+    private void ShowWritten(string? written)
+    {
+        if (written != null && selectedLettersText != null)
+        {
+            selectedLettersText.Content = written;
+        }
+    }
 
     public void FadeOutContainer() => UIAnimation.Alpha(container!, 0f, FadeAnimDuration).Play();
 

@@ -150,7 +150,8 @@ public class WordBoardList : WordBoard
         var cells = new List<WordBoardCell>(word.Word.Length);
         for (int i = 0; i < word.Word.Length; i++)
         {
-            WordBoardCell cell = CreateWordBoardCell(parent, word.Word[i], word.AwardCoins, level.packInfo);
+            // A row stands for the word on its own, so it shows the word as written (ÁRBOL).
+            WordBoardCell cell = CreateWordBoardCell(parent, word.DisplayWord[i], word.AwardCoins, level.packInfo);
             cell.Owner.Parent!.Name = "letter_" + i;
             cell.Row = wordIndex;
             cell.Col = i;

@@ -108,6 +108,6 @@ public sealed class DailyPuzzleGenerator
 
         // No coin cells: the day's reward is paid once per date, and a replay must not pay again.
         var wheel = LevelGenerator.Shuffle(baseWord.LevelSpelling, others, random);
-        return LevelGenerator.GridFile(id, wheel, layout, []);
+        return LevelGenerator.GridFile(id, wheel, layout, [], LevelGenerator.WrittenOf(others.Append(baseWord)));
     }
 }

@@ -27,7 +27,7 @@ public sealed class CrosswordBuilder
     public CrosswordLayout? Build(string first, IReadOnlyList<string> others, int minimum, int target, Random random)
     {
         CrosswordLayout? best = null;
-        var bestScore = double.MinValue;
+        var bestScore = long.MinValue;
         for (var attempt = 0; attempt < attempts; attempt++)
         {
             var board = new Board(maxSide);
@@ -52,7 +52,8 @@ public sealed class CrosswordBuilder
             }
 
             var layout = board.ToLayout();
-            var score = board.Count * 100 + layout.Fill * 300 - Math.Abs(layout.RowCount - layout.ColCount) * 2;
+            var score = board.Count * 1000L + layout.FilledCells * 3000L / (layout.RowCount * layout.ColCount)
+                - Math.Abs(layout.RowCount - layout.ColCount) * 20L;
             if (score > bestScore)
             {
                 bestScore = score;
@@ -63,17 +64,23 @@ public sealed class CrosswordBuilder
         return best;
     }
 
-    /// <summary>Mostly the given order, loosened a little so attempts differ.</summary>
-    private static List<string> PreferenceOrder(IReadOnlyList<string> words, Random random) =>
-        words.Select((word, index) => (word, key: index + random.NextDouble() * 4))
-            .OrderBy(pair => pair.key)
-            .Select(pair => pair.word)
-            .ToList();
+    /// <summary>Mostly the given order, loosened by up to four places so attempts differ.</summary>
+    private static List<string> PreferenceOrder(IReadOnlyList<string> words, Random random)
+    {
+        var keyed = new List<(int Key, int Index)>(words.Count);
+        for (var i = 0; i < words.Count; i++)
+        {
+            keyed.Add((i * 8 + random.Next(32), i));
+        }
+
+        keyed.Sort();
+        return keyed.ConvertAll(pair => words[pair.Index]);
+    }
 
     private static PlacedWord? BestPlacement(Board board, string word, Random random)
     {
         PlacedWord? best = null;
-        var bestScore = double.MinValue;
+        var bestScore = int.MinValue;
         foreach (var (row, col, letter) in board.Letters())
         {
             for (var i = 0; i < word.Length; i++)
@@ -95,7 +102,7 @@ public sealed class CrosswordBuilder
                     }
 
                     var (rows, cols) = board.BoundsWith(candidate);
-                    var score = crossings * 8 - rows * cols * 0.6 - Math.Abs(rows - cols) * 1.5 + random.NextDouble() * 3;
+                    var score = crossings * 80 - rows * cols * 6 - Math.Abs(rows - cols) * 15 + random.Next(30);
                     if (score > bestScore)
                     {
                         bestScore = score;

@@ -8,6 +8,11 @@ public sealed class LevelFileWord
     [JsonPropertyName("word")]
     public required string Word { get; init; }
 
+    /// <summary>The word as written, lower case with its accents ("árbol"); absent when that is the word itself.</summary>
+    [JsonPropertyName("written")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? Written { get; init; }
+
     [JsonPropertyName("awardCoins")]
     public bool AwardCoins { get; init; }
 

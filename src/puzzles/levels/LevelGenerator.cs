@@ -2,25 +2,31 @@ namespace Zarvel.Puzzles;
 
 /// <summary>
 /// Turns level plans into levels. Each level is built around a base word whose letters fill the
-/// wheel; its answers are the pool words those letters spell, common ones first. Base words are
-/// taken in order of frequency, so the first levels of each wheel size use the best-known words,
-/// and no two levels share a wheel. The same pool, plans and seed always give the same levels.
+/// wheel; its answers are the pool words those letters spell, most common first, so a rarer word
+/// only takes a slot when a commoner one is worn out (in <see cref="VarietyLedger.MaxUses"/>
+/// levels already), would make the level share more than half its answers with an earlier one,
+/// or does not fit the crossword. Base words are taken in order of frequency, nudged towards
+/// wheels whose letters keep the mix near Spanish letter frequencies, and no two levels share a
+/// wheel. The same pool, plans and seed always give the same levels.
 /// </summary>
 public sealed class LevelGenerator
 {
-    // How many of the next unused base words a level picks from, so neighbours are not alphabetical twins.
-    private const int BaseWindow = 6;
+    // How many of the next unused base words a level picks from.
+    private const int BaseWindow = 40;
 
-    // Each earlier use of an answer weighs like a drop in frequency, so the few short words do not
-    // fill every grid.
-    private const double UsePenalty = 0.35;
+    // Letter excess (per mille, summed over the wheel) that weighs like one place further down the window.
+    private const int ExcessPerPlace = 1;
 
     private readonly AnswerPool pool;
     private readonly int seed;
     private readonly CrosswordBuilder crosswords;
     private readonly Dictionary<int, List<AnswerWord>> basesByLength;
     private readonly HashSet<string> usedWheels = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> answerUses = new(StringComparer.Ordinal);
+
+    // Base word → the fewest answers it once failed to give. The ledger only gets stricter, so a base
+    // that failed is not tried again for as many answers or more.
+    private readonly Dictionary<string, int> failedFrom = new(StringComparer.Ordinal);
+    private readonly VarietyLedger ledger = new();
 
     public LevelGenerator(AnswerPool pool, int seed, CrosswordBuilder? crosswords = null)
     {
@@ -38,8 +44,7 @@ public sealed class LevelGenerator
     public GeneratedLevel Generate(LevelPlan plan)
     {
         // Each level draws from its own stream, so the same seed gives the same level on every run.
-        var random = new Random(unchecked((seed * 1_000_003) + plan.GameNumber) & int.MaxValue);
-        var failed = new HashSet<string>(StringComparer.Ordinal);
+        var random = new DailyRandom(unchecked(((ulong)seed * 0x9E3779B97F4A7C15UL) ^ (ulong)plan.GameNumber));
         if (!basesByLength.TryGetValue(plan.Letters, out var bases))
         {
             throw new InvalidOperationException($"{plan.Id}: no {plan.Letters}-letter words in the pool");
@@ -47,95 +52,124 @@ public sealed class LevelGenerator
 
         while (true)
         {
-            var window = bases
-                .Where(word => !usedWheels.Contains(word.Letters.Key) && !failed.Contains(word.Folded))
-                .Take(BaseWindow)
-                .ToList();
-            if (window.Count == 0)
+            var baseWord = PickBase(bases, plan.MinAnswers);
+            if (baseWord is null)
             {
                 throw new InvalidOperationException(
                     $"{plan.Id}: no unused {plan.Letters}-letter wheel gives {plan.MinAnswers}+ answers");
             }
 
-            var baseWord = window[random.Next(window.Count)];
             var level = TryBuild(plan, baseWord, random);
             if (level is null)
             {
-                failed.Add(baseWord.Folded);
+                failedFrom[baseWord.Folded] = Math.Min(plan.MinAnswers, failedFrom.GetValueOrDefault(baseWord.Folded, int.MaxValue));
                 continue;
             }
 
             usedWheels.Add(baseWord.Letters.Key);
-            foreach (var word in level.File.Words)
-            {
-                answerUses[word.Word] = answerUses.GetValueOrDefault(word.Word) + 1;
-            }
-
+            ledger.Record(level.File.Letters, level.File.Words.Select(word => word.Word));
             return level;
         }
     }
 
+    /// <summary>Of the next unused base words, the one that best keeps the letter mix, commoner first on a tie.</summary>
+    private AnswerWord? PickBase(List<AnswerWord> bases, int minAnswers)
+    {
+        AnswerWord? best = null;
+        var bestScore = int.MaxValue;
+        var place = 0;
+        foreach (var word in bases)
+        {
+            if (usedWheels.Contains(word.Letters.Key) || failedFrom.GetValueOrDefault(word.Folded, int.MaxValue) <= minAnswers
+                || ledger.IsWornOut(word.LevelSpelling))
+            {
+                continue;
+            }
+
+            var score = place * ExcessPerPlace + ledger.LetterExcess(word.LevelSpelling);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = word;
+            }
+
+            if (++place == BaseWindow)
+            {
+                break;
+            }
+        }
+
+        return best;
+    }
+
     private GeneratedLevel? TryBuild(LevelPlan plan, AnswerWord baseWord, Random random)
     {
-        var others = pool.Words
+        var spellable = pool.Words
             .Where(word => word.Length <= baseWord.Length && word != baseWord && baseWord.Letters.Contains(word.Letters))
-            .OrderBy(Preference)
-            .ThenBy(word => word.Rank)
+            .Prepend(baseWord)
             .ToList();
-        if (others.Count + 1 < plan.MinAnswers)
+        var admitted = ledger.Admit(spellable, word => word.LevelSpelling, plan.MinAnswers);
+        if (admitted.Count < plan.MinAnswers || admitted[0] != baseWord)
         {
             return null;
         }
 
-        var target = Math.Min(random.Next(plan.MinAnswers, plan.MaxAnswers + 1), others.Count + 1);
-        var wheel = Shuffle(baseWord.LevelSpelling, others, random);
+        var target = Math.Min(random.Next(plan.MinAnswers, plan.MaxAnswers + 1), admitted.Count);
+        var wheel = Shuffle(baseWord.LevelSpelling, spellable, random);
         return plan.IsList
-            ? BuildList(plan, baseWord, others, target, wheel, random)
-            : BuildGrid(plan, baseWord, others, target, wheel, random);
+            ? BuildList(plan, admitted, target, wheel, random)
+            : BuildGrid(plan, admitted, target, wheel, random);
     }
 
-    /// <summary>Lower is better: common words first, worn ones pushed back.</summary>
-    private double Preference(AnswerWord word) =>
-        Math.Log(word.Rank + 10) + UsePenalty * answerUses.GetValueOrDefault(word.LevelSpelling);
-
-    private static GeneratedLevel BuildList(LevelPlan plan, AnswerWord baseWord, List<AnswerWord> others,
-        int target, string wheel, Random random)
+    private static GeneratedLevel BuildList(LevelPlan plan, List<AnswerWord> admitted, int target, string wheel, Random random)
     {
-        // The commonest words, with a little room so two lists of similar letters still differ.
-        var chosen = others
-            .Take(target + 2)
-            .OrderBy(_ => random.Next())
-            .Take(target - 1)
-            .Select(word => word.LevelSpelling)
-            .Append(baseWord.LevelSpelling)
-            .ToList();
-        var coinWords = chosen.Where(word => word != baseWord.LevelSpelling)
-            .OrderBy(_ => random.Next())
-            .Take(chosen.Count >= 8 ? 2 : 1)
-            .ToHashSet(StringComparer.Ordinal);
-        var words = SortedAnswers(chosen)
-            .Select(word => new LevelFileWord { Word = word, AwardCoins = coinWords.Contains(word) })
+        var chosen = admitted.Take(target).ToList();
+        var coinWords = chosen.Skip(1).ToArray();
+        random.Shuffle(coinWords);
+        var coins = coinWords.Take(chosen.Count >= 8 ? 2 : 1).ToHashSet();
+        var words = chosen
+            .OrderBy(word => word.Length)
+            .ThenBy(word => word.LevelSpelling, StringComparer.Ordinal)
+            .Select(word => new LevelFileWord { Word = word.LevelSpelling, Written = word.WrittenIfAccented, AwardCoins = coins.Contains(word) })
             .ToList();
         var file = new LevelFile { Id = plan.Id, Type = LevelFile.ListType, Letters = wheel, Words = words };
         return new GeneratedLevel(plan, file, null);
     }
 
-    private GeneratedLevel? BuildGrid(LevelPlan plan, AnswerWord baseWord, List<AnswerWord> others,
-        int target, string wheel, Random random)
+    private GeneratedLevel? BuildGrid(LevelPlan plan, List<AnswerWord> admitted, int target, string wheel, Random random)
     {
-        var layout = crosswords.Build(baseWord.LevelSpelling, others.Select(word => word.LevelSpelling).ToList(),
+        var layout = crosswords.Build(admitted[0].LevelSpelling, admitted.Skip(1).Select(word => word.LevelSpelling).ToList(),
             plan.MinAnswers, target, random);
         if (layout is null)
         {
             return null;
         }
 
-        var file = GridFile(plan.Id, wheel, layout, CoinCells(layout, random));
+        var file = GridFile(plan.Id, wheel, layout, CoinCells(layout, random), WrittenOf(admitted));
         return new GeneratedLevel(plan, file, layout);
     }
 
-    /// <summary>The level file of a laid-out crossword: answers shorter first, then ordinal; coins on the given cells.</summary>
-    internal static LevelFile GridFile(string id, string wheel, CrosswordLayout layout, HashSet<(int, int)> coins)
+    /// <summary>Level spelling → written form for the answers written with accents.</summary>
+    internal static Dictionary<string, string> WrittenOf(IEnumerable<AnswerWord> answers)
+    {
+        var written = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var answer in answers)
+        {
+            if (answer.WrittenIfAccented is { } accented)
+            {
+                written[answer.LevelSpelling] = accented;
+            }
+        }
+
+        return written;
+    }
+
+    /// <summary>
+    /// The level file of a laid-out crossword: answers shorter first, then ordinal, with their written
+    /// forms; coins on the given cells.
+    /// </summary>
+    internal static LevelFile GridFile(string id, string wheel, CrosswordLayout layout, HashSet<(int, int)> coins,
+        IReadOnlyDictionary<string, string> written)
     {
         var words = layout.Words
             .OrderBy(word => word.Word.Length)
@@ -143,6 +177,7 @@ public sealed class LevelGenerator
             .Select(word => new LevelFileWord
             {
                 Word = word.Word,
+                Written = written.GetValueOrDefault(word.Word),
                 AwardCoins = false,
                 Vertical = word.Vertical,
                 RowIndex = word.Row,
@@ -170,7 +205,7 @@ public sealed class LevelGenerator
     private static HashSet<(int, int)> CoinCells(CrosswordLayout layout, Random random)
     {
         var coins = new HashSet<(int, int)>();
-        if (random.NextDouble() >= 0.5)
+        if (random.Next(2) == 0)
         {
             return coins;
         }
@@ -185,9 +220,11 @@ public sealed class LevelGenerator
             }
         }
 
-        var single = cover.Where(pair => pair.Value == 1).Select(pair => pair.Key).OrderBy(cell => cell).ToList();
+        var single = cover.Where(pair => pair.Value == 1).Select(pair => pair.Key).Order().ToList();
+        var shuffled = single.ToArray();
+        random.Shuffle(shuffled);
         var count = Math.Min(single.Count, 1 + random.Next(1 + layout.Words.Count / 4));
-        foreach (var cell in single.OrderBy(_ => random.Next()).Take(count))
+        foreach (var cell in shuffled.Take(count))
         {
             coins.Add(cell);
         }
@@ -212,7 +249,4 @@ public sealed class LevelGenerator
 
         return new string(chars);
     }
-
-    private static IEnumerable<string> SortedAnswers(IEnumerable<string> words) =>
-        words.OrderBy(word => word.Length).ThenBy(word => word, StringComparer.Ordinal);
 }

@@ -96,6 +96,7 @@ public sealed partial class LevelChecker(IReadOnlySet<string> dictionary, Blockl
 
             var word = read.String(element, "word", where);
             var awardCoins = read.Bool(element, "awardCoins", where, required: false);
+            var written = element.TryGetProperty("written", out _) ? read.String(element, "written", where) : null;
             if (word is null || awardCoins is null)
             {
                 return null;
@@ -103,7 +104,7 @@ public sealed partial class LevelChecker(IReadOnlySet<string> dictionary, Blockl
 
             if (!isGrid)
             {
-                words.Add(new LevelFileWord { Word = word, AwardCoins = awardCoins.Value });
+                words.Add(new LevelFileWord { Word = word, Written = written, AwardCoins = awardCoins.Value });
                 continue;
             }
 
@@ -118,7 +119,7 @@ public sealed partial class LevelChecker(IReadOnlySet<string> dictionary, Blockl
 
             words.Add(new LevelFileWord
             {
-                Word = word, AwardCoins = awardCoins.Value, Vertical = vertical, RowIndex = row, ColIndex = col,
+                Word = word, Written = written, AwardCoins = awardCoins.Value, Vertical = vertical, RowIndex = row, ColIndex = col,
                 CoinIndices = coins,
             });
         }
@@ -203,12 +204,32 @@ public sealed partial class LevelChecker(IReadOnlySet<string> dictionary, Blockl
             {
                 read.Fault($"word {word} is on the blocklist");
             }
+
+            CheckWritten(read, entry);
         }
 
         var longest = level.Words.MaxBy(entry => entry.Word.Length)!.Word;
         if (LevelSpelling().IsMatch(longest) && !LetterBag.Of(longest).Equals(wheel))
         {
             read.Fault($"the letters {level.Letters} are not exactly those of the longest answer {longest} (a tile would go unused)");
+        }
+    }
+
+    /// <summary>A written form is the word in lower case with accents, and only there when it has some.</summary>
+    private static void CheckWritten(JsonRead read, LevelFileWord entry)
+    {
+        if (entry.Written is not { } written)
+        {
+            return;
+        }
+
+        if (written != written.ToLowerInvariant() || WordFolding.Fold(written) != WordFolding.Fold(entry.Word))
+        {
+            read.Fault($"word {entry.Word}: written form \"{written}\" is not that word in lower case");
+        }
+        else if (written == WordFolding.Fold(written))
+        {
+            read.Fault($"word {entry.Word}: written form \"{written}\" has no accent; leave it out");
         }
     }
 

@@ -1,82 +1,76 @@
+using System.Globalization;
+
 namespace Zarvel.Puzzles;
 
 /// <summary>
-/// The words a player is expected to know: frequent in everyday speech, a base form in the
-/// spelling dictionary (so no conjugations or abbreviations), no first name unless also an
-/// everyday word, in the big list (so the game's dictionary accepts them), not blocked, 3 to 7
-/// letters, not the plural of another pool word, and not struck out by <see cref="WordChoices"/>.
+/// The words a player is expected to know, most common first. <see cref="Build"/> makes it from
+/// the sources by the rules of <see cref="AnswerRules"/>; the shipped pool file
+/// (<see cref="RelativePath"/>) carries the result, read back by <see cref="Read"/>.
 /// </summary>
 public sealed class AnswerPool
 {
+    public const string RelativePath = "words/answers.txt";
     public const int MinLength = 3;
-    public const int MaxLength = 7;
+    public const int MaxLength = 8;
 
-    private AnswerPool(IReadOnlyList<AnswerWord> words) => Words = words;
+    private readonly Dictionary<string, AnswerWord> byFolded;
+
+    public AnswerPool(IReadOnlyList<AnswerWord> words)
+    {
+        Words = words;
+        byFolded = new Dictionary<string, AnswerWord>(StringComparer.Ordinal);
+        foreach (var word in words)
+        {
+            byFolded.TryAdd(word.Folded, word);
+        }
+    }
 
     /// <summary>Most common first.</summary>
     public IReadOnlyList<AnswerWord> Words { get; }
 
-    public static AnswerPool Build(WordSources sources, Blocklist blocklist)
-    {
-        var dictionary = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var word in sources.BigList)
-        {
-            dictionary.Add(WordFolding.Fold(word));
-        }
+    public AnswerWord? Find(string word) => byFolded.GetValueOrDefault(WordFolding.Fold(word));
 
-        var baseForms = BaseForms(sources.SpellingDictionary);
-        var names = sources.FirstNames.Select(WordFolding.Fold).ToHashSet(StringComparer.Ordinal);
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var picked = new List<(string Folded, int Rank)>();
-        for (var rank = 0; rank < sources.Frequency.Count; rank++)
+    public static AnswerPool Build(WordSources sources, Blocklist blocklist) =>
+        new AnswerRules(sources, blocklist).Pool();
+
+    /// <summary>Reads the pool file: "rank\tfolded\twritten" lines, most common first.</summary>
+    public static AnswerPool Read(TextReader reader)
+    {
+        var words = new List<AnswerWord>();
+        var number = 0;
+        while (reader.ReadLine() is { } line)
         {
-            var folded = WordFolding.Fold(sources.Frequency[rank]);
-            if (!seen.Add(folded)
-                || folded.Length is < MinLength or > MaxLength
-                || rank > WordChoices.MaxRank(folded.Length)
-                || !WordFolding.IsPlayable(folded)
-                || WordChoices.NotAnswers.Contains(folded)
-                || (names.Contains(folded) && !WordChoices.NamesThatAreWords.Contains(folded))
-                || !dictionary.Contains(folded)
-                || !baseForms.Contains(folded)
-                || blocklist.IsBlocked(folded))
+            number++;
+            if (line.Length == 0)
             {
                 continue;
             }
 
-            picked.Add((folded, rank));
+            var parts = line.Split('\t');
+            if (parts.Length != 3
+                || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var rank)
+                || !WordFolding.IsPlayable(parts[1])
+                || WordFolding.Fold(parts[2]) != parts[1])
+            {
+                throw new InvalidDataException($"{RelativePath} line {number}: expected rank, folded word and its written form");
+            }
+
+            words.Add(new AnswerWord(parts[1], parts[2], rank));
         }
 
-        var pickedSet = picked.Select(p => p.Folded).ToHashSet(StringComparer.Ordinal);
-        var words = picked
-            .Where(p => !IsPluralOfAnother(p.Folded, pickedSet))
-            .Select(p => new AnswerWord(p.Folded, LetterBag.Of(p.Folded), p.Rank))
-            .ToList();
         return new AnswerPool(words);
     }
 
-    /// <summary>
-    /// Lower-case entries that carry affix flags: the dictionary's base forms. Entries without
-    /// flags are mostly irregular verb forms and particles; capitalised ones are names.
-    /// </summary>
-    private static HashSet<string> BaseForms(IEnumerable<string> spellingLines)
+    public void Write(TextWriter writer)
     {
-        var forms = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var raw in spellingLines)
+        foreach (var word in Words)
         {
-            var line = raw.Trim();
-            var slash = line.IndexOf('/', StringComparison.Ordinal);
-            if (slash <= 0 || slash == line.Length - 1 || !char.IsLower(line[0]))
-            {
-                continue;
-            }
-
-            forms.Add(WordFolding.Fold(line[..slash]));
+            writer.Write(word.Rank.ToString(CultureInfo.InvariantCulture));
+            writer.Write('\t');
+            writer.Write(word.Folded);
+            writer.Write('\t');
+            writer.Write(word.Written);
+            writer.Write('\n');
         }
-
-        return forms;
     }
-
-    private static bool IsPluralOfAnother(string word, HashSet<string> pool) =>
-        word.EndsWith('s') && (pool.Contains(word[..^1]) || (word.EndsWith("es", StringComparison.Ordinal) && pool.Contains(word[..^2])));
 }

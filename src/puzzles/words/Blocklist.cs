@@ -7,21 +7,36 @@ namespace Zarvel.Puzzles;
 /// </summary>
 public sealed class Blocklist
 {
-    /// <summary>Our own additions; always applied, so validation without sources still checks them.</summary>
+    /// <summary>
+    /// Slurs and vulgar words: no answer, and out of the extra-word dictionary too, so they get the
+    /// wrong verdict rather than a reward.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Vulgar =
+    [
+        "mierda", "puta", "puto", "putada", "putear", "puteria", "putero", "joder", "jodido", "coño", "polla",
+        "pollon", "cojon", "cojones", "cojonudo", "zorra", "marica", "maricon", "mariconazo", "maricona",
+        "cabron", "cabronazo", "gilipollas", "gilipollez", "pendejo", "pendeja", "follar", "follador", "verga",
+        "cagar", "cagada", "cagon", "culo", "culear", "chupapollas", "soplapollas", "lameculos", "mamada",
+        "hijoputa", "hijaputa", "ramera", "furcia", "bollera", "tortillera", "sudaca", "panchito", "moraco",
+        "negrata", "guarra", "puñeta", "puñetero", "carajo", "chingar",
+        "chingada", "pajero", "pajillero", "mamon", "mamona", "ojete", "malparido",
+        "huevon", "boludo", "pelotudo", "culero", "tetona", "travelo", "subnormal", "mongolo",
+    ];
+
+    /// <summary>Our own additions beyond the vulgar ones: grim, sexual, violent and drug words no answer should be.</summary>
     public static readonly IReadOnlyList<string> BuiltIn =
     [
-        "mierda", "puta", "puto", "putada", "joder", "jodido", "coño", "polla", "pene", "culo", "cojon",
-        "cojones", "nazi", "zorra", "perra", "marica", "maricon", "idiota", "imbecil", "estupido",
-        "cabron", "gilipollas", "pendejo", "bastardo", "maldito", "ramera", "prostituta", "sexo",
-        "sexual", "porno", "desnudo", "violar", "violador", "violacion", "matar", "asesino", "asesinar",
+        .. Vulgar,
+        "nazi", "pene", "idiota", "imbecil", "estupido", "bastardo", "maldito", "prostituta", "sexo",
+        "sexual", "porno", "desnudo", "violar", "violador", "violacion", "asesino", "asesinar",
         "asesinato", "suicidio", "suicida", "droga", "cocaina", "heroina", "teta", "pezon", "orgasmo",
-        "semen", "esperma", "vagina", "pedo", "mear", "cagar", "caca", "follar", "infierno", "cadaver",
+        "semen", "esperma", "vagina", "pedo", "mear", "caca", "infierno", "cadaver",
         "tortura", "torturar", "racista", "esclavo", "nalga", "trasero", "pis", "orina", "vomito", "vomitar",
-        "mamar", "chupar", "burdel", "puñeta", "hostia", "carajo", "diablo", "demonio", "satan", "odio",
-        "odiar", "bomba", "veneno", "pistola", "verga", "borracho", "alcohol", "opio", "coca", "pubico", "utero",
+        "mamar", "chupar", "burdel", "hostia", "diablo", "demonio", "satan", "odio",
+        "odiar", "bomba", "veneno", "pistola", "borracho", "alcohol", "opio", "coca", "pubico", "utero",
         "orgia", "enema", "horca", "letal", "cancer", "ingle", "gatillo", "disparo", "paliza", "matanza",
         "meado", "ostia", "tumor", "ulcera", "haren", "miron", "rapto", "raptar", "tabaco",
-        "guarra", "gitano", "tiroteo", "mafia", "lepra", "porra",
+        "gitano", "tiroteo", "mafia", "lepra", "porra", "perra",
     ];
 
     private readonly HashSet<string> blocked = new(StringComparer.Ordinal);

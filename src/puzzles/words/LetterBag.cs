@@ -3,7 +3,7 @@ namespace Zarvel.Puzzles;
 /// <summary>A multiset of the 27 playable letters (a–z and ñ), folded or level spelling alike.</summary>
 public readonly struct LetterBag : IEquatable<LetterBag>
 {
-    private const int LetterCount = 27;
+    private const int LetterCount = SpanishLetters.Count;
     private readonly byte[] counts;
 
     private LetterBag(byte[] counts) => this.counts = counts;
@@ -68,13 +68,7 @@ public readonly struct LetterBag : IEquatable<LetterBag>
 
     public override int GetHashCode() => Key.GetHashCode(StringComparison.Ordinal);
 
-    private static int IndexOf(char ch) => ch switch
-    {
-        >= 'a' and <= 'z' => ch - 'a',
-        >= 'A' and <= 'Z' => ch - 'A',
-        'ñ' or 'Ñ' => 26,
-        _ => -1,
-    };
+    private static int IndexOf(char ch) => SpanishLetters.IndexOf(ch);
 
-    private static char LetterAt(int index) => index == 26 ? 'Ñ' : (char)('A' + index);
+    private static char LetterAt(int index) => SpanishLetters.LetterAt(index);
 }

@@ -30,6 +30,22 @@ public class LevelDataTests
     }
 
     [Theory]
+    [InlineData("ARBOL", ",\"written\":\"árbol\"", "ÁRBOL")]
+    [InlineData("NIÑO", ",\"written\":\"niño\"", "NIÑO")]
+    [InlineData("ARBOL", "", "ARBOL")]
+    [InlineData("ARBOL", ",\"written\":\"árboles\"", "ARBOL")]
+    [InlineData("ARBOL", ",\"written\":\"ámbar\"", "ARBOL")]
+    public void TheWrittenFormIsShownInCapitalsWhenItIsThatWord(string word, string written, string shown)
+    {
+        string text = $"{{\"id\":\"X\",\"type\":1,\"letters\":\"ABLOR\",\"words\":[{{\"word\":\"{word}\"{written}}}]}}";
+
+        WordData data = new LevelData(text).Words.Single();
+
+        Assert.Equal(word, data.Word);
+        Assert.Equal(shown, data.DisplayWord);
+    }
+
+    [Theory]
     [InlineData(false, 2, 1, 2, 3)]
     [InlineData(true, 2, 1, 4, 1)]
     public void GridWordEndIsComputedFromStartAndLength(bool vertical, int row, int col, int endRow, int endCol)

@@ -152,14 +152,28 @@ public sealed class GameHost : IDisposable
         return folder;
     }
 
-    /// <summary>A data folder whose save holds a record of the first level (OSO, SOL, SOLO) with these found words (JSON strings, comma-separated) and extra words.</summary>
+    /// <summary>The shipped first level, read from its file.</summary>
+    public static LevelData FirstShippedLevel()
+    {
+        Assert.True(ShippedContent().TryLoad("levels/p01c01l01", out string text));
+        return new LevelData(text);
+    }
+
+    /// <summary>
+    /// A data folder whose save holds a record of the shipped first level, its cells all still hidden,
+    /// with these found words (JSON strings, comma-separated) and extra words.
+    /// </summary>
     public static TempDataFolder SavedFirstLevelRecord(string foundWords, int extraWords)
     {
+        LevelData level = FirstShippedLevel();
+        var fresh = new LevelSaveData(level);
+        string hints = string.Join(",", level.Words.Select(word =>
+            $"{{\"key\":\"{word.Word}\",\"value\":[{string.Join(",", Enumerable.Repeat("false", word.Word.Length))}]}}"));
+        string grid = string.Join(",", fresh.characterGrid.Select(row => "[" + string.Join(",", row.Select(cell => (int)cell)) + "]"));
         var folder = new TempDataFolder();
         folder.Folder.WriteAllText("save.json",
             "{\"game\":{\"version\":2,\"levels\":[{\"id\":\"p01c01l01\",\"data\":{\"found_words\":[" + foundWords + "]," +
-            "\"hint_indices\":[{\"key\":\"OSO\",\"value\":[false,false,false]},{\"key\":\"SOL\",\"value\":[false,false,false]},{\"key\":\"SOLO\",\"value\":[false,false,false,false]}]," +
-            "\"character_grid\":[[32,0,0,32],[32,32,32,32],[32,0,0,32]],\"extra_words\":" + extraWords + "}}]," +
+            "\"hint_indices\":[" + hints + "],\"character_grid\":[" + grid + "],\"extra_words\":" + extraWords + "}}]," +
             "\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":0}}");
         return folder;
     }

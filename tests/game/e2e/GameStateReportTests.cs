@@ -8,7 +8,8 @@ public class GameStateReportTests
     public void TheReportGivesTheScreenProgressLevelAndTheButtonsATapCanReach()
     {
         using var game = new GameHost();
-        game.Spell("OSO");
+        WordData plain = game.Level.levelData.Words.First(word => word.CoinIndices.Count == 0);
+        game.Spell(plain.Word);
         game.Tap("screens/game/column/hint_button");
         game.Host.StepSeconds(0.5f);
 
@@ -23,8 +24,8 @@ public class GameStateReportTests
         Assert.Equal(["id", "number", "type", "letters", "words", "found", "extraWords"], level.AsObject!.Keys);
         Assert.Equal("p01c01l01", level["id"].Value);
         Assert.Equal("grid", level["type"].Value);
-        Assert.Equal(["OSO", "SOL", "SOLO"], level["words"].AsArray!.Select(w => w.Value));
-        Assert.Equal(["OSO"], level["found"].AsArray!.Select(w => w.Value));
+        Assert.Equal(game.Level.levelData.Words.Select(word => word.Word), level["words"].AsArray!.Select(w => w.Value));
+        Assert.Equal([plain.Word], level["found"].AsArray!.Select(w => w.Value));
         List<string> buttons = json["buttons"].AsArray!.Select(b => b.Value).ToList();
         Assert.Contains("Canvas/screens/game/column/hint_button", buttons);
         Assert.All(buttons, path => Assert.NotNull(game.Host.Find(path)));

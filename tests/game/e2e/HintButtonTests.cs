@@ -5,6 +5,11 @@ public class HintButtonTests
     private static IEnumerable<WordBoardCell> Cells(GameHost game) =>
         game.Level.levelData.Words.SelectMany(game.Game.Play.GridBoard.GetWordGridCells).Distinct();
 
+    private static (int Row, int Col) CoinCell(WordData word) => (word.RowOf(word.CoinIndices[0]), word.ColOf(word.CoinIndices[0]));
+
+    private static string CellPath((int Row, int Col) cell) =>
+        $"screens/game/column/board_area/word_board_grid/board_container/cell_{cell.Row}_{cell.Col}/cell";
+
     [Fact]
     public void TheHintButtonRevealsOneLetterForItsPrice()
     {
@@ -25,7 +30,8 @@ public class HintButtonTests
         game.Tap("screens/game/column/multi_hint_button");
 
         // The grid's one coin cell pays when a hint uncovers it.
-        bool coinUncovered = game.Game.Play.GridBoard.CellAt(1, 2)!.CurrentState != WordBoardCell.State.Blank;
+        (int row, int col) = CoinCell(ShippedWords.WithCoin(game.Level.levelData));
+        bool coinUncovered = game.Game.Play.GridBoard.CellAt(row, col)!.CurrentState != WordBoardCell.State.Blank;
         Assert.Equal(450 + (coinUncovered ? 1 : 0), game.Controller.Coins);
         Assert.Equal(5, Cells(game).Count(c => c.CurrentState != WordBoardCell.State.Blank));
 
@@ -42,9 +48,12 @@ public class HintButtonTests
         Assert.True(game.Game.Play.HintSelectOverlay.ActiveSelf);
         Assert.Equal(GameTheme.Default.CoinGoldLight, game.Game.Play.TargetHintIcon.Color);
 
-        game.Tap("screens/game/column/board_area/word_board_grid/board_container/cell_1_1/cell");
+        // The second letter of the vertical word: no crossing and no coin there.
+        WordData vertical = ShippedWords.Running(game.Level.levelData, vertical: true);
+        (int Row, int Col) cell = (vertical.RowOf(1), vertical.ColOf(1));
+        game.Tap(CellPath(cell));
 
-        Assert.Equal(WordBoardCell.State.Hint, game.Game.Play.GridBoard.CellAt(1, 1)!.CurrentState);
+        Assert.Equal(WordBoardCell.State.Hint, game.Game.Play.GridBoard.CellAt(cell.Row, cell.Col)!.CurrentState);
         Assert.Equal(475, game.Controller.Coins);
         Assert.False(game.Game.Play.HintSelectOverlay.ActiveSelf);
         Assert.Equal(Engine.Color.White, game.Game.Play.TargetHintIcon.Color);
@@ -98,14 +107,15 @@ public class HintButtonTests
         using var game = new GameHost();
         game.Tap("screens/game/column/target_hint_button");
 
-        game.Tap("screens/game/column/board_area/word_board_grid/board_container/cell_1_2/cell");
+        WordData coinWord = ShippedWords.WithCoin(game.Level.levelData);
+        game.Tap(CellPath(CoinCell(coinWord)));
 
         Assert.Equal(500 - 25 + 1, game.Controller.Coins);
         Assert.Contains(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.Name.StartsWith("flying_coin", StringComparison.Ordinal));
         game.Host.StepSeconds(1f);
         Assert.Equal(476, game.Game.TopBar.Coins.ShownCoins);
 
-        game.Spell("SOLO");
+        game.Spell(coinWord.Word);
         Assert.Equal(476, game.Controller.Coins);
     }
 }

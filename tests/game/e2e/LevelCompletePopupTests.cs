@@ -20,7 +20,9 @@ public class LevelCompletePopupTests
         using var game = new GameHost(saved.Folder);
         game.Controller.StartLevel(1);
         LevelCompletePopup popup = game.Game.LevelComplete;
-        Assert.False(game.Game.Play.GridBoard.CellAt(1, 2)!.coinObject!.ActiveSelf, "a completed level shows no coins");
+        WordData coinWord = ShippedWords.WithCoin(game.Level.levelData);
+        WordBoardCell coinCell = game.Game.Play.GridBoard.CellAt(coinWord.RowOf(coinWord.CoinIndices[0]), coinWord.ColOf(coinWord.CoinIndices[0]))!;
+        Assert.False(coinCell.coinObject!.ActiveSelf, "a completed level shows no coins");
 
         SpellAll(game);
         game.Host.StepSeconds(2.5f);
@@ -59,7 +61,7 @@ public class LevelCompletePopupTests
     {
         using var game = new GameHost();
         game.WaitForDictionary();
-        game.Spell("LOS");
+        game.Spell(ShippedWords.Extra(game.Level.levelData));
         game.Host.StepSeconds(0.3f);
         SpellAll(game);
         game.Host.StepSeconds(0.6f + GameTheme.Default.LevelCompleteZoomDuration);

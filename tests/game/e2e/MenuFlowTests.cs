@@ -78,7 +78,7 @@ public sealed class MenuFlowTests
         Assert.Equal("pack", game.CurrentScreen);
 
         List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(ui.packListContainer!);
-        Assert.Equal(50, categories.Count);
+        Assert.Equal(100, categories.Count);
         Assert.Equal("Primeros pasos", categories[0].categoryNameText!.Content);
         Assert.Equal("Niveles 1 - 20", categories[0].numberOfLevelsText!.Content);
         Assert.True(categories[0].playIcon!.ActiveSelf);

@@ -26,8 +26,12 @@ public class PlayLevelTests
             }
         }
 
-        // OSO and SOL cross SOLO at its first and last letter: those cells were already filled.
-        Assert.Same(board.CellAt(1, 0), board.GetWordGridCells(words.Single(w => w.Word == "OSO"))[1]);
+        // Where a vertical word crosses a horizontal one, both show the one cell.
+        WordData down = ShippedWords.Running(game.Level.levelData, vertical: true);
+        WordData across = words.First(w => !w.IsVerticalOnBoard && w.Covers(w.BoardRowStartIndex, down.BoardColStartIndex)
+            && down.Covers(w.BoardRowStartIndex, down.BoardColStartIndex));
+        int crossing = across.BoardRowStartIndex - down.BoardRowStartIndex;
+        Assert.Same(board.CellAt(across.BoardRowStartIndex, down.BoardColStartIndex), board.GetWordGridCells(down)[crossing]);
         Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
 
         game.Host.StepSeconds(0.45f);
@@ -51,7 +55,9 @@ public class PlayLevelTests
     public void ACoinCellFliesItsCoinToTheCounterWhichCountsUpWhenItLands()
     {
         using var game = new GameHost();
-        game.Spell("SOLO");
+        WordData coinWord = ShippedWords.WithCoin(game.Level.levelData);
+        Assert.Single(coinWord.CoinIndices);
+        game.Spell(coinWord.Word);
 
         Assert.Equal(501, game.Controller.Coins);
         Assert.Equal(500, game.Game.TopBar.Coins.ShownCoins);

@@ -8,20 +8,24 @@ public class ProgressTests
     public void QuittingAndStartingAgainOnTheSameFolderRestoresTheLevelItsWordsAndCoins()
     {
         using var folder = new TempDataFolder();
+        string coinWord;
         using (var first = new GameHost(folder.Folder))
         {
-            first.Spell("SOLO");
+            // The level's coins are all on this word's cells: the hint after it uncovers none.
+            coinWord = ShippedWords.WithCoin(first.Level.levelData).Word;
+            Assert.Equal(1, first.Level.levelData.Words.Sum(word => word.CoinIndices.Count));
+            first.Spell(coinWord);
             first.Tap("screens/game/column/hint_button");
             first.Host.StepSeconds(1f);
         }
 
         using var second = new GameHost(folder.Folder);
         Assert.Equal(1, second.Level.levelData.GameLevelNumber);
-        Assert.Equal(["SOLO"], second.Level.levelSaveData.foundWords);
+        Assert.Equal([coinWord], second.Level.levelSaveData.foundWords);
         Assert.Equal(491, second.Controller.Coins);
         Assert.Equal("491", second.Game.TopBar.Coins.coinsText!.Content);
         WordBoardGrid board = second.Game.Play.GridBoard;
-        Assert.All(board.GetWordGridCells(second.Level.levelData.GetLevelWordData("SOLO")!), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
+        Assert.All(board.GetWordGridCells(second.Level.levelData.GetLevelWordData(coinWord)!), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
         Assert.Single(second.Level.levelData.Words.SelectMany(board.GetWordGridCells).Distinct(), c => c.CurrentState == WordBoardCell.State.Hint);
     }
 

@@ -8,34 +8,39 @@ public class StatisticsTests
     public void StatisticsAreCountedThroughRealPlayAndKeptAcrossARestart()
     {
         using var data = new TempDataFolder();
+        int words;
+        int coinsEarned;
         using (var game = new GameHost(data.Folder))
         {
+            LevelData level = game.Level.levelData;
+            words = level.Words.Count;
+            coinsEarned = level.Words.Sum(word => word.CoinIndices.Count) + 1; // the coin cells and the extra word
             game.WaitForDictionary();
             game.Tap("screens/game/column/hint_button");
-            game.Spell("LOS");
+            game.Spell(ShippedWords.Extra(level));
             game.Host.StepSeconds(0.3f);
-            game.Spell("SOLO");
+            game.Spell(ShippedWords.WithCoin(level).Word);
             game.Host.StepSeconds(0.3f);
             game.SpellEveryWord();
 
             PlayerStats stats = game.Game.Stats.Stats;
             Assert.Equal(1, stats.LevelsCompleted);
-            Assert.Equal(3, stats.WordsFound);
+            Assert.Equal(words, stats.WordsFound);
             Assert.Equal(1, stats.ExtraWordsFound);
             Assert.Equal(1, stats.HintsUsed(HintKind.Single));
             Assert.Equal(10, stats.CoinsSpent);
-            Assert.Equal(2, stats.CoinsEarned); // the coin cell and the extra word
+            Assert.Equal(coinsEarned, stats.CoinsEarned);
             Assert.True(stats.SecondsPlayed > 1d);
         }
 
         using var again = new GameHost(data.Folder, onHomeScreen: true);
         PlayerStats kept = again.Game.Stats.Stats;
         Assert.Equal(1, kept.LevelsCompleted);
-        Assert.Equal(3, kept.WordsFound);
+        Assert.Equal(words, kept.WordsFound);
         Assert.Equal(1, kept.ExtraWordsFound);
         Assert.Equal(1, kept.HintsUsed(HintKind.Single));
         Assert.Equal(10, kept.CoinsSpent);
-        Assert.Equal(2, kept.CoinsEarned);
+        Assert.Equal(coinsEarned, kept.CoinsEarned);
     }
 
     [Fact]

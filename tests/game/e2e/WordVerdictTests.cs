@@ -11,7 +11,7 @@ public class WordVerdictTests
         game.TakeSounds();
         SelectedLetters badge = game.Game.Play.SelectedLetters;
 
-        game.Spell("OOS");
+        game.Spell(ShippedWords.Wrong(game.Level.levelData));
 
         Assert.Contains("word-invalid", game.TakeSounds());
         Assert.Empty(game.Level.levelSaveData.foundWords);
@@ -26,12 +26,13 @@ public class WordVerdictTests
     public void AnAlreadyFoundWordShakesItsCellsAcrossTheWordAndTheyComeBackToRest()
     {
         using var game = new GameHost();
-        game.Spell("OSO");
+        WordData vertical = ShippedWords.Running(game.Level.levelData, vertical: true);
+        game.Spell(vertical.Word);
         game.Host.StepSeconds(0.8f);
         game.TakeSounds();
-        List<WordBoardCell> cells = game.Game.Play.GridBoard.GetWordGridCells(game.Level.levelData.GetLevelWordData("OSO")!);
+        List<WordBoardCell> cells = game.Game.Play.GridBoard.GetWordGridCells(vertical);
 
-        game.Spell("OSO");
+        game.Spell(vertical.Word);
 
         Assert.Contains("word-already-found", game.TakeSounds());
         Assert.Single(game.Level.levelSaveData.foundWords);
@@ -48,14 +49,15 @@ public class WordVerdictTests
         game.WaitForDictionary();
         ExtraWords counter = game.Game.Play.ExtraWords;
         float rest = counter.RectTransform.AnchoredPosition.X;
+        string extra = ShippedWords.Extra(game.Level.levelData);
 
-        game.Spell("LOS");
+        game.Spell(extra);
         Assert.Equal(1, game.Level.levelSaveData.extraWords);
         Assert.Equal("1", counter.extraWordsText!.Content);
         Assert.Contains("word-extra", game.TakeSounds());
         game.Host.StepSeconds(0.5f);
 
-        game.Spell("LOS");
+        game.Spell(extra);
         Assert.Equal(1, game.Level.levelSaveData.extraWords);
         Assert.Contains("word-already-found", game.TakeSounds());
         game.Host.Step(2);

@@ -2,16 +2,26 @@ using Zarvel.Puzzles;
 
 namespace Levelforge.Tests;
 
-/// <summary>
-/// The committed levels must be what the generator makes from the sources; run where the source
-/// tarballs have been fetched (see content/NOTICE), skipped elsewhere.
-/// </summary>
+/// <summary>The committed content must be what the tool makes: the levels from the shipped answer pool, the pool from the sources.</summary>
 public class RegenerationTests
 {
     private static readonly ToolOptions Defaults = ToolOptions.Parse([], AppContext.BaseDirectory);
 
+    [Fact]
+    public void Generating_the_first_pack_again_reproduces_the_shipped_level_files()
+    {
+        var generator = new LevelGenerator(LevelsCommand.ReadPool(Defaults.ContentFolder), ToolOptions.DefaultSeed);
+        var plans = DifficultyCurve.Plans(DifficultyCurve.PackCount).Where(plan => plan.PackIndex == 0);
+        foreach (var plan in plans)
+        {
+            var shipped = File.ReadAllText(Path.Combine(Defaults.ContentFolder, "levels", plan.Id + ".json"));
+            Assert.Equal(shipped, ContentJson.Serialize(generator.Generate(plan).File));
+        }
+    }
+
+    /// <summary>Runs where the source tarballs have been fetched (see content/NOTICE), skipped elsewhere.</summary>
     [SkippableFact]
-    public void GeneratingTheFirstPackAgainReproducesTheShippedLevelFiles()
+    public void Building_the_answer_pool_again_reproduces_the_shipped_pool_file()
     {
         var sourcesFolder = Defaults.SourcesFolder;
         var missing = SourceLists.Packages.Where(package => !File.Exists(package.TarballPath(sourcesFolder))).ToList();
@@ -19,12 +29,8 @@ public class RegenerationTests
 
         var sources = SourceLists.Load(sourcesFolder);
         var pool = AnswerPool.Build(sources, Blocklist.Create(sources.OffensiveWords));
-        var generator = new LevelGenerator(pool, ToolOptions.DefaultSeed);
-        var plans = DifficultyCurve.Plans(DifficultyCurve.PackCount).Where(plan => plan.PackIndex == 0);
-        foreach (var plan in plans)
-        {
-            var shipped = File.ReadAllText(Path.Combine(Defaults.ContentFolder, "levels", plan.Id + ".json"));
-            Assert.Equal(shipped, ContentJson.Serialize(generator.Generate(plan).File));
-        }
+        var text = new StringWriter();
+        pool.Write(text);
+        Assert.Equal(File.ReadAllText(Path.Combine(Defaults.ContentFolder, AnswerPool.RelativePath)), text.ToString());
     }
 }

@@ -45,12 +45,37 @@ public class ContentValidatorTests
             && fault.Reason == "has the same letters as levels/p01c01l01.json");
     }
 
+    [Theory]
+    [InlineData("words/answers.txt", "2\tcosa\tcosa\n", "", "levels/p01c01l01.json", "COSA is not in words/answers.txt")]
+    [InlineData("words/answers.txt", "3\tosa\tosa\n", "3\tosa\tósa\n", "levels/p01c01l01.json", "OSA must carry its written form \"ósa\"")]
+    [InlineData("words/answers.txt", "3\tosa\tosa\n", "osa\n", "words/answers.txt", "line 3")]
+    [InlineData("words/es-written.txt", "caso\tcasó\n", "caso\tcaso\n", "words/es-written.txt", "no accented spelling")]
+    [InlineData("words/es-written.txt", "caso\tcasó\n", "cosa\tcósa\ncaso\tcasó\n", "words/es-written.txt", "out of order")]
+    [InlineData("words/es-written.txt", "caso\tcasó\n", "mar\tmár\n", "words/es-written.txt", "not in words/es.txt")]
+    public void Reports_faults_of_the_answer_pool_and_the_written_forms(string file, string from, string to, string faultFile, string reason)
+    {
+        using var folder = SoundFolder();
+        var path = Path.Combine(folder.Path, file);
+        File.WriteAllText(path, File.ReadAllText(path).Replace(from, to));
+
+        var report = Validate(folder);
+        Assert.Contains(report.Faults, fault => fault.File == faultFile && fault.Reason.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_shipped_game_must_hold_its_full_count_of_levels()
+    {
+        using var folder = SoundFolder();
+        var report = new ContentValidator(Blocklist.Create(null), ContentValidator.ShippedLevels).Validate(folder.Path);
+        Assert.Contains(report.Faults, fault => fault.Reason == "lists 2 levels; the game ships at least 2000");
+    }
+
     [Fact]
     public void MissingFilesAreReportedByName()
     {
         using var folder = new TempFolder();
         var files = Validate(folder).Faults.Select(fault => fault.File).ToList();
-        Assert.Equal(["NOTICE", "words/es.txt", "packs.json"], files);
+        Assert.Equal(["NOTICE", "words/es.txt", "words/es-written.txt", "words/answers.txt", "packs.json"], files);
     }
 
     private static ValidationReport Validate(TempFolder folder) =>
@@ -60,7 +85,9 @@ public class ContentValidatorTests
     {
         var folder = new TempFolder();
         folder.Write("NOTICE", "sources");
-        folder.Write("words/es.txt", DictionaryFile.Format(LevelFixtures.Dictionary.Order(StringComparer.Ordinal)));
+        folder.Write("words/es.txt", DictionaryFile.Format(LevelFixtures.Dictionary.Where(word => word.Length >= 3).Order(StringComparer.Ordinal)));
+        folder.Write("words/es-written.txt", "caso\tcasó\n");
+        folder.Write("words/answers.txt", "1\tcaso\tcaso\n2\tcosa\tcosa\n3\tosa\tosa\n4\tcaco\tcaco\n");
         folder.Write("levels/p01c01l01.json", LevelFixtures.Json(LevelFixtures.Grid(LevelFixtures.Down("OSA", 0, 3))));
         var list = LevelFixtures.Json(LevelFixtures.List("CACO", "CACO")).Replace("p01c01l01", "p01c01l02");
         folder.Write("levels/p01c01l02.json", list);

@@ -12,10 +12,11 @@ public class ShippedContentTests
     [Fact]
     public void ValidatorFindsNoFaultInTheShippedContent()
     {
-        var report = new ContentValidator(Blocklist.Create(SourceLists.TryLoadOffensiveWords(Defaults.SourcesFolder))).Validate(Content);
+        var report = new ContentValidator(Blocklist.Create(SourceLists.TryLoadOffensiveWords(Defaults.SourcesFolder)), ContentValidator.ShippedLevels)
+            .Validate(Content);
 
         Assert.True(report.Faults.Count == 0, string.Join("\n", report.Faults.Take(30)));
-        Assert.True(report.Stats.Levels >= 1000, $"only {report.Stats.Levels} levels");
+        Assert.True(report.Stats.Levels >= 2000, $"only {report.Stats.Levels} levels");
     }
 
     [Fact]
@@ -24,17 +25,77 @@ public class ShippedContentTests
         Assert.Equal(0, Program.Main(["validate", "--content", Content]));
     }
 
+    /// <summary>Answers a Spanish player reads as mistakes, slang, slurs, names or places: none may be an answer.</summary>
+    [Theory]
+    [InlineData("mentido sabido hablado llegado tomado entrado comido salido traida")]
+    [InlineData("sabre agote vienes venia rota borra porta clava abra vera")]
+    [InlineData("merca cicero platica domo boleta moro coger")]
+    [InlineData("creta malta virgo sirio")]
+    public void None_of_the_words_players_read_as_mistakes_is_an_answer(string words)
+    {
+        var answers = ShippedAnswers();
+        var pool = LevelsCommand.ReadPool(Content);
+        foreach (var word in words.Split(' '))
+        {
+            Assert.DoesNotContain(word.ToUpperInvariant(), answers);
+            Assert.Null(pool.Find(word));
+        }
+    }
+
+    [Theory]
+    [InlineData("amor mano contar tocar nota acto obra robar raro matar arma aire arte otra loco")]
+    [InlineData("dia arbol facil cansado herida")]
+    public void The_common_words_players_expect_are_answers(string words)
+    {
+        var answers = ShippedAnswers();
+        foreach (var word in words.Split(' '))
+        {
+            Assert.Contains(word.ToUpperInvariant(), answers);
+        }
+    }
+
+    [Theory]
+    [InlineData("dame dale dilo irse irte irme darte verlo rap dron logo carnet kilo web", true)]
+    [InlineData("aj ax ea oc ox xi puta mierda joder gilipollas", false)]
+    public void The_dictionary_holds_pronoun_forms_and_loanwords_but_no_short_or_vulgar_word(string words, bool held)
+    {
+        var dictionary = File.ReadAllText(Path.Combine(Content, DictionaryFile.RelativePath)).Split('\n').ToHashSet(StringComparer.Ordinal);
+        Assert.All(words.Split(' '), word => Assert.Equal(held, dictionary.Contains(word)));
+    }
+
     [Fact]
-    public void ContentTreeHasTenPacksOfFiveCategoriesOfTwentyLevels()
+    public void Accented_answers_carry_their_written_form()
+    {
+        var written = LevelFiles()
+            .SelectMany(level => level.Words)
+            .Where(word => word.Written is not null)
+            .Select(word => (word.Word, word.Written))
+            .ToHashSet();
+        Assert.Contains(("DIA", "día"), written);
+        Assert.Contains(("ARBOL", "árbol"), written);
+    }
+
+    [Fact]
+    public void Content_tree_has_twenty_packs_of_five_categories_of_twenty_levels()
     {
         var packs = System.Text.Json.JsonSerializer.Deserialize<PacksFile>(File.ReadAllText(Path.Combine(Content, "packs.json")))!;
 
-        Assert.True(packs.Packs.Count >= 10);
+        Assert.True(packs.Packs.Count >= 20);
         Assert.All(packs.Packs, pack =>
         {
             Assert.Equal(5, pack.Categories.Count);
             Assert.All(pack.Categories, category => Assert.Equal(20, category.Levels.Count));
         });
         Assert.Equal(packs.Packs.Count, packs.Packs.Select(pack => pack.Name).Distinct().Count());
+        Assert.Equal(packs.Packs.Count, packs.Packs.Select(pack => pack.Color).Distinct().Count());
+        Assert.All(packs.Packs.Zip(packs.Packs.Skip(1)), pair => Assert.NotEqual(pair.First.Background, pair.Second.Background));
     }
+
+    private static HashSet<string> ShippedAnswers() =>
+        LevelFiles().SelectMany(level => level.Words).Select(word => word.Word).ToHashSet(StringComparer.Ordinal);
+
+    private static IEnumerable<LevelFile> LevelFiles() =>
+        Directory.GetFiles(Path.Combine(Content, "levels"), "*.json")
+            .Order(StringComparer.Ordinal)
+            .Select(path => System.Text.Json.JsonSerializer.Deserialize<LevelFile>(File.ReadAllText(path))!);
 }

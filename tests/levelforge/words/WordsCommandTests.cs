@@ -8,15 +8,26 @@ namespace Levelforge.Tests;
 public class WordsCommandTests
 {
     [Fact]
-    public void WordsReadsTheBigListOutOfItsTarballAndWritesTheFoldedDictionary()
+    public void Words_reads_the_sources_out_of_their_tarballs_and_writes_dictionary_written_forms_and_pool()
     {
         using var folder = new TempFolder();
         var sources = Path.Combine(folder.Path, "sources");
         var content = Path.Combine(folder.Path, "content");
-        WriteTarball(SourceLists.BigListPackage.TarballPath(sources), SourceLists.BigListPackage.Entry, "[\"Árbol\", \"casa\", \"Casa\", \"ñu\"]");
+        WriteTarball(SourceLists.BigListPackage, sources, ("package/index.json", "[\"Árbol\", \"casa\", \"Casa\", \"ñu\", \"niño\"]"));
+        WriteTarball(SourceLists.FrequencyPackage, sources,
+            ("package/src/commonWords.json", "[\"casa\", \"árbol\", \"niño\"]"), ("package/src/firstnames.json", "[]"));
+        WriteTarball(SourceLists.SpellingPackage, sources,
+            ("package/index.dic", "3\ncasa/S\nárbol/S\nniño/S\n"), ("package/index.aff", "SFX S Y 1\nSFX S 0 s [ao]\n"));
+        WriteTarball(SourceLists.OffensivePackage, sources, ("package/es.json", "[]"));
 
         Assert.Equal(0, Program.Main(["words", "--sources", sources, "--content", content]));
-        Assert.Equal("arbol\ncasa\nñu\n", File.ReadAllText(Path.Combine(content, "words", "es.txt")));
+        var words = File.ReadAllText(Path.Combine(content, "words", "es.txt")).Split('\n');
+        Assert.Superset(new HashSet<string> { "arbol", "casa", "casas", "niño", "niños", "dron" }, words.ToHashSet());
+        Assert.DoesNotContain("Casa", words);
+        var written = File.ReadAllText(Path.Combine(content, "words", "es-written.txt")).Split('\n');
+        Assert.Contains("arbol\tárbol", written);
+        Assert.Contains("sandwich\tsándwich", written);
+        Assert.Equal("0\tcasa\tcasa\n1\tarbol\tárbol\n2\tniño\tniño\n", File.ReadAllText(Path.Combine(content, "words", "answers.txt")));
     }
 
     [Fact]
@@ -36,16 +47,16 @@ public class WordsCommandTests
         Assert.Equal("npm pack @zxcvbn-ts/language-es-es@4.1.2", SourceLists.FrequencyPackage.FetchCommand);
     }
 
-    private static void WriteTarball(string path, string entryName, string text)
+    private static void WriteTarball(SourcePackage package, string sources, params (string Name, string Text)[] entries)
     {
+        var path = package.TarballPath(sources);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var file = File.Create(path);
         using var gzip = new GZipStream(file, CompressionLevel.Fastest);
         using var tar = new TarWriter(gzip);
-        var entry = new PaxTarEntry(TarEntryType.RegularFile, entryName)
+        foreach (var (name, text) in entries)
         {
-            DataStream = new MemoryStream(Encoding.UTF8.GetBytes(text)),
-        };
-        tar.WriteEntry(entry);
+            tar.WriteEntry(new PaxTarEntry(TarEntryType.RegularFile, name) { DataStream = new MemoryStream(Encoding.UTF8.GetBytes(text)) });
+        }
     }
 }

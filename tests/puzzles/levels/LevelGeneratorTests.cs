@@ -60,6 +60,22 @@ public class LevelGeneratorTests
         Assert.Contains("no unused 4-letter wheel", error.Message);
     }
 
+    [Fact]
+    public void A_list_takes_the_commonest_spellable_words_and_carries_their_accents()
+    {
+        var pool = new AnswerPool(
+        [
+            new AnswerWord("arbol", "árbol", 1), new AnswerWord("oral", "oral", 2), new AnswerWord("lar", "lar", 3),
+            new AnswerWord("bar", "bar", 4), new AnswerWord("ola", "ola", 5),
+        ]);
+        var plan = new LevelPlan("p01c01l01", 0, 0, 0, 1, Letters: 5, MinAnswers: 3, MaxAnswers: 3, IsList: true);
+
+        var level = new LevelGenerator(pool, 1).Generate(plan).File;
+
+        Assert.Equal(["LAR", "ORAL", "ARBOL"], level.Words.Select(word => word.Word));
+        Assert.Equal([null, null, "árbol"], level.Words.Select(word => word.Written));
+    }
+
     private static List<GeneratedLevel> Generate(int seed)
     {
         var generator = new LevelGenerator(SmallSources.Pool(), seed);

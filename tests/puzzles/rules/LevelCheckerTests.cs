@@ -27,6 +27,9 @@ public class LevelCheckerTests
         { LevelFixtures.Json(LevelFixtures.List("OSCA", "SACO", "AS")), "shorter than 3 letters" },
         { LevelFixtures.Json(LevelFixtures.List("OSCA", "SACO", "caso")), "must be upper-case" },
         { LevelFixtures.Json(LevelFixtures.List("OSCÁ", "SACO")), "letters \"OSCÁ\" must be upper-case" },
+        { WithWritten("cosa"), "written form \"cosa\" is not that word in lower case" },
+        { WithWritten("CASÓ"), "written form \"CASÓ\" is not that word in lower case" },
+        { WithWritten("caso"), "written form \"caso\" has no accent; leave it out" },
     };
 
     [Theory]
@@ -50,6 +53,19 @@ public class LevelCheckerTests
         Assert.Equal([3], grid.Words[0].CoinIndices);
         Assert.Equal(4, list!.Words.Count);
     }
+
+    [Fact]
+    public void A_written_form_with_accents_is_read_and_accepted()
+    {
+        var faults = new FaultList();
+        var level = Check(WithWritten("casó"), faults);
+
+        Assert.Empty(faults.All);
+        Assert.Equal("casó", level!.Words.Single(word => word.Word == "CASO").Written);
+    }
+
+    private static string WithWritten(string written) =>
+        LevelFixtures.Json(LevelFixtures.List("OSCA", "SACO", "CASO")).Replace("\"word\": \"CASO\",", $"\"word\": \"CASO\",\n      \"written\": \"{written}\",");
 
     private static LevelFile? Check(string json, FaultList faults) =>
         new LevelChecker(LevelFixtures.Dictionary, Blocklist.Create(null)).Check(FileName, json, faults);

@@ -10,6 +10,26 @@ public static class SmallSources
         "ola", "lar", "sola", "salto", "lotas", "alto", "lata", "tal", "toro", "rato", "ropa", "paro", "pasar",
     ];
 
+    /// <summary>Plurals (S), the feminine (G), -ar conjugations (R), participles (D) and one pronoun flag (À).</summary>
+    public const string Affixes = """
+        SET UTF-8
+        SFX S Y 2
+        SFX S 0 s [aeiou]
+        SFX S 0 es [^aeiou]
+        SFX G Y 1
+        SFX G o a o
+        SFX R Y 3
+        SFX R ar a ar
+        SFX R ar o ar
+        SFX R ar amos ar
+        SFX D Y 2
+        SFX D r do ar
+        SFX D r da ar
+        SFX À Y 2
+        SFX À 0 lo r
+        SFX À 0 la r
+        """;
+
     public static WordSources Create()
     {
         var spelling = Common
@@ -22,6 +42,7 @@ public static class SmallSources
             BigList: Common.Append("cosas").ToList(),
             Frequency: Common,
             SpellingDictionary: spelling,
+            AffixRules: Affixes,
             OffensiveWords: ["perra"],
             FirstNames: ["rosa", "paco"]);
     }

@@ -17,6 +17,7 @@ public static class HelpText
         text.AppendLine("  words      build content/words/es.txt from the big word list");
         text.AppendLine("  levels     generate content/packs.json and content/levels/*.json");
         text.AppendLine("  validate   check every shipped file; exit code 1 on any fault");
+        text.AppendLine("  explain W  say whether each word W is an answer, or which rule keeps it out");
         text.AppendLine();
         text.AppendLine("options:");
         text.AppendLine("  --content DIR   content folder (default: the repository's content/)");

@@ -10,9 +10,7 @@ public static class LevelsCommand
     public static int Run(ToolOptions options)
     {
         var clock = Stopwatch.StartNew();
-        var sources = SourceLists.Load(options.SourcesFolder);
-        var blocklist = Blocklist.Create(sources.OffensiveWords);
-        var pool = AnswerPool.Build(sources, blocklist);
+        var pool = ReadPool(options.ContentFolder);
         var loaded = clock.Elapsed;
         var stats = new ContentStats();
         ContentSet? content = null;
@@ -32,8 +30,21 @@ public static class LevelsCommand
         var table = stats.ToTable("Generated content");
         table.AddRow("answer pool", pool.Words.Count.ToString("N0"));
         table.AddRow("seed", options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        table.AddRow("time", $"{clock.Elapsed.TotalSeconds:F1} s (sources {loaded.TotalSeconds:F1} s, levels {(generated - loaded).TotalSeconds:F1} s)");
+        table.AddRow("time", $"{clock.Elapsed.TotalSeconds:F1} s (pool {loaded.TotalSeconds:F1} s, levels {(generated - loaded).TotalSeconds:F1} s)");
         AnsiConsole.Write(table);
         return 0;
+    }
+
+    /// <summary>The answer pool the words command wrote.</summary>
+    public static AnswerPool ReadPool(string contentFolder)
+    {
+        var path = Path.Combine(contentFolder, AnswerPool.RelativePath);
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"{path} is missing; run the words command first", path);
+        }
+
+        using var reader = new StreamReader(path);
+        return AnswerPool.Read(reader);
     }
 }

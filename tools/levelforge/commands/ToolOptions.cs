@@ -4,7 +4,8 @@ using Zarvel.Puzzles;
 namespace Levelforge;
 
 /// <summary>Command-line options shared by the commands; folders default to the repository's.</summary>
-public sealed record ToolOptions(string ContentFolder, string SourcesFolder, int Seed, int Packs)
+/// <param name="Words">Arguments that are no option, for the commands that take words.</param>
+public sealed record ToolOptions(string ContentFolder, string SourcesFolder, int Seed, int Packs, IReadOnlyList<string> Words)
 {
     public const int DefaultSeed = 20261223;
 
@@ -15,8 +16,15 @@ public sealed record ToolOptions(string ContentFolder, string SourcesFolder, int
         var sources = Path.Combine(root, "tools", "levelforge", "sources");
         var seed = DefaultSeed;
         var packs = DifficultyCurve.PackCount;
+        var words = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
+            if (!args[i].StartsWith("--", StringComparison.Ordinal))
+            {
+                words.Add(args[i]);
+                continue;
+            }
+
             var value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");
             switch (args[i])
             {
@@ -39,7 +47,7 @@ public sealed record ToolOptions(string ContentFolder, string SourcesFolder, int
             i++;
         }
 
-        return new ToolOptions(content, sources, seed, packs);
+        return new ToolOptions(content, sources, seed, packs, words);
     }
 
     /// <summary>The folder holding Zarvel.slnx at or above the working folder, else the working folder.</summary>

@@ -16,7 +16,7 @@ public static class ValidateCommand
         AnsiConsole.Progress().Start(progress =>
         {
             var task = progress.AddTask("Validating");
-            report = new ContentValidator(blocklist).Validate(options.ContentFolder, (done, total) =>
+            report = new ContentValidator(blocklist, ContentValidator.ShippedLevels).Validate(options.ContentFolder, (done, total) =>
             {
                 task.MaxValue = total;
                 task.Value = done;
@@ -31,7 +31,9 @@ public static class ValidateCommand
         var table = report.Stats.ToTable("Validation");
         table.AddRow("content folder", Markup.Escape(options.ContentFolder));
         table.AddRow("files checked", report.FilesChecked.ToString("N0"));
-        table.AddRow("dictionary words", report.DictionaryWords.ToString("N0"));
+        table.AddRow("dictionary words", $"{report.DictionaryWords:N0} ({report.WrittenForms:N0} with an accented written form)");
+        table.AddRow("answer pool", report.PoolWords.ToString("N0"));
+        AddContentFigures(table, report);
         table.AddRow("blocklist", offensive is null
             ? $"built-in only ({blocklist.Count}); {SourceLists.OffensivePackage.TarballName} not in the sources folder"
             : $"built-in and {SourceLists.OffensivePackage.Name} ({blocklist.Count})");
@@ -39,5 +41,18 @@ public static class ValidateCommand
         table.AddRow("time", $"{clock.Elapsed.TotalSeconds:F1} s");
         AnsiConsole.Write(table);
         return report.Faults.Count == 0 ? 0 : 1;
+    }
+
+    private static void AddContentFigures(Table table, ValidationReport report)
+    {
+        var (accented, carried) = report.Editorial.Accents;
+        table.AddRow("accents carried", $"{carried:N0} of {accented:N0} answer slots written with an accent");
+        table.AddRow("answer frequency rank", $"median {report.Editorial.MedianRank:N0} (0 = the commonest word)");
+        table.AddRow("most repeated answers", string.Join(", ", report.Variety.MostRepeated(10).Select(pair => $"{pair.Answer} {pair.Levels}")));
+        table.AddRow("largest answer overlap", report.Variety.LargestOverlap() is { } overlap
+            ? $"{overlap.First} and {overlap.Second}: {overlap.Shared} of {overlap.Smaller} answers"
+            : "none");
+        table.AddRow("wheel letters (‰, Spanish in brackets)", string.Join(", ", report.Variety.LetterMix().Take(12).Select(mix => $"{mix.Letter} {mix.Wheels} ({mix.Spanish})")));
+        table.AddRow("longest run of 5-letter wheels", report.Ramp.LongestFiveLetterRun().ToString("N0"));
     }
 }

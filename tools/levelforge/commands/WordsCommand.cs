@@ -4,33 +4,34 @@ using Zarvel.Puzzles;
 
 namespace Levelforge;
 
-/// <summary>`words`: writes the extra-word dictionary.</summary>
+/// <summary>`words`: writes the extra-word dictionary, its written forms and the answer pool.</summary>
 public static class WordsCommand
 {
     public static int Run(ToolOptions options)
     {
         var clock = Stopwatch.StartNew();
-        List<string> words = [];
-        var dropped = 0;
-        var read = 0;
-        AnsiConsole.Progress().Start(progress =>
-        {
-            var task = progress.AddTask("Dictionary", maxValue: 3);
-            var bigList = SourceLists.LoadBigList(options.SourcesFolder);
-            read = bigList.Count;
-            task.Increment(1);
-            words = DictionaryFile.Build(bigList, out dropped);
-            task.Increment(1);
-            ContentWriter.WriteText(Path.Combine(options.ContentFolder, DictionaryFile.RelativePath), DictionaryFile.Format(words));
-            task.Increment(1);
-        });
+        var sources = SourceLists.Load(options.SourcesFolder);
+        var rules = new AnswerRules(sources, Blocklist.Create(sources.OffensiveWords));
+        var pool = rules.Pool();
+        var dictionary = new DictionaryBuilder(sources, rules.Lexicon);
+        var words = dictionary.Words();
+        var written = dictionary.WrittenForms();
+        var folder = options.ContentFolder;
+        ContentWriter.WriteText(Path.Combine(folder, DictionaryFile.RelativePath), DictionaryFile.Format(words));
+        ContentWriter.WriteText(Path.Combine(folder, WrittenFormsFile.RelativePath), WrittenFormsFile.Format(written));
+        var answers = new StringWriter();
+        pool.Write(answers);
+        ContentWriter.WriteText(Path.Combine(folder, AnswerPool.RelativePath), answers.ToString());
 
-        var path = Path.Combine(options.ContentFolder, DictionaryFile.RelativePath);
+        var path = Path.Combine(folder, DictionaryFile.RelativePath);
         var table = new Table().AddColumns("Dictionary", "Value");
-        table.AddRow("source words", read.ToString("N0"));
-        table.AddRow("dropped (letters no tile carries)", dropped.ToString("N0"));
+        table.AddRow("source words", sources.BigList.Count.ToString("N0"));
+        table.AddRow("left out as slurs or vulgar", dictionary.Vulgar.ToString("N0"));
+        table.AddRow("dropped (under 3 letters, letters no tile carries)", dictionary.Unplayable.ToString("N0"));
         table.AddRow("words written", words.Count.ToString("N0"));
+        table.AddRow("words with an accented written form", written.Count.ToString("N0"));
         table.AddRow("file size", $"{new FileInfo(path).Length / 1024.0 / 1024.0:F1} MB");
+        table.AddRow("answer pool", $"{pool.Words.Count:N0} words ({pool.Words.Count(word => word.WrittenIfAccented is not null):N0} accented)");
         table.AddRow("time", $"{clock.Elapsed.TotalSeconds:F1} s");
         AnsiConsole.Write(table);
         return 0;

@@ -9,6 +9,7 @@ public sealed class ContentStats
     private readonly SortedDictionary<int, int> levelsPerPack = [];
     private readonly SortedDictionary<int, int> levelsPerLetterCount = [];
     private readonly List<int> answers = [];
+    private readonly SortedDictionary<int, (int Min, int Max)> answersPerLetterCount = [];
     private long gridCells;
     private long filledCells;
     private int listLevels;
@@ -20,6 +21,10 @@ public sealed class ContentStats
         levelsPerPack[packNumber] = levelsPerPack.GetValueOrDefault(packNumber) + 1;
         levelsPerLetterCount[level.Letters.Length] = levelsPerLetterCount.GetValueOrDefault(level.Letters.Length) + 1;
         answers.Add(level.Words.Count);
+        var count = level.Words.Count;
+        answersPerLetterCount[level.Letters.Length] = answersPerLetterCount.TryGetValue(level.Letters.Length, out var range)
+            ? (Math.Min(range.Min, count), Math.Max(range.Max, count))
+            : (count, count);
         if (level.Type == LevelFile.ListType)
         {
             listLevels++;
@@ -69,6 +74,7 @@ public sealed class ContentStats
         if (answers.Count > 0)
         {
             table.AddRow("answers per level", $"median {MedianAnswers}, range {answers.Min()}–{answers.Max()}");
+            table.AddRow("answers per wheel size", string.Join(", ", answersPerLetterCount.Select(pair => $"{pair.Key} letters: {pair.Value.Min}–{pair.Value.Max}")));
         }
 
         table.AddRow("grid cells used", $"{100 * GridFill:F1} %");

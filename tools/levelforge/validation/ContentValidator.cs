@@ -3,13 +3,18 @@ using Zarvel.Puzzles;
 namespace Levelforge;
 
 /// <summary>
-/// Checks a content folder as the game will read it: the dictionary, the content tree, every
-/// level file, and what ties them together (every entry has its file, every file one entry,
-/// no two levels share a wheel).
+/// Checks a content folder as the game will read it: the dictionary and its written forms, the
+/// answer pool, the content tree, every level file, and what ties them together (every entry has
+/// its file, every file one entry, no two levels share a wheel, every answer a pool word with its
+/// accents), the variety and ramp rules over all levels, and at least
+/// <paramref name="minimumLevels"/> levels.
 /// </summary>
-public sealed class ContentValidator(Blocklist blocklist)
+public sealed class ContentValidator(Blocklist blocklist, int minimumLevels = 0)
 {
     public const string NoticeFile = "NOTICE";
+
+    /// <summary>What the shipped game holds at least.</summary>
+    public const int ShippedLevels = 2000;
 
     /// <param name="onFile">Called after each level file with (done, total).</param>
     public ValidationReport Validate(string contentFolder, Action<int, int>? onFile = null)
@@ -34,6 +39,24 @@ public sealed class ContentValidator(Blocklist blocklist)
             faults.Add(DictionaryFile.RelativePath, "is missing");
         }
 
+        var writtenPath = Path.Combine(contentFolder, WrittenFormsFile.RelativePath);
+        var writtenForms = 0;
+        if (File.Exists(writtenPath))
+        {
+            writtenForms = WrittenFormsChecker.Check(File.ReadAllText(writtenPath), dictionary, faults);
+            files++;
+        }
+        else
+        {
+            faults.Add(WrittenFormsFile.RelativePath, "is missing");
+        }
+
+        var pool = ReadPool(contentFolder, faults);
+        if (pool.Words.Count > 0)
+        {
+            files++;
+        }
+
         var packsPath = Path.Combine(contentFolder, PacksChecker.FileName);
         var entries = new List<(string Entry, int PackNumber)>();
         if (File.Exists(packsPath))
@@ -53,6 +76,9 @@ public sealed class ContentValidator(Blocklist blocklist)
         var checker = new LevelChecker(dictionary, blocklist);
         var listed = new HashSet<string>(StringComparer.Ordinal);
         var wheels = new Dictionary<string, string>(StringComparer.Ordinal);
+        var editorial = new EditorialChecker(pool);
+        var variety = new VarietyChecker();
+        var ramp = new RampChecker();
         var toCheck = entries.Where(entry => listed.Add(entry.Entry) || Duplicate(faults, entry.Entry)).ToList();
         toCheck.AddRange(levelFiles.Where(name => !listed.Contains(name!)).Order().Select(name => (name!, 0)));
         for (var i = 0; i < toCheck.Count; i++)
@@ -76,13 +102,51 @@ public sealed class ContentValidator(Blocklist blocklist)
                 {
                     CheckWheelUnique(faults, file, level, wheels);
                     stats.Add(packNumber, level);
+                    editorial.Check(file, level, faults);
+                    variety.Add(file, level);
+                    ramp.Add(file, packNumber, level);
                 }
             }
 
             onFile?.Invoke(i + 1, toCheck.Count);
         }
 
-        return new ValidationReport(faults.All, stats, files, dictionary.Count);
+        variety.Check(faults);
+        ramp.Check(faults);
+        if (stats.Levels < minimumLevels)
+        {
+            faults.Add(PacksChecker.FileName, $"lists {stats.Levels} levels; the game ships at least {minimumLevels}");
+        }
+
+        return new ValidationReport(faults.All, stats, files, dictionary.Count)
+        {
+            WrittenForms = writtenForms,
+            PoolWords = pool.Words.Count,
+            Editorial = editorial,
+            Variety = variety,
+            Ramp = ramp,
+        };
+    }
+
+    private static AnswerPool ReadPool(string contentFolder, FaultList faults)
+    {
+        var path = Path.Combine(contentFolder, AnswerPool.RelativePath);
+        if (!File.Exists(path))
+        {
+            faults.Add(AnswerPool.RelativePath, "is missing");
+            return new AnswerPool([]);
+        }
+
+        try
+        {
+            using var reader = new StreamReader(path);
+            return AnswerPool.Read(reader);
+        }
+        catch (InvalidDataException exception)
+        {
+            faults.Add(AnswerPool.RelativePath, exception.Message);
+            return new AnswerPool([]);
+        }
     }
 
     private static bool Duplicate(FaultList faults, string entry)

@@ -2,10 +2,15 @@ using Zarvel.Puzzles;
 
 namespace Levelforge;
 
-/// <summary>Checks words/es.txt: folded lower-case words, sorted ordinally without repeats, "\n" line ends.</summary>
+/// <summary>
+/// Checks words/es.txt: folded lower-case words of three letters or more, sorted ordinally without
+/// repeats, "\n" line ends, no slur or vulgar word.
+/// </summary>
 public static class DictionaryChecker
 {
     private const int MaxReportedLines = 10;
+
+    private static readonly Blocklist Vulgar = new(Blocklist.Vulgar);
 
     /// <summary>The dictionary's words (those that read, even when faults were found).</summary>
     public static HashSet<string> Check(string text, FaultList faults)
@@ -32,6 +37,14 @@ public static class DictionaryChecker
             if (!WordFolding.IsPlayable(word))
             {
                 reason = $"\"{word}\" is not a folded lower-case word";
+            }
+            else if (word.Length < DictionaryBuilder.MinLength)
+            {
+                reason = $"\"{word}\" is shorter than {DictionaryBuilder.MinLength} letters";
+            }
+            else if (Vulgar.IsBlocked(word))
+            {
+                reason = $"\"{word}\" is a slur or vulgar word";
             }
             else if (previous is not null && string.CompareOrdinal(previous, word) >= 0)
             {

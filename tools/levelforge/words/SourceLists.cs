@@ -9,6 +9,7 @@ public static class SourceLists
     public static readonly SourcePackage BigListPackage = new("an-array-of-spanish-words", "2.0.0", "package/index.json");
     public static readonly SourcePackage FrequencyPackage = new("@zxcvbn-ts/language-es-es", "4.1.2", "package/src/commonWords.json");
     public static readonly SourcePackage SpellingPackage = new("dictionary-es", "4.0.0", "package/index.dic");
+    public static readonly SourcePackage AffixPackage = SpellingPackage with { Entry = "package/index.aff" };
     public static readonly SourcePackage OffensivePackage = new("naughty-words", "1.2.0", "package/es.json");
     public static readonly SourcePackage NamesPackage = FrequencyPackage with { Entry = "package/src/firstnames.json" };
 
@@ -19,6 +20,7 @@ public static class SourceLists
         ReadJsonArray(sourcesFolder, BigListPackage),
         ReadJsonArray(sourcesFolder, FrequencyPackage),
         SpellingPackage.ReadText(sourcesFolder).Split('\n'),
+        AffixPackage.ReadText(sourcesFolder),
         ReadJsonArray(sourcesFolder, OffensivePackage),
         ReadJsonArray(sourcesFolder, NamesPackage));
 

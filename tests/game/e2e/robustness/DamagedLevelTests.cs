@@ -26,7 +26,8 @@ public class DamagedLevelTests
     [Fact]
     public void ASavedRecordWithEveryWordFoundCompletesItsLevelWhenItStarts()
     {
-        using Engine.Testing.TempDataFolder folder = GameHost.SavedFirstLevelRecord("\"OSO\",\"SOL\",\"SOLO\"", extraWords: 0);
+        using Engine.Testing.TempDataFolder folder = GameHost.SavedFirstLevelRecord(
+            string.Join(",", GameHost.FirstShippedLevel().Words.Select(word => $"\"{word.Word}\"")), extraWords: 0);
         using var game = new GameHost(folder.Folder);
         game.Settle();
 

@@ -22,8 +22,9 @@ public class DamagedSaveTests
         using var game = new GameHost(folder.Folder);
 
         Assert.Equal("p01c01l01", game.Level.levelData.Id);
-        game.Spell("SOL");
-        Assert.Contains("SOL", game.Level.levelSaveData.foundWords);
+        string word = game.Level.levelData.Words[0].Word;
+        game.Spell(word);
+        Assert.Contains(word, game.Level.levelSaveData.foundWords);
         Assert.DoesNotContain(game.Host.Log.Entries, e => e.Message.Contains("failed", StringComparison.Ordinal));
 
         game.Host.Scene.Pause();

@@ -1,0 +1,55 @@
+using Engine.Testing;
+
+namespace Zarvel.Tests.EndToEnd;
+
+/// <summary>Words with accents stand written with them where they stand on their own; the grid keeps plain capitals.</summary>
+public class WrittenFormTests
+{
+    [Fact]
+    public void A_found_word_with_an_accent_shows_it_on_the_badge_while_its_grid_cells_stay_plain()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: FirstLevelWithAccent(LevelData.Type.Grid) - 1);
+        using var game = new GameHost(saved.Folder);
+        WordData accented = game.Level.levelData.Words.First(word => word.DisplayWord != word.Word);
+
+        game.Spell(accented.Word);
+
+        Assert.Equal(accented.DisplayWord, game.Game.Play.SelectedLetters.selectedLettersText!.Content);
+        Assert.Equal(accented.Word, string.Concat(game.Game.Play.GridBoard.GetWordGridCells(accented).Select(cell => cell.Letter)));
+    }
+
+    [Fact]
+    public void A_list_row_shows_its_word_as_written()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: FirstLevelWithAccent(LevelData.Type.List) - 1);
+        using var game = new GameHost(saved.Folder);
+        Assert.Equal(LevelData.Type.List, game.Level.levelData.LevelType);
+
+        foreach (WordData word in game.Level.levelData.Words)
+        {
+            Assert.Equal(word.DisplayWord, string.Concat(game.Game.Play.ListBoard.GetWordGridCells(word).Select(cell => cell.Letter)));
+        }
+
+        Assert.Contains(game.Level.levelData.Words, word => word.DisplayWord != word.Word);
+    }
+
+    /// <summary>The game number of the first shipped level of the kind with an answer written with an accent.</summary>
+    private static int FirstLevelWithAccent(LevelData.Type type)
+    {
+        for (int p = 1; ; p++)
+        {
+            for (int c = 1; c <= 5; c++)
+            {
+                for (int l = 1; l <= 20; l++)
+                {
+                    Assert.True(GameHost.ShippedContent().TryLoad($"levels/p{p:D2}c{c:D2}l{l:D2}", out string text));
+                    var level = new LevelData(text);
+                    if (level.LevelType == type && level.Words.Any(word => word.DisplayWord != word.Word))
+                    {
+                        return ((p - 1) * 100) + ((c - 1) * 20) + l;
+                    }
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Engine;
+
+namespace Zarvel.Tests.Logic;
+
+public class WrittenFormLookupTests
+{
+    [Theory]
+    [InlineData("ARBOL", "ÁRBOL")]
+    [InlineData("árbol", "ÁRBOL")]
+    [InlineData("CANCION", "CANCIÓN")]
+    [InlineData("SOL", null)]
+    public void Gives_the_written_form_in_capitals_of_a_word_however_it_was_typed(string word, string? written)
+    {
+        var lookup = WrittenFormLookup.Of(new Dictionary<string, string> { ["arbol"] = "árbol", ["cancion"] = "canción" });
+        Assert.Equal(written, lookup.CapitalsOf(word));
+    }
+
+    [Fact]
+    public void Reads_the_file_off_the_frame_thread_and_knows_nothing_when_it_is_missing()
+    {
+        var log = new Log();
+        LogCapture lines = log.Capture();
+        var resources = new MemoryTextResources().Set("words/es-written", "arbol\tárbol\n");
+
+        WrittenFormLookup found = WrittenFormLookup.Start(resources, "words/es-written", log);
+        WrittenFormLookup missing = WrittenFormLookup.Start(resources, "words/none", log);
+
+        Assert.True(SpinWait.SpinUntil(() => found.CapitalsOf("arbol") != null, TimeSpan.FromSeconds(10)));
+        Assert.Equal("ÁRBOL", found.CapitalsOf("ARBOL"));
+        Assert.True(SpinWait.SpinUntil(() => lines.Entries.Any(e => e.Message.Contains("words/none", StringComparison.Ordinal)), TimeSpan.FromSeconds(10)));
+        Assert.Null(missing.CapitalsOf("arbol"));
+    }
+}

@@ -1,0 +1,58 @@
+using Zarvel.Puzzles;
+using Zarvel.Puzzles.Tests;
+
+namespace Levelforge.Tests;
+
+public class VarietyCheckerTests
+{
+    [Fact]
+    public void An_answer_in_more_levels_than_allowed_is_a_fault()
+    {
+        var checker = new VarietyChecker();
+        for (var i = 0; i <= VarietyLedger.MaxUses; i++)
+        {
+            checker.Add($"levels/{i}.json", LevelFixtures.List("SOLAR", "SOL", $"W{i}A", $"W{i}B", $"W{i}C"));
+        }
+
+        var faults = new FaultList();
+        checker.Check(faults);
+        Assert.Contains(faults.All, fault => fault.Reason.StartsWith("SOL is an answer in 26 levels", StringComparison.Ordinal));
+        Assert.Equal(("SOL", 26), checker.MostRepeated(1).Single());
+    }
+
+    [Fact]
+    public void Two_levels_sharing_more_than_half_their_answers_are_a_fault_and_the_largest_overlap_is_reported()
+    {
+        var checker = new VarietyChecker();
+        checker.Add("levels/a.json", LevelFixtures.List("OSCA", "CASO", "COSA", "OCA"));
+        checker.Add("levels/b.json", LevelFixtures.List("OSCA", "CASO", "SACO", "OSA"));
+        checker.Add("levels/c.json", LevelFixtures.List("OSCA", "CASO", "COSA", "SACO", "OSA"));
+
+        var faults = new FaultList();
+        checker.Check(faults);
+        // b shares one of three answers with a (fine); c shares two of a's three and all three of b's.
+        Assert.Equal(
+            [
+                "shares 2 of its 4 answers with levels/a.json; at most half may be shared",
+                "shares 3 of its 4 answers with levels/b.json; at most half may be shared",
+            ],
+            faults.All.Select(fault => fault.Reason));
+        Assert.All(faults.All, fault => Assert.Equal("levels/c.json", fault.File));
+        Assert.Equal(("levels/b.json", "levels/c.json", 3, 3), checker.LargestOverlap());
+    }
+
+    [Fact]
+    public void A_wheel_mix_far_above_Spanish_letter_shares_is_a_fault_once_there_are_enough_levels()
+    {
+        var checker = new VarietyChecker();
+        for (var i = 0; i < VarietyChecker.LetterMixFrom; i++)
+        {
+            checker.Add($"levels/{i}.json", LevelFixtures.List("AAAS", "ASA"));
+        }
+
+        var faults = new FaultList();
+        checker.Check(faults);
+        Assert.Contains(faults.All, fault => fault.Reason.StartsWith("A makes 750 ‰ of the wheel letters", StringComparison.Ordinal));
+        Assert.Equal(('A', 750, 125), checker.LetterMix()[0]);
+    }
+}

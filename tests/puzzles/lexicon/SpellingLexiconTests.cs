@@ -1,0 +1,36 @@
+namespace Zarvel.Puzzles.Tests;
+
+public class SpellingLexiconTests
+{
+    private static readonly SpellingLexicon Lexicon = new(
+        ["6", "cantar/RDÀ", "canto/S", "cansado/GS", "otro/GS", "Malta", "dame", "árbol/S"],
+        AffixRules.Parse(SmallSources.Affixes));
+
+    [Theory]
+    [InlineData("cantado", true)]
+    [InlineData("cantada", true)]
+    [InlineData("canto", false)]
+    public void Knows_participles(string written, bool participle) =>
+        Assert.Equal(participle, Lexicon.IsParticiple(written));
+
+    [Fact]
+    public void Knows_which_verb_a_conjugation_comes_from()
+    {
+        Assert.Equal(["cantar"], Lexicon.VerbsOf("canto"));
+        Assert.Empty(Lexicon.VerbsOf("cantar"));
+        Assert.Contains(("cantarlo", "cantar"), Lexicon.CliticForms);
+    }
+
+    [Fact]
+    public void Tells_base_forms_feminines_nouns_and_names_apart()
+    {
+        Assert.True(Lexicon.IsBaseForm("otro"));
+        Assert.False(Lexicon.IsBaseForm("otra"));
+        Assert.True(Lexicon.IsFeminineOfBase("otra"));
+        Assert.True(Lexicon.IsNounEntry("canto"));
+        Assert.False(Lexicon.IsNounEntry("cansado"));
+        Assert.True(Lexicon.IsName("malta"));
+        Assert.False(Lexicon.IsBaseForm("dame"));
+        Assert.Contains("árboles", Lexicon.Forms);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Zarvel.Puzzles.Tests;
+
+public class AnswerRulesTests
+{
+    private static readonly string[] Frequency =
+        ["día", "otra", "tomó", "aceptar", "cantar", "canto", "cantado", "cansado", "casa", "casas", "lima", "mamá", "acepta", "dia", "tomo"];
+
+    private static readonly AnswerRules Rules = new(
+        new WordSources(
+            BigList: Frequency.Select(WordFolding.Fold).Append("otro").ToList(),
+            Frequency: Frequency,
+            SpellingDictionary:
+            [
+                "día/S", "otro/GS", "aceptar/R", "acepto/GS", "cantar/RD", "canto/S", "cantado/GS",
+                "cansar/RD", "cansado/GS", "tomo/S", "casa/S", "casas/S", "lima/S", "Lima", "mamá",
+            ],
+            AffixRules: SmallSources.Affixes,
+            OffensiveWords: [],
+            FirstNames: []),
+        Blocklist.Create(null));
+
+    [Theory]
+    [InlineData("dia", null, "día")]
+    [InlineData("otra", null, "otra")]
+    [InlineData("canto", null, "canto")]
+    [InlineData("cansado", null, "cansado")]
+    [InlineData("mama", null, "mamá")]
+    [InlineData("cantado", "a bare participle", null)]
+    [InlineData("tomo", "read as tomó", null)]
+    [InlineData("lima", "a name or place", null)]
+    [InlineData("acepta", "a form of aceptar", null)]
+    [InlineData("aceptamos", "not in the frequency list", null)]
+    public void Judges_each_word_by_its_first_failing_rule(string folded, string? reason, string? written)
+    {
+        Assert.Equal(reason, Rules.Judge(folded, out var answer));
+        Assert.Equal(written, answer?.Written);
+    }
+
+    [Fact]
+    public void The_pool_keeps_frequency_order_and_leaves_plurals_of_answers_out()
+    {
+        var pool = Rules.Pool();
+        Assert.Equal(["dia", "otra", "aceptar", "cantar", "canto", "cansado", "casa", "mama"], pool.Words.Select(word => word.Folded));
+        Assert.Equal([0, 1, 3, 4, 5, 7, 8, 11], pool.Words.Select(word => word.Rank));
+        Assert.Equal("día", pool.Find("DIA")!.Written);
+    }
+}

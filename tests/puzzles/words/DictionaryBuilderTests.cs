@@ -1,0 +1,58 @@
+namespace Zarvel.Puzzles.Tests;
+
+public class DictionaryBuilderTests
+{
+    private static readonly DictionaryBuilder Builder = Make();
+
+    private static readonly List<string> Words = Builder.Words();
+
+    [Theory]
+    [InlineData("cantarlo", true)]
+    [InlineData("nadarlo", false)]
+    [InlineData("nadamos", true)]
+    [InlineData("arboles", true)]
+    [InlineData("dron", true)]
+    [InlineData("sandwich", true)]
+    [InlineData("sol", true)]
+    [InlineData("as", false)]
+    [InlineData("puta", false)]
+    [InlineData("putas", false)]
+    [InlineData("follamos", false)]
+    public void Holds_inflections_common_pronoun_forms_and_loanwords_but_no_short_or_vulgar_word(string word, bool held)
+    {
+        Assert.Equal(held, Words.Contains(word));
+    }
+
+    [Fact]
+    public void Words_are_sorted_ordinally_without_repeats()
+    {
+        Assert.Equal(Words.Order(StringComparer.Ordinal), Words);
+        Assert.Equal(Words.Count, Words.Distinct().Count());
+        Assert.True(Builder.Vulgar >= 3);
+    }
+
+    [Fact]
+    public void Written_forms_follow_the_commonest_spelling_and_the_big_list_never_drops_an_accent()
+    {
+        var forms = Builder.WrittenForms().ToDictionary(form => form.Folded, form => form.Written);
+        Assert.Equal("árbol", forms["arbol"]);
+        Assert.Equal("ácaro", forms["acaro"]);
+        Assert.Equal("está", forms["esta"]);
+        Assert.Equal("sándwich", forms["sandwich"]);
+        Assert.False(forms.ContainsKey("sol"));
+        Assert.False(forms.ContainsKey("solo"));
+    }
+
+    private static DictionaryBuilder Make()
+    {
+        string[] frequency = ["cantar", "árbol", "está", "esta", "solo", "sólo"];
+        var sources = new WordSources(
+            BigList: ["arbol", "acaro", "sol", "as", "puta", "putas", "esta", "solo"],
+            Frequency: frequency,
+            SpellingDictionary: ["cantar/RÀ", "nadar/RÀ", "follar/R", "árbol/S", "ácaro/S", "está", "esta/S", "solo/S"],
+            AffixRules: SmallSources.Affixes,
+            OffensiveWords: [],
+            FirstNames: []);
+        return new DictionaryBuilder(sources, new SpellingLexicon(sources.SpellingDictionary, AffixRules.Parse(sources.AffixRules)));
+    }
+}
