@@ -14,11 +14,12 @@ public sealed class GameScriptCommandsTests : IDisposable
     public void SpellDragsAWordOntoTheBoardAndStateReportsIt()
     {
         string state = Path.Combine(data.Path, "state.json");
+        string word = FirstLevel()["words"][0]["word"].Value;
         HostRun run = RunScript(
             "frames 20",
             "tap Canvas/screens/main/play_button",
             "wait 0.6",
-            "spell SOL",
+            "spell " + word,
             "wait 0.5",
             "state " + state,
             "quit");
@@ -26,18 +27,24 @@ public sealed class GameScriptCommandsTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Error);
         Engine.JsonNode json = Engine.JsonNode.Parse(File.ReadAllText(state));
         Assert.Equal("game", json["screen"].Value);
-        Assert.Equal(["SOL"], json["level"]["found"].AsArray!.Select(w => w.Value));
+        Assert.Equal([word], json["level"]["found"].AsArray!.Select(w => w.Value));
         Assert.Contains("Canvas/screens/game/column/shuffle_button", json["buttons"].AsArray!.Select(b => b.Value));
     }
 
     [Fact]
     public void SpellingAWordTheWheelCannotMakeStopsTheScriptWithItsLine()
     {
-        HostRun run = RunScript("frames 20", "tap Canvas/screens/main/play_button", "wait 0.6", "spell SOLOS");
+        // The whole wheel and its first letter once more: one tile too few.
+        string letters = FirstLevel()["letters"].Value;
+        string word = letters + letters[0];
+        HostRun run = RunScript("frames 20", "tap Canvas/screens/main/play_button", "wait 0.6", "spell " + word);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("script:4: spell: the wheel has no free tile for 'S' in SOLOS", run.Error);
+        Assert.Contains($"script:4: spell: the wheel has no free tile for '{letters[0]}' in {word}", run.Error);
     }
+
+    private static Engine.JsonNode FirstLevel() =>
+        Engine.JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "p01c01l01.json")));
 
     private HostRun RunScript(params string[] lines)
     {

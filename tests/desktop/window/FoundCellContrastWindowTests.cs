@@ -13,7 +13,7 @@ public sealed class FoundCellContrastWindowTests
 {
     private const double Required = 3.0;
 
-    public static TheoryData<int> Packs => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
+    public static TheoryData<int> Packs => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 };
 
     [SkippableTheory]
     [MemberData(nameof(Packs))]

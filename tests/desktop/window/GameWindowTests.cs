@@ -4,8 +4,8 @@ namespace Zarvel.Desktop.Tests;
 [Collection(DesktopHostCollection.Name)]
 public sealed class GameWindowTests : IClassFixture<GameWindowRun>
 {
-    // Found cells of pack "Amanecer" (colour #B5572A, made to stand out from its sky); the first level is a
-    // 3 × 4 grid of 160-unit cells, 12 apart, centred on (540, 585).
+    // Found cells of pack "Amanecer" (colour #B5572A, made to stand out from its sky); the first level's
+    // grid has 160-unit cells, 12 apart, centred on (540, 585).
     private static readonly (int R, int G, int B) Pack = FoundFace();
     private static readonly (int R, int G, int B) Paper = (255, 255, 255);
 
@@ -18,14 +18,13 @@ public sealed class GameWindowTests : IClassFixture<GameWindowRun>
     {
         Screenshot shot = Require(run.Play);
 
-        // OSO runs down column 0; sample inside each cell, clear of its letter.
-        for (int row = 0; row < 3; row++)
+        // The found word runs down its column; sample inside each cell, clear of its letter.
+        for (int i = 0; i < run.FirstWord.Length; i++)
         {
-            AssertNear(shot, CellCorner(row, 0), Pack, 6);
+            AssertNear(shot, CellCorner(run.FirstWordRow + i, run.FirstWordColumn), Pack, 6);
         }
 
-        AssertNear(shot, CellCorner(0, 3), Paper, 16);
-        AssertNear(shot, CellCorner(2, 3), Paper, 16);
+        AssertNear(shot, CellCorner(run.BlankCell.Row, run.BlankCell.Col), Paper, 16);
     }
 
     private static (int R, int G, int B) FoundFace()
@@ -71,7 +70,8 @@ public sealed class GameWindowTests : IClassFixture<GameWindowRun>
     private static (int X, int Y) Pixel(float x, float y) => WindowRender.Pixel(x, y);
 
     // Upper-left inside corner of a grid cell, 20 units in from its edges.
-    private static (int X, int Y) CellCorner(int row, int col) => Pixel(202 + (col * 172) + 20, 333 + (row * 172) + 20);
+    private (int X, int Y) CellCorner(int row, int col) =>
+        Pixel(540 - (((run.Columns * 172) - 12) / 2f) + (col * 172) + 20, 585 - (((run.Rows * 172) - 12) / 2f) + (row * 172) + 20);
 
     private static void AssertNear(Screenshot shot, (int X, int Y) at, (int R, int G, int B) expected, int tolerance)
     {

@@ -18,12 +18,13 @@ public sealed class BunchedInputTests
     }
 
     [Theory]
-    [InlineData("SOL")]
-    [InlineData("OSO")]
-    public void AQuickDragWhosePressAndMovesShareOneFrameKeepsEveryLetter(string word)
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AQuickDragWhosePressAndMovesShareOneFrameKeepsEveryLetter(int wordIndex)
     {
         using var game = new GameHost();
         game.Settle();
+        string word = game.Level.levelData.Words[wordIndex].Word;
         Assert.True(SpellPath.TryBuild(game.Wheel, word, out List<Vector2> points, out string reason), reason);
         game.Host.QueuePointer(InputEventKind.PointerDown, game.Host.ToReference(points[0]));
         game.Host.QueuePointer(InputEventKind.PointerMove, game.Host.ToReference(points[1]));

@@ -59,12 +59,13 @@ public sealed class GuidanceTests
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 0, coins: 0);
         using var game = new GameHost(saved.Folder);
         game.WaitForDictionary();
-        game.Spell("LOS");
+        List<string> extras = ShippedWords.Extras(game.Level.levelData).Take(2).ToList();
+        game.Spell(extras[0]);
         Assert.StartsWith("¡Palabra extra!", Toast.Instance!.Message);
         Assert.True(game.Game.Guide.Record.HasSeen(TipsRecord.ExtraWord));
         game.Host.StepSeconds(Zarvel.Guide.TipSeconds);
         Assert.False(Toast.Instance.IsShowing);
-        game.Spell("LOO");
+        game.Spell(extras[1]);
         Assert.False(Toast.Instance.IsShowing);
     }
 

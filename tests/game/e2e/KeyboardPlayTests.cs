@@ -63,14 +63,18 @@ public sealed class KeyboardPlayTests
     [Theory]
     [InlineData("ó", "O")]
     [InlineData("ü", "")]
-    [InlineData("s0s", "S")]
-    [InlineData("sosx", "SO")]
+    [InlineData("p0p", "P")]
+    [InlineData("popx", "PO")]
     public void LettersPickTheNextUnpickedTileAndALetterNotLeftPicksNothing(string typed, string expected)
     {
-        // Level one's wheel is O, S, L, O: one S, two Os, no U.
+        // The rows need level one's wheel to hold one P, an O, and no U or X.
         using var game = new GameHost();
         game.Settle();
-        Assert.Equal("LOOS", string.Concat(game.Wheel.LetterUIs.Select(t => t.Letter).Order()));
+        List<string> wheel = game.Wheel.LetterUIs.Select(t => t.Letter).ToList();
+        Assert.Single(wheel, letter => letter == "P");
+        Assert.Contains("O", wheel);
+        Assert.DoesNotContain("U", wheel);
+        Assert.DoesNotContain("X", wheel);
         game.Host.TypeText(typed);
         Assert.Equal(expected, Picked(game));
     }
@@ -80,9 +84,10 @@ public sealed class KeyboardPlayTests
     {
         using var game = new GameHost();
         game.Settle();
-        game.Host.TypeText("sol");
+        string word = game.Level.levelData.Words[0].Word;
+        game.Host.TypeText(word[..3].ToLowerInvariant());
         game.Host.PressKey(Key.Backspace);
-        Assert.Equal("SO", Picked(game));
+        Assert.Equal(word[..2], Picked(game));
 
         game.Host.PressKey(Key.Escape);
         game.Settle();
@@ -111,21 +116,23 @@ public sealed class KeyboardPlayTests
     {
         using var game = new GameHost();
         game.Settle();
-        Assert.True(SpellPath.TryBuild(game.Wheel, "SOL", out List<Vector2> points, out string reason), reason);
-        game.Host.TypeText("l");
+        string word = game.Level.levelData.Words[0].Word;
+        string first = word[..1];
+        Assert.True(SpellPath.TryBuild(game.Wheel, word, out List<Vector2> points, out string reason), reason);
+        game.Host.TypeText(word[^1..].ToLowerInvariant());
         game.Host.PointerDown(game.Host.ToReference(points[0]));
-        Assert.Equal("S", Picked(game));
-        game.Host.TypeText("o");
+        Assert.Equal(first, Picked(game));
+        game.Host.TypeText(word[1..2].ToLowerInvariant());
         game.Host.PressKey(Key.Enter);
-        Assert.Equal("S", Picked(game));
+        Assert.Equal(first, Picked(game));
         foreach (Vector2 point in points.Skip(1))
         {
             game.Host.PointerMove(game.Host.ToReference(point));
         }
 
-        Assert.Equal("SOL", Picked(game));
+        Assert.Equal(word, Picked(game));
         game.Host.PointerUp(game.Host.ToReference(points[^1]));
         game.Settle();
-        Assert.Contains("SOL", game.Level.levelSaveData.foundWords);
+        Assert.Contains(word, game.Level.levelSaveData.foundWords);
     }
 }

@@ -20,8 +20,10 @@ public sealed class PlayLayoutTests
     {
         using var game = new GameHost();
         game.Settle();
-        game.Spell("OSO");
-        game.Host.TypeText("s");
+        string first = game.Level.levelData.Words[0].Word;
+        string second = game.Level.levelData.Words[1].Word;
+        game.Spell(first);
+        game.Host.TypeText(second[..1].ToLowerInvariant());
         RectTransform board = game.Host.Require("Canvas/screens/game/column/board_area").RectTransform;
         Rect portraitBoard = ScreenRect(board);
 
@@ -36,11 +38,11 @@ public sealed class PlayLayoutTests
         Assert.InRange(boardRect.Height, height * 0.5f, height);
 
         // Nothing of the level was lost, and the board still answers taps where it is drawn.
-        Assert.Contains("OSO", game.Level.levelSaveData.foundWords);
-        Assert.Equal("S", game.Wheel.GetSelectedWord());
+        Assert.Contains(first, game.Level.levelSaveData.foundWords);
+        Assert.Equal(second[..1], game.Wheel.GetSelectedWord());
         game.Host.PressKey(Key.Escape);
-        game.Spell("SOL");
-        Assert.Contains("SOL", game.Level.levelSaveData.foundWords);
+        game.Spell(second);
+        Assert.Contains(second, game.Level.levelSaveData.foundWords);
 
         game.Host.Resize(1080, 1920);
         game.Host.Step(2);

@@ -42,10 +42,11 @@ public class ProgressTests
         saves.WaitForWrites();
         Assert.Equal(490, Saved(folder)["coins"].AsInt);
 
-        game.Spell("SOLO");
+        string word = game.Level.levelData.Words[0].Word;
+        game.Spell(word);
         game.Host.StepSeconds(saves.changeSaveDelay + 0.1f);
         saves.WaitForWrites();
-        Assert.Contains("SOLO", Saved(folder)["levels"][0]["data"]["found_words"].ToString());
+        Assert.Contains(word, Saved(folder)["levels"][0]["data"]["found_words"].ToString());
 
         game.SpellEveryWord();
         saves.WaitForWrites();

@@ -20,8 +20,11 @@ public static class ShippedWords
     public static WordData WithCoin(LevelData level) => level.Words.First(word => word.CoinIndices.Count > 0);
 
     /// <summary>A dictionary word of three letters or more the wheel spells that is no answer of the level, in capitals.</summary>
-    public static string Extra(LevelData level) =>
-        Spellable(level).First(word => Dictionary.Value.Contains(word.ToLowerInvariant()));
+    public static string Extra(LevelData level) => Extras(level).First();
+
+    /// <summary>Every such extra word, shortest first.</summary>
+    public static IEnumerable<string> Extras(LevelData level) =>
+        Spellable(level).Where(word => Dictionary.Value.Contains(word.ToLowerInvariant()));
 
     /// <summary>Three wheel letters in an order that is no word, in capitals.</summary>
     public static string Wrong(LevelData level) =>

@@ -6,7 +6,7 @@ namespace Zarvel.Tests.EndToEnd;
 public class WrittenFormTests
 {
     [Fact]
-    public void A_found_word_with_an_accent_shows_it_on_the_badge_while_its_grid_cells_stay_plain()
+    public void AFoundWordWithAnAccentShowsItOnTheBadgeWhileItsGridCellsStayPlain()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: FirstLevelWithAccent(LevelData.Type.Grid) - 1);
         using var game = new GameHost(saved.Folder);
@@ -19,7 +19,7 @@ public class WrittenFormTests
     }
 
     [Fact]
-    public void A_list_row_shows_its_word_as_written()
+    public void AListRowShowsItsWordAsWritten()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: FirstLevelWithAccent(LevelData.Type.List) - 1);
         using var game = new GameHost(saved.Folder);

@@ -9,14 +9,14 @@ public class WrittenFormLookupTests
     [InlineData("árbol", "ÁRBOL")]
     [InlineData("CANCION", "CANCIÓN")]
     [InlineData("SOL", null)]
-    public void Gives_the_written_form_in_capitals_of_a_word_however_it_was_typed(string word, string? written)
+    public void GivesTheWrittenFormInCapitalsOfAWordHoweverItWasTyped(string word, string? written)
     {
         var lookup = WrittenFormLookup.Of(new Dictionary<string, string> { ["arbol"] = "árbol", ["cancion"] = "canción" });
         Assert.Equal(written, lookup.CapitalsOf(word));
     }
 
     [Fact]
-    public void Reads_the_file_off_the_frame_thread_and_knows_nothing_when_it_is_missing()
+    public void ReadsTheFileOffTheFrameThreadAndKnowsNothingWhenItIsMissing()
     {
         var log = new Log();
         LogCapture lines = log.Capture();

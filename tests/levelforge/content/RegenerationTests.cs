@@ -8,7 +8,7 @@ public class RegenerationTests
     private static readonly ToolOptions Defaults = ToolOptions.Parse([], AppContext.BaseDirectory);
 
     [Fact]
-    public void Generating_the_first_pack_again_reproduces_the_shipped_level_files()
+    public void GeneratingTheFirstPackAgainReproducesTheShippedLevelFiles()
     {
         var generator = new LevelGenerator(LevelsCommand.ReadPool(Defaults.ContentFolder), ToolOptions.DefaultSeed);
         var plans = DifficultyCurve.Plans(DifficultyCurve.PackCount).Where(plan => plan.PackIndex == 0);
@@ -21,7 +21,7 @@ public class RegenerationTests
 
     /// <summary>Runs where the source tarballs have been fetched (see content/NOTICE), skipped elsewhere.</summary>
     [SkippableFact]
-    public void Building_the_answer_pool_again_reproduces_the_shipped_pool_file()
+    public void BuildingTheAnswerPoolAgainReproducesTheShippedPoolFile()
     {
         var sourcesFolder = Defaults.SourcesFolder;
         var missing = SourceLists.Packages.Where(package => !File.Exists(package.TarballPath(sourcesFolder))).ToList();

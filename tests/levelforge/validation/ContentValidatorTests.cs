@@ -52,7 +52,7 @@ public class ContentValidatorTests
     [InlineData("words/es-written.txt", "caso\tcasó\n", "caso\tcaso\n", "words/es-written.txt", "no accented spelling")]
     [InlineData("words/es-written.txt", "caso\tcasó\n", "cosa\tcósa\ncaso\tcasó\n", "words/es-written.txt", "out of order")]
     [InlineData("words/es-written.txt", "caso\tcasó\n", "mar\tmár\n", "words/es-written.txt", "not in words/es.txt")]
-    public void Reports_faults_of_the_answer_pool_and_the_written_forms(string file, string from, string to, string faultFile, string reason)
+    public void ReportsFaultsOfTheAnswerPoolAndTheWrittenForms(string file, string from, string to, string faultFile, string reason)
     {
         using var folder = SoundFolder();
         var path = Path.Combine(folder.Path, file);
@@ -63,7 +63,7 @@ public class ContentValidatorTests
     }
 
     [Fact]
-    public void The_shipped_game_must_hold_its_full_count_of_levels()
+    public void TheShippedGameMustHoldItsFullCountOfLevels()
     {
         using var folder = SoundFolder();
         var report = new ContentValidator(Blocklist.Create(null), ContentValidator.ShippedLevels).Validate(folder.Path);

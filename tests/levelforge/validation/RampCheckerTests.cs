@@ -9,7 +9,7 @@ public class RampCheckerTests
     [InlineData(1, "SOLAR", 1, "has 5 letters; the first pack's wheels have 3 or 4")]
     [InlineData(9, "CORNETAS", 5, "has 5 answers; an 8-letter wheel has 12 to 18")]
     [InlineData(9, "CORNETAS", 19, "has 19 answers; an 8-letter wheel has 12 to 18")]
-    public void Reports_a_wheel_off_the_ramp(int pack, string letters, int answers, string reason)
+    public void ReportsAWheelOffTheRamp(int pack, string letters, int answers, string reason)
     {
         var checker = new RampChecker();
         checker.Add("levels/x.json", pack, LevelFixtures.List(letters, Enumerable.Range(0, answers).Select(i => $"W{i}").ToArray()));
@@ -22,7 +22,7 @@ public class RampCheckerTests
     [Theory]
     [InlineData(RampChecker.MaxFiveLetterRun, false)]
     [InlineData(RampChecker.MaxFiveLetterRun + 1, true)]
-    public void A_five_letter_stretch_may_not_run_too_long(int run, bool fault)
+    public void AFiveLetterStretchMayNotRunTooLong(int run, bool fault)
     {
         var checker = new RampChecker();
         checker.Add("levels/a.json", 2, LevelFixtures.List("CASO", "CASO"));

@@ -31,7 +31,7 @@ public class ShippedContentTests
     [InlineData("sabre agote vienes venia rota borra porta clava abra vera")]
     [InlineData("merca cicero platica domo boleta moro coger")]
     [InlineData("creta malta virgo sirio")]
-    public void None_of_the_words_players_read_as_mistakes_is_an_answer(string words)
+    public void NoneOfTheWordsPlayersReadAsMistakesIsAnAnswer(string words)
     {
         var answers = ShippedAnswers();
         var pool = LevelsCommand.ReadPool(Content);
@@ -45,7 +45,7 @@ public class ShippedContentTests
     [Theory]
     [InlineData("amor mano contar tocar nota acto obra robar raro matar arma aire arte otra loco")]
     [InlineData("dia arbol facil cansado herida")]
-    public void The_common_words_players_expect_are_answers(string words)
+    public void TheCommonWordsPlayersExpectAreAnswers(string words)
     {
         var answers = ShippedAnswers();
         foreach (var word in words.Split(' '))
@@ -57,14 +57,14 @@ public class ShippedContentTests
     [Theory]
     [InlineData("dame dale dilo irse irte irme darte verlo rap dron logo carnet kilo web", true)]
     [InlineData("aj ax ea oc ox xi puta mierda joder gilipollas", false)]
-    public void The_dictionary_holds_pronoun_forms_and_loanwords_but_no_short_or_vulgar_word(string words, bool held)
+    public void TheDictionaryHoldsPronounFormsAndLoanwordsButNoShortOrVulgarWord(string words, bool held)
     {
         var dictionary = File.ReadAllText(Path.Combine(Content, DictionaryFile.RelativePath)).Split('\n').ToHashSet(StringComparer.Ordinal);
         Assert.All(words.Split(' '), word => Assert.Equal(held, dictionary.Contains(word)));
     }
 
     [Fact]
-    public void Accented_answers_carry_their_written_form()
+    public void AccentedAnswersCarryTheirWrittenForm()
     {
         var written = LevelFiles()
             .SelectMany(level => level.Words)
@@ -76,7 +76,7 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void Content_tree_has_twenty_packs_of_five_categories_of_twenty_levels()
+    public void ContentTreeHasTwentyPacksOfFiveCategoriesOfTwentyLevels()
     {
         var packs = System.Text.Json.JsonSerializer.Deserialize<PacksFile>(File.ReadAllText(Path.Combine(Content, "packs.json")))!;
 

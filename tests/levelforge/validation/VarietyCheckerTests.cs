@@ -6,7 +6,7 @@ namespace Levelforge.Tests;
 public class VarietyCheckerTests
 {
     [Fact]
-    public void An_answer_in_more_levels_than_allowed_is_a_fault()
+    public void AnAnswerInMoreLevelsThanAllowedIsAFault()
     {
         var checker = new VarietyChecker();
         for (var i = 0; i <= VarietyLedger.MaxUses; i++)
@@ -21,7 +21,7 @@ public class VarietyCheckerTests
     }
 
     [Fact]
-    public void Two_levels_sharing_more_than_half_their_answers_are_a_fault_and_the_largest_overlap_is_reported()
+    public void TwoLevelsSharingMoreThanHalfTheirAnswersAreAFaultAndTheLargestOverlapIsReported()
     {
         var checker = new VarietyChecker();
         checker.Add("levels/a.json", LevelFixtures.List("OSCA", "CASO", "COSA", "OCA"));
@@ -42,7 +42,7 @@ public class VarietyCheckerTests
     }
 
     [Fact]
-    public void A_wheel_mix_far_above_Spanish_letter_shares_is_a_fault_once_there_are_enough_levels()
+    public void AWheelMixFarAboveSpanishLetterSharesIsAFaultOnceThereAreEnoughLevels()
     {
         var checker = new VarietyChecker();
         for (var i = 0; i < VarietyChecker.LetterMixFrom; i++)

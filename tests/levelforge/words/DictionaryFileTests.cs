@@ -24,7 +24,7 @@ public class DictionaryFileTests
     [InlineData("as\ncasa\n", "shorter than 3 letters")]
     [InlineData("casa\nputa\n", "slur or vulgar")]
     [InlineData("casa\nputas\n", "slur or vulgar")]
-    public void Checker_reports_each_broken_rule(string text, string reason)
+    public void CheckerReportsEachBrokenRule(string text, string reason)
     {
         var faults = new FaultList();
         DictionaryChecker.Check(text, faults);

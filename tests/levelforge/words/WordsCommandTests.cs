@@ -8,7 +8,7 @@ namespace Levelforge.Tests;
 public class WordsCommandTests
 {
     [Fact]
-    public void Words_reads_the_sources_out_of_their_tarballs_and_writes_dictionary_written_forms_and_pool()
+    public void WordsReadsTheSourcesOutOfTheirTarballsAndWritesDictionaryWrittenFormsAndPool()
     {
         using var folder = new TempFolder();
         var sources = Path.Combine(folder.Path, "sources");

@@ -61,7 +61,7 @@ public class LevelGeneratorTests
     }
 
     [Fact]
-    public void A_list_takes_the_commonest_spellable_words_and_carries_their_accents()
+    public void AListTakesTheCommonestSpellableWordsAndCarriesTheirAccents()
     {
         var pool = new AnswerPool(
         [

@@ -3,7 +3,7 @@ namespace Zarvel.Puzzles.Tests;
 public class VarietyLedgerTests
 {
     [Fact]
-    public void A_worn_out_answer_is_not_admitted()
+    public void AWornOutAnswerIsNotAdmitted()
     {
         var ledger = new VarietyLedger();
         for (var i = 0; i < VarietyLedger.MaxUses; i++)
@@ -18,7 +18,7 @@ public class VarietyLedgerTests
     [Theory]
     [InlineData(4, "SOL MAR PAN")]
     [InlineData(2, "SOL PAN")]
-    public void Admits_no_more_than_half_of_an_earlier_level_whatever_subset_the_level_ends_with(int minimum, string admitted)
+    public void AdmitsNoMoreThanHalfOfAnEarlierLevelWhateverSubsetTheLevelEndsWith(int minimum, string admitted)
     {
         var ledger = new VarietyLedger();
         ledger.Record("ABCD", ["SOL", "MAR", "LUZ", "RIO"]);
@@ -27,7 +27,7 @@ public class VarietyLedgerTests
     }
 
     [Fact]
-    public void Letters_already_above_their_share_cost_and_scarce_ones_earn()
+    public void LettersAlreadyAboveTheirShareCostAndScarceOnesEarn()
     {
         var ledger = new VarietyLedger();
         ledger.Record("AAAA", ["AAA"]);

@@ -23,20 +23,20 @@ public class AffixRulesTests
     [InlineData("votar", "A", "votación votaciones")]
     [InlineData("sol", "S", "")]
     [InlineData("casa", "X", "")]
-    public void Expands_the_suffixes_whose_condition_holds_with_their_further_flags(string word, string flags, string forms)
+    public void ExpandsTheSuffixesWhoseConditionHoldsWithTheirFurtherFlags(string word, string flags, string forms)
     {
         var expanded = Rules.Expand(word, flags).Select(form => form.Form);
         Assert.Equal(forms.Split(' ', StringSplitOptions.RemoveEmptyEntries), expanded);
     }
 
     [Fact]
-    public void Flags_that_only_attach_pronouns_are_clitic()
+    public void FlagsThatOnlyAttachPronounsAreClitic()
     {
         Assert.Equal(['À'], Rules.CliticFlags);
     }
 
     [Fact]
-    public void Forms_are_credited_to_the_first_flag()
+    public void FormsAreCreditedToTheFirstFlag()
     {
         Assert.All(Rules.Expand("votar", "A"), form => Assert.Equal('A', form.Flag));
     }

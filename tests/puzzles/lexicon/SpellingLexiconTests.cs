@@ -10,11 +10,11 @@ public class SpellingLexiconTests
     [InlineData("cantado", true)]
     [InlineData("cantada", true)]
     [InlineData("canto", false)]
-    public void Knows_participles(string written, bool participle) =>
+    public void KnowsParticiples(string written, bool participle) =>
         Assert.Equal(participle, Lexicon.IsParticiple(written));
 
     [Fact]
-    public void Knows_which_verb_a_conjugation_comes_from()
+    public void KnowsWhichVerbAConjugationComesFrom()
     {
         Assert.Equal(["cantar"], Lexicon.VerbsOf("canto"));
         Assert.Empty(Lexicon.VerbsOf("cantar"));
@@ -22,7 +22,7 @@ public class SpellingLexiconTests
     }
 
     [Fact]
-    public void Tells_base_forms_feminines_nouns_and_names_apart()
+    public void TellsBaseFormsFemininesNounsAndNamesApart()
     {
         Assert.True(Lexicon.IsBaseForm("otro"));
         Assert.False(Lexicon.IsBaseForm("otra"));

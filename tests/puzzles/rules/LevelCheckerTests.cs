@@ -55,7 +55,7 @@ public class LevelCheckerTests
     }
 
     [Fact]
-    public void A_written_form_with_accents_is_read_and_accepted()
+    public void AWrittenFormWithAccentsIsReadAndAccepted()
     {
         var faults = new FaultList();
         var level = Check(WithWritten("casó"), faults);

@@ -3,7 +3,7 @@ namespace Zarvel.Puzzles.Tests;
 public class AnswerPoolFileTests
 {
     [Fact]
-    public void The_pool_file_reads_back_what_was_written()
+    public void ThePoolFileReadsBackWhatWasWritten()
     {
         var pool = new AnswerPool([new AnswerWord("dia", "día", 110), new AnswerWord("amor", "amor", 232), new AnswerWord("niño", "niño", 300)]);
         var text = new StringWriter();
@@ -22,14 +22,14 @@ public class AnswerPoolFileTests
     [InlineData("5\tdia\tdía\textra\n")]
     [InlineData("5\tdia\tdía\n6\tsol\tsal\n")]
     [InlineData("5\tDIA\tdía\n")]
-    public void A_broken_line_is_refused_with_its_number(string text)
+    public void ABrokenLineIsRefusedWithItsNumber(string text)
     {
         var error = Assert.Throws<InvalidDataException>(() => AnswerPool.Read(new StringReader(text)));
         Assert.Contains("line", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Written_forms_read_back_and_skip_lines_that_do_not_fold_to_their_word()
+    public void WrittenFormsReadBackAndSkipLinesThatDoNotFoldToTheirWord()
     {
         var text = WrittenFormsFile.Format([("arbol", "árbol"), ("cancion", "canción")]);
         Assert.Equal("arbol\tárbol\ncancion\tcanción\n", text);

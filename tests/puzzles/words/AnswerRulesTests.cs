@@ -30,14 +30,14 @@ public class AnswerRulesTests
     [InlineData("lima", "a name or place", null)]
     [InlineData("acepta", "a form of aceptar", null)]
     [InlineData("aceptamos", "not in the frequency list", null)]
-    public void Judges_each_word_by_its_first_failing_rule(string folded, string? reason, string? written)
+    public void JudgesEachWordByItsFirstFailingRule(string folded, string? reason, string? written)
     {
         Assert.Equal(reason, Rules.Judge(folded, out var answer));
         Assert.Equal(written, answer?.Written);
     }
 
     [Fact]
-    public void The_pool_keeps_frequency_order_and_leaves_plurals_of_answers_out()
+    public void ThePoolKeepsFrequencyOrderAndLeavesPluralsOfAnswersOut()
     {
         var pool = Rules.Pool();
         Assert.Equal(["dia", "otra", "aceptar", "cantar", "canto", "cansado", "casa", "mama"], pool.Words.Select(word => word.Folded));

@@ -18,13 +18,13 @@ public class DictionaryBuilderTests
     [InlineData("puta", false)]
     [InlineData("putas", false)]
     [InlineData("follamos", false)]
-    public void Holds_inflections_common_pronoun_forms_and_loanwords_but_no_short_or_vulgar_word(string word, bool held)
+    public void HoldsInflectionsCommonPronounFormsAndLoanwordsButNoShortOrVulgarWord(string word, bool held)
     {
         Assert.Equal(held, Words.Contains(word));
     }
 
     [Fact]
-    public void Words_are_sorted_ordinally_without_repeats()
+    public void WordsAreSortedOrdinallyWithoutRepeats()
     {
         Assert.Equal(Words.Order(StringComparer.Ordinal), Words);
         Assert.Equal(Words.Count, Words.Distinct().Count());
@@ -32,7 +32,7 @@ public class DictionaryBuilderTests
     }
 
     [Fact]
-    public void Written_forms_follow_the_commonest_spelling_and_the_big_list_never_drops_an_accent()
+    public void WrittenFormsFollowTheCommonestSpellingAndTheBigListNeverDropsAnAccent()
     {
         var forms = Builder.WrittenForms().ToDictionary(form => form.Folded, form => form.Written);
         Assert.Equal("árbol", forms["arbol"]);

@@ -7,7 +7,7 @@ namespace Levelforge;
 /// <param name="Words">Arguments that are no option, for the commands that take words.</param>
 public sealed record ToolOptions(string ContentFolder, string SourcesFolder, int Seed, int Packs, IReadOnlyList<string> Words)
 {
-    public const int DefaultSeed = 20261223;
+    public const int DefaultSeed = 20261297;
 
     public static ToolOptions Parse(IReadOnlyList<string> args, string workingFolder)
     {

@@ -129,7 +129,7 @@ public class FuzzHarnessTests
         using var folder = new TempDataFolder();
         using (var game = new GameHost(folder.Folder))
         {
-            game.Spell("SOLO");
+            game.Spell(game.Level.levelData.Words[^1].Word);
             game.Tap("screens/game/column/hint_button");
             game.Host.StepSeconds(1f);
         }
