@@ -191,14 +191,15 @@ public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHa
             handleColorGraphic.Color = Color.Lerp(handleOffColor, handleOnColor, t);
         }
 
+        // One word at a time: each fades out over its half of the slide before the other fades in.
         if (onText != null)
         {
-            onText.Color = onText.Color.WithAlpha(t);
+            onText.Color = onText.Color.WithAlpha(Math.Max(0f, (2f * t) - 1f));
         }
 
         if (offText != null)
         {
-            offText.Color = offText.Color.WithAlpha(1f - t);
+            offText.Color = offText.Color.WithAlpha(Math.Max(0f, 1f - (2f * t)));
         }
     }
 }

@@ -89,6 +89,7 @@ public static class GameSceneBuilder
         main.SettingsButton.OnClick.Add(() => popupManager.Show(PopupIds.Settings));
         main.RewardButton.adService = ads;
 
+        play.SelectedLetters.flightLayer = coinLayer.RectTransform;
         Guide guide = managers.AddComponent<Guide>();
         guide.wheel = play.Wheel;
         guide.hand = BuildGuideHand(kit, play.Wheel.Owner, theme);

@@ -20,6 +20,9 @@ public class SelectedLetters : Component
     public Image? backgroundImage;
     public Text? selectedLettersText;
 
+    /// <summary>The layer over every button where the badge's words fly (to the board or the extra-word star).</summary>
+    public RectTransform? flightLayer;
+
     /// <summary>Shows the current letters on a background of the pack colour, cancelling any verdict in progress.</summary>
     public void SetSelectedLetters(string selectedLetters, Color packColor)
     {
@@ -88,10 +91,24 @@ public class SelectedLetters : Component
         UIAnimation.Color(backgroundImage, c, c.WithAlpha(0f), FadeAnimDuration).Play();
     }
 
-    /// <summary>A copy of the badge text at the same place, under this component's object.</summary>
+    /// <summary>
+    /// A copy of the badge text at the same place, in <see cref="flightLayer"/> (so it passes over the buttons
+    /// on its way) or, without one, under this component's object.
+    /// </summary>
     public Text CopyTextComponent()
     {
-        SceneObject copy = Scene.Instantiate(selectedLettersText!.Owner, Owner, keepWorld: true);
+        RectTransform source = selectedLettersText!.RectTransform;
+        SceneObject copy = Scene.Instantiate(selectedLettersText.Owner, flightLayer?.Owner ?? Owner, keepWorld: flightLayer == null);
+        if (flightLayer != null)
+        {
+            RectTransform rt = copy.RectTransform;
+            rt.AnchorMin = rt.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            rt.SizeDelta = new System.Numerics.Vector2(source.Rect.Width, source.Rect.Height);
+            float scale = WorldScale(source) / WorldScale(flightLayer);
+            rt.LocalScale = new System.Numerics.Vector2(scale, scale);
+            rt.AnchoredPosition = Utilities.SwitchToRect(source, flightLayer);
+        }
+
         UIAnimation.DestroyAllAnimations(copy);
         SizeToContent fit = copy.GetComponent<SizeToContent>() ?? copy.AddComponent<SizeToContent>();
         fit.HorizontalFit = FitMode.Preferred;
@@ -113,7 +130,7 @@ public class SelectedLetters : Component
     public void FadeTextTo(RectTransform animateTo)
     {
         Text copy = FadingCopy(UIAnimation.Style.EaseIn);
-        System.Numerics.Vector2 target = Utilities.SwitchToRect(animateTo, RectTransform);
+        System.Numerics.Vector2 target = Utilities.SwitchToRect(animateTo, flightLayer ?? RectTransform);
         RectTransform rect = copy.RectTransform;
         Play(UIAnimation.PositionX(rect, target.X, FadeAnimDuration), UIAnimation.Style.EaseOut);
         Play(UIAnimation.PositionY(rect, target.Y, FadeAnimDuration), UIAnimation.Style.EaseOut);
@@ -173,6 +190,8 @@ public class SelectedLetters : Component
     }
 
     // The flying copies are never read again; removing them when their flight ends keeps the tree small.
+    private static float WorldScale(RectTransform rt) => new System.Numerics.Vector2(rt.LocalToWorld.M11, rt.LocalToWorld.M12).Length();
+
     private static void DiscardWhenDone(UIAnimation last) => last.OnAnimationFinished += DestroyObject;
 
     private static void DestroyObject(SceneObject o) => o.Destroy();

@@ -111,6 +111,26 @@ public sealed class ToggleSliderTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-100f)]
+    [InlineData(-40f)]
+    [InlineData(-5f)]
+    [InlineData(0f)]
+    [InlineData(5f)]
+    [InlineData(40f)]
+    [InlineData(100f)]
+    public void ADraggedKnobNeverShowsBothWordsAtOnce(float x)
+    {
+        Build(defaultIsOn: false, animSpeed: 0.2f, follows: true);
+        host.PointerDown(Centre + new Vector2(-30f, 30f));
+        host.PointerMove(Centre + new Vector2(x, 30f));
+        Assert.Equal(x, KnobX, 2);
+        float on = toggle.onText!.Color.A;
+        float off = toggle.offText!.Color.A;
+        Assert.True(on == 0f || off == 0f, $"at {x} both show: on {on}, off {off}");
+        Assert.Equal(x > 0f ? 1 : 0, Math.Sign(on));
+    }
+
+    [Theory]
     [InlineData(false, -30f, -5f, -100f, 0f)]
     [InlineData(true, 30f, 5f, 100f, 1f)]
     public void AFollowingKnobReleasedOnItsOwnSideSettlesOnItsEndWithoutAReport(bool on, float from, float to, float end, float onAlpha)

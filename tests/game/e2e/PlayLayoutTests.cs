@@ -49,4 +49,30 @@ public sealed class PlayLayoutTests
         Assert.False(layout.IsLandscape);
         Assert.Equal(portraitBoard, ScreenRect(board));
     }
+
+    [Fact]
+    public void Coins_flying_when_the_player_leaves_the_screen_land_instead_of_staying_in_the_air()
+    {
+        using var game = new GameHost();
+        game.Tap("screens/game/column/target_hint_button");
+        game.Tap("screens/game/column/board_area/word_board_grid/board_container/cell_1_2/cell");
+        Assert.Contains(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.Name.StartsWith("flying_coin", StringComparison.Ordinal));
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.StepSeconds(GameTheme.Default.CoinFlightDuration + 0.5f);
+        Assert.Equal(ScreenIds.Main, game.CurrentScreen);
+        Assert.DoesNotContain(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.Name.StartsWith("flying_coin", StringComparison.Ordinal));
+        Assert.Equal(game.Controller.Coins, game.Game.TopBar.Coins.ShownCoins);
+    }
+
+    [Fact]
+    public void A_found_word_flies_in_the_layer_over_the_buttons_and_is_gone_after()
+    {
+        using var game = new GameHost();
+        game.WaitForDictionary();
+        game.Spell("LOS");
+        Assert.Contains(game.Game.CoinLayer.Children, c => c.TryGetComponent(out Text text) && text.Content == "LOS");
+        game.Host.StepSeconds(1f);
+        Assert.DoesNotContain(game.Game.CoinLayer.Children, c => c.TryGetComponent(out Text text) && text.Content == "LOS");
+    }
 }
