@@ -1,6 +1,6 @@
 using Zarvel.Desktop;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Cli;
 
 public class OptionParserTests
 {

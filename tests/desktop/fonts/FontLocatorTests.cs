@@ -1,6 +1,6 @@
 using Zarvel.Desktop;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Fonts;
 
 public class FontLocatorTests
 {

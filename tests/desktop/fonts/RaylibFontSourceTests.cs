@@ -1,7 +1,7 @@
 using Engine;
 using Zarvel.Desktop;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Fonts;
 
 public class RaylibFontSourceTests
 {

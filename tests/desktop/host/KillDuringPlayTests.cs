@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Host;
 
 /// <summary>A real game process killed outright (SIGKILL) in the middle of play keeps what was played.</summary>
 public class KillDuringPlayTests

@@ -1,6 +1,6 @@
 using Zarvel.Desktop;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.PlatformServices;
 
 public class DataFolderLocatorTests
 {

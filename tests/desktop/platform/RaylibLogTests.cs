@@ -1,7 +1,7 @@
 using Engine;
 using Raylib_cs;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.PlatformServices;
 
 [Collection(DesktopHostCollection.Name)]
 public class RaylibLogTests

@@ -1,6 +1,6 @@
 using Zarvel.Desktop;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Render;
 
 public class MipChainTests
 {

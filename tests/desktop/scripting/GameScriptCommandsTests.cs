@@ -1,6 +1,6 @@
 using Engine.Testing;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Scripting;
 
 /// <summary>The game's own script commands, run by the desktop program headless on the shipped content.</summary>
 [Collection(DesktopHostCollection.Name)]

@@ -1,4 +1,4 @@
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Window;
 
 public sealed class ElfSymbolsTests
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Testing;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Window;
 
 /// <summary>
 /// Found cells stand out from the background of every pack by at least 3:1, measured on the pixels of a

@@ -1,6 +1,6 @@
 using Engine.Testing;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Window;
 
 /// <summary>
 /// Plays the first level of the real game in a 540 × 960 window through a script, keeping two

@@ -1,4 +1,4 @@
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Window;
 
 /// <summary>What the first level looks like in a real window, checked where the layout puts things.</summary>
 [Collection(DesktopHostCollection.Name)]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Window;
 
 /// <summary>Notes where its text's glyphs land in window pixels, so a test can look there in the screenshot.</summary>
 public sealed class GlyphRecorder : Component

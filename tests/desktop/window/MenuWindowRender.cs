@@ -1,6 +1,6 @@
 using Engine.Testing;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Window;
 
 /// <summary>
 /// Plays once through every menu screen and popup of the real game in a 540 × 960 window, taking a

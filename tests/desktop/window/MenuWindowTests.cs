@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Window;
 
 /// <summary>The menus as drawn in a real window: each screen and popup shows its key colours where the layout puts them.</summary>
 [Collection(DesktopHostCollection.Name)]

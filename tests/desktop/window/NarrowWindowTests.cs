@@ -1,6 +1,6 @@
 using Engine.Testing;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Window;
 
 /// <summary>A tall, narrow window (300 × 1000) keeps the play screen's top bar in one row along the top.</summary>
 [Collection(DesktopHostCollection.Name)]

@@ -1,6 +1,6 @@
 using Engine.Testing;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Window;
 
 public class PauseTrackerTests
 {

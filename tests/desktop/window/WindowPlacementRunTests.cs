@@ -1,6 +1,6 @@
 using Engine.Testing;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Window;
 
 /// <summary>The window's size and screen come back on the next start, from window.json beside the save.</summary>
 [Collection(DesktopHostCollection.Name)]

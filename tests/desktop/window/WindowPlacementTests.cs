@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
 
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Window;
 
 public sealed class WindowPlacementTests
 {

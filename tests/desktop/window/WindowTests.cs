@@ -1,4 +1,4 @@
-namespace Zarvel.Desktop.Tests;
+namespace Zarvel.Desktop.Tests.Window;
 
 [Collection(DesktopHostCollection.Name)]
 public sealed class WindowTests : IClassFixture<WindowRender>
