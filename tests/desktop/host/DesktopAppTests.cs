@@ -203,7 +203,7 @@ public sealed class DesktopAppTests : IDisposable
     [SkippableTheory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ABuilderThatNeedsNoWindowBuildsOnAWorkerWhileItOpens_WithTheFontAndThenTheWindowSize(bool buildsWithoutWindow)
+    public void ABuilderThatNeedsNoWindowBuildsOnAWorkerWhileItOpensWithTheFontAndThenTheWindowSize(bool buildsWithoutWindow)
     {
         Skip.If(Display.SkipReason != null, Display.SkipReason);
         Engine.Font? fontAtBuild = null;
