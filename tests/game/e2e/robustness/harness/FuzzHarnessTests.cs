@@ -86,7 +86,19 @@ public class FuzzHarnessTests
             return HarnessChecks.CaughtException(game.Host.Log);
         }
 
-        game.Open(GameHost.PlayButton);
+        if (game.Host.Require("Canvas/" + GameHost.PlayButton).ActiveInHierarchy)
+        {
+            game.Open(GameHost.PlayButton);
+        }
+        else
+        {
+            // A save with every level completed hides the play button (a note says the game is done);
+            // the player replays from the level list.
+            game.Controller.StartLevel(1);
+            game.Game.ScreenManager.Show(ScreenIds.Game);
+            game.Settle();
+        }
+
         if (game.Controller.CurrentActiveLevel == null)
         {
             return "the play button opened no level";
