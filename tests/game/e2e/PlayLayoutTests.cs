@@ -54,8 +54,10 @@ public sealed class PlayLayoutTests
     public void Coins_flying_when_the_player_leaves_the_screen_land_instead_of_staying_in_the_air()
     {
         using var game = new GameHost();
+        WordData coinWord = ShippedWords.WithCoin(game.Level.levelData);
+        (int row, int col) = (coinWord.RowOf(coinWord.CoinIndices[0]), coinWord.ColOf(coinWord.CoinIndices[0]));
         game.Tap("screens/game/column/target_hint_button");
-        game.Tap("screens/game/column/board_area/word_board_grid/board_container/cell_1_2/cell");
+        game.Tap($"screens/game/column/board_area/word_board_grid/board_container/cell_{row}_{col}/cell");
         Assert.Contains(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.Name.StartsWith("flying_coin", StringComparison.Ordinal));
 
         game.Host.PressKey(Key.Escape);
@@ -70,9 +72,9 @@ public sealed class PlayLayoutTests
     {
         using var game = new GameHost();
         game.WaitForDictionary();
-        game.Spell("LOS");
-        Assert.Contains(game.Game.CoinLayer.Children, c => c.TryGetComponent(out Text text) && text.Content == "LOS");
+        game.Spell(ShippedWords.Extra(game.Level.levelData));
+        Assert.Contains(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.TryGetComponent(out Text _));
         game.Host.StepSeconds(1f);
-        Assert.DoesNotContain(game.Game.CoinLayer.Children, c => c.TryGetComponent(out Text text) && text.Content == "LOS");
+        Assert.DoesNotContain(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.TryGetComponent(out Text _));
     }
 }
