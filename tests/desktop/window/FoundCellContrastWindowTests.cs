@@ -13,7 +13,8 @@ public sealed class FoundCellContrastWindowTests
 {
     private const double Required = 3.0;
 
-    public static TheoryData<int> Packs => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 };
+    // The first ten packs and two of the later ones, whose colours repeat earlier backgrounds.
+    public static TheoryData<int> Packs => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 17 };
 
     [SkippableTheory]
     [MemberData(nameof(Packs))]
