@@ -246,6 +246,6 @@ public static class GameSceneBuilder
         menus.hintSelectOverlay = play.HintSelectOverlay;
         menus.hintButtons.AddRange([play.HintButton, play.MultiHintButton, play.TargetHintButton]);
         menus.topBarLevelText = play.LevelNumberText;
-        menus.topBarLevelCaption = play.LevelNumberText.Owner.Parent!.FindChild("caption")!.GetComponent<Text>();
+        menus.topBarLevelCaption = play.LevelCaptionText;
     }
 }

@@ -13,6 +13,10 @@ public sealed class PlayScreen
     public required SelectedLetters SelectedLetters { get; init; }
     public required ExtraWords ExtraWords { get; init; }
     public required Text LevelNumberText { get; init; }
+
+    /// <summary>The word before the level number ("NIVEL", or "DÍA" for a daily puzzle).</summary>
+    public required Text LevelCaptionText { get; init; }
+
     public required Text HintPriceText { get; init; }
     public required Text MultiHintPriceText { get; init; }
     public required Text TargetHintPriceText { get; init; }

@@ -43,7 +43,7 @@ public sealed class PlayScreenBuilder
         Place.At(column, Anchor.Centre, Vector2.Zero, new Vector2(1080f, 1920f));
 
         // The level label sits at the top of the window, with the top bar, however tall the window.
-        Text levelNumber = BuildLevelLabel(screen);
+        (Text levelCaption, Text levelNumber) = BuildLevelLabel(screen);
         (WordBoardGrid grid, WordBoardList list) = BuildBoards<TGrid>(column);
         SelectedLetters selected = BuildSelectedLetters(column);
         LetterWheel wheel = BuildWheel(column);
@@ -87,6 +87,7 @@ public sealed class PlayScreenBuilder
             SelectedLetters = selected,
             ExtraWords = extra,
             LevelNumberText = levelNumber,
+            LevelCaptionText = levelCaption,
             HintPriceText = hintPrice,
             MultiHintPriceText = multiPrice,
             TargetHintPriceText = targetPrice,
@@ -114,7 +115,7 @@ public sealed class PlayScreenBuilder
         return holder;
     }
 
-    private Text BuildLevelLabel(SceneObject screen)
+    private (Text Caption, Text Number) BuildLevelLabel(SceneObject screen)
     {
         SceneObject pill = ui.Node("level_label", screen);
         Place.At(pill, Anchor.TopCentre, new Vector2(0f, -82f), new Vector2(300f, 96f));
@@ -123,7 +124,7 @@ public sealed class PlayScreenBuilder
         Place.At(caption.Owner, Anchor.Centre, new Vector2(-50f, 0f), new Vector2(150f, 80f));
         Text number = ui.Text("number", pill, "", theme.CounterFontSize * 1.25f, Color.White, TextAlignment.MiddleLeft);
         Place.At(number.Owner, Anchor.Centre, new Vector2(100f, 2f), new Vector2(130f, 90f));
-        return number;
+        return (caption, number);
     }
 
     private (WordBoardGrid Grid, WordBoardList List) BuildBoards<TGrid>(SceneObject column)
