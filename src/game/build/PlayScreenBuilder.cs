@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Pemdor;
+using Pemdor.UI;
 
 namespace Zarvel;
 
@@ -173,6 +174,14 @@ public sealed class PlayScreenBuilder
         ui.Shadow(cellObject, corner, size * 0.05f, size * 0.16f, 0.8f);
         Image face = ui.FillImage("face", cellObject, ImageShape.RoundedRectangle, theme.CellBlank, corner);
         Image found = ui.FillImage("found", cellObject, ImageShape.RoundedRectangle, theme.FallbackPackColor, corner);
+        SceneObject mark = ui.Node("hint_mark", cellObject);
+        Place.Fill(mark, size * 0.07f);
+        OutlineGraphic outline = mark.AddComponent<OutlineGraphic>();
+        outline.Color = theme.InkSoft.WithAlpha(0.55f);
+        outline.Thickness = size * 0.035f;
+        outline.CornerRadius = corner * 0.8f;
+        outline.RaycastTarget = false;
+        mark.SetActive(false);
         Text letter = ui.FillText("letter", cellObject, "", size * theme.CellFontRatio, Color.White);
         SceneObject coin = ui.Node("coin", cellObject);
         Place.At(coin, Anchor.Centre, new Vector2(size * 0.3f, size * 0.3f), new Vector2(size * 0.36f, size * 0.36f));
@@ -182,6 +191,7 @@ public sealed class PlayScreenBuilder
         cell.letterText = letter;
         cell.letterBackground = found;
         cell.coinObject = coin;
+        cell.hintMark = mark;
         cell.normalTextColor = theme.Ink;
         cell.foundTextColor = Color.White;
         Button tap = ui.Button(cellObject, face, cell.OnClick);

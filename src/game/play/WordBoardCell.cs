@@ -11,6 +11,9 @@ public class WordBoardCell : UIComponentBase
     /// <summary>The filled background, shown only for found letters.</summary>
     public Image? letterBackground;
     public SceneObject? coinObject;
+
+    /// <summary>An outline inside a cell whose letter a hint showed: hinted and found differ by more than colour.</summary>
+    public SceneObject? hintMark;
     public Color normalTextColor = new(1f, 1f, 1f, 1f);
     public Color foundTextColor = new(1f, 1f, 1f, 1f);
 
@@ -42,6 +45,7 @@ public class WordBoardCell : UIComponentBase
     {
         CurrentState = state;
         letterBackground?.Owner.SetActive(state == State.Found);
+        hintMark?.SetActive(state == State.Hint);
         if (letterText != null)
         {
             Color c = state == State.Found ? foundTextColor : normalTextColor;

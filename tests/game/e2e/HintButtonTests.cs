@@ -21,6 +21,9 @@ public class HintButtonTests
         Assert.Single(Cells(game), c => c.CurrentState == WordBoardCell.State.Hint);
         Assert.Contains("hint-used", game.TakeSounds());
         Assert.Equal("10", game.Game.Play.HintPriceText.Content);
+
+        // A hinted cell carries its outline mark, so it differs from a found one by more than colour.
+        Assert.All(Cells(game), c => Assert.Equal(c.CurrentState == WordBoardCell.State.Hint, c.hintMark!.ActiveSelf));
     }
 
     [Fact]
