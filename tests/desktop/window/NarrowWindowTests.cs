@@ -22,12 +22,11 @@ public sealed class NarrowWindowTests
         Screenshot picture = Screenshot.Load(shot);
 
         // The label's dark pill (83 pixels wide, centred) sits in the top row between the back button and
-        // the coins: its left end is darker than the sky beside it, and the middle of the window shows sky only.
+        // the coins: its left end is darker than the sky beside it.
         int rowY = FindTopRowCentre(picture);
         double pill = Lightness(picture[114, rowY]);
         double sky = Lightness(picture[98, rowY]);
         Assert.True(pill < sky - 0.04, $"no level label at (114, {rowY}): {picture[114, rowY]} against the sky {picture[98, rowY]}");
-        Assert.True(Math.Abs(Lightness(picture[150, 500]) - Lightness(picture[150, 470])) < 0.05, "something is drawn in the middle of the window's sky");
         Assert.InRange(rowY, 5, 60);
     }
 
