@@ -51,7 +51,7 @@ public sealed class PlayLayoutTests
     }
 
     [Fact]
-    public void Coins_flying_when_the_player_leaves_the_screen_land_instead_of_staying_in_the_air()
+    public void CoinsFlyingWhenThePlayerLeavesTheScreenLandInsteadOfStayingInTheAir()
     {
         using var game = new GameHost();
         WordData coinWord = ShippedWords.WithCoin(game.Level.levelData);
@@ -68,7 +68,7 @@ public sealed class PlayLayoutTests
     }
 
     [Fact]
-    public void A_found_word_flies_in_the_layer_over_the_buttons_and_is_gone_after()
+    public void AFoundWordFliesInTheLayerOverTheButtonsAndIsGoneAfter()
     {
         using var game = new GameHost();
         game.WaitForDictionary();
