@@ -114,7 +114,7 @@ public sealed class DailyScreensBuilder
         LegendItem(legend, "solved", -300f, theme.MenuSuccess, ImageShape.Circle, "Resuelto");
         LegendItem(legend, "made_up", 0f, GameTheme.Tint(theme.MenuSuccess, 0.45f), ImageShape.Circle, "Recuperado");
         LegendItem(legend, "today", 300f, theme.MenuAccent, ImageShape.Ring, "Hoy");
-        Text hint = kit.Label("hint", month, "Toca un día de los últimos 30 para jugarlo.\nLos días recuperados no salvan la racha.", 36f, theme.Paper);
+        Text hint = kit.Label("hint", month, "Haz clic en un día de los últimos 30 para jugarlo.\nLos días recuperados no cuentan para la racha.", 36f, theme.Paper);
         hint.LineSpacing = 1.15f;
         Place.At(hint.Owner, Anchor.BottomCentre, new Vector2(0f, -180f), new Vector2(layout.ListWidth, 120f));
         return screen;

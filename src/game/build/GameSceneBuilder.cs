@@ -146,7 +146,7 @@ public static class GameSceneBuilder
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         Image pill = kit.Shape("help", root, theme.Ink.WithAlpha(0.78f), ImageShape.RoundedRectangle, 40f);
         Place.At(pill.Owner, Anchor.TopCentre, new System.Numerics.Vector2(0f, 150f), new System.Numerics.Vector2(960f, 90f));
-        Text help = kit.Label("text", pill.Owner, "Desliza el dedo por las letras para formar una palabra", 40f, theme.Paper);
+        Text help = kit.Label("text", pill.Owner, "Arrastra el ratón por las letras para formar una palabra", 40f, theme.Paper);
         Place.Fill(help.Owner, 24f, 0f, 24f, 0f);
 
         SceneObject hand = kit.Node("hand", root);

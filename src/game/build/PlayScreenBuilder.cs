@@ -328,7 +328,7 @@ public sealed class PlayScreenBuilder
         SceneObject card = ui.Node("message", overlay);
         Place.At(card, Anchor.Centre, new Vector2(0f, (height / 2f) - 95f), new Vector2(860f, 110f));
         ui.FillImage("background", card, ImageShape.RoundedRectangle, Color.White, 55f);
-        ui.FillText("text", card, "Toca una casilla para revelarla", theme.SmallFontSize * 1.05f, theme.Ink);
+        ui.FillText("text", card, "Haz clic en una casilla para revelarla", theme.SmallFontSize * 1.05f, theme.Ink);
         overlay.SetActive(false);
         return overlay;
     }
