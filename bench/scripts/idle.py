@@ -18,7 +18,9 @@ from common import GAME, REPO, build, fresh_folder, font_path, median, need_disp
 TICKS = os.sysconf("SC_CLK_TCK")
 SCRIPTS = {
     "main": "",
-    "play": "frames 20\ntap Canvas/screens/main/play_button\nwait 2\n",
+    # The first level's guide hand traces a word until a letter is picked: the script picks the top tile
+    # (a one-letter try) so that nothing moves afterwards.
+    "play": "frames 20\ntap Canvas/screens/main/play_button\nwait 2\ndown 540 1280\nup 540 1280\nwait 2\n",
 }
 
 

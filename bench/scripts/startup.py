@@ -47,6 +47,7 @@ def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("--runs", type=int, default=7)
     parser.add_argument("--copies", type=int, default=1, help="copies of the shipped content to run the game over")
+    parser.add_argument("--program", help="folder of another Release build of the game to run (an older one, to compare)")
     parser.add_argument("--no-build", action="store_true")
     args = parser.parse_args()
     need_display()
@@ -56,13 +57,13 @@ def main():
     env = dict(os.environ)
     rows = {"anchor": [], "game": [], "dictionary": []}
     with tempfile.TemporaryDirectory(prefix="zarvel-startup-") as temp:
-        game = GAME
+        game = os.path.join(args.program, os.path.basename(GAME)) if args.program else GAME
         if args.copies > 1:
             folder = os.path.join(temp, "program")
-            shutil.copytree(os.path.dirname(GAME), folder, ignore=shutil.ignore_patterns("content"))
+            shutil.copytree(os.path.dirname(game), folder, ignore=shutil.ignore_patterns("content"))
             subprocess.run(["dotnet", os.path.join(BENCH, "bin", "Release", "net10.0", "Zarvel.Bench.dll"), "--make-content",
                             str(args.copies), os.path.join(folder, "content")], check=True)
-            game = os.path.join(folder, os.path.basename(GAME))
+            game = os.path.join(folder, os.path.basename(game))
         for i in range(args.runs):
             rows["anchor"].append(run([ANCHOR, font]))
             data = fresh_folder(temp, "first")

@@ -20,7 +20,7 @@ public sealed class UIAnimation : Component
     /// Frame interval a looping animation asks for: an endless pulse is ornament, and redrawing the whole
     /// window at full rate for it would keep the machine busy while the player is away.
     /// </summary>
-    public const float LoopFrameSeconds = 1f / 5f;
+    public const float LoopFrameSeconds = 1f / 4f;
 
     /// <summary>What is animated.</summary>
     public enum Type
