@@ -43,12 +43,7 @@ public sealed class MenuPopupsBuilder
         Button credits = SecondaryButton(panel, "credits_button", "CRÉDITOS", new Vector2(185f, -110f));
         credits.OnClick.Add(openCredits);
 
-        Button close = kit.CardButton("close_button", panel, theme.MenuAccent, 60f, 10f);
-        Place.At(close.Owner, Anchor.BottomCentre, new Vector2(0f, 120f), new Vector2(420f, 130f));
-        Text closeText = kit.Label("label", close.Owner, "LISTO", 58f, theme.Paper);
-        Place.Fill(closeText.Owner);
-        close.OnClick.Add(() => popup.Hide(false));
-        close.Owner.AddComponent<FirstFocus>();
+        CloseButton(panel, popup, "LISTO");
         Register(manager, PopupIds.Settings, popup);
         return popup;
     }
@@ -79,14 +74,20 @@ public sealed class MenuPopupsBuilder
         body.Owner.AddComponent<SizeToContent>().VerticalFit = FitMode.Preferred;
         scroll.content = rt;
 
+        CloseButton(panel, popup, "CERRAR");
+        Register(manager, PopupIds.Credits, popup);
+        return popup;
+    }
+
+    // The popup's main action at the bottom of its card: it closes the popup, and keyboard focus starts there.
+    private void CloseButton(SceneObject panel, Popup popup, string caption)
+    {
         Button close = kit.CardButton("close_button", panel, theme.MenuAccent, 60f, 10f);
         Place.At(close.Owner, Anchor.BottomCentre, new Vector2(0f, 120f), new Vector2(420f, 130f));
-        Text closeText = kit.Label("label", close.Owner, "CERRAR", 58f, theme.Paper);
+        Text closeText = kit.Label("label", close.Owner, caption, 58f, theme.Paper);
         Place.Fill(closeText.Owner);
         close.OnClick.Add(() => popup.Hide(false));
         close.Owner.AddComponent<FirstFocus>();
-        Register(manager, PopupIds.Credits, popup);
-        return popup;
     }
 
     private Button SecondaryButton(SceneObject panel, string name, string caption, Vector2 at)
