@@ -106,7 +106,7 @@ public static class GameSceneBuilder
         game.activity = stats;
         DailyController daily = managers.AddComponent<DailyController>();
         daily.activity = stats;
-        daily.maker = dailyMaker;
+        daily.maker = dailyMaker ?? new AnswerPoolDailyMaker(scene.Platform.Resources);
 
         return new GameScene
         {

@@ -25,6 +25,9 @@ public sealed class DailyPuzzleGenerator
     private const long BaseOffset = 104_729;
 
     private readonly IReadOnlyList<AnswerWord> pool;
+
+    // One bit per letter a word holds, so most words a wheel cannot spell are passed over without counting letters.
+    private readonly int[] masks;
     private readonly List<AnswerWord> bases;
     private readonly CrosswordBuilder crosswords;
 
@@ -32,12 +35,20 @@ public sealed class DailyPuzzleGenerator
     {
         this.pool = pool.Words;
         this.crosswords = crosswords ?? new CrosswordBuilder();
+        masks = new int[this.pool.Count];
+        for (int i = 0; i < masks.Length; i++)
+        {
+            masks[i] = MaskOf(this.pool[i].Folded);
+        }
+
+        // Only wheel words that spell enough answers: a date then rarely falls back onto another date's word.
         bases = [];
         for (int length = MinWheel; length <= MaxWheel; length++)
         {
             var seen = new HashSet<string>(StringComparer.Ordinal);
-            var ofLength = this.pool
-                .Where(word => word.Length == length && seen.Add(word.Letters.Key))
+            var ofLength = Enumerable.Range(0, this.pool.Count)
+                .Where(i => this.pool[i].Length == length && seen.Add(this.pool[i].Letters.Key) && SpellsEnough(i))
+                .Select(i => this.pool[i])
                 .OrderBy(word => word.Rank)
                 .ThenBy(word => word.Folded, StringComparer.Ordinal)
                 .Take(BaseWordsPerLength);
@@ -85,12 +96,47 @@ public sealed class DailyPuzzleGenerator
         return (int)((((long)date.DayNumber * stride) + BaseOffset) % count);
     }
 
+    private bool SpellsEnough(int baseIndex)
+    {
+        var baseWord = pool[baseIndex];
+        var count = 0;
+        for (int i = 0; i < pool.Count && count < MinAnswers - 1; i++)
+        {
+            if (Spells(baseWord, masks[baseIndex], i))
+            {
+                count++;
+            }
+        }
+
+        return count >= MinAnswers - 1;
+    }
+
+    /// <summary>Whether pool word <paramref name="index"/> is another answer the base word's letters spell.</summary>
+    private bool Spells(AnswerWord baseWord, int baseMask, int index)
+    {
+        var word = pool[index];
+        return (masks[index] & ~baseMask) == 0 && word != baseWord && word.Length <= baseWord.Length && baseWord.Letters.Contains(word.Letters);
+    }
+
+    private static int MaskOf(string folded)
+    {
+        var mask = 0;
+        foreach (var ch in folded)
+        {
+            mask |= 1 << (ch == 'ñ' ? 26 : ch - 'a');
+        }
+
+        return mask;
+    }
+
     private static long Gcd(long a, long b) => b == 0 ? a : Gcd(b, a % b);
 
     private LevelFile? TryBuild(string id, AnswerWord baseWord, DailyRandom random)
     {
-        var others = pool
-            .Where(word => word != baseWord && word.Length <= baseWord.Length && baseWord.Letters.Contains(word.Letters))
+        var baseMask = MaskOf(baseWord.Folded);
+        var others = Enumerable.Range(0, pool.Count)
+            .Where(i => Spells(baseWord, baseMask, i))
+            .Select(i => pool[i])
             .OrderBy(word => word.Rank)
             .ThenBy(word => word.Folded, StringComparer.Ordinal)
             .ToList();

@@ -79,6 +79,21 @@ public class DailyPuzzleTests
     }
 
     [Fact]
+    public void TheGeneratedPuzzleOfTheDayIsPlayedThroughOnThePlayScreen()
+    {
+        using var data = new TempDataFolder();
+        using var game = new GameHost(data.Folder, onHomeScreen: true, localNow: Noon, dailyMaker: new AnswerPoolDailyMaker(GameHost.ShippedContent()));
+        int coins = game.Controller.Coins;
+
+        SolveToday(game);
+
+        Assert.Equal("d20261224", game.Level.levelData.Id);
+        Assert.InRange(game.Level.levelData.Letters.Length, 6, 7);
+        Assert.InRange(game.Level.levelData.Words.Count, 8, 14);
+        Assert.Equal(coins + 25, game.Controller.Coins);
+    }
+
+    [Fact]
     public void TheNextDaysPuzzleIsAnotherOne()
     {
         using var data = new TempDataFolder();
