@@ -101,6 +101,8 @@ public sealed unsafe class WindowEventTap
                 window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)&OnKey);
             nextCharacter = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetCharCallback"))(
                 window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&OnCharacter);
+            // Events of an earlier window in this process are not this one's.
+            Queue.Clear();
             System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
             lastX = mouse.X;
             lastY = mouse.Y;
