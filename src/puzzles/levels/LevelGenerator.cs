@@ -5,17 +5,20 @@ namespace Zarvel.Puzzles;
 /// wheel; its answers are the pool words those letters spell, most common first, so a rarer word
 /// only takes a slot when a commoner one is worn out (in <see cref="VarietyLedger.MaxUses"/>
 /// levels already), would make the level share more than half its answers with an earlier one,
-/// or does not fit the crossword. Base words are taken in order of frequency, nudged towards
-/// wheels whose letters keep the mix near Spanish letter frequencies, and no two levels share a
-/// wheel. The same pool, plans and seed always give the same levels.
+/// or fits no place in the crossword (<see cref="AnswerSlots"/>). Of the commonest unused base
+/// words, each level takes the one whose wheel keeps the letter mix nearest Spanish letter
+/// frequencies, and no two levels share a wheel. The same pool, plans and seed always give the same levels.
 /// </summary>
 public sealed class LevelGenerator
 {
     // How many of the next unused base words a level picks from.
-    private const int BaseWindow = 40;
+    // How many of the next unused base words a level picks from. Wide, because the wheels that keep
+    // the letter mix in step (fewer A, more E and S) are rarer and often give too few answers.
+    private const int BaseWindow = 1000;
 
-    // Letter excess (per mille, summed over the wheel) that weighs like one place further down the window.
-    private const int ExcessPerPlace = 1;
+    // Letter drift (see VarietyLedger.LetterDrift) that weighs like one place further down the window:
+    // the mix decides, frequency breaks near-ties.
+    private const long DriftPerPlace = 1;
 
     private readonly AnswerPool pool;
     private readonly int seed;
@@ -72,11 +75,11 @@ public sealed class LevelGenerator
         }
     }
 
-    /// <summary>Of the next unused base words, the one that best keeps the letter mix, commoner first on a tie.</summary>
+    /// <summary>Of the next unused base words, the one that keeps the letter mix nearest, commoner first on a near-tie.</summary>
     private AnswerWord? PickBase(List<AnswerWord> bases, int minAnswers)
     {
         AnswerWord? best = null;
-        var bestScore = int.MaxValue;
+        var bestScore = long.MaxValue;
         var place = 0;
         foreach (var word in bases)
         {
@@ -86,7 +89,7 @@ public sealed class LevelGenerator
                 continue;
             }
 
-            var score = place * ExcessPerPlace + ledger.LetterExcess(word.LevelSpelling);
+            var score = place * DriftPerPlace + ledger.LetterDrift(word.LevelSpelling);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -117,13 +120,15 @@ public sealed class LevelGenerator
         var target = Math.Min(random.Next(plan.MinAnswers, plan.MaxAnswers + 1), admitted.Count);
         var wheel = Shuffle(baseWord.LevelSpelling, spellable, random);
         return plan.IsList
-            ? BuildList(plan, admitted, target, wheel, random)
-            : BuildGrid(plan, admitted, target, wheel, random);
+            ? BuildList(plan, admitted, spellable, target, wheel, random)
+            : BuildGrid(plan, admitted, spellable, target, wheel, random);
     }
 
-    private static GeneratedLevel BuildList(LevelPlan plan, List<AnswerWord> admitted, int target, string wheel, Random random)
+    private GeneratedLevel BuildList(LevelPlan plan, List<AnswerWord> admitted, List<AnswerWord> spellable, int target,
+        string wheel, Random random)
     {
         var chosen = admitted.Take(target).ToList();
+        PromoteCommoner(chosen, chosen.Select(word => new string(AnswerSlots.Free, word.Length)).ToArray(), spellable);
         var coinWords = chosen.Skip(1).ToArray();
         random.Shuffle(coinWords);
         var coins = coinWords.Take(chosen.Count >= 8 ? 2 : 1).ToHashSet();
@@ -136,7 +141,8 @@ public sealed class LevelGenerator
         return new GeneratedLevel(plan, file, null);
     }
 
-    private GeneratedLevel? BuildGrid(LevelPlan plan, List<AnswerWord> admitted, int target, string wheel, Random random)
+    private GeneratedLevel? BuildGrid(LevelPlan plan, List<AnswerWord> admitted, List<AnswerWord> spellable, int target,
+        string wheel, Random random)
     {
         var layout = crosswords.Build(admitted[0].LevelSpelling, admitted.Skip(1).Select(word => word.LevelSpelling).ToList(),
             plan.MinAnswers, target, random);
@@ -145,9 +151,41 @@ public sealed class LevelGenerator
             return null;
         }
 
-        var file = GridFile(plan.Id, wheel, layout, CoinCells(layout, random), WrittenOf(admitted));
+        var bySpelling = spellable.ToDictionary(word => word.LevelSpelling, StringComparer.Ordinal);
+        var chosen = layout.Words.Select(word => bySpelling[word.Word]).ToList();
+        PromoteCommoner(chosen, AnswerSlots.Patterns(layout), spellable);
+        layout = layout with { Words = layout.Words.Select((word, i) => word with { Word = chosen[i].LevelSpelling }).ToList() };
+        var file = GridFile(plan.Id, wheel, layout, CoinCells(layout, random), WrittenOf(chosen));
         return new GeneratedLevel(plan, file, layout);
     }
+
+    /// <summary>
+    /// Puts the commonest word that fits in each answer's place, rarest answer first, while the
+    /// level stays within the variety rules; the crossword may have placed a rarer word where a
+    /// commoner one fits just as well. Ends because every change lowers the sum of ranks.
+    /// </summary>
+    private void PromoteCommoner(List<AnswerWord> chosen, string[] patterns, List<AnswerWord> spellable)
+    {
+        var changed = true;
+        while (changed)
+        {
+            changed = false;
+            foreach (var i in Enumerable.Range(0, chosen.Count).OrderByDescending(i => chosen[i].Rank))
+            {
+                var rival = spellable.FirstOrDefault(word => word.Rank < chosen[i].Rank && !chosen.Contains(word)
+                    && AnswerSlots.Fits(word.LevelSpelling, patterns[i]) && CanSwap(chosen, i, word));
+                if (rival is not null)
+                {
+                    chosen[i] = rival;
+                    changed = true;
+                    break;
+                }
+            }
+        }
+    }
+
+    private bool CanSwap(List<AnswerWord> chosen, int index, AnswerWord rival) =>
+        ledger.CanHold(chosen.Select((word, i) => i == index ? rival.LevelSpelling : word.LevelSpelling).ToList());
 
     /// <summary>Level spelling → written form for the answers written with accents.</summary>
     internal static Dictionary<string, string> WrittenOf(IEnumerable<AnswerWord> answers)

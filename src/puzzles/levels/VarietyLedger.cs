@@ -70,26 +70,79 @@ public sealed class VarietyLedger
     }
 
     /// <summary>
-    /// How the wheel would move the letter mix against Spanish letter frequencies: the sum, over its
-    /// letters, of how far each letter's share already stands above (or, negative, below) its target,
-    /// per mille. Lower is better.
+    /// Whether a level could hold exactly these answers: none worn out, and no recorded level
+    /// (but <paramref name="exceptLevel"/>, counted in record order from 0) sharing more than half
+    /// of the smaller one's answers with it.
     /// </summary>
-    public int LetterExcess(string wheel)
+    public bool CanHold(IReadOnlyCollection<string> answers, int exceptLevel = -1)
     {
-        var excess = 0;
-        foreach (var letter in wheel)
+        var shared = new Dictionary<int, int>();
+        foreach (var answer in answers)
         {
-            var index = SpanishLetters.IndexOf(letter);
-            if (index < 0 || wheelLetterTotal == 0)
+            if (!levelsOfAnswer.TryGetValue(answer, out var levels))
             {
                 continue;
             }
 
-            var share = wheelLetters[index] * 1000 / wheelLetterTotal;
-            excess += share - SpanishLetters.PerMille[index];
+            if (levels.Count - (levels.Contains(exceptLevel) ? 1 : 0) >= MaxUses)
+            {
+                return false;
+            }
+
+            foreach (var level in levels)
+            {
+                if (level != exceptLevel)
+                {
+                    shared[level] = shared.GetValueOrDefault(level) + 1;
+                }
+            }
         }
 
-        return excess;
+        foreach (var (level, count) in shared)
+        {
+            if (count * 2 > Math.Min(answers.Count, answerCounts[level]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// How far the letter mix of all wheels would stand from Spanish letter frequencies with this
+    /// wheel added: the sum over the letters of the squared gap between share and target, in
+    /// tenths of a per mille. Lower is better; a wheel rich in letters that are short so far
+    /// scores below one that adds more of those already over their share.
+    /// </summary>
+    public long LetterDrift(string wheel)
+    {
+        Span<int> added = stackalloc int[SpanishLetters.Count];
+        var total = wheelLetterTotal;
+        foreach (var letter in wheel)
+        {
+            var index = SpanishLetters.IndexOf(letter);
+            if (index >= 0)
+            {
+                added[index]++;
+                total++;
+            }
+        }
+
+        if (wheelLetterTotal == 0)
+        {
+            // Nothing to keep in step with yet.
+            return 0;
+        }
+
+        var drift = 0L;
+        for (var i = 0; i < SpanishLetters.Count; i++)
+        {
+            var gap = (wheelLetters[i] + added[i]) * 10000L / total - SpanishLetters.PerMille[i] * 10L;
+            drift += gap * gap;
+        }
+
+        return drift;
     }
 
     public void Record(string wheel, IEnumerable<string> answers)

@@ -12,11 +12,12 @@ public static class SpanishLetters
     ];
 
     /// <summary>
-    /// The most a letter may make of all wheel letters, per mille: half again its share in text plus a
-    /// little for the rare letters. Wheels are words, not running text: they hold fewer of the E of
-    /// "de" and "que" and more of the A and R of nouns and infinitives.
+    /// How far, per mille, a letter's share of all wheel letters may stand from its share in text:
+    /// a quarter of that share plus a little for the rare letters. Wheels are words, not running
+    /// text: they hold fewer of the E of "de" and "que" and more of the A and R of nouns and
+    /// infinitives.
     /// </summary>
-    public static int Limit(int index) => PerMille[index] * 3 / 2 + 10;
+    public static int Tolerance(int index) => PerMille[index] / 4 + 10;
 
     /// <summary>Index of an upper- or lower-case tile letter; -1 for anything else.</summary>
     public static int IndexOf(char letter) => letter switch

@@ -55,4 +55,21 @@ public class VarietyCheckerTests
         Assert.Contains(faults.All, fault => fault.Reason.StartsWith("A makes 750 ‰ of the wheel letters", StringComparison.Ordinal));
         Assert.Equal(('A', 750, 125), checker.LetterMix()[0]);
     }
+
+    [Fact]
+    public void ALetterFarBelowItsSpanishShareIsAFaultTooAndTheAWheelsAreCounted()
+    {
+        var checker = new VarietyChecker();
+        for (var i = 0; i < VarietyChecker.LetterMixFrom; i++)
+        {
+            checker.Add($"levels/{i}.json", i % 2 == 0 ? LevelFixtures.List("OSCA", "CASO") : LevelFixtures.List("TORO", "ROTO"));
+        }
+
+        var faults = new FaultList();
+        checker.Check(faults);
+        Assert.Contains(faults.All, fault => fault.Reason.StartsWith("E makes 0 ‰ of the wheel letters; Spanish text has 137 ‰ (within 44 ‰", StringComparison.Ordinal));
+        Assert.DoesNotContain(faults.All, fault => fault.Reason.StartsWith("A makes", StringComparison.Ordinal));
+        Assert.Equal(50, checker.WheelsWith('A'));
+        Assert.Equal(5, checker.WheelsWith('A', firstLevels: 10));
+    }
 }

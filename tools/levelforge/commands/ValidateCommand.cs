@@ -43,6 +43,9 @@ public static class ValidateCommand
         return report.Faults.Count == 0 ? 0 : 1;
     }
 
+    // The levels the first edition shipped, whose wheels the letter-mix figures were first measured on.
+    private const int FirstLevels = 1000;
+
     private static void AddContentFigures(Table table, ValidationReport report)
     {
         var (accented, carried) = report.Editorial.Accents;
@@ -53,6 +56,9 @@ public static class ValidateCommand
             ? $"{overlap.First} and {overlap.Second}: {overlap.Shared} of {overlap.Smaller} answers"
             : "none");
         table.AddRow("wheel letters (‰, Spanish in brackets)", string.Join(", ", report.Variety.LetterMix().Take(12).Select(mix => $"{mix.Letter} {mix.Wheels} ({mix.Spanish})")));
+        table.AddRow("wheels holding an A", $"{report.Variety.WheelsWith('A', FirstLevels):N0} of the first {FirstLevels:N0}, {report.Variety.WheelsWith('A'):N0} of all");
+        table.AddRow("rarer answers where a much commoner word fits",
+            $"{report.Commoner.Displaced:N0} (much commoner: {AnswerSlots.MuchCommonerRatio} times smaller rank)");
         table.AddRow("longest run of 5-letter wheels", report.Ramp.LongestFiveLetterRun().ToString("N0"));
     }
 }

@@ -78,6 +78,7 @@ public sealed class ContentValidator(Blocklist blocklist, int minimumLevels = 0)
         var wheels = new Dictionary<string, string>(StringComparer.Ordinal);
         var editorial = new EditorialChecker(pool);
         var variety = new VarietyChecker();
+        var commoner = new CommonerWordChecker(pool);
         var ramp = new RampChecker();
         var toCheck = entries.Where(entry => listed.Add(entry.Entry) || Duplicate(faults, entry.Entry)).ToList();
         toCheck.AddRange(levelFiles.Where(name => !listed.Contains(name!)).Order().Select(name => (name!, 0)));
@@ -104,6 +105,7 @@ public sealed class ContentValidator(Blocklist blocklist, int minimumLevels = 0)
                     stats.Add(packNumber, level);
                     editorial.Check(file, level, faults);
                     variety.Add(file, level);
+                    commoner.Add(file, level);
                     ramp.Add(file, packNumber, level);
                 }
             }
@@ -112,6 +114,7 @@ public sealed class ContentValidator(Blocklist blocklist, int minimumLevels = 0)
         }
 
         variety.Check(faults);
+        commoner.Check(faults);
         ramp.Check(faults);
         if (stats.Levels < minimumLevels)
         {
@@ -124,6 +127,7 @@ public sealed class ContentValidator(Blocklist blocklist, int minimumLevels = 0)
             PoolWords = pool.Words.Count,
             Editorial = editorial,
             Variety = variety,
+            Commoner = commoner,
             Ramp = ramp,
         };
     }

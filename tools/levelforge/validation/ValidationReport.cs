@@ -13,5 +13,7 @@ public sealed record ValidationReport(IReadOnlyList<ContentFault> Faults, Conten
 
     public required VarietyChecker Variety { get; init; }
 
+    public required CommonerWordChecker Commoner { get; init; }
+
     public required RampChecker Ramp { get; init; }
 }

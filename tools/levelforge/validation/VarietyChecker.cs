@@ -5,7 +5,7 @@ namespace Levelforge;
 /// <summary>
 /// The variety rules over all levels in play order: no answer in more than
 /// <see cref="VarietyLedger.MaxUses"/> levels, no two levels sharing more than half their answers,
-/// and a letter mix on the wheels near Spanish letter frequencies.
+/// and a letter mix on the wheels within a tolerance of Spanish letter frequencies.
 /// </summary>
 public sealed class VarietyChecker
 {
@@ -67,6 +67,10 @@ public sealed class VarietyChecker
             .ToList();
     }
 
+    /// <summary>How many wheels, of the first <paramref name="firstLevels"/> in play order (all by default), hold the letter.</summary>
+    public int WheelsWith(char letter, int firstLevels = int.MaxValue) =>
+        levels.Take(firstLevels).Count(level => level.Level.Letters.Contains(letter, StringComparison.Ordinal));
+
     public void Check(FaultList faults)
     {
         foreach (var (answer, count) in Uses())
@@ -85,10 +89,10 @@ public sealed class VarietyChecker
 
         foreach (var (letter, wheels, spanish) in LetterMix())
         {
-            var limit = SpanishLetters.Limit(SpanishLetters.IndexOf(letter));
-            if (wheels > limit)
+            var tolerance = SpanishLetters.Tolerance(SpanishLetters.IndexOf(letter));
+            if (Math.Abs(wheels - spanish) > tolerance)
             {
-                faults.Add("levels", $"{letter} makes {wheels} ‰ of the wheel letters; Spanish text has {spanish} ‰ (at most {limit} ‰)");
+                faults.Add("levels", $"{letter} makes {wheels} ‰ of the wheel letters; Spanish text has {spanish} ‰ (within {tolerance} ‰ of it)");
             }
         }
     }
