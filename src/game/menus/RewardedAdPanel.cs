@@ -44,7 +44,7 @@ public class RewardedAdPanel : Popup
             if (countdownText != null)
             {
                 countdownText.Content = string.Format(CultureInfo.InvariantCulture,
-                    "Tu recompensa llega en {0}", left);
+                    "Tu recompensa llegará en {0} s", left);
             }
 
             yield return new WaitSeconds(1f);

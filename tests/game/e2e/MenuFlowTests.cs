@@ -280,6 +280,7 @@ public sealed class MenuFlowTests
         int before = game.Controller.Coins;
         game.Open(Reward);
         Assert.True(game.IsOpen(PopupIds.RewardedAd));
+        Assert.Matches(@"^Tu recompensa llegará en \d s$", game.Component<Text>("popups/rewarded_ad/content/countdown").Content);
 
         // The back key cannot end the advert early.
         game.Back();
