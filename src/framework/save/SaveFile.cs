@@ -30,6 +30,7 @@ public sealed class SaveFile
     // What the file held when this run last read or wrote it: a digest of its bytes, its length and time.
     private readonly byte[] heldDigest = new byte[SHA256.HashSizeInBytes];
     private long heldLength = -1;
+    private byte[] encoded = [];
     private DateTime heldWriteTime;
 
     /// <param name="readText">Reads a whole file; tests pass one that fails as a real file system can.</param>
@@ -107,7 +108,7 @@ public sealed class SaveFile
             return false;
         }
 
-        byte[] bytes = Utf8NoBom.GetBytes(text);
+        ReadOnlySpan<byte> bytes = Encode(text);
         Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
         SHA256.HashData(bytes, digest);
         if (Holds(bytes.Length, digest))
@@ -140,10 +141,22 @@ public sealed class SaveFile
         }
     }
 
-    private void WriteTemporary(byte[] bytes)
+    // Into a buffer kept from write to write (writes come one at a time): a large save is not copied anew each time.
+    private ReadOnlySpan<byte> Encode(string text)
+    {
+        int length = Utf8NoBom.GetByteCount(text);
+        if (encoded.Length < length)
+        {
+            encoded = new byte[Math.Max(length, encoded.Length * 2)];
+        }
+
+        return encoded.AsSpan(0, Utf8NoBom.GetBytes(text, encoded));
+    }
+
+    private void WriteTemporary(ReadOnlySpan<byte> bytes)
     {
         using FileStream stream = new(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes, 0, bytes.Length);
+        stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
 

@@ -22,6 +22,9 @@ internal static class SaveJsonWriter
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
+    /// <summary>Appends the UTF-8 JSON of <paramref name="value"/> to <paramref name="into"/>.</summary>
+    public static void Write(SaveValue value, IBufferWriter<byte> into) => Append(into, value, Quote);
+
     private static void Append(IBufferWriter<byte> into, SaveValue value, byte[] quote)
     {
         switch (value.Kind)

@@ -18,6 +18,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     private JsonObject? loadedSave;
     private bool readAttempted;
     private SaveFile? file;
+
+    // The JSON of the last save, in a buffer kept from save to save: a large save grows it once, not every time.
+    private readonly System.Buffers.ArrayBufferWriter<byte> saveBytes = new(4096);
     private SaveWriter? writer;
     private bool saveDue;
     private bool changed;
@@ -134,7 +137,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             outer[list[i].SaveId] = list[i].Save();
         }
 
-        return Utilities.ConvertToJsonString(outer, false);
+        saveBytes.ResetWrittenCount();
+        SaveJsonWriter.Write(outer, saveBytes);
+        return System.Text.Encoding.UTF8.GetString(saveBytes.WrittenSpan);
     }
 
     /// <summary>The saved section of <paramref name="saveable"/>, or absent.</summary>
