@@ -64,10 +64,8 @@ public sealed class DailyScreensBuilder
 
     public Screen BuildCalendarScreen(SceneObject screensRoot)
     {
-        Screen screen = MenuScreensBuilder.NewScreen(kit, screensRoot, ScreenIds.DailyCalendar, TransitionInfo.Type.Swipe);
+        DailyCalendarView view = TitledScreen<DailyCalendarView>(screensRoot, ScreenIds.DailyCalendar, "RETO DIARIO", out Screen screen);
         SceneObject root = screen.Owner;
-        DailyCalendarView view = root.AddComponent<DailyCalendarView>();
-        Title(root, "RETO DIARIO");
 
         Image streakFace = kit.Card("streaks", root, theme.Paper.WithAlpha(0.96f), 48f, 10f);
         SceneObject streaks = streakFace.Owner.Parent!;
@@ -122,10 +120,8 @@ public sealed class DailyScreensBuilder
 
     public Screen BuildStatsScreen(SceneObject screensRoot)
     {
-        Screen screen = MenuScreensBuilder.NewScreen(kit, screensRoot, ScreenIds.Stats, TransitionInfo.Type.Swipe);
+        StatsView view = TitledScreen<StatsView>(screensRoot, ScreenIds.Stats, "ESTADÍSTICAS", out Screen screen);
         SceneObject root = screen.Owner;
-        StatsView view = root.AddComponent<StatsView>();
-        Title(root, "ESTADÍSTICAS");
 
         int rows = StatsView.RowLabels.Count;
         Image face = kit.Card("table", root, theme.Paper.WithAlpha(0.96f), 48f, 10f);
@@ -191,10 +187,14 @@ public sealed class DailyScreensBuilder
         return popup;
     }
 
-    private void Title(SceneObject root, string text)
+    // A screen that swipes in, with its title in the top bar's row and the component that fills it.
+    private T TitledScreen<T>(SceneObject screensRoot, string id, string title, out Screen screen)
+        where T : Component, new()
     {
-        Text title = kit.Label("title", root, text, 64f, theme.Paper);
-        Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -layout.TopBarHeight / 2f), new Vector2(600f, 100f));
+        screen = MenuScreensBuilder.NewScreen(kit, screensRoot, id, TransitionInfo.Type.Swipe);
+        Text label = kit.Label("title", screen.Owner, title, 64f, theme.Paper);
+        Place.At(label.Owner, Anchor.TopCentre, new Vector2(0f, -layout.TopBarHeight / 2f), new Vector2(600f, 100f));
+        return screen.Owner.AddComponent<T>();
     }
 
     // A figure of the streak card: an icon and a number over a caption.
