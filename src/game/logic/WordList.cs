@@ -8,11 +8,8 @@ namespace Zarvel;
 /// A file in the shipped form (folded words of a-z and ñ, strictly rising in byte order, "\n" line ends) is
 /// taken as it is, in one scan; any other text is folded, sorted and deduplicated first.
 /// </summary>
-public sealed class WordList
+public sealed class WordList : IKeyedLines
 {
-    // Longer words than this cannot be in the list (no wheel spells them); the search needs no heap for the rest.
-    private const int MaxWordBytes = 128;
-
     private static readonly SearchValues<byte> NotInFoldedFile = SearchValues.Create(FoldedFileBytes());
 
     // Words are bytes[starts[i] .. starts[i + 1] - 1]: each is followed by one separator byte.
@@ -39,38 +36,9 @@ public sealed class WordList
     public static WordList FromText(string text) => FromBytes(Encoding.UTF8.GetBytes(text));
 
     /// <summary>Whether the folded <paramref name="word"/> is in the list.</summary>
-    public bool Contains(ReadOnlySpan<char> word)
-    {
-        if (word.Length == 0 || Encoding.UTF8.GetMaxByteCount(word.Length) > MaxWordBytes)
-        {
-            return false;
-        }
+    public bool Contains(ReadOnlySpan<char> word) => ByteOrderSearch.IndexOf(this, word) >= 0;
 
-        Span<byte> key = stackalloc byte[MaxWordBytes];
-        key = key[..Encoding.UTF8.GetBytes(word, key)];
-        int low = 0;
-        int high = Count - 1;
-        while (low <= high)
-        {
-            int middle = low + ((high - low) >> 1);
-            int order = WordAt(middle).SequenceCompareTo(key);
-            if (order == 0)
-            {
-                return true;
-            }
-
-            if (order < 0)
-            {
-                low = middle + 1;
-            }
-            else
-            {
-                high = middle - 1;
-            }
-        }
-
-        return false;
-    }
+    ReadOnlySpan<byte> IKeyedLines.KeyAt(int index) => WordAt(index);
 
     /// <summary>The <paramref name="index"/>th word in byte order.</summary>
     public string this[int index] => Encoding.UTF8.GetString(WordAt(index));

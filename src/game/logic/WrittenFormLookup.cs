@@ -9,7 +9,7 @@ namespace Zarvel;
 /// </summary>
 public sealed class WrittenFormLookup
 {
-    private Dictionary<string, string>? forms;
+    private WrittenFormTable? forms;
 
     /// <summary>Starts reading the text resource <paramref name="name"/> off the frame thread.</summary>
     public static WrittenFormLookup Start(ITextResources resources, string name, Log log)
@@ -19,13 +19,13 @@ public sealed class WrittenFormLookup
         {
             try
             {
-                if (!resources.TryLoad(name, out string text))
+                if (!resources.TryLoadBytes(name, out byte[] file))
                 {
                     log.Info($"[WrittenFormLookup] \"{name}\" was not found; extra words show without accents.");
                     return;
                 }
 
-                Volatile.Write(ref lookup.forms, WrittenFormsFile.Read(new StringReader(text)));
+                Volatile.Write(ref lookup.forms, WrittenFormTable.FromBytes(file));
             }
             catch (Exception e) when (e is IOException or InvalidDataException or OutOfMemoryException)
             {
@@ -36,12 +36,25 @@ public sealed class WrittenFormLookup
     }
 
     /// <summary>A lookup over given forms, already read (tests, tools).</summary>
-    public static WrittenFormLookup Of(Dictionary<string, string> forms) => new() { forms = forms };
+    public static WrittenFormLookup Of(Dictionary<string, string> forms)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (KeyValuePair<string, string> form in forms)
+        {
+            text.Append(form.Key).Append('\t').Append(form.Value).Append('\n');
+        }
+
+        return new() { forms = WrittenFormTable.FromText(text.ToString()) };
+    }
 
     /// <summary>The word as written, in capitals (ÁRBOL); null when no accented form is known (yet).</summary>
     public string? CapitalsOf(string word)
     {
-        Dictionary<string, string>? known = Volatile.Read(ref forms);
-        return known != null && known.TryGetValue(WordFolding.Fold(word), out string? written) ? written.ToUpperInvariant() : null;
+        WrittenFormTable? known = Volatile.Read(ref forms);
+        string folded = WordFolding.Fold(word);
+
+        // A line whose written form does not fold to its key is no written form of it.
+        string? written = known?.Find(folded);
+        return written != null && WordFolding.Fold(written) == folded ? written.ToUpperInvariant() : null;
     }
 }
