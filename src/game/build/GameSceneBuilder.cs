@@ -59,7 +59,9 @@ public static class GameSceneBuilder
         screenManager.homeScreenId = ScreenIds.Main;
         MainScreen main = menuScreens.BuildMainScreen(screens);
         screenManager.screens.Add(main.Screen);
-        dailyScreens.BuildHomeEntry(main.Screen.Owner);
+        // Right after the play button, so Tab meets the card before the row of round buttons under it.
+        DailyHomeEntry dailyEntry = dailyScreens.BuildHomeEntry(main.Screen.Owner);
+        dailyEntry.Owner.SiblingIndex = main.PlayButton.Owner.SiblingIndex + 1;
         screenManager.screens.Add(dailyScreens.BuildCalendarScreen(screens));
         screenManager.screens.Add(dailyScreens.BuildStatsScreen(screens));
         PackListScreen packList = menuScreens.BuildPackScreen(screens, templates);

@@ -86,12 +86,35 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void TabGoesDownTheHomeScreenThePlayButtonTheDailyCardThenTheRowUnderIt()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Settle();
+        Assert.EndsWith("main/play_button", FocusedPathAfterTab(game));
+
+        var seen = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            Key(game, Engine.Key.Tab);
+            seen.Add(FocusedPath(game));
+        }
+
+        Assert.Equal(["Canvas/screens/main/daily_entry", "Canvas/screens/main/daily_entry/calendar_button"], seen.Take(2));
+        Assert.EndsWith("/settings_button", seen[2]);
+    }
+
+    [Fact]
     public void AnOpenPopupKeepsFocusInsideItStartingOnItsMainActionAndSpacePressesItsSwitches()
     {
         using var game = new GameHost(onHomeScreen: true);
         game.Settle();
-        Key(game, Engine.Key.Tab);
-        Key(game, Engine.Key.Tab);
+
+        // The play button, the daily card and its calendar button come before the settings.
+        for (int i = 0; i < 4; i++)
+        {
+            Key(game, Engine.Key.Tab);
+        }
+
         Assert.EndsWith("settings_button", FocusedPath(game));
         Key(game, Engine.Key.Space);
         game.Settle();
