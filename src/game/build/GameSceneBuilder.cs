@@ -78,8 +78,8 @@ public static class GameSceneBuilder
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.LevelComplete, popup = levelComplete });
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.NotEnoughCoins, popup = notEnoughCoins });
         dailyScreens.BuildCompletePopup(popups, popupManager);
-        scene.Platform.Resources.TryLoad("NOTICE", out string notice);
-        menuPopups.BuildCredits(popups, popupManager, CreditsText.Compose(notice));
+        scene.Platform.Resources.TryLoad(CreditsText.ResourceName, out string credits);
+        menuPopups.BuildCredits(popups, popupManager, CreditsText.Compose(credits));
         menuPopups.BuildSettings(popups, popupManager, ReplayGuide, () => popupManager.Show(PopupIds.Credits));
         menuPopups.BuildRewardGranted(popups, popupManager);
         ads.panel = menuPopups.BuildAdPanel(popups, popupManager);

@@ -2,31 +2,36 @@ using System.Text;
 
 namespace Zarvel;
 
-/// <summary>The text of the credits popup: the game and its version, the libraries it is made with, and the content's sources and licences.</summary>
+/// <summary>
+/// The text of the credits popup, from the shipped Spanish credits: the game and its version, the
+/// libraries it is made with, and the word sources and their licences. The licence texts themselves
+/// stay in the files beside the game that the credits point to.
+/// </summary>
 public static class CreditsText
 {
-    public const string Libraries =
-        "Bibliotecas\n" +
-        "• Raylib-cs y raylib: ventana, gráficos y sonido (licencia zlib).\n" +
-        "• .NET: el entorno del juego (licencia MIT).\n" +
-        "• Quicksand: el tipo de letra (SIL Open Font License 1.1, en content/fonts/OFL.txt).\n";
+    /// <summary>The shipped credits resource.</summary>
+    public const string ResourceName = "CREDITS";
+
+    // Where the credits write the running version.
+    private const string VersionMark = "{version}";
 
     // Indented this far, a line is a command or a table: its breaks are its own.
     private const int BlockIndent = 4;
 
-    /// <summary>The credits over the content notice; without one, the libraries and where the notice lives.</summary>
-    public static string Compose(string? notice) =>
-        "Zarvel, un juego de palabras.\nVersión " + GameVersion.Text + "\n\n" + Libraries + "\nContenido: fuentes y licencias\n\n" +
-        (string.IsNullOrWhiteSpace(notice) ? "Consulta content/NOTICE junto al juego." : Unwrap(notice.Trim()));
+    /// <summary>The credits with the version filled in and their hard-wrapped paragraphs joined; without them, the version and where the licences live.</summary>
+    public static string Compose(string? credits) =>
+        Unwrap((string.IsNullOrWhiteSpace(credits)
+            ? "Zarvel\n\nVersión " + VersionMark + ".\n\nLas fuentes y licencias están en content/NOTICE junto al juego."
+            : credits.Trim()).Replace(VersionMark, GameVersion.Text, StringComparison.Ordinal));
 
     /// <summary>
-    /// The notice with its hard-wrapped paragraphs joined again, so the popup wraps them once, to its own
-    /// width. A line joins the one before when that one ran to about the notice's full width and both have
+    /// The text with its hard-wrapped paragraphs joined again, so the popup wraps them once, to its own
+    /// width. A line joins the one before when that one ran to about the text's full width and both have
     /// the same small indent; short lines, indented blocks and list items keep their breaks.
     /// </summary>
-    public static string Unwrap(string notice)
+    public static string Unwrap(string source)
     {
-        string[] lines = notice.Replace("\r\n", "\n").Split('\n');
+        string[] lines = source.Replace("\r\n", "\n").Split('\n');
         int longest = 0;
         foreach (string line in lines)
         {
@@ -34,7 +39,7 @@ public static class CreditsText
         }
 
         int wrapped = longest * 3 / 4;
-        var text = new StringBuilder(notice.Length);
+        var text = new StringBuilder(source.Length);
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i].TrimEnd();

@@ -1,17 +1,21 @@
+using System.Text.RegularExpressions;
+
 namespace Zarvel.Tests.Menus;
 
 public class CreditsTextTests
 {
     [Theory]
     [InlineData(null)]
-    [InlineData("Fuentes\r\nuna línea")]
-    public void TheCreditsNameTheGameAndItsVersionAboveTheNotice(string? notice)
+    [InlineData("Zarvel\r\n\r\nUn juego de palabras en español. Versión {version}.")]
+    public void TheCreditsNameTheGameAndItsVersion(string? credits)
     {
-        string credits = CreditsText.Compose(notice);
+        string text = CreditsText.Compose(credits);
 
-        Assert.StartsWith($"Zarvel, un juego de palabras.\nVersión {GameVersion.Text}\n", credits);
+        Assert.StartsWith("Zarvel\n", text);
+        Assert.Contains($"Versión {GameVersion.Text}.", text);
         Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Text);
-        Assert.DoesNotContain('\r', credits);
+        Assert.DoesNotContain('\r', text);
+        Assert.DoesNotContain("{version}", text);
     }
 
     [Fact]
@@ -34,13 +38,39 @@ public class CreditsTextTests
     }
 
     [Fact]
-    public void TheCreditsCarryTheShippedNoticeWithItsParagraphsJoined()
+    public void TheShippedCreditsSpeakToThePlayerWithoutDeveloperCommands()
     {
-        string notice = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "NOTICE"));
+        string credits = CreditsText.Compose(ReadContent(CreditsText.ResourceName));
 
-        string credits = CreditsText.Compose(notice);
+        foreach (string command in new[] { "npm", "dotnet", "mkdir", "--", "`", "cd ", "run ", "tools/" })
+        {
+            Assert.DoesNotContain(command, credits, StringComparison.OrdinalIgnoreCase);
+        }
 
-        Assert.Contains(CreditsText.Unwrap(notice.Trim()), credits);
-        Assert.Contains("Permission is hereby granted, free of charge, to any person obtaining a copy of this software and associated", credits);
+        foreach (string fact in new[] { "Raylib-cs", ".NET", "Quicksand", "SIL Open Font License 1.1", "licencia MIT", "CC BY 4.0", "ODC-BY", "GNU GPL 3", "content/NOTICE", "content/fonts/OFL.txt" })
+        {
+            Assert.Contains(fact, credits);
+        }
+
+        // Each paragraph is one line, for the popup to wrap: a line ends a sentence or is a short heading.
+        foreach (string line in credits.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Assert.True(line.EndsWith('.') || (line.Length <= 30 && !line.Contains('.')), $"ragged line: {line}");
+        }
     }
+
+    [Fact]
+    public void TheShippedCreditsNameEverySourceOfTheNoticeWithItsVersion()
+    {
+        string credits = ReadContent(CreditsText.ResourceName);
+        var sources = Regex.Matches(ReadContent("NOTICE"), @"^\d+\. (\S+) (\d+\.\d+\.\d+) ", RegexOptions.Multiline);
+
+        Assert.Equal(4, sources.Count);
+        foreach (Match source in sources)
+        {
+            Assert.Contains($"«{source.Groups[1].Value}» {source.Groups[2].Value}", credits);
+        }
+    }
+
+    private static string ReadContent(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", name));
 }
