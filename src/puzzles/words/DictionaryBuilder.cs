@@ -3,7 +3,7 @@ namespace Zarvel.Puzzles;
 /// <summary>
 /// Makes the extra-word dictionary: the big list, every form the spelling dictionary's suffix rules
 /// make, the pronoun-attached forms of common verbs (dame, darte, verlo) and everyday loanwords;
-/// words of three letters or more, without slurs and vulgar words. Each word also gets the written
+/// words of three letters or more, without slurs, vulgar words and abbreviations. Each word also gets the written
 /// form players know it by when that differs from its folded spelling (the commonest spelling in the
 /// frequency list, else the spelling dictionary's).
 /// </summary>
@@ -56,6 +56,9 @@ public sealed class DictionaryBuilder
     /// <summary>Words left out as slurs or vulgar.</summary>
     public int Vulgar { get; private set; }
 
+    /// <summary>Words left out as abbreviations or symbols.</summary>
+    public int Abbreviated { get; private set; }
+
     /// <summary>Entries dropped for a letter no tile carries or fewer than three letters.</summary>
     public int Unplayable { get; private set; }
 
@@ -82,6 +85,12 @@ public sealed class DictionaryBuilder
         if (folded.Length < MinLength || !WordFolding.IsPlayable(folded) || spelling.Contains(' ', StringComparison.Ordinal))
         {
             Unplayable++;
+            return;
+        }
+
+        if (Abbreviations.Contains(folded))
+        {
+            Abbreviated++;
             return;
         }
 

@@ -57,7 +57,9 @@ public class ShippedContentTests
     [Theory]
     [InlineData("dame dale dilo irse irte irme darte verlo rap dron logo carnet kilo web", true)]
     [InlineData("aj ax ea oc ox xi puta mierda joder gilipollas", false)]
-    public void TheDictionaryHoldsPronounFormsAndLoanwordsButNoShortOrVulgarWord(string words, bool held)
+    [InlineData("nro rdo blv cfr jhs pchs pts rvd srta sra etc avda", false)]
+    [InlineData("sol mar muy rey hoy dron rap ley pan tren", true)]
+    public void TheDictionaryHoldsPronounFormsAndLoanwordsButNoShortVulgarOrAbbreviatedWord(string words, bool held)
     {
         var dictionary = File.ReadAllText(Path.Combine(Content, DictionaryFile.RelativePath)).Split('\n').ToHashSet(StringComparer.Ordinal);
         Assert.All(words.Split(' '), word => Assert.Equal(held, dictionary.Contains(word)));

@@ -24,6 +24,8 @@ public class DictionaryFileTests
     [InlineData("as\ncasa\n", "shorter than 3 letters")]
     [InlineData("casa\nputa\n", "slur or vulgar")]
     [InlineData("casa\nputas\n", "slur or vulgar")]
+    [InlineData("casa\nnro\n", "abbreviation or has no vowel")]
+    [InlineData("casa\npchs\n", "abbreviation or has no vowel")]
     public void CheckerReportsEachBrokenRule(string text, string reason)
     {
         var faults = new FaultList();

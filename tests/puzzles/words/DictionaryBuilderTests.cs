@@ -18,7 +18,12 @@ public class DictionaryBuilderTests
     [InlineData("puta", false)]
     [InlineData("putas", false)]
     [InlineData("follamos", false)]
-    public void HoldsInflectionsCommonPronounFormsAndLoanwordsButNoShortOrVulgarWord(string word, bool held)
+    [InlineData("muy", true)]
+    [InlineData("nro", false)]
+    [InlineData("blv", false)]
+    [InlineData("hno", false)]
+    [InlineData("hnos", false)]
+    public void HoldsInflectionsCommonPronounFormsAndLoanwordsButNoShortVulgarOrAbbreviatedWord(string word, bool held)
     {
         Assert.Equal(held, Words.Contains(word));
     }
@@ -29,6 +34,7 @@ public class DictionaryBuilderTests
         Assert.Equal(Words.Order(StringComparer.Ordinal), Words);
         Assert.Equal(Words.Count, Words.Distinct().Count());
         Assert.True(Builder.Vulgar >= 3);
+        Assert.Equal(5, Builder.Abbreviated);
     }
 
     [Fact]
@@ -47,9 +53,9 @@ public class DictionaryBuilderTests
     {
         string[] frequency = ["cantar", "árbol", "está", "esta", "solo", "sólo"];
         var sources = new WordSources(
-            BigList: ["arbol", "acaro", "sol", "as", "puta", "putas", "esta", "solo"],
+            BigList: ["arbol", "acaro", "sol", "as", "puta", "putas", "esta", "solo", "muy", "nro"],
             Frequency: frequency,
-            SpellingDictionary: ["cantar/RÀ", "nadar/RÀ", "follar/R", "árbol/S", "ácaro/S", "está", "esta/S", "solo/S"],
+            SpellingDictionary: ["cantar/RÀ", "nadar/RÀ", "follar/R", "árbol/S", "ácaro/S", "está", "esta/S", "solo/S", "blv", "hno/GS"],
             AffixRules: SmallSources.Affixes,
             OffensiveWords: [],
             FirstNames: []);

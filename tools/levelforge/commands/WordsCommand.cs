@@ -27,6 +27,7 @@ public static class WordsCommand
         var table = new Table().AddColumns("Dictionary", "Value");
         table.AddRow("source words", sources.BigList.Count.ToString("N0"));
         table.AddRow("left out as slurs or vulgar", dictionary.Vulgar.ToString("N0"));
+        table.AddRow("left out as abbreviations or vowel-less", dictionary.Abbreviated.ToString("N0"));
         table.AddRow("dropped (under 3 letters, letters no tile carries)", dictionary.Unplayable.ToString("N0"));
         table.AddRow("words written", words.Count.ToString("N0"));
         table.AddRow("words with an accented written form", written.Count.ToString("N0"));

@@ -4,7 +4,7 @@ namespace Levelforge;
 
 /// <summary>
 /// Checks words/es.txt: folded lower-case words of three letters or more, sorted ordinally without
-/// repeats, "\n" line ends, no slur or vulgar word.
+/// repeats, "\n" line ends, no slur or vulgar word, no abbreviation nor vowel-less entry.
 /// </summary>
 public static class DictionaryChecker
 {
@@ -45,6 +45,10 @@ public static class DictionaryChecker
             else if (Vulgar.IsBlocked(word))
             {
                 reason = $"\"{word}\" is a slur or vulgar word";
+            }
+            else if (Abbreviations.Contains(word))
+            {
+                reason = $"\"{word}\" is an abbreviation or has no vowel";
             }
             else if (previous is not null && string.CompareOrdinal(previous, word) >= 0)
             {
