@@ -173,7 +173,7 @@ public sealed class FocusNavigator : Component
         scope!.GetComponentsInChildren(marks);
         for (int i = 0; i < marks.Count; i++)
         {
-            Component? marked = FocusableOn(marks[i].Owner);
+            Component? marked = marks[i].Enabled ? FocusableOn(marks[i].Owner) : null;
             if (marked != null)
             {
                 focused = marked;

@@ -250,6 +250,7 @@ public sealed class DailyScreensBuilder
         cell.dayText = day;
         cell.todayRing = ring;
         cell.button = button;
+        cell.firstFocus = root.AddComponent<FirstFocus>();
         cell.solvedColor = theme.MenuSuccess;
         cell.madeUpColor = GameTheme.Tint(theme.MenuSuccess, 0.45f);
         cell.openColor = GameTheme.Shade(theme.Paper, 0.06f);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Pemdor.UI;
 
 namespace Zarvel;
 
@@ -10,6 +11,9 @@ public sealed class DailyDayCell : Component
     public Text? dayText;
     public Image? todayRing;
     public Button? button;
+
+    /// <summary>Enabled on today's cell only, so the keyboard starts there.</summary>
+    public FirstFocus? firstFocus;
 
     public Color solvedColor = Color.White;
     public Color madeUpColor = Color.White;
@@ -48,6 +52,11 @@ public sealed class DailyDayCell : Component
         }
 
         todayRing?.Owner.SetActive(date == today);
+        if (firstFocus != null)
+        {
+            firstFocus.Enabled = date == today;
+        }
+
         if (button != null)
         {
             button.Interactable = playable;

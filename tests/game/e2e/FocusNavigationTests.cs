@@ -104,6 +104,20 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void TheCalendarsFocusStartsOnTodaysDay()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Settle();
+        game.Open("screens/main/daily_entry/calendar_button");
+        game.Settle();
+        Assert.Equal(ScreenIds.DailyCalendar, game.CurrentScreen);
+
+        DailyCalendarView calendar = game.Component<DailyCalendarView>("screens/daily");
+        DailyDayCell today = calendar.cells.Single(c => c.Owner.ActiveSelf && c.Date == DailyController.Instance!.Today);
+        Assert.Equal(today.Owner.Path, FocusedPathAfterTab(game));
+    }
+
+    [Fact]
     public void AnOpenPopupKeepsFocusInsideItStartingOnItsMainActionAndSpacePressesItsSwitches()
     {
         using var game = new GameHost(onHomeScreen: true);
