@@ -9,6 +9,9 @@ namespace Zarvel;
 /// </summary>
 public static class BackgroundPainter
 {
+    /// <summary>The lowest a sun sits in a wide picture, as a share of its height from the top.</summary>
+    private const float WideSunY = 0.2f;
+
     private enum Ground
     {
         Hills,
@@ -59,7 +62,9 @@ public static class BackgroundPainter
         Color tint = picture.Tint;
         float aspect = (float)width / height;
         float sunCx = (style.SunX * aspect) * height;
-        float sunCy = style.SunY * height;
+        // In a wide window the middle height holds the play screen's side buttons, where a pale disc reads
+        // as one more button: there the sun rises into the upper sky.
+        float sunCy = (aspect > 1f ? MathF.Min(style.SunY, WideSunY) : style.SunY) * height;
         float sunR = style.SunRadius * height;
 
         // Rows are independent, so they are painted on every core: the picture is ready sooner.

@@ -182,13 +182,21 @@ public sealed class MenuScreensBuilder
         Text category = kit.Label("category_title", bar, "", 52f, theme.Paper);
         Place.At(category.Owner, Anchor.TopCentre, new Vector2(-40f, -100f), new Vector2(520f, 70f));
         category.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
+        CoinController coins = CoinCounterBuilder.Build(kit.Ui, kit.Icons, bar, coinLayer);
+
+        // On the layer filling the window, so any change of the window's shape reaches it.
+        TopBarLayout placement = overlayRoot.AddComponent<TopBarLayout>();
+        placement.backButton = back.Owner.RectTransform;
+        placement.coins = coins.Owner.RectTransform;
+        placement.edgeInset = 40f;
         return new TopBar
         {
             Root = bar,
             BackButton = backButton,
             PackTitle = pack,
             CategoryTitle = category,
-            Coins = CoinCounterBuilder.Build(kit.Ui, kit.Icons, bar, coinLayer),
+            Coins = coins,
+            Layout = placement,
         };
     }
 

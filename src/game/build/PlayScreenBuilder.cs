@@ -64,6 +64,7 @@ public sealed class PlayScreenBuilder
         layout.column = column.RectTransform;
         layout.boardArea = grid.Owner.Parent!.RectTransform;
         layout.hintOverlay = overlay.RectTransform;
+        layout.levelLabel = levelNumber.Owner.Parent!.RectTransform;
         layout.controlsCentreBelowMiddle = theme.WheelCenterFromTop - 960f - 40f;
 
         Button hint = RoundButton(column, "hint_button", right, upper, OnHintClicked, out SceneObject hintFace);

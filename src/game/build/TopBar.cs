@@ -3,7 +3,7 @@ using Pemdor.UI;
 
 namespace Zarvel;
 
-/// <summary>The parts of the built top bar: the back button, the pack and category titles and the coin counter.</summary>
+/// <summary>The parts of the built top bar: the back button, the pack and category titles, the coin counter and their placement.</summary>
 public sealed class TopBar
 {
     public required SceneObject Root { get; init; }
@@ -11,4 +11,5 @@ public sealed class TopBar
     public required Text PackTitle { get; init; }
     public required Text CategoryTitle { get; init; }
     public required CoinController Coins { get; init; }
+    public required TopBarLayout Layout { get; init; }
 }

@@ -20,6 +20,9 @@ public sealed class PlayScreenLayout : Component
     /// <summary>The dimming layer of the targeted-hint mode, which must not cover the board.</summary>
     public RectTransform? hintOverlay;
 
+    /// <summary>The level label at the top of the screen; in landscape it is centred over the board's half.</summary>
+    public RectTransform? levelLabel;
+
     /// <summary>Column units from the column's centre down to the middle of its controls (badge, wheel, buttons).</summary>
     public float controlsCentreBelowMiddle = 500f;
 
@@ -29,6 +32,8 @@ public sealed class PlayScreenLayout : Component
     private Vector2 portraitBoardPosition;
     private Vector2 portraitBoardAnchor;
     private Vector2 portraitOverlaySize;
+    private Vector2 portraitLabelAnchor;
+    private Vector2 portraitLabelPosition;
     private bool captured;
 
     public bool IsLandscape { get; private set; }
@@ -55,6 +60,7 @@ public sealed class PlayScreenLayout : Component
             column.AnchoredPosition = Vector2.Zero;
             column.LocalScale = Vector2.One;
             SetOverlaySize(portraitOverlaySize);
+            PlaceLabel(portraitLabelAnchor, portraitLabelPosition);
             return;
         }
 
@@ -72,6 +78,7 @@ public sealed class PlayScreenLayout : Component
         boardArea.AnchoredPosition = (new Vector2(-half / 2f, 0f) - columnPosition) / columnScale;
         boardArea.LocalScale = new Vector2(boardScale / columnScale);
         SetOverlaySize(new Vector2(column.SizeDelta.X, portraitOverlaySize.Y));
+        PlaceLabel(Anchor.TopLeft, new Vector2(half / 2f, portraitLabelPosition.Y));
     }
 
     private void Capture()
@@ -85,6 +92,17 @@ public sealed class PlayScreenLayout : Component
         portraitBoardAnchor = boardArea!.AnchorMin;
         portraitBoardPosition = boardArea.AnchoredPosition;
         portraitOverlaySize = hintOverlay?.SizeDelta ?? Vector2.Zero;
+        portraitLabelAnchor = levelLabel?.AnchorMin ?? Anchor.TopCentre;
+        portraitLabelPosition = levelLabel?.AnchoredPosition ?? Vector2.Zero;
+    }
+
+    private void PlaceLabel(Vector2 anchor, Vector2 position)
+    {
+        if (levelLabel != null)
+        {
+            levelLabel.AnchorMin = levelLabel.AnchorMax = anchor;
+            levelLabel.AnchoredPosition = position;
+        }
     }
 
     private void SetOverlaySize(Vector2 size)

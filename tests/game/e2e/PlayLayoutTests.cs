@@ -50,6 +50,41 @@ public sealed class PlayLayoutTests
         Assert.Equal(portraitBoard, ScreenRect(board));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void AWideWindowPutsTheBackButtonAndCoinsInTheTopCornersAndTheLevelOverTheBoard(int width, int height)
+    {
+        using var game = new GameHost();
+        game.Settle();
+        RectTransform back = game.Host.Require("Canvas/top/top_bar/back_button").RectTransform;
+        RectTransform coins = game.Game.TopBar.Coins.Owner.RectTransform;
+        RectTransform label = game.Host.Require("Canvas/screens/game/level_label").RectTransform;
+        RectTransform board = game.Host.Require("Canvas/screens/game/column/board_area").RectTransform;
+        (Rect Back, Rect Coins, Rect Label) portrait = (ScreenRect(back), ScreenRect(coins), ScreenRect(label));
+
+        game.Host.Resize(width, height);
+        game.Host.Step(2);
+        Assert.True(game.Game.TopBar.Layout.IsWide);
+        Rect backRect = ScreenRect(back);
+        Rect coinsRect = ScreenRect(coins);
+        Rect labelRect = ScreenRect(label);
+        Rect boardRect = ScreenRect(board);
+        float margin = width * 0.05f;
+        Assert.True(backRect.X > 0f && backRect.X < margin, $"back button {backRect} is not at the left edge");
+        Assert.True(coinsRect.X + coinsRect.Width < width && coinsRect.X + coinsRect.Width > width - margin, $"coins {coinsRect} are not at the right edge");
+        // Screen space has y up: the top edge is at the window's height.
+        Assert.True(backRect.Y > height * 0.85f && coinsRect.Y > height * 0.85f, $"back {backRect} or coins {coinsRect} are not at the top");
+        float labelCentre = labelRect.X + (labelRect.Width / 2f);
+        Assert.InRange(labelCentre, boardRect.X, boardRect.X + boardRect.Width);
+        Assert.True(labelRect.Y >= boardRect.Y + boardRect.Height, $"level label {labelRect} overlaps the board {boardRect}");
+
+        game.Host.Resize(1080, 1920);
+        game.Host.Step(2);
+        Assert.False(game.Game.TopBar.Layout.IsWide);
+        Assert.Equal(portrait, (ScreenRect(back), ScreenRect(coins), ScreenRect(label)));
+    }
+
     [Fact]
     public void CoinsFlyingWhenThePlayerLeavesTheScreenLandInsteadOfStayingInTheAir()
     {
