@@ -11,6 +11,10 @@ public sealed partial class GameController
     // The save manager whose next written save lets the old per-game file go; null when none is awaited.
     private SaveManager? oldSaveFileWaitsFor;
 
+    // A saved last level past this content's last level, written back unchanged: a save made with more
+    // levels than this content has keeps them for a later run. 0 when the saved number is within the content.
+    private int savedLastLevelBeyondContent;
+
     /// <summary>The key of this section in the save file.</summary>
     public string SaveId => saveFileName;
 
@@ -29,7 +33,7 @@ public sealed partial class GameController
             ["coins"] = Coins,
             ["game_points"] = GamePoints,
             ["num_levels_till_ad_shown"] = NumLevelsTillAdShows,
-            ["last_completed_level_number"] = LastCompletedLevelNumber,
+            ["last_completed_level_number"] = Math.Max(LastCompletedLevelNumber, savedLastLevelBeyondContent),
         };
     }
 
@@ -129,10 +133,10 @@ public sealed partial class GameController
             }
         }
 
-        GamePoints = json["game_points"].AsInt;
-        NumLevelsTillAdShows = json["num_levels_till_ad_shown"].AsInt;
-        Coins = json["coins"].AsInt;
-        LastCompletedLevelNumber = json["last_completed_level_number"].AsInt;
+        GamePoints = ReadNumber(json, "game_points", 0);
+        NumLevelsTillAdShows = ReadNumber(json, "num_levels_till_ad_shown", 0);
+        Coins = ReadNumber(json, "coins", coinsToStart);
+        LastCompletedLevelNumber = ReadNumber(json, "last_completed_level_number", 0);
         levelSaveDatas = records;
         if (version != SaveVersion && completedIds.Count > 0)
         {
@@ -143,17 +147,42 @@ public sealed partial class GameController
         return true;
     }
 
+    // A missing number reads as 0, as it always has; one that is there but no number (a damaged or edited
+    // save) gets the default and one warning naming it.
+    private int ReadNumber(JsonNode json, string key, int fallback)
+    {
+        JsonNode node = json[key];
+        if (node.IsNull || node.Kind == JsonKind.Number
+            || double.TryParse(node.Value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _))
+        {
+            return node.AsInt;
+        }
+
+        Log.Warning($"[GameController] The saved \"{key}\" is not a number; {fallback} is used.");
+        return fallback;
+    }
+
     // The game never writes a negative last level; a damaged or edited save holding one would open no
-    // level (the play button would ask for level 0 or below). A number past the last level is kept: the
-    // content may have shrunk for one run, and the player's progress must not shrink with it. A negative
-    // balance is kept too: the targeted hint checks the price only when its mode is entered, so the game
-    // itself can end below zero.
+    // level (the play button would ask for level 0 or below). A number past the content's last level
+    // counts as that last level while this content is played (levels that are not there show as absent,
+    // not as done), but is written back as it was: the content may have shrunk for one run, and the
+    // player's progress must not shrink with it. A negative balance is kept: the targeted hint checks the
+    // price only when its mode is entered, so the game itself can end below zero.
     private void KeepSavedLastLevelInRange()
     {
+        savedLastLevelBeyondContent = 0;
         if (LastCompletedLevelNumber < 0)
         {
             Log.Warning($"[GameController] The saved last completed level {LastCompletedLevelNumber} is negative; 0 is used.");
             LastCompletedLevelNumber = 0;
+        }
+
+        int levels = LevelOrder.LastLevelOfGame(packInfos)?.GameLevelNumber ?? 0;
+        if (levels > 0 && LastCompletedLevelNumber > levels)
+        {
+            Log.Warning($"[GameController] The saved last completed level {LastCompletedLevelNumber} is past the content's {levels} levels; {levels} is used and the saved number is kept.");
+            savedLastLevelBeyondContent = LastCompletedLevelNumber;
+            LastCompletedLevelNumber = levels;
         }
     }
 

@@ -73,13 +73,13 @@ public class CompletionTests
     [Fact]
     public void ReplayingACompletedLevelPaysNothing()
     {
-        using GameFixture game = Game("""{"version":2,"coins":300,"game_points":40,"last_completed_level_number":10}""");
+        using GameFixture game = Game("""{"version":2,"coins":300,"game_points":40,"last_completed_level_number":5}""");
         game.Start(3);
 
         FinishList(game, "MAS");
 
         Assert.Equal(new object?[] { game.Level, true, 40, 0, 0, 0, 0, 0, 0, 0, false }, game.LevelCompleteInData());
-        Assert.Equal((40, 300, 10), (game.Controller.GamePoints, game.Controller.Coins, game.Controller.LastCompletedLevelNumber));
+        Assert.Equal((40, 300, 5), (game.Controller.GamePoints, game.Controller.Coins, game.Controller.LastCompletedLevelNumber));
         Assert.Null(game.Controller.GetLevelSaveData("L2"));
     }
 

@@ -260,4 +260,77 @@ public class GameSaveTests
         Assert.Equal((0, 0, 0), (game.Controller.Coins, game.Controller.GamePoints, game.Controller.LastCompletedLevelNumber));
         Assert.Equal(0, game.Coins.ShownCoins);
     }
+
+    [Theory]
+    [InlineData("coins", "\"lots\"", 500)]
+    [InlineData("coins", "{\"n\":9}", 500)]
+    [InlineData("game_points", "true", 0)]
+    [InlineData("num_levels_till_ad_shown", "[2]", 0)]
+    [InlineData("last_completed_level_number", "\"ninety\"", 0)]
+    public void AFieldThatIsNoNumberGetsItsDefaultWithOneWarningNamingIt(string field, string badValue, int expected)
+    {
+        using var folder = new TempDataFolder();
+        var fields = new Dictionary<string, string>
+        {
+            ["coins"] = "9",
+            ["game_points"] = "7",
+            ["num_levels_till_ad_shown"] = "2",
+            ["last_completed_level_number"] = "3",
+        };
+        fields[field] = badValue;
+        string section = string.Join(",", fields.Select(f => $"\"{f.Key}\":{f.Value}"));
+        folder.Folder.WriteAllText(SaveManager.SaveFileName, "{\"game\":{\"version\":2,\"levels\":[]," + section + "}}");
+
+        using var game = new GameFixture(dataFolder: folder.Folder);
+
+        var read = new Dictionary<string, int>
+        {
+            ["coins"] = game.Controller.Coins,
+            ["game_points"] = game.Controller.GamePoints,
+            ["num_levels_till_ad_shown"] = game.Controller.NumLevelsTillAdShows,
+            ["last_completed_level_number"] = game.Controller.LastCompletedLevelNumber,
+        };
+        Assert.Equal(expected, read[field]);
+        Assert.All(fields.Keys.Where(k => k != field), k => Assert.Equal(int.Parse(fields[k], System.Globalization.CultureInfo.InvariantCulture), read[k]));
+        Assert.Single(game.Log.Of(LogLevel.Warning), line => line.Contains($"\"{field}\" is not a number", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log.Of(LogLevel.Warning), line => fields.Keys.Any(k => k != field && line.Contains($"\"{k}\"", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ANumberWrittenAsTextStillReads()
+    {
+        using var game = new GameFixture();
+
+        game.Controller.ParseSaveData(JsonNode.Parse("""{"version":2,"coins":"12","last_completed_level_number":"2"}"""));
+
+        Assert.Equal((12, 2), (game.Controller.Coins, game.Controller.LastCompletedLevelNumber));
+        Assert.Empty(game.Log.Of(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void ALastLevelPastTheContentCountsAsItsLastLevelAndIsWrittenBackUnchanged()
+    {
+        using var folder = new TempDataFolder();
+        folder.Folder.WriteAllText(SaveManager.SaveFileName, """{"game":{"version":2,"levels":[],"coins":9,"last_completed_level_number":99999}}""");
+        int lastLevel;
+        using (var game = new GameFixture(dataFolder: folder.Folder))
+        {
+            lastLevel = LevelOrder.LastLevelOfGame(game.Packs)!.GameLevelNumber;
+            Assert.InRange(lastLevel, 2, 99998);
+            Assert.Equal(lastLevel, game.Controller.LastCompletedLevelNumber);
+            Assert.Single(game.Log.Of(LogLevel.Warning), line => line.Contains("99999 is past the content's " + lastLevel + " levels", StringComparison.Ordinal));
+            Assert.Equal(99999, SavedNumber(game.Controller));
+        }
+
+        Assert.Equal(99999, SavedSection(folder.Folder)["last_completed_level_number"].AsInt);
+
+        // A save within the content is read as it is, and forgets the number of the one before.
+        using var within = new GameFixture();
+        within.Controller.ParseSaveData(JsonNode.Parse("""{"version":2,"last_completed_level_number":99999}"""));
+        within.Controller.ParseSaveData(JsonNode.Parse("""{"version":2,"last_completed_level_number":1}"""));
+        Assert.Equal((1, 1), (within.Controller.LastCompletedLevelNumber, SavedNumber(within.Controller)));
+    }
+
+    private static int SavedNumber(GameController controller) =>
+        JsonNode.Parse(Section(controller))["last_completed_level_number"].AsInt;
 }
