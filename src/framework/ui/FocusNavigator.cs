@@ -22,7 +22,10 @@ public sealed class FocusNavigator : Component
     private readonly List<Component> components = new();
     private readonly List<FirstFocus> marks = new();
     private readonly List<OutlineGraphic> outlines = new();
+    // Where focus was in the scopes left for a popup or another screen, so coming back puts it there again.
+    private readonly List<(SceneObject Scope, Component Focused)> left = new();
     private Component? focused;
+    private Component? returnTo;
     private SceneObject? scope;
     private bool ringShown;
 
@@ -37,8 +40,7 @@ public sealed class FocusNavigator : Component
         SceneObject? current = CurrentScope();
         if (!ReferenceEquals(current, scope))
         {
-            scope = current;
-            focused = null;
+            ChangeScope(current);
         }
 
         IReadOnlyList<InputEvent> events = Scene.Input.Events;
@@ -92,6 +94,28 @@ public sealed class FocusNavigator : Component
             case Key.Space:
                 Press();
                 break;
+        }
+    }
+
+    private void ChangeScope(SceneObject? next)
+    {
+        if (scope != null && focused != null)
+        {
+            left.Add((scope, focused));
+        }
+
+        scope = next;
+        focused = null;
+        returnTo = null;
+        for (int i = left.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(left[i].Scope, next))
+            {
+                // Taken once the scope can be focused (a screen coming back may still be fading in).
+                returnTo = left[i].Focused;
+                left.RemoveRange(i, left.Count - i);
+                break;
+            }
         }
     }
 
@@ -169,19 +193,22 @@ public sealed class FocusNavigator : Component
             return;
         }
 
-        focused = candidates[0];
+        focused = returnTo != null && candidates.Contains(returnTo) ? returnTo : FirstMarked() ?? candidates[0];
+        returnTo = null;
+        ScrollIntoView();
+    }
+
+    private Component? FirstMarked()
+    {
         scope!.GetComponentsInChildren(marks);
-        for (int i = 0; i < marks.Count; i++)
+        Component? marked = null;
+        for (int i = 0; i < marks.Count && marked == null; i++)
         {
-            Component? marked = marks[i].Enabled ? FocusableOn(marks[i].Owner) : null;
-            if (marked != null)
-            {
-                focused = marked;
-                break;
-            }
+            marked = marks[i].Enabled ? FocusableOn(marks[i].Owner) : null;
         }
 
-        ScrollIntoView();
+        marks.Clear();
+        return marked;
     }
 
     private Component? FocusableOn(SceneObject o)

@@ -117,6 +117,30 @@ public sealed class FocusNavigationTests
         Assert.Equal(today.Owner.Path, FocusedPathAfterTab(game));
     }
 
+    [Theory]
+    [InlineData("/settings_button", PopupIds.Settings)]
+    [InlineData("/packs_button", null)]
+    public void ClosingAPopupOrGoingBackPutsFocusOnTheButtonThatOpenedIt(string opener, string? popup)
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Settle();
+        for (int i = 0; i < 10 && !FocusedPath(game).EndsWith(opener, StringComparison.Ordinal); i++)
+        {
+            Key(game, Engine.Key.Tab);
+        }
+
+        Assert.EndsWith(opener, FocusedPath(game));
+        Key(game, Engine.Key.Enter);
+        game.Settle();
+        Assert.True(popup == null ? game.CurrentScreen == ScreenIds.Packs : game.IsOpen(popup));
+
+        Key(game, Engine.Key.Escape);
+        game.Settle();
+        Assert.Equal(ScreenIds.Main, game.CurrentScreen);
+        Assert.Empty(game.OpenPopups);
+        Assert.EndsWith(opener, FocusedPath(game));
+    }
+
     [Fact]
     public void AnOpenPopupKeepsFocusInsideItStartingOnItsMainActionAndSpacePressesItsSwitches()
     {
