@@ -8,13 +8,16 @@ public class SavedNumbersTests
     [Theory]
     [InlineData(-5, 0)]
     [InlineData(int.MinValue, 0)]
-    [InlineData(int.MaxValue, int.MaxValue)]
-    [InlineData(5000, 5000)]
-    public void ALastCompletedLevelOutOfRangeLeavesTheFirstLevelOpen(int saved, int used)
+    [InlineData(int.MaxValue, null)]
+    [InlineData(5000, null)]
+    public void ALastCompletedLevelOutOfRangeLeavesTheFirstLevelOpen(int saved, int? usedOrLastLevel)
     {
         using TempDataFolder folder = GameHost.SavedProgress(lastCompletedLevel: saved);
         using var game = new GameHost(folder.Folder, onHomeScreen: true);
 
+        // Past the content's last level, the last level counts (the save keeps the number).
+        int used = usedOrLastLevel ?? LevelOrder.LastLevelOfGame(game.Controller.packInfos)!.GameLevelNumber;
+        Assert.InRange(used, 0, 4999);
         Assert.Equal(used, game.Controller.LastCompletedLevelNumber);
 
         // Level one is always open: played from the home screen, or replayed when all is completed.
