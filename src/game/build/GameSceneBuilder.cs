@@ -48,7 +48,7 @@ public static class GameSceneBuilder
         Place.Fill(popups);
         SceneObject coinLayer = ui.Node("coin_layer", canvas);
         Place.Fill(coinLayer);
-        BuildToast(kit, canvas, theme);
+        Toast toast = BuildToast(kit, canvas, theme);
         SceneObject focusLayer = ui.Node("focus_layer", canvas);
         Place.Fill(focusLayer);
         FocusNavigator focus = managers.AddComponent<FocusNavigator>();
@@ -72,6 +72,8 @@ public static class GameSceneBuilder
         screenManager.screens.Add(gameScreen);
         PlayScreen play = new PlayScreenBuilder(ui).Build(gameScreen.Owner);
         TopBar bar = menuScreens.BuildTopBar(topBar, coinLayer.RectTransform);
+        toast.spot = play.TipSpot;
+        toast.spotScreenId = ScreenIds.Game;
 
         LevelCompletePopup levelComplete = LevelCompletePopupBuilder.Build(ui, popups);
         Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups, ads);
@@ -168,7 +170,7 @@ public static class GameSceneBuilder
         return guide;
     }
 
-    // A dark card under the top bar, over every screen and popup, that never takes the pointer.
+    // A dark card under the top bar, over every screen and popup, that never takes the pointer; on the play screen it moves to the play screen's tip spot.
     private static Toast BuildToast(MenuKit kit, SceneObject canvas, GameTheme theme)
     {
         SceneObject layer = kit.Node("toast_layer", canvas);
@@ -178,12 +180,13 @@ public static class GameSceneBuilder
         group.BlocksRaycasts = false;
         Image pill = kit.Shape("pill", layer, theme.Ink.WithAlpha(0.92f), ImageShape.RoundedRectangle, 50f);
         Place.At(pill.Owner, Anchor.TopCentre, new System.Numerics.Vector2(0f, -360f), new System.Numerics.Vector2(960f, 260f));
-        Text message = kit.Label("message", pill.Owner, "", 40f, theme.Paper);
+        Text message = kit.Label("message", pill.Owner, "", 32f, theme.Paper);
         message.Wrap = true;
-        message.LineSpacing = 1.1f;
-        Place.Fill(message.Owner, 40f, 24f, 40f, 24f);
+        message.LineSpacing = 1.05f;
+        Place.Fill(message.Owner, 40f, 8f, 40f, 8f);
         Toast toast = layer.AddComponent<Toast>();
         toast.message = message;
+        toast.card = pill.RectTransform;
         toast.group = group;
         return toast;
     }

@@ -10,6 +10,9 @@ public sealed class PlayScreen
     public required WordBoardGrid GridBoard { get; init; }
     public required WordBoardList ListBoard { get; init; }
     public required LetterWheel Wheel { get; init; }
+
+    /// <summary>The gap between the board and the wheel, where tips sit so they hide neither.</summary>
+    public required RectTransform TipSpot { get; init; }
     public required SelectedLetters SelectedLetters { get; init; }
     public required ExtraWords ExtraWords { get; init; }
     public required Text LevelNumberText { get; init; }

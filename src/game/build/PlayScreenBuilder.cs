@@ -48,6 +48,7 @@ public sealed class PlayScreenBuilder
         (WordBoardGrid grid, WordBoardList list) = BuildBoards<TGrid>(column);
         SelectedLetters selected = BuildSelectedLetters(column);
         LetterWheel wheel = BuildWheel(column);
+        RectTransform tipSpot = BuildTipSpot(column);
 
         float left = theme.SideColumnInset;
         float right = 1080f - theme.SideColumnInset;
@@ -86,6 +87,7 @@ public sealed class PlayScreenBuilder
             GridBoard = grid,
             ListBoard = list,
             Wheel = wheel,
+            TipSpot = tipSpot,
             SelectedLetters = selected,
             ExtraWords = extra,
             LevelNumberText = levelNumber,
@@ -228,6 +230,16 @@ public sealed class PlayScreenBuilder
         selected.backgroundImage = background;
         selected.selectedLettersText = text;
         return selected;
+    }
+
+    // From the board's foot to the top of the largest wheel's disc; the column carries it in either layout.
+    private RectTransform BuildTipSpot(SceneObject column)
+    {
+        SceneObject spot = ui.Node("tip_spot", column);
+        float top = theme.BoardTop + theme.BoardHeight;
+        float bottom = theme.WheelCenterFromTop - (theme.WheelScales[^1].Size / 2f) - theme.WheelDiscPadding;
+        Place.At(spot, Anchor.TopLeft, new Vector2(540f, -(top + bottom) / 2f), new Vector2(1040f, bottom - top));
+        return spot.RectTransform;
     }
 
     private LetterWheel BuildWheel(SceneObject column)

@@ -1,13 +1,16 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 using Pemdor;
+using Pemdor.UI;
 
 namespace Zarvel;
 
 /// <summary>
 /// A short text over the screens for a moment, then fading; it never takes the pointer, so play goes on
 /// under it. <see cref="Show"/> replaces what is showing (why an item is locked); <see cref="Queue"/> waits
-/// its turn (one-time tips).
+/// its turn (one-time tips). While the screen of <see cref="spot"/> is current the card sits over it, scaled with it,
+/// so on the play screen a tip covers the gap over the wheel and not the board.
 /// </summary>
 public sealed class Toast : SingletonComponent<Toast>
 {
@@ -16,6 +19,19 @@ public sealed class Toast : SingletonComponent<Toast>
 
     public Text? message;
     public CanvasGroup? group;
+
+    /// <summary>The card, a child of a layer that fills the canvas.</summary>
+    public RectTransform? card;
+
+    /// <summary>Where the card goes while <see cref="spotScreenId"/> is the current screen; elsewhere it keeps its built place.</summary>
+    public RectTransform? spot;
+
+    public string spotScreenId = string.Empty;
+
+    private Vector2 builtPosition;
+    private Vector2 builtSize;
+    private Vector2 builtAnchor;
+    private bool builtCaptured;
 
     private readonly Queue<(string Text, float Seconds)> waiting = new();
     private Sequence? showing;
@@ -57,7 +73,68 @@ public sealed class Toast : SingletonComponent<Toast>
         }
 
         message.Content = text;
+        Place();
         showing = StartSequence(ShowThenFade(seconds));
+    }
+
+    // The spot's screen may open or close while a tip shows.
+    protected override void OnLateUpdate(float deltaTime)
+    {
+        if (IsShowing)
+        {
+            Place();
+        }
+    }
+
+    private void Place()
+    {
+        if (card?.Owner.Parent?.RectTransform is not RectTransform layer)
+        {
+            return;
+        }
+
+        if (!builtCaptured)
+        {
+            builtCaptured = true;
+            builtPosition = card.AnchoredPosition;
+            builtSize = card.SizeDelta;
+            builtAnchor = card.AnchorMin;
+        }
+
+        if (spot == null || !OnSpotScreen() || !layer.ScreenToLocal(spot.LocalToScreen(spot.Rect.Center), out Vector2 centre))
+        {
+            Set(builtAnchor, builtPosition, builtSize, 1f);
+            return;
+        }
+
+        Set(Anchor.Centre, centre - layer.Rect.Center, spot.SizeDelta, spot.LocalToWorld.M11 / layer.LocalToWorld.M11);
+    }
+
+    private bool OnSpotScreen() =>
+        spot!.Owner.ActiveInHierarchy && ScreenManager.Instance?.CurrentScreenId == spotScreenId;
+
+    private void Set(Vector2 anchor, Vector2 position, Vector2 size, float scale)
+    {
+        RectTransform rt = card!;
+        if (rt.AnchorMin != anchor || rt.AnchorMax != anchor)
+        {
+            rt.AnchorMin = rt.AnchorMax = anchor;
+        }
+
+        if (rt.AnchoredPosition != position)
+        {
+            rt.AnchoredPosition = position;
+        }
+
+        if (rt.SizeDelta != size)
+        {
+            rt.SizeDelta = size;
+        }
+
+        if (rt.LocalScale.X != scale)
+        {
+            rt.LocalScale = new Vector2(scale);
+        }
     }
 
     private IEnumerator ShowThenFade(float seconds)

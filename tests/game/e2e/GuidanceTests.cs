@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Testing;
 
@@ -52,6 +53,49 @@ public sealed class GuidanceTests
         game.Settle();
         Assert.False(toast.IsShowing);
     }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void OnThePlayScreenATipSitsBetweenTheBoardAndTheWheel(int width, int height)
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 5);
+        using var game = new GameHost(saved.Folder, width, height);
+        game.Settle();
+        Assert.StartsWith("Niveles de lista", Toast.Instance!.Message);
+
+        (Vector2 Min, Vector2 Max) card = ScreenBox(game.Host.Require("Canvas/toast_layer/pill").RectTransform);
+        (Vector2 Min, Vector2 Max) board = ScreenBox(game.Host.Require("Canvas/screens/game/column/board_area").RectTransform);
+        (Vector2 Min, Vector2 Max) wheel = ScreenBox(game.Host.Require("Canvas/screens/game/column/letter_wheel/disc").RectTransform);
+        Assert.False(Overlap(card, board), $"card {card} over the board {board}");
+        Assert.False(Overlap(card, wheel), $"card {card} over the wheel {wheel}");
+        Assert.True(card.Min.X >= 0f && card.Min.Y >= 0f && card.Max.X <= width && card.Max.Y <= height, $"card {card} off the window");
+        Assert.True(card.Max.X - card.Min.X > (wheel.Max.X - wheel.Min.X) * 1.5f, "the card is wide enough to read");
+    }
+
+    [Fact]
+    public void OffThePlayScreenATipKeepsItsPlaceUnderTheTopBar()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Settle();
+        Toast.Instance!.Show("Prueba");
+        game.Host.Step();
+
+        RectTransform card = game.Host.Require("Canvas/toast_layer/pill").RectTransform;
+        Assert.Equal(new Vector2(0f, -360f), card.AnchoredPosition);
+        Assert.Equal(Vector2.One, card.LocalScale);
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform rt)
+    {
+        Vector2 a = rt.LocalToScreen(rt.Rect.Min);
+        Vector2 b = rt.LocalToScreen(rt.Rect.Max);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     [Fact]
     public void TheFirstExtraWordExplainsTheStarOnce()
