@@ -74,6 +74,17 @@ public sealed class WindowBackend : IHostBackend
             return null;
         }
 
+        if (!WindowLayerStart.TryStart(out string failure, out int attempts))
+        {
+            log.Error($"[Window] Cannot open a window: {failure}; --headless runs without one");
+            return null;
+        }
+
+        if (attempts > 1)
+        {
+            log.Info($"[Window] The display took the connection at attempt {attempts}");
+        }
+
         WindowPlacement? kept = options.PlacementGiven ? null : WindowPlacement.Load(folder, log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(kept?.Width ?? options.Width, kept?.Height ?? options.Height, Title);

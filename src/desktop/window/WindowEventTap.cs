@@ -35,7 +35,7 @@ public sealed unsafe class WindowEventTap
 
     private static readonly string[] Needed =
     [
-        "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback",
+        "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback",
         "glfwSetKeyCallback", "glfwSetCharCallback",
     ];
 
@@ -54,65 +54,34 @@ public sealed unsafe class WindowEventTap
     /// <summary>Places the tap on the open window; null, with the reason in <paramref name="reason"/>, when it cannot be placed.</summary>
     public static WindowEventTap? TryInstall(out string reason)
     {
-        reason = "";
-        if (!OperatingSystem.IsLinux())
+        Dictionary<string, IntPtr>? found = WindowLibrarySymbols.TryFind(Needed, out reason);
+        if (found == null)
         {
-            reason = "only the Linux build of the window library can be tapped";
             return null;
         }
 
-        try
+        IntPtr Address(string name) => found[name];
+        IntPtr window = ((delegate* unmanaged[Cdecl]<IntPtr>)Address("glfwGetCurrentContext"))();
+        if (window == IntPtr.Zero)
         {
-            IntPtr library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-            IntPtr initWindow = NativeLibrary.GetExport(library, "InitWindow");
-            string? path = LoadedPathOf("libraylib");
-            if (path == null)
-            {
-                reason = "the window library's file was not found among the loaded ones";
-                return null;
-            }
-
-            Dictionary<string, ulong> symbols;
-            using (FileStream file = File.OpenRead(path))
-            {
-                symbols = ElfSymbols.Find(file, Needed);
-            }
-
-            if (symbols.Count != Needed.Length)
-            {
-                reason = "the window library has no full symbol table";
-                return null;
-            }
-
-            IntPtr loadAddress = initWindow - (nint)symbols["InitWindow"];
-            IntPtr Address(string name) => loadAddress + (nint)symbols[name];
-            IntPtr window = ((delegate* unmanaged[Cdecl]<IntPtr>)Address("glfwGetCurrentContext"))();
-            if (window == IntPtr.Zero)
-            {
-                reason = "no window is current";
-                return null;
-            }
-
-            nextButton = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetMouseButtonCallback"))(
-                window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton);
-            nextMove = (delegate* unmanaged[Cdecl]<IntPtr, double, double, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetCursorPosCallback"))(
-                window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, double, double, void>)&OnMove);
-            nextKey = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetKeyCallback"))(
-                window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)&OnKey);
-            nextCharacter = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetCharCallback"))(
-                window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&OnCharacter);
-            // Events of an earlier window in this process are not this one's.
-            Queue.Clear();
-            System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
-            lastX = mouse.X;
-            lastY = mouse.Y;
-            return new WindowEventTap();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            reason = e.Message;
+            reason = "no window is current";
             return null;
         }
+
+        nextButton = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetMouseButtonCallback"))(
+            window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton);
+        nextMove = (delegate* unmanaged[Cdecl]<IntPtr, double, double, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetCursorPosCallback"))(
+            window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, double, double, void>)&OnMove);
+        nextKey = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetKeyCallback"))(
+            window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)&OnKey);
+        nextCharacter = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetCharCallback"))(
+            window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&OnCharacter);
+        // Events of an earlier window in this process are not this one's.
+        Queue.Clear();
+        System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
+        lastX = mouse.X;
+        lastY = mouse.Y;
+        return new WindowEventTap();
     }
 
     public bool HasPending => Queue.Count > 0;
@@ -123,20 +92,6 @@ public sealed unsafe class WindowEventTap
         into.Clear();
         into.AddRange(Queue);
         Queue.Clear();
-    }
-
-    private static string? LoadedPathOf(string name)
-    {
-        foreach (string line in File.ReadLines("/proc/self/maps"))
-        {
-            int slash = line.IndexOf('/');
-            if (slash >= 0 && line.AsSpan(slash).Contains(name, StringComparison.Ordinal))
-            {
-                return line[slash..].Trim();
-            }
-        }
-
-        return null;
     }
 
     private static void Add(Heard heard)
