@@ -8,7 +8,8 @@ namespace Zarvel.Bench;
 /// <summary>
 /// The menus of the real game over the shipped content: painting a pack background for a 1080 × 1920
 /// window (done when a pack's background first shows or the window is resized), a steady frame on the
-/// pack list, and a frame while a finger drags the list.
+/// home screen with today's puzzle card shown, a steady frame on the pack list, and a frame while a
+/// finger drags the list.
 /// </summary>
 [MemoryDiagnoser]
 public class MenuBenchmark
@@ -27,6 +28,27 @@ public class MenuBenchmark
         host.StepSeconds(1f);
     }
 
+    [GlobalSetup(Target = nameof(SteadyHomeFrame))]
+    public void SetupOnHome()
+    {
+        host = ShippedGame.Start(out GameScene game);
+
+        // Today's puzzle is made on a worker; its card shows once it is ready.
+        SceneObject card = host.Require("Canvas/screens/main/daily_entry");
+        for (int i = 0; i < 600 && !card.ActiveInHierarchy; i++)
+        {
+            Thread.Sleep(5);
+            host.Step();
+        }
+
+        if (!card.ActiveInHierarchy || game.ScreenManager.CurrentScreenId != "main")
+        {
+            throw new InvalidOperationException("The home screen did not show today's puzzle card.");
+        }
+
+        host.StepSeconds(2f);
+    }
+
     [GlobalSetup(Target = nameof(DraggingThePackList))]
     public void SetupWithFingerDown()
     {
@@ -41,6 +63,13 @@ public class MenuBenchmark
 
     [Benchmark]
     public int PaintBackground() => BackgroundPainter.Paint(Night, 486, 864).Length;
+
+    [Benchmark]
+    public int SteadyHomeFrame()
+    {
+        host.Step();
+        return host.DrawList.VertexCount;
+    }
 
     [Benchmark(Baseline = true)]
     public int SteadyPackListFrame()

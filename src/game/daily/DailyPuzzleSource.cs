@@ -23,9 +23,12 @@ public sealed class DailyPuzzleSource
     {
         if (!puzzles.ContainsKey(date))
         {
-            puzzles.Add(date, StartupPlan.DailyPuzzle(() => Make(date)));
+            puzzles.Add(date, Start(date));
         }
     }
+
+    // Apart from Request, whose every-frame call would otherwise allocate the lambda's captured date.
+    private Task<DailyLevel?> Start(DateOnly date) => StartupPlan.DailyPuzzle(() => Make(date));
 
     /// <summary>The date's puzzle when it is made; false while it is being made or not asked for. A puzzle that failed is null.</summary>
     public bool TryTake(DateOnly date, out DailyLevel? level)

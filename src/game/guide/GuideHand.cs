@@ -19,6 +19,10 @@ public sealed class GuideHand : Component
     /// <summary>The whole guidance (hand and help line), shown and hidden together.</summary>
     public SceneObject? root;
 
+    // Kept, as the trace loops for as long as the hand shows and a new wait each lap would allocate.
+    private static readonly WaitSeconds HalfRest = new(RestSeconds / 2f);
+    private static readonly WaitSeconds Rest = new(RestSeconds);
+
     private readonly List<Vector2> points = new();
 
     public bool IsShowing => root != null && root.ActiveSelf;
@@ -53,7 +57,7 @@ public sealed class GuideHand : Component
         {
             hand!.AnchoredPosition = points[0];
             hand.LocalScale = new Vector2(1.15f);
-            yield return new WaitSeconds(RestSeconds / 2f);
+            yield return HalfRest;
             hand.LocalScale = Vector2.One;
             for (int i = 1; i < points.Count; i++)
             {
@@ -70,7 +74,7 @@ public sealed class GuideHand : Component
                 hand.AnchoredPosition = to;
             }
 
-            yield return new WaitSeconds(RestSeconds);
+            yield return Rest;
         }
     }
 }
