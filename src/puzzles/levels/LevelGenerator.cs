@@ -11,7 +11,6 @@ namespace Zarvel.Puzzles;
 /// </summary>
 public sealed class LevelGenerator
 {
-    // How many of the next unused base words a level picks from.
     // How many of the next unused base words a level picks from. Wide, because the wheels that keep
     // the letter mix in step (fewer A, more E and S) are rarer and often give too few answers.
     private const int BaseWindow = 1000;
