@@ -21,6 +21,13 @@ public static class Place
         rt.AnchoredPosition = position;
     }
 
+    /// <summary>Moves a placed object to <paramref name="position"/> from another anchor point, keeping its size and pivot.</summary>
+    public static void Move(RectTransform rt, Vector2 anchor, Vector2 position)
+    {
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.AnchoredPosition = position;
+    }
+
     /// <summary>Fills the parent, inset by the same amount on every side (negative grows).</summary>
     public static void Fill(SceneObject o, float inset = 0f) => Fill(o, inset, inset, inset, inset);
 

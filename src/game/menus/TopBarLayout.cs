@@ -39,15 +39,15 @@ public sealed class TopBarLayout : Component
         IsWide = screen.X > screen.Y;
         if (!IsWide)
         {
-            Put(backButton, portraitBackAnchor, portraitBackPosition);
-            Put(coins, portraitCoinsAnchor, portraitCoinsPosition);
+            Place.Move(backButton, portraitBackAnchor, portraitBackPosition);
+            Place.Move(coins, portraitCoinsAnchor, portraitCoinsPosition);
             return;
         }
 
         (float left, float right) = SafeInsets(screen);
         float y = portraitBackPosition.Y;
-        Put(backButton, Anchor.TopLeft, new Vector2(left + edgeInset + (backButton.SizeDelta.X / 2f), y));
-        Put(coins, Anchor.TopRight, new Vector2(-(right + edgeInset + (coins.SizeDelta.X / 2f)), portraitCoinsPosition.Y));
+        Place.Move(backButton, Anchor.TopLeft, new Vector2(left + edgeInset + (backButton.SizeDelta.X / 2f), y));
+        Place.Move(coins, Anchor.TopRight, new Vector2(-(right + edgeInset + (coins.SizeDelta.X / 2f)), portraitCoinsPosition.Y));
     }
 
     // Canvas units the safe area keeps free at the window's left and right edges.
@@ -76,11 +76,5 @@ public sealed class TopBarLayout : Component
         portraitBackPosition = backButton.AnchoredPosition;
         portraitCoinsAnchor = coins!.AnchorMin;
         portraitCoinsPosition = coins.AnchoredPosition;
-    }
-
-    private static void Put(RectTransform rt, Vector2 anchor, Vector2 position)
-    {
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.AnchoredPosition = position;
     }
 }

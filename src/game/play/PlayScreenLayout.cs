@@ -54,8 +54,7 @@ public sealed class PlayScreenLayout : Component
         IsLandscape = landscape;
         if (!landscape)
         {
-            boardArea.AnchorMin = boardArea.AnchorMax = portraitBoardAnchor;
-            boardArea.AnchoredPosition = portraitBoardPosition;
+            Place.Move(boardArea, portraitBoardAnchor, portraitBoardPosition);
             boardArea.LocalScale = Vector2.One;
             column.AnchoredPosition = Vector2.Zero;
             column.LocalScale = Vector2.One;
@@ -74,8 +73,7 @@ public sealed class PlayScreenLayout : Component
         // units, at the centre of the left half and as large as fits there.
         Vector2 board = boardArea.SizeDelta;
         float boardScale = MathF.Min(half * boardFill / board.X, screen.Height * boardFill / board.Y);
-        boardArea.AnchorMin = boardArea.AnchorMax = new Vector2(0.5f, 0.5f);
-        boardArea.AnchoredPosition = (new Vector2(-half / 2f, 0f) - columnPosition) / columnScale;
+        Place.Move(boardArea, Anchor.Centre, (new Vector2(-half / 2f, 0f) - columnPosition) / columnScale);
         boardArea.LocalScale = new Vector2(boardScale / columnScale);
         SetOverlaySize(new Vector2(column.SizeDelta.X, portraitOverlaySize.Y));
         PlaceLabel(Anchor.TopLeft, new Vector2(half / 2f, portraitLabelPosition.Y));
@@ -100,8 +98,7 @@ public sealed class PlayScreenLayout : Component
     {
         if (levelLabel != null)
         {
-            levelLabel.AnchorMin = levelLabel.AnchorMax = anchor;
-            levelLabel.AnchoredPosition = position;
+            Place.Move(levelLabel, anchor, position);
         }
     }
 
