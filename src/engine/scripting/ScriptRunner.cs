@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Engine;
@@ -16,6 +17,8 @@ public sealed class ScriptRunner : IScriptContext
     private int currentLine;
     private int framesLeft;
     private float secondsLeft;
+    private ScriptWait until;
+    private long untilStarted;
     private Vector2 appliedPosition;
     private bool appliedPressed;
     private Vector2 queuedPosition;
@@ -55,7 +58,7 @@ public sealed class ScriptRunner : IScriptContext
         }
 
         Scene.Input.SetPointer(ReferenceToScreen(appliedPosition), appliedPressed);
-        if (nextLine >= lines.Length && pointerQueue.Count == 0 && framesLeft == 0 && secondsLeft <= 0)
+        if (nextLine >= lines.Length && pointerQueue.Count == 0 && framesLeft == 0 && secondsLeft <= 0 && until.Condition == null)
         {
             IsFinished = true;
         }
@@ -95,6 +98,23 @@ public sealed class ScriptRunner : IScriptContext
 
     private bool StillWaiting(float deltaTime)
     {
+        if (until.Condition != null)
+        {
+            if (until.Condition())
+            {
+                until = ScriptWait.None;
+                return false;
+            }
+
+            if (Stopwatch.GetElapsedTime(untilStarted) >= until.Timeout)
+            {
+                Fail($"{until.WaitingFor}: timed out after {until.Timeout.TotalSeconds:0.###} s");
+                return true;
+            }
+
+            return true;
+        }
+
         if (framesLeft > 0)
         {
             framesLeft--;
@@ -143,7 +163,13 @@ public sealed class ScriptRunner : IScriptContext
 
             framesLeft = wait.Frames;
             secondsLeft = wait.Seconds;
-            if (framesLeft > 0 || secondsLeft > 0 || pointerQueue.Count > 0)
+            if (wait.Condition != null && !wait.Condition())
+            {
+                until = wait;
+                untilStarted = Stopwatch.GetTimestamp();
+            }
+
+            if (framesLeft > 0 || secondsLeft > 0 || until.Condition != null || pointerQueue.Count > 0)
             {
                 return;
             }
@@ -168,5 +194,6 @@ public sealed class ScriptRunner : IScriptContext
         Failure = $"script:{currentLine + 1}: {reason}";
         IsFinished = true;
         pointerQueue.Clear();
+        until = ScriptWait.None;
     }
 }

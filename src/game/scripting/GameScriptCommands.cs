@@ -5,7 +5,8 @@ namespace Zarvel;
 
 /// <summary>
 /// The game's script commands: <c>spell WORD</c> drags across the wheel's tiles through real pointer
-/// events, and <c>state FILE|-</c> writes the game's state as one JSON object.
+/// events, <c>state FILE|-</c> writes the game's state as one JSON object, and <c>waitfor SCREEN [SECONDS]</c>
+/// waits, in real time, until that screen shows (a daily puzzle opens once its worker has made it).
 /// </summary>
 public static class GameScriptCommands
 {
@@ -13,6 +14,26 @@ public static class GameScriptCommands
     {
         table.Register("spell", Spell);
         table.Register("state", (args, context) => State(args, context, screenId));
+        table.Register("waitfor", (args, context) => WaitForScreen(args, screenId));
+    }
+
+    private const float DefaultScreenTimeout = 30f;
+
+    private static ScriptWait WaitForScreen(ScriptArguments args, Func<string> screenId)
+    {
+        if (args.Count is < 1 or > 2)
+        {
+            throw new ScriptException("waitfor: expected waitfor SCREEN [SECONDS]");
+        }
+
+        string screen = args[0];
+        float seconds = args.Count == 2 ? args.Float(1, "SECONDS") : DefaultScreenTimeout;
+        if (seconds < 0)
+        {
+            throw new ScriptException("waitfor: SECONDS must not be negative");
+        }
+
+        return ScriptWait.Until(() => screenId() == screen, TimeSpan.FromSeconds(seconds), $"waitfor: screen '{screen}'");
     }
 
     private static ScriptWait Spell(ScriptArguments args, IScriptContext context)

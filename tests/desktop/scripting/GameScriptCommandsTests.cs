@@ -43,6 +43,28 @@ public sealed class GameScriptCommandsTests : IDisposable
         Assert.Contains($"script:4: spell: the wheel has no free tile for '{letters[0]}' in {word}", run.Error);
     }
 
+    [Fact]
+    public void WaitforHoldsAHeadlessScriptUntilTheDailyPuzzleHasBeenMadeAndShown()
+    {
+        // Headless game time runs far ahead of the worker that makes the puzzle: a game-time wait is not enough.
+        string state = Path.Combine(data.Path, "state.json");
+        HostRun run = RunScript("frames 20", "tap Canvas/screens/main/daily_entry", "waitfor game", "state " + state, "quit");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Engine.JsonNode level = Engine.JsonNode.Parse(File.ReadAllText(state))["level"];
+        Assert.StartsWith("d20", level["id"].Value, StringComparison.Ordinal);
+        Assert.InRange(level["words"].AsArray!.Count, 8, 14);
+    }
+
+    [Fact]
+    public void WaitforAScreenThatNeverShowsStopsTheScriptWithItsLine()
+    {
+        HostRun run = RunScript("frames 5", "waitfor stats 0.2", "quit");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("script:2: waitfor: screen 'stats': timed out after 0.2 s", run.Error);
+    }
+
     private static Engine.JsonNode FirstLevel() =>
         Engine.JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "p01c01l01.json")));
 

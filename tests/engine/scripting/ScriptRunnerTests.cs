@@ -91,6 +91,29 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void AConditionWaitGoesOnInTheFrameItHolds()
+    {
+        commands.Register("until5", (args, context) =>
+            ScriptWait.Until(() => context.Scene.Time.FrameCount >= marks[0] + 5, TimeSpan.FromMinutes(1), "frame 5"));
+
+        ScriptRunner runner = Run("mark\nuntil5\nmark\n");
+
+        Assert.Null(runner.Failure);
+        Assert.Equal(5, marks[1] - marks[0]);
+    }
+
+    [Fact]
+    public void AConditionThatDoesNotComeTrueInTimeStopsTheScript()
+    {
+        commands.Register("never", (_, _) => ScriptWait.Until(() => false, TimeSpan.Zero, "never"));
+
+        ScriptRunner runner = Run("never\nmark\n");
+
+        Assert.Equal("script:1: never: timed out after 0 s", runner.Failure);
+        Assert.Empty(marks);
+    }
+
+    [Fact]
     public void KeysAndTextReachTheInputOneFrameEach()
     {
         ScriptRunner runner = NewRunner("type ¿Qué tal, Ñandú?\nkey q\nkey ESCAPE\n");

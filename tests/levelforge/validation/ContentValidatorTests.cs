@@ -102,7 +102,7 @@ public class ContentValidatorTests
                 },
             ],
         };
-        folder.Write("packs.json", ContentJson.Serialize(packs));
+        folder.Write("packs.json", ContentWriter.Serialize(packs));
         return folder;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Serialization;
 using Zarvel.Puzzles;
 
 namespace Levelforge;
@@ -6,7 +7,13 @@ namespace Levelforge;
 /// <summary>Writes content files: UTF-8 without a BOM, creating their folder.</summary>
 public static class ContentWriter
 {
-    public static void WriteJson<T>(string path, T value) => WriteText(path, ContentJson.Serialize(value));
+    private static readonly PacksFileJsonContext Packs = new(ContentJson.NewOptions());
+
+    public static string Serialize(PacksFile packs) => ContentJson.Serialize(packs, Packs.PacksFile);
+
+    public static void WriteJson(string path, LevelFile level) => WriteText(path, ContentJson.Serialize(level));
+
+    public static void WriteJson(string path, PacksFile packs) => WriteText(path, Serialize(packs));
 
     public static void WriteText(string path, string text)
     {
@@ -14,3 +21,6 @@ public static class ContentWriter
         File.WriteAllText(path, text, new UTF8Encoding(false));
     }
 }
+
+[JsonSerializable(typeof(PacksFile))]
+internal sealed partial class PacksFileJsonContext : JsonSerializerContext;
