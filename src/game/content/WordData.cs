@@ -1,4 +1,5 @@
 using Engine;
+using Zarvel.Puzzles;
 
 namespace Zarvel;
 

@@ -1,4 +1,5 @@
 using Pemdor;
+using Zarvel.Puzzles;
 
 namespace Zarvel;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Pemdor.UI;
+using Zarvel.Puzzles;
 
 namespace Zarvel;
 

@@ -4,33 +4,69 @@ using System.Text;
 namespace Zarvel.Puzzles;
 
 /// <summary>
-/// The one spelling every shipped word uses: lower case, accents off (Ü too), Ñ kept, so a word
-/// spelled on the wheel matches its dictionary line.
+/// The one spelling every word is compared in, by the game and the level tool alike: lower case, every
+/// letter's marks off (á é í ó ú ü, and the à ç ã of other languages), ñ kept. The dictionary file is in
+/// this spelling, a typed letter picks the tile of its folded capital, and a written form folds back to
+/// its word.
 /// </summary>
 public static class WordFolding
 {
+    // No single character decomposes into more than a few.
+    private const int MaxDecomposition = 8;
+
+    /// <summary>
+    /// The folded form of <paramref name="word"/>, white space around it dropped; the same string when it
+    /// is already folded. A decomposed ñ (n and a combining tilde) is still ñ.
+    /// </summary>
     public static string Fold(string word)
     {
-        var builder = new StringBuilder(word.Length);
-        foreach (var ch in word.Trim().ToLowerInvariant())
+        string text = word.Trim();
+        if (IsFolded(text))
         {
-            if (ch == 'ñ')
-            {
-                builder.Append(ch);
-                continue;
-            }
+            return text;
+        }
 
-            var decomposed = ch.ToString().Normalize(NormalizationForm.FormD);
-            foreach (var part in decomposed)
+        if (!text.IsNormalized(NormalizationForm.FormC))
+        {
+            text = text.Normalize(NormalizationForm.FormC);
+        }
+
+        var folded = new StringBuilder(text.Length);
+        foreach (char c in text)
+        {
+            if (!IsMark(c))
             {
-                if (CharUnicodeInfo.GetUnicodeCategory(part) != UnicodeCategory.NonSpacingMark)
-                {
-                    builder.Append(part);
-                }
+                folded.Append(FoldChar(c));
             }
         }
 
-        return builder.ToString().Normalize(NormalizationForm.FormC);
+        return folded.ToString();
+    }
+
+    // Invariant lower-casing: the content is Spanish whatever the system's language, so a Turkish
+    // dotless i must never appear.
+    /// <summary>One character folded: lower case, its marks off, ñ kept. Allocates nothing.</summary>
+    public static char FoldChar(char c)
+    {
+        if (c < 128)
+        {
+            return c is >= 'A' and <= 'Z' ? (char)(c + 32) : c;
+        }
+
+        char lower = char.ToLowerInvariant(c);
+        if (lower == 'ñ')
+        {
+            return lower;
+        }
+
+        Span<char> parts = stackalloc char[MaxDecomposition];
+        if (!new ReadOnlySpan<char>(in lower).TryNormalize(parts, out int length, NormalizationForm.FormD)
+            || length < 2 || !AreMarks(parts[1..length]))
+        {
+            return lower;
+        }
+
+        return char.ToLowerInvariant(parts[0]);
     }
 
     /// <summary>True when the folded word has only letters a wheel tile can carry (a–z and ñ).</summary>
@@ -56,4 +92,39 @@ public static class WordFolding
 
     /// <summary>The level-file spelling: upper case, Ñ kept.</summary>
     public static string ToLevelSpelling(string folded) => folded.ToUpperInvariant();
+
+    private static bool IsFolded(string word)
+    {
+        // Most dictionary lines are plain lower-case ASCII; two vectorised scans settle those.
+        ReadOnlySpan<char> text = word;
+        if (!text.ContainsAnyInRange('A', 'Z') && !text.ContainsAnyExceptInRange('\0', '\x7F'))
+        {
+            return true;
+        }
+
+        foreach (char c in text)
+        {
+            if ((c is >= 'A' and <= 'Z') || (c >= 128 && (IsMark(c) || FoldChar(c) != c)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool AreMarks(ReadOnlySpan<char> chars)
+    {
+        foreach (char c in chars)
+        {
+            if (!IsMark(c))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool IsMark(char c) => CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.NonSpacingMark;
 }

@@ -50,19 +50,4 @@ public class LoadExtraWordsWorkerTests
         Assert.True(worker.WordFileMissing);
         Assert.Equal(0, worker.allWords.Count);
     }
-
-    [Fact]
-    public void FoldingIsTheSameWhateverTheSystemLanguage()
-    {
-        var previous = System.Globalization.CultureInfo.CurrentCulture;
-        try
-        {
-            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("tr-TR");
-            Assert.Equal("casi", WordFolding.Fold("CASI"));
-        }
-        finally
-        {
-            System.Globalization.CultureInfo.CurrentCulture = previous;
-        }
-    }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Zarvel.Puzzles;
 
 namespace Zarvel.Tests.Logic;
 
@@ -49,6 +50,18 @@ public class WordListTests
         {
             Assert.True(string.CompareOrdinal(list[i - 1], list[i]) < 0);
         }
+    }
+
+    // The level tool writes the dictionary file from such lines; the game, given them as text, must hold the same word.
+    [Theory]
+    [InlineData("an\u0303o", "año")]
+    [InlineData("pingu\u0308ino", "pinguino")]
+    [InlineData("façade", "facade")]
+    [InlineData("ÁRBOL", "arbol")]
+    public void ReadsEachLineAsTheWordTheLevelToolWritesForIt(string line, string word)
+    {
+        Assert.Equal([word], DictionaryFile.Build([line], out _));
+        Assert.True(WordList.FromText(line + "\n").Contains(word));
     }
 
     [Fact]

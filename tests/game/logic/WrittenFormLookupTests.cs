@@ -9,9 +9,10 @@ public class WrittenFormLookupTests
     [InlineData("árbol", "ÁRBOL")]
     [InlineData("CANCION", "CANCIÓN")]
     [InlineData("SOL", null)]
+    [InlineData("FACADE", "FAÇADE")]
     public void GivesTheWrittenFormInCapitalsOfAWordHoweverItWasTyped(string word, string? written)
     {
-        var lookup = WrittenFormLookup.Of(new Dictionary<string, string> { ["arbol"] = "árbol", ["cancion"] = "canción" });
+        var lookup = WrittenFormLookup.Of(new Dictionary<string, string> { ["arbol"] = "árbol", ["cancion"] = "canción", ["facade"] = "façade" });
         Assert.Equal(written, lookup.CapitalsOf(word));
     }
 
