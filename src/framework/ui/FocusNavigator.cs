@@ -5,7 +5,8 @@ namespace Pemdor.UI;
 
 /// <summary>
 /// Keyboard focus over the buttons (and switches) of the open popup, or else of the current screen: Tab
-/// and Shift+Tab go through them in order, the arrow keys to the nearest one that way, Enter and Space
+/// and Shift+Tab go through them in order, the arrow keys to the nearest one that way (or where an
+/// <see cref="IArrowFocusGroup"/> over the focused one says), Enter and Space
 /// press the focused one. Focus starts on the control marked <see cref="FirstFocus"/> (else the first) and
 /// never leaves the popup while one is open. The ring shows only once such a key was used, and hides
 /// when the pointer is pressed. A screen with <see cref="Screen.keyboardFocus"/> off keeps its keys.
@@ -259,7 +260,15 @@ public sealed class FocusNavigator : Component
             return;
         }
 
-        Vector2 from = CentreOf(focused!.RectTransform);
+        Component? chosen = focused!.Owner.GetComponentInParent<IArrowFocusGroup>()?.FocusFrom(focused, direction);
+        if (chosen != null)
+        {
+            focused = chosen;
+            ScrollIntoView();
+            return;
+        }
+
+        Vector2 from = CentreOf(focused.RectTransform);
         Component? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < candidates.Count; i++)

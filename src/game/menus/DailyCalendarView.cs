@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Pemdor.UI;
 
@@ -6,9 +7,10 @@ namespace Zarvel;
 
 /// <summary>
 /// The calendar screen: a month of days marked by state, today ringed, the current and best streak,
-/// and arrows between months. A day of the last 30 days plays its puzzle when tapped.
+/// and arrows between months. A day of the last 30 days plays its puzzle when tapped. The arrow keys go a
+/// day left or right and a week up or down among the days that can be played, turning the month as they go.
 /// </summary>
-public sealed class DailyCalendarView : Component
+public sealed class DailyCalendarView : Component, IArrowFocusGroup
 {
     /// <summary>How many months before today's the arrows go back to.</summary>
     public const int MonthsOfHistory = 12;
@@ -100,6 +102,52 @@ public sealed class DailyCalendarView : Component
         {
             nextButton.Interactable = shownMonth < TodaysMonth();
         }
+    }
+
+    public Component? FocusFrom(Component focused, Vector2 direction)
+    {
+        DailyController? daily = DailyController.Instance;
+        DailyDayCell? cell = focused.Owner.GetComponent<DailyDayCell>();
+        if (daily == null || cell == null)
+        {
+            return null;
+        }
+
+        DateOnly today = daily.Today;
+        DateOnly from = cell.Date;
+        bool sideways = MathF.Abs(direction.X) > MathF.Abs(direction.Y);
+        int step = sideways ? Math.Sign(direction.X) : -7 * Math.Sign(direction.Y);
+        DateOnly target = from.AddDays(step);
+        if (!DailyDates.IsPlayable(target, today))
+        {
+            if (sideways)
+            {
+                return focused;
+            }
+
+            // A week past either end stops on that end; from the end itself, up or down leaves the days.
+            target = step < 0 ? today.AddDays(1 - DailyDates.PlayableDays) : today;
+            if (target == from)
+            {
+                return null;
+            }
+        }
+
+        if (MonthIndex(target) != shownMonth)
+        {
+            shownMonth = MonthIndex(target);
+            Refresh();
+        }
+
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (cells[i].Date == target && cells[i].Owner.ActiveSelf)
+            {
+                return cells[i].button;
+            }
+        }
+
+        return null;
     }
 
     private void OnDayClicked(DailyDayCell cell) => DailyController.Instance?.Play(cell.Date);
