@@ -251,6 +251,6 @@ public static class GameSceneBuilder
         menus.hintSelectOverlay = play.HintSelectOverlay;
         menus.hintButtons.AddRange([play.HintButton, play.MultiHintButton, play.TargetHintButton]);
         menus.topBarLevelText = play.LevelNumberText;
-        menus.topBarLevelCaption = play.LevelCaptionText;
+        menus.topBarLevelLabel = play.LevelLabel;
     }
 }

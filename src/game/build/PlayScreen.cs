@@ -17,8 +17,8 @@ public sealed class PlayScreen
     public required ExtraWords ExtraWords { get; init; }
     public required Text LevelNumberText { get; init; }
 
-    /// <summary>The word before the level number ("NIVEL", or "DÍA" for a daily puzzle).</summary>
-    public required Text LevelCaptionText { get; init; }
+    /// <summary>The label the number and its word sit in ("NIVEL 8", "25 DIC").</summary>
+    public required LevelLabel LevelLabel { get; init; }
 
     public required Text HintPriceText { get; init; }
     public required Text MultiHintPriceText { get; init; }

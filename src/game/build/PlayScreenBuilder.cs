@@ -44,7 +44,7 @@ public sealed class PlayScreenBuilder
         Place.At(column, Anchor.Centre, Vector2.Zero, new Vector2(1080f, 1920f));
 
         // The level label sits at the top of the window, with the top bar, however tall the window.
-        (Text levelCaption, Text levelNumber) = BuildLevelLabel(screen);
+        LevelLabel levelLabel = BuildLevelLabel(screen);
         (WordBoardGrid grid, WordBoardList list) = BuildBoards<TGrid>(column);
         SelectedLetters selected = BuildSelectedLetters(column);
         LetterWheel wheel = BuildWheel(column);
@@ -65,7 +65,7 @@ public sealed class PlayScreenBuilder
         layout.column = column.RectTransform;
         layout.boardArea = grid.Owner.Parent!.RectTransform;
         layout.hintOverlay = overlay.RectTransform;
-        layout.levelLabel = levelNumber.Owner.Parent!.RectTransform;
+        layout.levelLabel = levelLabel.RectTransform;
         layout.controlsCentreBelowMiddle = theme.WheelCenterFromTop - 960f - 40f;
 
         Button hint = RoundButton(column, "hint_button", right, upper, OnHintClicked, out SceneObject hintFace);
@@ -90,8 +90,8 @@ public sealed class PlayScreenBuilder
             TipSpot = tipSpot,
             SelectedLetters = selected,
             ExtraWords = extra,
-            LevelNumberText = levelNumber,
-            LevelCaptionText = levelCaption,
+            LevelNumberText = levelLabel.number!,
+            LevelLabel = levelLabel,
             HintPriceText = hintPrice,
             MultiHintPriceText = multiPrice,
             TargetHintPriceText = targetPrice,
@@ -119,7 +119,7 @@ public sealed class PlayScreenBuilder
         return holder;
     }
 
-    private (Text Caption, Text Number) BuildLevelLabel(SceneObject screen)
+    private LevelLabel BuildLevelLabel(SceneObject screen)
     {
         SceneObject pill = ui.Node("level_label", screen);
         Place.At(pill, Anchor.TopCentre, new Vector2(0f, -82f), new Vector2(300f, 96f));
@@ -127,8 +127,11 @@ public sealed class PlayScreenBuilder
         Text caption = ui.Text("caption", pill, "NIVEL", theme.SmallFontSize, Color.White.WithAlpha(0.85f), TextAlignment.MiddleRight);
         Place.At(caption.Owner, Anchor.Centre, new Vector2(-50f, 0f), new Vector2(150f, 80f));
         Text number = ui.Text("number", pill, "", theme.CounterFontSize * 1.25f, Color.White, TextAlignment.MiddleLeft);
-        Place.At(number.Owner, Anchor.Centre, new Vector2(100f, 2f), new Vector2(130f, 90f));
-        return (caption, number);
+        Place.At(number.Owner, Anchor.Centre, new Vector2(100f, 2f), new Vector2(150f, 90f));
+        LevelLabel label = pill.AddComponent<LevelLabel>();
+        label.caption = caption;
+        label.number = number;
+        return label;
     }
 
     private (WordBoardGrid Grid, WordBoardList List) BuildBoards<TGrid>(SceneObject column)

@@ -48,8 +48,8 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     public Text? topBarCategoryText;
     public Text? topBarLevelText;
 
-    /// <summary>The word before the level number ("NIVEL", or "DÍA" for a daily puzzle).</summary>
-    public Text? topBarLevelCaption;
+    /// <summary>The level's number, or a daily puzzle's date.</summary>
+    public LevelLabel? topBarLevelLabel;
     public Image? topBarLevelImage;
     public float topBarAnimDuration = 0.35f;
 
@@ -337,11 +337,13 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
     private void ShowLevelTitle(ActiveLevel level)
     {
-        bool daily = level.dailyDate != null;
-        SetText(topBarLevelText, daily ? level.dailyDate!.Value.Day : level.levelData.GameLevelNumber);
-        if (topBarLevelCaption != null)
+        if (level.dailyDate is DateOnly date)
         {
-            topBarLevelCaption.Content = daily ? "DÍA" : "NIVEL";
+            topBarLevelLabel?.ShowDay(date);
+        }
+        else
+        {
+            topBarLevelLabel?.ShowLevel(level.levelData.GameLevelNumber);
         }
     }
 

@@ -94,6 +94,31 @@ public class DailyPuzzleTests
     }
 
     [Fact]
+    public void ThePlayScreensLabelGivesTheDayAndItsMonthAndALevelItsNumber()
+    {
+        using var data = new TempDataFolder();
+        using var game = Open(data);
+        PlayToday(game);
+        Assert.Equal("24 DIC", LevelLabel(game));
+
+        game.Back();
+        game.Settle();
+        game.Open(GameHost.PlayButton);
+        game.Settle();
+        Assert.Equal("NIVEL 1", LevelLabel(game));
+    }
+
+    // The label's two texts in the order they stand on screen, left to right.
+    private static string LevelLabel(GameHost game)
+    {
+        var texts = new[] { "caption", "number" }
+            .Select(n => game.Component<Engine.Text>("screens/game/level_label/" + n))
+            .OrderBy(t => t.RectTransform.LocalToScreen(t.RectTransform.Rect.Center).X)
+            .Select(t => t.Content);
+        return string.Join(" ", texts);
+    }
+
+    [Fact]
     public void TheNextDaysPuzzleIsAnotherOne()
     {
         using var data = new TempDataFolder();
