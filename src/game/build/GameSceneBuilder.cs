@@ -84,6 +84,8 @@ public static class GameSceneBuilder
         menuPopups.BuildCredits(popups, popupManager, CreditsText.Compose(credits));
         menuPopups.BuildSettings(popups, popupManager, ReplayGuide, () => popupManager.Show(PopupIds.Credits));
         menuPopups.BuildRewardGranted(popups, popupManager);
+        menuPopups.BuildQuitConfirm(popups, popupManager, () => scene.Platform.Quit.RequestQuit());
+        main.Screen.backHandler = new QuitConfirmation();
         ads.panel = menuPopups.BuildAdPanel(popups, popupManager);
 
         GameController game = managers.AddComponent<GameController>();

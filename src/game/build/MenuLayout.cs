@@ -39,6 +39,7 @@ public sealed class MenuLayout
     public Vector2 SettingsPanelSize { get; init; } = new(860f, 1060f);
     public Vector2 CreditsPanelSize { get; init; } = new(960f, 1560f);
     public Vector2 RewardPanelSize { get; init; } = new(820f, 820f);
+    public Vector2 QuitPanelSize { get; init; } = new(860f, 500f);
     public Vector2 ToggleTrackSize { get; init; } = new(236f, 104f);
     public float ToggleKnobSize { get; init; } = 88f;
 }

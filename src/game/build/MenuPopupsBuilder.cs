@@ -79,6 +79,37 @@ public sealed class MenuPopupsBuilder
         return popup;
     }
 
+    /// <summary>"quit_confirm": "¿Salir de Zarvel?" with "SALIR" (focus starts there, so Enter quits) and "CANCELAR"; the back key cancels.</summary>
+    public Popup BuildQuitConfirm(SceneObject popupsRoot, PopupManager manager, Action quit)
+    {
+        SceneObject panel = Chrome(popupsRoot, PopupIds.QuitConfirm, layout.QuitPanelSize, out SceneObject root);
+        Popup popup = root.AddComponent<Popup>();
+        Configure(popup, panel, true);
+
+        Text title = kit.Label("title", panel, "¿Salir de Zarvel?", 72f, theme.Ink);
+        Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -105f), new Vector2(760f, 100f));
+        Text note = kit.Label("note", panel, "Tu progreso está guardado.", 46f, theme.InkSoft);
+        Place.At(note.Owner, Anchor.TopCentre, new Vector2(0f, -200f), new Vector2(760f, 70f));
+
+        SceneObject buttons = kit.Node("buttons", panel);
+        Place.At(buttons, Anchor.BottomCentre, new Vector2(0f, 110f), new Vector2(760f, 130f));
+        Button cancel = kit.CardButton("cancel_button", buttons, theme.MenuToggleOff.WithAlpha(0.35f), 60f, 6f);
+        Place.At(cancel.Owner, Anchor.Centre, new Vector2(-190f, 0f), new Vector2(360f, 130f));
+        Text cancelText = kit.Label("label", cancel.Owner, "CANCELAR", 54f, theme.Ink);
+        Place.Fill(cancelText.Owner);
+        cancel.OnClick.Add(() => popup.Hide(false));
+
+        Button leave = kit.CardButton("quit_button", buttons, theme.MenuAccent, 60f, 10f);
+        Place.At(leave.Owner, Anchor.Centre, new Vector2(190f, 0f), new Vector2(360f, 130f));
+        Text leaveText = kit.Label("label", leave.Owner, "SALIR", 54f, theme.Paper);
+        Place.Fill(leaveText.Owner);
+        leave.OnClick.Add(quit);
+        leave.Owner.AddComponent<FirstFocus>();
+
+        Register(manager, PopupIds.QuitConfirm, popup);
+        return popup;
+    }
+
     // The popup's main action at the bottom of its card: it closes the popup, and keyboard focus starts there.
     private void CloseButton(SceneObject panel, Popup popup, string caption)
     {

@@ -229,6 +229,35 @@ public sealed class MenuFlowTests
         Assert.Equal("main", game.CurrentScreen);
         Assert.False(game.Host.Platform.Quit.IsQuitRequested);
         game.Back();
+        Assert.True(game.IsOpen(PopupIds.QuitConfirm));
+        game.Open("popups/quit_confirm/container/buttons/quit_button");
+        Assert.True(game.Host.Platform.Quit.IsQuitRequested);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheHomeScreenAsksBeforeQuittingAndEnterConfirms()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Settle();
+        Assert.False(game.Game.Focus.RingShown);
+
+        game.Back();
+        Assert.True(game.IsOpen(PopupIds.QuitConfirm));
+        Assert.Equal("¿Salir de Zarvel?", game.Component<Text>("popups/quit_confirm/container/title").Content);
+        Assert.False(game.Host.Platform.Quit.IsQuitRequested);
+
+        // The back key again cancels, as in every popup, and so does "CANCELAR".
+        game.Back();
+        Assert.Empty(game.OpenPopups);
+        game.Back();
+        game.Open("popups/quit_confirm/container/buttons/cancel_button");
+        Assert.Empty(game.OpenPopups);
+        Assert.Equal("main", game.CurrentScreen);
+        Assert.False(game.Host.Platform.Quit.IsQuitRequested);
+
+        // Enter presses "SALIR", where focus starts.
+        game.Back();
+        game.Host.PressKey(Key.Enter);
         Assert.True(game.Host.Platform.Quit.IsQuitRequested);
     }
 

@@ -43,6 +43,8 @@ public class ModalPopupTests
         game.Back();
         Assert.Equal("main", game.CurrentScreen);
         game.Back();
+        Assert.True(game.IsOpen(PopupIds.QuitConfirm));
+        game.Host.PressKey(Key.Enter);
         Assert.True(game.Host.Platform.Quit.IsQuitRequested);
     }
 

@@ -104,7 +104,12 @@ public class SoakHarnessTests
             if (roll < 82)
             {
                 game.Host.PressKey(Key.Escape);
-                return game.Host.Platform.Quit.IsQuitRequested ? Restart() ?? "escape (quit and start again)" : "escape";
+                if (game.IsOpen(PopupIds.QuitConfirm) && random.Range(0, 2) == 0)
+                {
+                    game.Host.PressKey(Key.Enter);
+                }
+
+                return game.Host.Platform.Quit.IsQuitRequested ? Restart() ?? "escape, enter (quit and start again)" : "escape";
             }
 
             float seconds = random.Range(0.1f, 2f);
