@@ -64,11 +64,15 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
         screenspaceCamera = Utilities.GetCanvasCamera(Owner);
     }
 
+    /// <summary>The colour of the level's pack, which the line and the picked tiles wear.</summary>
+    public Color PackColor { get; private set; } = Color.White;
+
     /// <summary>Lays the wheel out for a level: size by letter count, one tile per letter, shuffled.</summary>
     public void Setup(ActiveLevel level)
     {
         string letters = level.levelData.Letters;
         Color packColor = level.packInfo.color;
+        PackColor = packColor;
         ResetLetterWheel();
         if (uiLine != null)
         {

@@ -8,7 +8,8 @@ namespace Zarvel;
 /// Plays the wheel from the keyboard while the play screen is in front: a letter picks the next unpicked
 /// tile showing it (accented vowels type their plain letter, ñ types Ñ), Backspace takes the last one back,
 /// Enter submits as releasing a drag does, Space shuffles, and Escape with letters picked clears them. A
-/// letter not on the wheel (or all its tiles picked) nudges the badge. Typing is ignored during a drag.
+/// letter not on the wheel (or all its tiles picked) nudges the badge, or with nothing picked shows it in
+/// the badge, shaking and fading as a wrong word does. Typing is ignored during a drag.
 /// </summary>
 public sealed class WheelKeyboard : Component, IBackHandler
 {
@@ -72,9 +73,20 @@ public sealed class WheelKeyboard : Component, IBackHandler
         }
 
         char letter = char.ToUpperInvariant(WordFolding.FoldChar(character));
-        if (!wheel!.PickLetter(letter))
+        if (wheel!.PickLetter(letter))
+        {
+            return;
+        }
+
+        // With letters picked the badge shakes and keeps them; with none it shows the key a moment, as a wrong word.
+        if (wheel.SelectedLetterUIs.Count > 0)
         {
             selectedLetters?.Nudge();
+        }
+        else
+        {
+            selectedLetters?.SetSelectedLetters(letter.ToString(), wheel.PackColor);
+            selectedLetters?.SetWrong();
         }
     }
 

@@ -79,6 +79,32 @@ public sealed class KeyboardPlayTests
         Assert.Equal(expected, Picked(game));
     }
 
+    [Theory]
+    [InlineData("", "X")]
+    [InlineData("p", "P")]
+    public void ALetterNotOnTheWheelShakesAVisibleBadgeAndPicksNothing(string picked, string badgeShows)
+    {
+        using var game = new GameHost();
+        game.Settle();
+        Assert.DoesNotContain("X", game.Wheel.LetterUIs.Select(t => t.Letter));
+        game.Host.TypeText(picked);
+        game.Host.StepSeconds(0.5f);
+
+        game.Host.TypeText("x");
+        game.Host.StepSeconds(0.06f);
+
+        CanvasGroup badge = game.Component<CanvasGroup>("screens/game/column/selected_letters/badge");
+        Assert.True(badge.Alpha > 0.9f, $"the badge shows (alpha {badge.Alpha})");
+        Assert.Equal(badgeShows, game.Component<Text>("screens/game/column/selected_letters/badge/letters").Content);
+        Assert.NotEqual(0f, badge.RectTransform.AnchoredPosition.X);
+        Assert.Equal(picked.ToUpperInvariant(), Picked(game));
+
+        // The typed letter goes away as a wrong word does; picked letters stay until the word is done.
+        game.Host.StepSeconds(1f);
+        Assert.Equal(0f, badge.RectTransform.AnchoredPosition.X);
+        Assert.Equal(picked.Length == 0 ? 0f : 1f, badge.Alpha);
+    }
+
     [Fact]
     public void BackspaceTakesBackTheLastLetterAndEscapeClearsThemBeforeItMeansBack()
     {
