@@ -67,6 +67,8 @@ public sealed class PlayScreenBuilder
         layout.hintOverlay = overlay.RectTransform;
         layout.levelLabel = levelLabel.RectTransform;
         layout.controlsCentreBelowMiddle = theme.WheelCenterFromTop - 960f - 40f;
+        layout.tipSpot = tipSpot;
+        layout.landscapeTipPosition = new Vector2(540f, -LandscapeTipCentre);
 
         Button hint = RoundButton(column, "hint_button", right, upper, OnHintClicked, out SceneObject hintFace);
         icons.Bulb(IconHolder(hintFace, 0.7f), GameTheme.Hex("#F2B01E"));
@@ -235,15 +237,21 @@ public sealed class PlayScreenBuilder
         return selected;
     }
 
-    // From the board's foot to the top of the largest wheel's disc; the column carries it in either layout.
+    // A band over the board's top, where it meets the top bar, so a tip never hides the board, the badge or
+    // the wheel; in a tall window the column lies lower and the band sits clear of the top bar. In landscape
+    // the board has moved aside and the band goes over the badge instead (see PlayScreenLayout).
     private RectTransform BuildTipSpot(SceneObject column)
     {
         SceneObject spot = ui.Node("tip_spot", column);
-        float top = theme.BoardTop + theme.BoardHeight;
-        float bottom = theme.WheelCenterFromTop - (theme.WheelScales[^1].Size / 2f) - theme.WheelDiscPadding;
-        Place.At(spot, Anchor.TopLeft, new Vector2(540f, -(top + bottom) / 2f), new Vector2(1040f, bottom - top));
+        Place.At(spot, Anchor.TopLeft, new Vector2(540f, -(theme.BoardTop - TipGap - (TipHeight / 2f))), new Vector2(1040f, TipHeight));
         return spot.RectTransform;
     }
+
+    private const float TipHeight = 150f;
+    private const float TipGap = 10f;
+
+    // Column units from the top to the middle of the landscape band, just over the badge.
+    private float LandscapeTipCentre => theme.BadgeCenterFromTop - (theme.BadgeHeight / 2f) - (2f * TipGap) - (TipHeight / 2f);
 
     private LetterWheel BuildWheel(SceneObject column)
     {

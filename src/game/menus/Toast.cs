@@ -10,7 +10,7 @@ namespace Zarvel;
 /// A short text over the screens for a moment, then fading; it never takes the pointer, so play goes on
 /// under it. <see cref="Show"/> replaces what is showing (why an item is locked); <see cref="Queue"/> waits
 /// its turn (one-time tips). While the screen of <see cref="spot"/> is current the card sits over it, scaled with it,
-/// so on the play screen a tip covers the gap over the wheel and not the board.
+/// so on the play screen a tip keeps clear of the board, the badge and the wheel.
 /// </summary>
 public sealed class Toast : SingletonComponent<Toast>
 {

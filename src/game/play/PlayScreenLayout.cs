@@ -23,6 +23,12 @@ public sealed class PlayScreenLayout : Component
     /// <summary>The level label at the top of the screen; in landscape it is centred over the board's half.</summary>
     public RectTransform? levelLabel;
 
+    /// <summary>Where one-time tips show, a child of the column: over the board's top in portrait, over the badge in landscape.</summary>
+    public RectTransform? tipSpot;
+
+    /// <summary>The tip spot's top-left based place in the column in landscape, where the board has left room.</summary>
+    public Vector2 landscapeTipPosition;
+
     /// <summary>Column units from the column's centre down to the middle of its controls (badge, wheel, buttons).</summary>
     public float controlsCentreBelowMiddle = 500f;
 
@@ -34,6 +40,7 @@ public sealed class PlayScreenLayout : Component
     private Vector2 portraitOverlaySize;
     private Vector2 portraitLabelAnchor;
     private Vector2 portraitLabelPosition;
+    private Vector2 portraitTipPosition;
     private bool captured;
 
     public bool IsLandscape { get; private set; }
@@ -60,6 +67,7 @@ public sealed class PlayScreenLayout : Component
             column.LocalScale = Vector2.One;
             SetOverlaySize(portraitOverlaySize);
             PlaceLabel(portraitLabelAnchor, portraitLabelPosition);
+            PlaceTipSpot(portraitTipPosition);
             return;
         }
 
@@ -77,6 +85,7 @@ public sealed class PlayScreenLayout : Component
         boardArea.LocalScale = new Vector2(boardScale / columnScale);
         SetOverlaySize(new Vector2(column.SizeDelta.X, portraitOverlaySize.Y));
         PlaceLabel(Anchor.TopLeft, new Vector2(half / 2f, portraitLabelPosition.Y));
+        PlaceTipSpot(landscapeTipPosition);
     }
 
     private void Capture()
@@ -92,6 +101,15 @@ public sealed class PlayScreenLayout : Component
         portraitOverlaySize = hintOverlay?.SizeDelta ?? Vector2.Zero;
         portraitLabelAnchor = levelLabel?.AnchorMin ?? Anchor.TopCentre;
         portraitLabelPosition = levelLabel?.AnchoredPosition ?? Vector2.Zero;
+        portraitTipPosition = tipSpot?.AnchoredPosition ?? Vector2.Zero;
+    }
+
+    private void PlaceTipSpot(Vector2 position)
+    {
+        if (tipSpot != null)
+        {
+            Place.Move(tipSpot, Anchor.TopLeft, position);
+        }
     }
 
     private void PlaceLabel(Vector2 anchor, Vector2 position)

@@ -58,7 +58,9 @@ public sealed class GuidanceTests
     [InlineData(1080, 1920)]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
-    public void OnThePlayScreenATipSitsBetweenTheBoardAndTheWheel(int width, int height)
+    [InlineData(1080, 3600)]
+    [InlineData(1440, 1920)]
+    public void OnThePlayScreenATipCoversNeitherTheBoardNorTheBadgeNorTheWheel(int width, int height)
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 5);
         using var game = new GameHost(saved.Folder, width, height);
@@ -70,6 +72,8 @@ public sealed class GuidanceTests
         (Vector2 Min, Vector2 Max) wheel = ScreenBox(game.Host.Require("Canvas/screens/game/column/letter_wheel/disc").RectTransform);
         Assert.False(Overlap(card, board), $"card {card} over the board {board}");
         Assert.False(Overlap(card, wheel), $"card {card} over the wheel {wheel}");
+        (Vector2 Min, Vector2 Max) badge = ScreenBox(game.Host.Require("Canvas/screens/game/column/selected_letters").RectTransform);
+        Assert.False(Overlap(card, badge), $"card {card} over the badge's row {badge}");
         Assert.True(card.Min.X >= 0f && card.Min.Y >= 0f && card.Max.X <= width && card.Max.Y <= height, $"card {card} off the window");
         Assert.True(card.Max.X - card.Min.X > (wheel.Max.X - wheel.Min.X) * 1.5f, "the card is wide enough to read");
     }
