@@ -22,6 +22,7 @@ public class SaveBenchmarks
     private string folder = string.Empty;
     private Scene scene = null!;
     private SaveManager saveManager = null!;
+    private readonly SaveJsonWriter json = new();
 
     [GlobalSetup]
     public void Setup()
@@ -66,20 +67,26 @@ public class SaveBenchmarks
     [IterationCleanup(Target = nameof(SaveInBackgroundFrameCost))]
     public void WaitForBackgroundWrites() => saveManager.WaitForWrites();
 
+    /// <summary>Writing the save's JSON alone, into a buffer kept from run to run (as the writer's buffers are).</summary>
     [Benchmark]
-    public string BuildSaveTextOnly() => saveManager.BuildSaveText();
+    public int BuildSaveTextOnly()
+    {
+        json.Clear();
+        saveManager.WriteSave(json);
+        return json.Written.Length;
+    }
 
     /// <summary>A game section shaped like the game controller's: counters and one progress record per started level.</summary>
-    private sealed class StartedLevelsSection : ISaveable
+    private sealed class StartedLevelsSection : ISaveable, ISaveJsonWritable
     {
-        private readonly LevelProgress[] levels;
+        private readonly (string Id, LevelSaveData Record)[] levels;
 
         public StartedLevelsSection(int count)
         {
-            levels = new LevelProgress[count];
+            levels = new (string, LevelSaveData)[count];
             for (int i = 0; i < count; i++)
             {
-                levels[i] = new LevelProgress(i);
+                levels[i] = ("p" + (i / 50) + "c" + (i / 10 % 5) + "l" + (i % 10), StartedLevel());
             }
         }
 
@@ -92,7 +99,7 @@ public class SaveBenchmarks
             return new SaveDictionary(6)
             {
                 ["version"] = 2,
-                ["levels"] = SaveValue.FromSequence(Records()),
+                ["levels"] = SaveValue.FromWritable(this),
                 ["coins"] = Coins,
                 ["game_points"] = 5678,
                 ["num_levels_till_ad_shown"] = 3,
@@ -100,71 +107,53 @@ public class SaveBenchmarks
             };
         }
 
-        private IEnumerable<SaveValue> Records()
+        // The "levels" list, as the game controller writes it.
+        public void WriteSaveJson(SaveJsonWriter json)
         {
-            for (int i = 0; i < levels.Length; i++)
+            json.StartList();
+            foreach ((string id, LevelSaveData record) in levels)
             {
-                yield return new SaveDictionary(2) { ["id"] = levels[i].Id, ["data"] = levels[i].Save() };
+                json.StartObject();
+                json.Name("id"u8);
+                json.Write(id);
+                json.Name("data"u8);
+                record.WriteSaveJson(json);
+                json.EndObject();
             }
+
+            json.EndList();
         }
-    }
 
-    /// <summary>A started crossword level: seven words, three found, some hints, an 8 x 8 grid.</summary>
-    private sealed class LevelProgress
-    {
-        private static readonly string[] Words = { "SOL", "MAR", "AMOR", "ROMA", "RAMO", "MORAS", "ÑANDU" };
-
-        private readonly char[][] grid = new char[8][];
-
-        public LevelProgress(int index)
+        /// <summary>A started crossword level: seven words, three found, some hints, an 8 x 8 grid.</summary>
+        private static LevelSaveData StartedLevel()
         {
-            Id = "p" + (index / 50) + "c" + (index / 10 % 5) + "l" + (index % 10);
-            for (int r = 0; r < grid.Length; r++)
+            string[] words = { "SOL", "MAR", "AMOR", "ROMA", "RAMO", "MORAS", "ÑANDU" };
+            var record = new LevelSaveData(JsonNode.Parse("{}"));
+            record.foundWords.AddRange(new[] { words[0], words[2], words[5] });
+            for (int w = 0; w < words.Length; w++)
             {
-                grid[r] = new char[8];
+                var flags = new List<bool>(words[w].Length);
+                for (int i = 0; i < words[w].Length; i++)
+                {
+                    flags.Add(i == w % words[w].Length);
+                }
+
+                record.hintIndicesUsed.Add(words[w], flags);
+            }
+
+            for (int r = 0; r < 8; r++)
+            {
+                var row = new List<char>(8);
                 for (int c = 0; c < 8; c++)
                 {
-                    grid[r][c] = (r + c) % 3 == 0 ? '\0' : (r + c) % 3 == 1 ? ' ' : 'Ñ';
-                }
-            }
-        }
-
-        public string Id { get; }
-
-        public SaveDictionary Save()
-        {
-            List<SaveValue> found = new(3) { Words[0], Words[2], Words[5] };
-            List<SaveValue> hints = new(Words.Length);
-            for (int w = 0; w < Words.Length; w++)
-            {
-                List<SaveValue> flags = new(Words[w].Length);
-                for (int i = 0; i < Words[w].Length; i++)
-                {
-                    flags.Add(i == w % Words[w].Length);
+                    row.Add((r + c) % 3 == 0 ? LevelSaveData.NoCell : (r + c) % 3 == 1 ? LevelSaveData.HiddenCell : 'Ñ');
                 }
 
-                hints.Add(new SaveDictionary(2) { ["key"] = Words[w], ["value"] = flags });
+                record.characterGrid.Add(row);
             }
 
-            List<SaveValue> rows = new(grid.Length);
-            for (int r = 0; r < grid.Length; r++)
-            {
-                List<SaveValue> cells = new(grid[r].Length);
-                for (int c = 0; c < grid[r].Length; c++)
-                {
-                    cells.Add((int)grid[r][c]);
-                }
-
-                rows.Add(cells);
-            }
-
-            return new SaveDictionary(4)
-            {
-                ["found_words"] = found,
-                ["hint_indices"] = hints,
-                ["character_grid"] = rows,
-                ["extra_words"] = 2,
-            };
+            record.extraWords = 2;
+            return record;
         }
     }
 }

@@ -30,7 +30,6 @@ public sealed class SaveFile
     // What the file held when this run last read or wrote it: a digest of its bytes, its length and time.
     private readonly byte[] heldDigest = new byte[SHA256.HashSizeInBytes];
     private long heldLength = -1;
-    private byte[] encoded = [];
     private DateTime heldWriteTime;
 
     /// <param name="readText">Reads a whole file; tests pass one that fails as a real file system can.</param>
@@ -97,18 +96,20 @@ public sealed class SaveFile
         log.Error($"[SaveManager] The save file {Path} could not be used ({fault}); {MoveAside()}.");
     }
 
+    /// <summary>Replaces the file with <paramref name="text"/> (UTF-8 without a byte-order mark), as <see cref="Write(ReadOnlySpan{byte})"/>.</summary>
+    public bool Write(string text) => Write(Utf8NoBom.GetBytes(text));
+
     /// <summary>
-    /// Replaces the file with <paramref name="text"/> (UTF-8 without a byte-order mark). On failure the
-    /// previous file is left as it was, one error line is logged and false is returned.
+    /// Replaces the file with <paramref name="bytes"/> (UTF-8 text). On failure the previous file is left as
+    /// it was, one error line is logged and false is returned.
     /// </summary>
-    public bool Write(string text)
+    public bool Write(ReadOnlySpan<byte> bytes)
     {
         if (writesRefused)
         {
             return false;
         }
 
-        ReadOnlySpan<byte> bytes = Encode(text);
         Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
         SHA256.HashData(bytes, digest);
         if (Holds(bytes.Length, digest))
@@ -139,18 +140,6 @@ public sealed class SaveFile
             DeleteTemporary();
             return false;
         }
-    }
-
-    // Into a buffer kept from write to write (writes come one at a time): a large save is not copied anew each time.
-    private ReadOnlySpan<byte> Encode(string text)
-    {
-        int length = Utf8NoBom.GetByteCount(text);
-        if (encoded.Length < length)
-        {
-            encoded = new byte[Math.Max(length, encoded.Length * 2)];
-        }
-
-        return encoded.AsSpan(0, Utf8NoBom.GetBytes(text, encoded));
     }
 
     private void WriteTemporary(ReadOnlySpan<byte> bytes)

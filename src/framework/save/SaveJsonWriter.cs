@@ -5,113 +5,255 @@ using System.Text;
 namespace Pemdor;
 
 /// <summary>
-/// Writes save values as compact JSON: no whitespace anywhere, keys in insertion order, strings
-/// written exactly as they are. Every key and string the game stores is free of quotes, backslashes
-/// and control characters, and the file format relies on that, so nothing is escaped. The UTF-8 goes
-/// straight into a buffer, in one pass over the values: no text is built and copied on the way.
+/// Writes the save file's compact JSON as UTF-8 straight into its own buffer, which is kept from save to save
+/// (<see cref="Clear"/>), so a large save grows it once and then costs no allocation: no whitespace anywhere, keys in the
+/// order they come, strings as they are except for the escapes JSON needs (quote, backslash, control
+/// characters), so a value holding one of those still reads back as itself. Large sections write their
+/// records themselves (<see cref="ISaveJsonWritable"/>) instead of building a dictionary per record, so no
+/// text is built or copied on the way. Separators are placed by the writer: callers only open, name, write
+/// and close.
 /// </summary>
-internal static class SaveJsonWriter
+public sealed class SaveJsonWriter
 {
-    private static readonly byte[] Quote = "\""u8.ToArray();
-    private static readonly byte[] EscapedQuote = "\\\""u8.ToArray();
+    // What a string must not hold as it is: the quote, the backslash and the control characters.
+    private static readonly SearchValues<char> MustEscape = SearchValues.Create("\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000B\f\r\u000E\u000F\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001A\u001B\u001C\u001D\u001E\u001F");
 
-    public static string Write(SaveValue value, bool addQuoteEscapes)
+    // The longest a character can take: an escape "\u00XX".
+    private const int MaxBytesPerChar = 6;
+
+    private byte[] bytes;
+    private int length;
+
+    // True when the next item of the open object or list needs a comma before it.
+    private bool separate;
+
+    public SaveJsonWriter(int capacity = 256)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        Append(buffer, value, addQuoteEscapes ? EscapedQuote : Quote);
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        bytes = new byte[Math.Max(capacity, 16)];
     }
 
-    /// <summary>Appends the UTF-8 JSON of <paramref name="value"/> to <paramref name="into"/>.</summary>
-    public static void Write(SaveValue value, IBufferWriter<byte> into) => Append(into, value, Quote);
+    /// <summary>The UTF-8 JSON written since the last <see cref="Clear"/>.</summary>
+    public ReadOnlySpan<byte> Written => bytes.AsSpan(0, length);
 
-    private static void Append(IBufferWriter<byte> into, SaveValue value, byte[] quote)
+    /// <summary>The compact JSON of <paramref name="value"/> as text.</summary>
+    public static string ToText(SaveValue value)
+    {
+        var json = new SaveJsonWriter();
+        json.Write(value);
+        return Encoding.UTF8.GetString(json.Written);
+    }
+
+    /// <summary>Empties the writer for the next save; the buffer is kept.</summary>
+    public void Clear()
+    {
+        length = 0;
+        separate = false;
+    }
+
+    public void StartObject() => Open((byte)'{');
+
+    public void EndObject() => Close((byte)'}');
+
+    public void StartList() => Open((byte)'[');
+
+    public void EndList() => Close((byte)']');
+
+    /// <summary>The key of the object member whose value is written next.</summary>
+    public void Name(string key)
+    {
+        Write(key);
+        Put((byte)':');
+        separate = false;
+    }
+
+    /// <summary>A key given as UTF-8 that needs no escape (a literal of the file format), written as it is.</summary>
+    public void Name(ReadOnlySpan<byte> key)
+    {
+        Reserve(key.Length + 4);
+        Separate();
+        bytes[length++] = (byte)'"';
+        key.CopyTo(bytes.AsSpan(length));
+        length += key.Length;
+        bytes[length++] = (byte)'"';
+        bytes[length++] = (byte)':';
+        separate = false;
+    }
+
+    public void Write(int value)
+    {
+        Reserve(12);
+        Separate();
+        if ((uint)value < 1000)
+        {
+            // Grid cells and flags: the common small numbers, without the general formatter.
+            if (value >= 100)
+            {
+                bytes[length++] = (byte)('0' + (value / 100));
+            }
+
+            if (value >= 10)
+            {
+                bytes[length++] = (byte)('0' + (value / 10 % 10));
+            }
+
+            bytes[length++] = (byte)('0' + (value % 10));
+        }
+        else
+        {
+            // Invariant digits: some cultures write the minus sign as U+2212.
+            value.TryFormat(bytes.AsSpan(length), out int written, default, CultureInfo.InvariantCulture);
+            length += written;
+        }
+
+        separate = true;
+    }
+
+    public void Write(bool value)
+    {
+        Reserve(6);
+        Separate();
+        ReadOnlySpan<byte> word = value ? "true"u8 : "false"u8;
+        word.CopyTo(bytes.AsSpan(length));
+        length += word.Length;
+        separate = true;
+    }
+
+    public void Write(string value)
+    {
+        Reserve((value.Length * MaxBytesPerChar) + 3);
+        Separate();
+        bytes[length++] = (byte)'"';
+        ReadOnlySpan<char> rest = value;
+        int plain;
+        while ((plain = rest.IndexOfAny(MustEscape)) >= 0)
+        {
+            PutPlain(rest[..plain]);
+            PutEscape(rest[plain]);
+            rest = rest[(plain + 1)..];
+        }
+
+        PutPlain(rest);
+        bytes[length++] = (byte)'"';
+        separate = true;
+    }
+
+    public void Write(SaveValue value)
     {
         switch (value.Kind)
         {
             case SaveValueKind.Dictionary:
-                AppendDictionary(into, value.AsDictionary, quote);
+                WriteDictionary(value.AsDictionary);
                 break;
             case SaveValueKind.List:
-                AppendList(into, value.AsList, quote);
+                WriteList(value.AsList);
                 break;
-            case SaveValueKind.Sequence:
-                AppendSequence(into, value.AsSequence, quote);
+            case SaveValueKind.Written:
+                value.AsWritable.WriteSaveJson(this);
                 break;
             case SaveValueKind.String:
-                AppendString(into, value.AsString, quote);
+                Write(value.AsString);
                 break;
             case SaveValueKind.Boolean:
-                into.Write(value.AsBoolean ? "true"u8 : "false"u8);
+                Write(value.AsBoolean);
                 break;
             default:
-                // Invariant digits: some cultures write the minus sign as U+2212.
-                Span<byte> digits = into.GetSpan(11);
-                value.AsInteger.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
-                into.Advance(written);
+                Write(value.AsInteger);
                 break;
         }
     }
 
-    private static void AppendString(IBufferWriter<byte> into, string text, byte[] quote)
+    private void WriteDictionary(SaveDictionary dictionary)
     {
-        into.Write(quote);
-        Span<byte> target = into.GetSpan(Encoding.UTF8.GetMaxByteCount(text.Length));
-        into.Advance(Encoding.UTF8.GetBytes(text, target));
-        into.Write(quote);
-    }
-
-    private static void AppendDictionary(IBufferWriter<byte> into, SaveDictionary dictionary, byte[] quote)
-    {
-        into.Write("{"u8);
-        bool first = true;
+        StartObject();
         foreach (KeyValuePair<string, SaveValue> member in dictionary)
         {
-            if (!first)
-            {
-                into.Write(","u8);
-            }
-
-            first = false;
-            AppendString(into, member.Key, quote);
-            into.Write(":"u8);
-            Append(into, member.Value, quote);
+            Name(member.Key);
+            Write(member.Value);
         }
 
-        into.Write("}"u8);
+        EndObject();
     }
 
-    private static void AppendSequence(IBufferWriter<byte> into, IEnumerable<SaveValue> items, byte[] quote)
+    private void WriteList(List<SaveValue> list)
     {
-        into.Write("["u8);
-        bool first = true;
-        foreach (SaveValue item in items)
-        {
-            if (!first)
-            {
-                into.Write(","u8);
-            }
-
-            first = false;
-            Append(into, item, quote);
-        }
-
-        into.Write("]"u8);
-    }
-
-    private static void AppendList(IBufferWriter<byte> into, List<SaveValue> list, byte[] quote)
-    {
-        into.Write("["u8);
+        StartList();
         for (int i = 0; i < list.Count; i++)
         {
-            if (i > 0)
-            {
-                into.Write(","u8);
-            }
-
-            Append(into, list[i], quote);
+            Write(list[i]);
         }
 
-        into.Write("]"u8);
+        EndList();
     }
+
+    private void Open(byte bracket)
+    {
+        Reserve(2);
+        Separate();
+        bytes[length++] = bracket;
+        separate = false;
+    }
+
+    private void Close(byte bracket)
+    {
+        Put(bracket);
+        separate = true;
+    }
+
+    // Only after Reserve made room for it.
+    private void Separate()
+    {
+        if (separate)
+        {
+            bytes[length++] = (byte)',';
+        }
+    }
+
+    private void Put(byte b)
+    {
+        Reserve(1);
+        bytes[length++] = b;
+    }
+
+    private void Reserve(int count)
+    {
+        if (bytes.Length - length < count)
+        {
+            Array.Resize(ref bytes, Math.Max(bytes.Length * 2, length + count));
+        }
+    }
+
+    // Only after Reserve made room for it.
+    private void PutPlain(ReadOnlySpan<char> text)
+    {
+        length += Encoding.UTF8.GetBytes(text, bytes.AsSpan(length));
+    }
+
+    // Only after Reserve made room for it.
+    private void PutEscape(char c)
+    {
+        ReadOnlySpan<byte> shortForm = c switch
+        {
+            '"' => "\\\""u8,
+            '\\' => "\\\\"u8,
+            '\n' => "\\n"u8,
+            '\r' => "\\r"u8,
+            '\t' => "\\t"u8,
+            '\b' => "\\b"u8,
+            '\f' => "\\f"u8,
+            _ => default,
+        };
+        if (!shortForm.IsEmpty)
+        {
+            shortForm.CopyTo(bytes.AsSpan(length));
+            length += shortForm.Length;
+            return;
+        }
+
+        "\\u00"u8.CopyTo(bytes.AsSpan(length));
+        bytes[length + 4] = HexDigit(c >> 4);
+        bytes[length + 5] = HexDigit(c & 0xF);
+        length += 6;
+    }
+
+    private static byte HexDigit(int value) => (byte)(value < 10 ? '0' + value : 'a' + value - 10);
 }

@@ -7,7 +7,7 @@ namespace Pemdor;
 /// back at start-up; all sections are written together as one JSON object when the application is
 /// paused and when the save manager is destroyed, at once after events that must not be lost
 /// (<see cref="SaveSoon"/>), and a few seconds after any other change (<see cref="MarkChanged"/>). Those
-/// two are written off the frame thread: the frame only builds the text. The file is read once per run,
+/// two are written off the frame thread: the frame only writes the JSON into a buffer. The file is read once per run,
 /// at the first request, so a file written later in the same run is never read back.
 /// </summary>
 public sealed class SaveManager : SingletonComponent<SaveManager>
@@ -19,8 +19,6 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     private bool readAttempted;
     private SaveFile? file;
 
-    // The JSON of the last save, in a buffer kept from save to save: a large save grows it once, not every time.
-    private readonly System.Buffers.ArrayBufferWriter<byte> saveBytes = new(4096);
     private SaveWriter? writer;
     private bool saveDue;
     private bool changed;
@@ -81,12 +79,12 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// </summary>
     public bool Save()
     {
-        if (!TryBuildSaveText(out string? text))
+        if (!TryBuildSave(out SaveJsonWriter? save))
         {
             return false;
         }
 
-        if (!Writer.WriteNow(text))
+        if (!Writer.WriteNow(save))
         {
             return false;
         }
@@ -95,18 +93,18 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         return true;
     }
 
-    /// <summary>Builds the text now and writes it off the frame thread; <see cref="OnSaved"/> follows in a later frame.</summary>
+    /// <summary>Builds the save now and writes it off the frame thread; <see cref="OnSaved"/> follows in a later frame.</summary>
     public void SaveInBackground()
     {
-        if (TryBuildSaveText(out string? text))
+        if (TryBuildSave(out SaveJsonWriter? save))
         {
-            Writer.Queue(text);
+            Writer.Queue(save);
         }
     }
 
-    private bool TryBuildSaveText([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text)
+    private bool TryBuildSave([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SaveJsonWriter? save)
     {
-        text = null;
+        save = null;
         saveDue = false;
         changed = false;
         if (!IsInstance || Store.WritesRefused)
@@ -114,21 +112,25 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             return false;
         }
 
+        SaveJsonWriter json = Writer.Rent();
         try
         {
-            text = BuildSaveText();
+            WriteSave(json);
+            save = json;
             return true;
         }
         catch (Exception e)
         {
+            Writer.GiveBack(json);
+
             // A faulty section must not cost the player the previous save.
             Log.Error($"[SaveManager] Could not build the save data, the save file was left as it was: {e}");
             return false;
         }
     }
 
-    /// <summary>The text <see cref="Save"/> writes: the sections of all saveables, in registration order.</summary>
-    public string BuildSaveText()
+    /// <summary>Writes the JSON <see cref="Save"/> writes into <paramref name="json"/>: the sections of all saveables, in registration order.</summary>
+    public void WriteSave(SaveJsonWriter json)
     {
         List<ISaveable> list = Saveables;
         SaveDictionary outer = new(list.Count);
@@ -137,9 +139,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             outer[list[i].SaveId] = list[i].Save();
         }
 
-        saveBytes.ResetWrittenCount();
-        SaveJsonWriter.Write(outer, saveBytes);
-        return System.Text.Encoding.UTF8.GetString(saveBytes.WrittenSpan);
+        json.Write(outer);
     }
 
     /// <summary>The saved section of <paramref name="saveable"/>, or absent.</summary>

@@ -38,8 +38,8 @@ public readonly struct SaveValue
     /// <summary>The list; only valid when <see cref="IsList"/>.</summary>
     public List<SaveValue> AsList => (List<SaveValue>)reference!;
 
-    /// <summary>The items; only valid when the kind is <see cref="SaveValueKind.Sequence"/>.</summary>
-    public IEnumerable<SaveValue> AsSequence => (IEnumerable<SaveValue>)reference!;
+    /// <summary>What writes itself; only valid when the kind is <see cref="SaveValueKind.Written"/>.</summary>
+    public ISaveJsonWritable AsWritable => (ISaveJsonWritable)reference!;
 
     /// <summary>The text; only valid when <see cref="IsString"/>.</summary>
     public string AsString => (string)reference!;
@@ -59,12 +59,12 @@ public readonly struct SaveValue
         new(SaveValueKind.List, value ?? throw new ArgumentNullException(nameof(value)), 0);
 
     /// <summary>
-    /// A list written as its items come: each is made, written and dropped, so thousands of records never sit in
-    /// memory together (which would make every collection on the way copy them all). The items are read when the
-    /// save is written, on the thread and at the moment the section's owner builds it.
+    /// A value that writes its own JSON when the save is written: thousands of records go straight into the
+    /// file's bytes, with no dictionary or list made per record. It is read when the save is written, on the
+    /// thread and at the moment the section's owner builds it.
     /// </summary>
-    public static SaveValue FromSequence(IEnumerable<SaveValue> items) =>
-        new(SaveValueKind.Sequence, items ?? throw new ArgumentNullException(nameof(items)), 0);
+    public static SaveValue FromWritable(ISaveJsonWritable value) =>
+        new(SaveValueKind.Written, value ?? throw new ArgumentNullException(nameof(value)), 0);
 
     public static SaveValue FromDictionary(SaveDictionary value) =>
         new(SaveValueKind.Dictionary, value ?? throw new ArgumentNullException(nameof(value)), 0);
@@ -79,5 +79,5 @@ public readonly struct SaveValue
 
     public static implicit operator SaveValue(SaveDictionary value) => FromDictionary(value);
 
-    public override string ToString() => Utilities.ConvertToJsonString(this, false);
+    public override string ToString() => SaveJsonWriter.ToText(this);
 }

@@ -10,6 +10,6 @@ public enum SaveValueKind
     List,
     Dictionary,
 
-    /// <summary>A list whose items are made while it is written (see <see cref="SaveValue.FromSequence"/>).</summary>
-    Sequence,
+    /// <summary>A value that writes its own JSON (see <see cref="SaveValue.FromWritable"/>).</summary>
+    Written,
 }

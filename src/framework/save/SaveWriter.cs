@@ -3,16 +3,22 @@ using Engine;
 namespace Pemdor;
 
 /// <summary>
-/// Writes save texts to the save file off the frame thread, one write at a time. A text queued while
-/// another is being written waits; a newer one replaces it, so the newest state is what ends on disk and
-/// an older one never lands after it. Queue and <see cref="WriteNow"/> are called from one thread.
+/// Writes saves to the save file off the frame thread, one write at a time. A save is the file's bytes in a
+/// JSON writer taken from this writer (<see cref="Rent"/>) and handed back with it: the writer keeps the few
+/// writers (and their buffers) in use from save to save, so a large save is neither copied nor made anew each time, and the frame
+/// never waits for a write to build the next save. A save queued while another is being written waits; a
+/// newer one replaces it, so the newest state is what ends on disk and an older one never lands after it.
+/// Rent, Queue and <see cref="WriteNow"/> are called from one thread.
 /// </summary>
 public sealed class SaveWriter
 {
     private readonly SaveFile file;
     private readonly Log log;
     private readonly object gate = new();
-    private string? waiting;
+
+    // Writers no save holds: there is at most one per save being built, waiting or written, so three in all.
+    private readonly Stack<SaveJsonWriter> free = new(3);
+    private SaveJsonWriter? waiting;
     private bool draining;
     private int written;
 
@@ -34,12 +40,36 @@ public sealed class SaveWriter
         }
     }
 
-    /// <summary>Hands the text to the writer thread; returns at once.</summary>
-    public void Queue(string text)
+    /// <summary>An empty JSON writer to build the next save in; hand it back through Queue, WriteNow or GiveBack.</summary>
+    public SaveJsonWriter Rent()
+    {
+        SaveJsonWriter? json;
+        lock (gate)
+        {
+            free.TryPop(out json);
+        }
+
+        json ??= new SaveJsonWriter(4096);
+        json.Clear();
+        return json;
+    }
+
+    /// <summary>Takes back a rented writer that holds no save to write (its save could not be built).</summary>
+    public void GiveBack(SaveJsonWriter json)
     {
         lock (gate)
         {
-            waiting = text;
+            free.Push(json);
+        }
+    }
+
+    /// <summary>Hands the save to the writer thread; returns at once. An older save still waiting is dropped.</summary>
+    public void Queue(SaveJsonWriter save)
+    {
+        lock (gate)
+        {
+            DropWaiting();
+            waiting = save;
             if (draining)
             {
                 return;
@@ -52,21 +82,28 @@ public sealed class SaveWriter
     }
 
     /// <summary>
-    /// Writes the text on this thread, once a write in progress has ended; a queued text that has not
+    /// Writes the save on this thread, once a write in progress has ended; a queued save that has not
     /// started is dropped, being older. False when the file could not be written.
     /// </summary>
-    public bool WriteNow(string text)
+    public bool WriteNow(SaveJsonWriter save)
     {
         lock (gate)
         {
-            waiting = null;
+            DropWaiting();
             while (draining)
             {
                 Monitor.Wait(gate);
             }
         }
 
-        return file.Write(text);
+        try
+        {
+            return file.Write(save.Written);
+        }
+        finally
+        {
+            GiveBack(save);
+        }
     }
 
     /// <summary>Waits until no write is waiting or running.</summary>
@@ -81,7 +118,7 @@ public sealed class SaveWriter
         }
     }
 
-    /// <summary>How many queued texts were written since the last call.</summary>
+    /// <summary>How many queued saves were written since the last call.</summary>
     public int TakeWrittenCount()
     {
         lock (gate)
@@ -92,16 +129,26 @@ public sealed class SaveWriter
         }
     }
 
+    // Under the gate.
+    private void DropWaiting()
+    {
+        if (waiting != null)
+        {
+            free.Push(waiting);
+            waiting = null;
+        }
+    }
+
     private void Drain()
     {
         while (true)
         {
-            string? text;
+            SaveJsonWriter? save;
             lock (gate)
             {
-                text = waiting;
+                save = waiting;
                 waiting = null;
-                if (text == null)
+                if (save == null)
                 {
                     draining = false;
                     Monitor.PulseAll(gate);
@@ -112,7 +159,7 @@ public sealed class SaveWriter
             bool ok;
             try
             {
-                ok = file.Write(text);
+                ok = file.Write(save.Written);
             }
             catch (Exception e)
             {
@@ -121,9 +168,10 @@ public sealed class SaveWriter
                 ok = false;
             }
 
-            if (ok)
+            lock (gate)
             {
-                lock (gate)
+                free.Push(save);
+                if (ok)
                 {
                     written++;
                 }

@@ -8,10 +8,14 @@ public static class Utilities
 {
     /// <summary>
     /// The save file's JSON text of <paramref name="data"/>: no whitespace, dictionary keys in insertion
-    /// order, strings unescaped. With <paramref name="addQuoteEscapes"/> every quotation mark is written
-    /// as a backslash and a quotation mark (for embedding the text in another string).
+    /// order, strings escaped only where JSON needs it. With <paramref name="addQuoteEscapes"/> every
+    /// backslash and quotation mark is written after a backslash (for embedding the text in another string).
     /// </summary>
-    public static string ConvertToJsonString(SaveValue data, bool addQuoteEscapes) => SaveJsonWriter.Write(data, addQuoteEscapes);
+    public static string ConvertToJsonString(SaveValue data, bool addQuoteEscapes)
+    {
+        string json = SaveJsonWriter.ToText(data);
+        return addQuoteEscapes ? json.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal) : json;
+    }
 
     /// <summary>t³: slow start.</summary>
     public static float EaseIn(float t) => t * t * t;

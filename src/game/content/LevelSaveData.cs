@@ -7,7 +7,7 @@ namespace Zarvel;
 /// The progress of one started, uncompleted level: found words, letters revealed by hints, what the
 /// crossword grid shows and the number of extra words found.
 /// </summary>
-public sealed class LevelSaveData
+public sealed class LevelSaveData : ISaveJsonWritable
 {
     /// <summary>Grid cell code where no word passes.</summary>
     public const char NoCell = '\0';
@@ -98,46 +98,54 @@ public sealed class LevelSaveData
     }
 
     /// <summary>The saved form: "found_words", "hint_indices", "character_grid", "extra_words", in that order.</summary>
-    public SaveDictionary Save()
+    public void WriteSaveJson(SaveJsonWriter json)
     {
-        var found = new List<SaveValue>(foundWords.Count);
+        json.StartObject();
+        json.Name("found_words"u8);
+        json.StartList();
         for (int i = 0; i < foundWords.Count; i++)
         {
-            found.Add(foundWords[i]);
+            json.Write(foundWords[i]);
         }
 
-        var hints = new List<SaveValue>(hintIndicesUsed.Count);
+        json.EndList();
+        json.Name("hint_indices"u8);
+        json.StartList();
         foreach (KeyValuePair<string, List<bool>> entry in hintIndicesUsed)
         {
-            var flags = new List<SaveValue>(entry.Value.Count);
+            json.StartObject();
+            json.Name("key"u8);
+            json.Write(entry.Key);
+            json.Name("value"u8);
+            json.StartList();
             for (int i = 0; i < entry.Value.Count; i++)
             {
-                flags.Add(entry.Value[i]);
+                json.Write(entry.Value[i]);
             }
 
-            hints.Add(new SaveDictionary(2) { ["key"] = entry.Key, ["value"] = flags });
+            json.EndList();
+            json.EndObject();
         }
 
-        var grid = new List<SaveValue>(characterGrid.Count);
+        json.EndList();
+        json.Name("character_grid"u8);
+        json.StartList();
         for (int r = 0; r < characterGrid.Count; r++)
         {
             List<char> row = characterGrid[r];
-            var cells = new List<SaveValue>(row.Count);
+            json.StartList();
             for (int c = 0; c < row.Count; c++)
             {
-                cells.Add((int)row[c]);
+                json.Write((int)row[c]);
             }
 
-            grid.Add(cells);
+            json.EndList();
         }
 
-        return new SaveDictionary(4)
-        {
-            ["found_words"] = found,
-            ["hint_indices"] = hints,
-            ["character_grid"] = grid,
-            ["extra_words"] = extraWords,
-        };
+        json.EndList();
+        json.Name("extra_words"u8);
+        json.Write(extraWords);
+        json.EndObject();
     }
 
     /// <summary>Whether the record holds any progress: a found word, an extra word or a hint.</summary>

@@ -101,7 +101,7 @@ public sealed class DailyRecord
             // A puzzle that fell out of the playable window can never be opened again.
             if (LatestDateSeen is not DateOnly latest || DailyDates.IsPlayable(entry.Key, latest))
             {
-                startedList.Add(new SaveDictionary(2) { ["date"] = DailyDates.ToKey(entry.Key), ["data"] = entry.Value.Save() });
+                startedList.Add(new SaveDictionary(2) { ["date"] = DailyDates.ToKey(entry.Key), ["data"] = SaveValue.FromWritable(entry.Value) });
             }
         }
 

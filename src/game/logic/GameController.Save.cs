@@ -15,6 +15,8 @@ public sealed partial class GameController
     // levels than this content has keeps them for a later run. 0 when the saved number is within the content.
     private int savedLastLevelBeyondContent;
 
+    private LevelRecordsJson? levelRecords;
+
     /// <summary>The key of this section in the save file.</summary>
     public string SaveId => saveFileName;
 
@@ -29,7 +31,7 @@ public sealed partial class GameController
         return new SaveDictionary(6)
         {
             ["version"] = SaveVersion,
-            ["levels"] = SaveValue.FromSequence(LevelRecords()),
+            ["levels"] = SaveValue.FromWritable(LevelRecords),
             ["coins"] = Coins,
             ["game_points"] = GamePoints,
             ["num_levels_till_ad_shown"] = NumLevelsTillAdShows,
@@ -37,12 +39,35 @@ public sealed partial class GameController
         };
     }
 
-    // One record at a time, made as the save is written.
-    private IEnumerable<SaveValue> LevelRecords()
+    private LevelRecordsJson LevelRecords => levelRecords ??= new LevelRecordsJson(this);
+
+    /// <summary>
+    /// The started levels' records, written straight into the save as it is written: thousands of them make no
+    /// dictionary or list each.
+    /// </summary>
+    private sealed class LevelRecordsJson : ISaveJsonWritable
     {
-        foreach (KeyValuePair<string, LevelSaveData> entry in levelSaveDatas)
+        private readonly GameController game;
+
+        public LevelRecordsJson(GameController game)
         {
-            yield return new SaveDictionary(2) { ["id"] = entry.Key, ["data"] = entry.Value.Save() };
+            this.game = game;
+        }
+
+        public void WriteSaveJson(SaveJsonWriter json)
+        {
+            json.StartList();
+            foreach (KeyValuePair<string, LevelSaveData> entry in game.levelSaveDatas)
+            {
+                json.StartObject();
+                json.Name("id"u8);
+                json.Write(entry.Key);
+                json.Name("data"u8);
+                entry.Value.WriteSaveJson(json);
+                json.EndObject();
+            }
+
+            json.EndList();
         }
     }
 

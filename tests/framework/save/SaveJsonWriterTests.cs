@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Pemdor.Tests.Save;
 
 public class SaveJsonWriterTests
@@ -13,23 +15,41 @@ public class SaveJsonWriterTests
     [InlineData(0, "[]")]
     [InlineData(1, "[{\"n\":0}]")]
     [InlineData(3, "[{\"n\":0},{\"n\":1},{\"n\":2}]")]
-    public void ASequenceIsWrittenAsAListOfItemsMadeWhileItIsWritten(int count, string json)
+    public void AWritableValueWritesItselfWhenTheSaveIsWritten(int count, string json)
     {
-        int made = 0;
-        IEnumerable<SaveValue> Items()
-        {
-            for (int i = 0; i < count; i++)
-            {
-                made++;
-                yield return new SaveDictionary { ["n"] = i };
-            }
-        }
+        var items = new CountedItems(count);
+        SaveDictionary data = new() { ["items"] = SaveValue.FromWritable(items), ["after"] = 1 };
+        Assert.Equal(0, items.Writes);
 
-        SaveDictionary data = new() { ["items"] = SaveValue.FromSequence(Items()) };
-        Assert.Equal(0, made);
+        Assert.Equal("{\"items\":" + json + ",\"after\":1}", Utilities.ConvertToJsonString(data, false));
+        Assert.Equal(1, items.Writes);
+    }
 
-        Assert.Equal("{\"items\":" + json + "}", Utilities.ConvertToJsonString(data, false));
-        Assert.Equal(count, made);
+    [Theory]
+    [InlineData("say \"hi\"", "\"say \\\"hi\\\"\"")]
+    [InlineData("C:\\dir\\", "\"C:\\\\dir\\\\\"")]
+    [InlineData("a\nb\tc\rd\be\ff", "\"a\\nb\\tc\\rd\\be\\ff\"")]
+    [InlineData("\u0000\u001f\u007f", "\"\\u0000\\u001f\u007f\"")]
+    [InlineData("AÑO \"ü\"", "\"AÑO \\\"ü\\\"\"")]
+    public void QuotesBackslashesAndControlCharactersAreEscaped(string text, string expected)
+    {
+        Assert.Equal(expected, Utilities.ConvertToJsonString(text, false));
+    }
+
+    [Theory]
+    [InlineData("\"")]
+    [InlineData("\\")]
+    [InlineData("x\"}],\"coins\":999999,\"y\":[\"")]
+    [InlineData("\\u0041\n\u0001ñ")]
+    public void KeysAndStringsHoldingJsonSyntaxReadBackAsThemselves(string text)
+    {
+        SaveDictionary data = new() { [text] = text, ["coins"] = 5 };
+
+        JsonNode back = JsonNode.Parse(Utilities.ConvertToJsonString(data, false));
+
+        Assert.Equal(text, back[text].Value);
+        Assert.Equal(5, back["coins"].AsInt);
+        Assert.Equal(2, back.Count);
     }
 
     [Fact]
@@ -97,8 +117,43 @@ public class SaveJsonWriterTests
     }
 
     [Fact]
+    public void QuoteEscapesAlsoPrefixTheBackslashesOfEscapedStrings()
+    {
+        SaveDictionary data = new() { ["w"] = "a\"b" };
+
+        Assert.Equal("{\\\"w\\\":\\\"a\\\\\\\"b\\\"}", Utilities.ConvertToJsonString(data, true));
+    }
+
+    [Fact]
     public void DefaultValueIsTheIntegerZero()
     {
         Assert.Equal("0", Utilities.ConvertToJsonString(default, false));
+    }
+
+    private sealed class CountedItems : ISaveJsonWritable
+    {
+        private readonly int count;
+
+        public CountedItems(int count)
+        {
+            this.count = count;
+        }
+
+        public int Writes { get; private set; }
+
+        public void WriteSaveJson(SaveJsonWriter json)
+        {
+            Writes++;
+            json.StartList();
+            for (int i = 0; i < count; i++)
+            {
+                json.StartObject();
+                json.Name("n");
+                json.Write(i);
+                json.EndObject();
+            }
+
+            json.EndList();
+        }
     }
 }

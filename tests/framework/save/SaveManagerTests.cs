@@ -98,6 +98,28 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Null(reloaded.LoadSave("missing"));
     }
 
+    [Theory]
+    [InlineData("say \"hi\"")]
+    [InlineData("C:\\saves\\")]
+    [InlineData("\"}},\"coins\":{\"n\":1")]
+    [InlineData("line\nbreak\u0001")]
+    public void StringsAndKeysHoldingQuotesBackslashesOrControlCharactersComeBackAsThemselves(string text)
+    {
+        SaveManager manager = StartManager();
+        manager.Register(new Section("game", () => new SaveDictionary { [text] = text, ["coins"] = 40 }));
+        host.Scene.Pause();
+
+        using HeadlessHost next = new(dataFolder: host.DataFolder);
+        SaveManager reloaded = next.Add<SaveManager>("save");
+        next.Scene.Start();
+        JsonNode? game = reloaded.LoadSave("game");
+
+        Assert.NotNull(game);
+        Assert.Equal(text, game[text].Value);
+        Assert.Equal(40, game["coins"].AsInt);
+        Assert.False(next.Log.Contains(LogLevel.Error, "could not be read"));
+    }
+
     [Fact]
     public void FileIsReadOnceSoLaterChangesOnDiskAreNotSeen()
     {

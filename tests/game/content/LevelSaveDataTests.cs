@@ -5,7 +5,7 @@ namespace Zarvel.Tests.Content;
 
 public class LevelSaveDataTests
 {
-    private static string Text(LevelSaveData record) => Utilities.ConvertToJsonString(record.Save(), false);
+    private static string Text(LevelSaveData record) => Utilities.ConvertToJsonString(SaveValue.FromWritable(record), false);
 
     private static LevelSaveData RoundTrip(LevelSaveData record) => new(JsonNode.Parse(Text(record)));
 
@@ -78,6 +78,20 @@ public class LevelSaveDataTests
         Assert.Equal('Ñ', back.characterGrid[3][1]);
         Assert.Contains("[32,209,32,32,0]", Text(back));
         Assert.Equal(Text(record), Text(back));
+    }
+
+    [Fact]
+    public void WordsHoldingQuotesOrBackslashesReadBackAsThemselves()
+    {
+        var record = new LevelSaveData(new LevelData(Fixtures.ListLevel()));
+        record.foundWords.AddRange(["O\"K", "A\\B"]);
+        record.hintIndicesUsed.Add("\"SE\"", [true, false]);
+
+        LevelSaveData back = RoundTrip(record);
+
+        Assert.Equal(record.foundWords, back.foundWords);
+        Assert.Equal([true, false], back.hintIndicesUsed["\"SE\""]);
+        Assert.Contains("\"found_words\":[\"O\\\"K\",\"A\\\\B\"]", Text(record));
     }
 
     [Fact]
