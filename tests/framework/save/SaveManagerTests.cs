@@ -85,17 +85,14 @@ public sealed class SaveManagerTests : IDisposable
         }));
         host.Scene.Pause();
 
-        using HeadlessHost next = new(dataFolder: host.DataFolder);
-        SaveManager reloaded = next.Add<SaveManager>("save");
-        next.Scene.Start();
-        JsonNode? game = reloaded.LoadSave("game");
+        JsonNode? game = LoadInTheNextRun("game");
 
         Assert.NotNull(game);
         Assert.Equal(2, game["version"].AsInt);
         Assert.Equal("AÑO", game["words"][0].Value);
         Assert.Equal(209, game["grid"][0][2].AsInt);
         Assert.True(game["on"].AsBool);
-        Assert.Null(reloaded.LoadSave("missing"));
+        Assert.Null(LoadInTheNextRun("missing"));
     }
 
     [Theory]
@@ -109,15 +106,11 @@ public sealed class SaveManagerTests : IDisposable
         manager.Register(new Section("game", () => new SaveDictionary { [text] = text, ["coins"] = 40 }));
         host.Scene.Pause();
 
-        using HeadlessHost next = new(dataFolder: host.DataFolder);
-        SaveManager reloaded = next.Add<SaveManager>("save");
-        next.Scene.Start();
-        JsonNode? game = reloaded.LoadSave("game");
+        JsonNode? game = LoadInTheNextRun("game");
 
         Assert.NotNull(game);
         Assert.Equal(text, game[text].Value);
         Assert.Equal(40, game["coins"].AsInt);
-        Assert.False(next.Log.Contains(LogLevel.Error, "could not be read"));
     }
 
     [Fact]
@@ -352,6 +345,17 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal([SaveManager.SaveFileName], Directory.GetFiles(host.DataFolder.Path).Select(Path.GetFileName));
         string error = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error).Message;
         Assert.Contains("cannot be opened", error);
+    }
+
+    // A section as the next run of the game reads it from the file this run wrote, which it reads without a fault.
+    private JsonNode? LoadInTheNextRun(string saveId)
+    {
+        using HeadlessHost next = new(dataFolder: host.DataFolder);
+        SaveManager reloaded = next.Add<SaveManager>("save");
+        next.Scene.Start();
+        JsonNode? section = reloaded.LoadSave(saveId);
+        Assert.DoesNotContain(next.Log.Entries, e => e.Level == LogLevel.Error);
+        return section;
     }
 
     private SaveManager StartManager()
