@@ -39,6 +39,11 @@ public sealed class GameScene
 
     public required UIController UIController { get; init; }
 
+    /// <summary>The full-window background behind the screens.</summary>
+    public required BackgroundView Background { get; init; }
+
+    public required MainScreen Main { get; init; }
+
     public required PlayScreen Play { get; init; }
 
     /// <summary>The bar above the screens, with the coin counter.</summary>

@@ -129,6 +129,8 @@ public static class GameSceneBuilder
             SaveManager = save,
             SoundClips = soundClips,
             UIController = menus,
+            Background = background,
+            Main = main,
             Play = play,
             TopBar = bar,
             LevelComplete = levelComplete,
@@ -223,14 +225,8 @@ public static class GameSceneBuilder
     private static void WireMenus(UIController menus, GameTheme theme, BackgroundView background, MainScreen main,
         PackListScreen packList, LevelListScreen levelList, TopBar bar, PlayScreen play)
     {
-        menus.backgroundImage = background;
-        menus.mainBackgroundSprite = BackgroundPicture.Home;
-
-        menus.gamePointsText = main.PointsText;
+        menus.views = new MenuViews { Background = background, Main = main, TopBar = bar, Play = play, TargetHintPickingColor = theme.CoinGoldLight };
         main.PlayButton.OnClick.Add(menus.OnMainScreenPlayClicked);
-        menus.playButton = main.PlayButton.Owner;
-        menus.playButtonText = main.PlayButtonText;
-        menus.gameCompletedNote = main.CompletedNote;
 
         menus.packListScroll = packList.Scroll;
         menus.packListContainer = packList.List;
@@ -239,20 +235,6 @@ public static class GameSceneBuilder
         menus.levelListContainer = levelList.List;
         menus.levelItemUITemplate = levelList.LevelItemTemplate;
 
-        bar.BackButton.fadeDuration = menus.topBarAnimDuration;
-        menus.topBarBackButton = bar.BackButton.Owner;
-        menus.topBarPackText = bar.PackTitle;
-        menus.topBarCategoryText = bar.CategoryTitle;
-
-        menus.coinsPerHintText = play.HintPriceText;
-        menus.coinsPerMultiHintText = play.MultiHintPriceText;
-        menus.coinsPerTargetHintText = play.TargetHintPriceText;
-        menus.hintSelectIcon = play.TargetHintIcon;
-        menus.hintSelectIconNormalColor = Color.White;
-        menus.hintSelectIconActiveColor = theme.CoinGoldLight;
-        menus.hintSelectOverlay = play.HintSelectOverlay;
-        menus.hintButtons.AddRange([play.HintButton, play.MultiHintButton, play.TargetHintButton]);
-        menus.topBarLevelText = play.LevelNumberText;
-        menus.topBarLevelLabel = play.LevelLabel;
+        bar.BackButton.fadeDuration = UIController.TopBarFadeDuration;
     }
 }

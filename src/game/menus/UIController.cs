@@ -11,16 +11,13 @@ namespace Zarvel;
 /// </summary>
 public class UIController : SingletonComponent<UIController>, ISearchingSingleton
 {
-    public Text? gamePointsText;
-    public SceneObject? playButton;
-    public Text? playButtonText;
+    /// <summary>How long the top bar's parts take to fade in or out.</summary>
+    public const float TopBarFadeDuration = 0.35f;
 
-    /// <summary>Shown on the home screen in the play button's place once every level is completed.</summary>
-    public SceneObject? gameCompletedNote;
+    private const float BackgroundFadeDuration = 0.35f;
 
-    public BackgroundView? backgroundImage;
-    public BackgroundPicture? mainBackgroundSprite;
-    public float backgroundFadeDuration = 0.35f;
+    /// <summary>The screens' parts the controller shows its state in; none in a scene without menus.</summary>
+    public MenuViews? views;
 
     public PackItemUI? packItemUITemplate;
     public CategoryItemUI? categoryItemUI;
@@ -30,28 +27,6 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
     /// <summary>Scrolls the pack list to the category being played when the pack screen opens.</summary>
     public ScrollView? packListScroll;
-
-    public Text? coinsPerHintText;
-    public Text? coinsPerMultiHintText;
-    public Text? coinsPerTargetHintText;
-
-    public Image? hintSelectIcon;
-    public Color hintSelectIconNormalColor = new(1f, 1f, 1f, 1f);
-    public Color hintSelectIconActiveColor = new(1f, 1f, 1f, 1f);
-    public SceneObject? hintSelectOverlay;
-
-    /// <summary>The play screen's hint buttons: disabled on a complete board.</summary>
-    public List<Button> hintButtons = new();
-
-    public SceneObject? topBarBackButton;
-    public Text? topBarPackText;
-    public Text? topBarCategoryText;
-    public Text? topBarLevelText;
-
-    /// <summary>The level's number, or a daily puzzle's date.</summary>
-    public LevelLabel? topBarLevelLabel;
-    public Image? topBarLevelImage;
-    public float topBarAnimDuration = 0.35f;
 
     private ObjectPool? packItemUIPool;
     private ObjectPool? categoryItemUIPool;
@@ -84,10 +59,14 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             selectedCategoryInfo = active.categoryInfo;
         }
 
-        SetText(gamePointsText, Game.GamePoints);
-        SetText(coinsPerHintText, Game.CoinCostPerHint);
-        SetText(coinsPerMultiHintText, Game.CoinCostPerMultiHint);
-        SetText(coinsPerTargetHintText, Game.CoinCostPerTargetHint);
+        if (views != null)
+        {
+            SetText(views.Main.PointsText, Game.GamePoints);
+            SetText(views.Play.HintPriceText, Game.CoinCostPerHint);
+            SetText(views.Play.MultiHintPriceText, Game.CoinCostPerMultiHint);
+            SetText(views.Play.TargetHintPriceText, Game.CoinCostPerTargetHint);
+        }
+
         UpdatePlayButtonLabel();
         ShowPlayButton();
 
@@ -114,9 +93,9 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
     private void UpdatePlayButtonLabel()
     {
-        if (!Game.IsLastLevelInGameCompleted() && playButtonText != null)
+        if (!Game.IsLastLevelInGameCompleted() && views != null)
         {
-            playButtonText.Content = string.Format(CultureInfo.InvariantCulture, "JUGAR\nNIVEL {0}",
+            views.Main.PlayButtonText.Content = string.Format(CultureInfo.InvariantCulture, "JUGAR\nNIVEL {0}",
                 Game.LastCompletedLevelNumber + 1);
         }
     }
@@ -184,22 +163,27 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     /// <summary>Hint buttons take a press only while the board has something left to reveal.</summary>
     public void UpdateHintButtons()
     {
-        bool open = Game.CanBuyHint();
-        for (int i = 0; i < hintButtons.Count; i++)
+        if (views == null)
         {
-            hintButtons[i].Interactable = open;
+            return;
         }
+
+        bool open = Game.CanBuyHint();
+        views.Play.HintButton.Interactable = open;
+        views.Play.MultiHintButton.Interactable = open;
+        views.Play.TargetHintButton.Interactable = open;
     }
 
     public virtual void UpdatePlayerSelectingHint()
     {
-        bool selecting = Game.PlayerSelectingHint;
-        if (hintSelectIcon != null)
+        if (views == null)
         {
-            hintSelectIcon.Color = selecting ? hintSelectIconActiveColor : hintSelectIconNormalColor;
+            return;
         }
 
-        hintSelectOverlay?.SetActive(selecting);
+        bool selecting = Game.PlayerSelectingHint;
+        views.Play.TargetHintIcon.Color = selecting ? views.TargetHintPickingColor : Color.White;
+        views.Play.HintSelectOverlay.SetActive(selecting);
     }
 
     public void OnScreenShowing(string screenId)
@@ -225,12 +209,12 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             return;
         }
 
-        if (mainBackgroundSprite != null)
+        SetBackground(BackgroundPicture.Home);
+        if (views != null)
         {
-            SetBackground(mainBackgroundSprite);
+            SetText(views.Main.PointsText, Game.GamePoints);
         }
 
-        SetText(gamePointsText, Game.GamePoints);
         ShowPlayButton();
         if (screenId == ScreenIds.Packs)
         {
@@ -240,37 +224,41 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
     public void OnSwitchingScreens(string fromScreenId, string toScreenId)
     {
+        if (views == null)
+        {
+            return;
+        }
+
+        TopBar bar = views.TopBar;
         string home = ScreenManager.Instance!.HomeScreenId;
         if (toScreenId == home)
         {
-            Fade(topBarBackButton, false);
+            Fade(bar.BackButton.Owner, false);
         }
         else if (fromScreenId == home)
         {
-            Fade(topBarBackButton, true);
+            Fade(bar.BackButton.Owner, true);
         }
 
         if (toScreenId == ScreenIds.Levels)
         {
-            if (topBarPackText != null && selectedPackInfo != null)
+            if (selectedPackInfo != null)
             {
-                topBarPackText.Content = selectedPackInfo.packName;
+                bar.PackTitle.Content = selectedPackInfo.packName;
             }
 
-            if (topBarCategoryText != null && selectedCategoryInfo != null)
+            if (selectedCategoryInfo != null)
             {
-                topBarCategoryText.Content = selectedCategoryInfo.displayName;
+                bar.CategoryTitle.Content = selectedCategoryInfo.displayName;
             }
 
-            Fade(topBarPackText?.Owner, true);
-            Fade(topBarCategoryText?.Owner, true);
-            topBarLevelImage?.Owner.SetActive(false);
+            Fade(bar.PackTitle.Owner, true);
+            Fade(bar.CategoryTitle.Owner, true);
         }
         else if (fromScreenId == ScreenIds.Levels)
         {
-            Fade(topBarPackText?.Owner, false);
-            Fade(topBarCategoryText?.Owner, false);
-            topBarLevelImage?.Owner.SetActive(false);
+            Fade(bar.PackTitle.Owner, false);
+            Fade(bar.CategoryTitle.Owner, false);
         }
 
         if (toScreenId == ScreenIds.Game)
@@ -281,13 +269,11 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
                 ShowLevelTitle(active);
             }
 
-            Fade(topBarLevelText?.Owner, true);
-            topBarLevelImage?.Owner.SetActive(true);
+            Fade(views.Play.LevelNumberText.Owner, true);
         }
         else if (fromScreenId == ScreenIds.Game)
         {
-            Fade(topBarLevelText?.Owner, false);
-            topBarLevelImage?.Owner.SetActive(false);
+            Fade(views.Play.LevelNumberText.Owner, false);
         }
     }
 
@@ -337,21 +323,26 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
     private void ShowLevelTitle(ActiveLevel level)
     {
+        if (views == null)
+        {
+            return;
+        }
+
         if (level.dailyDate is DateOnly date)
         {
-            topBarLevelLabel?.ShowDay(date);
+            views.Play.LevelLabel.ShowDay(date);
         }
         else
         {
-            topBarLevelLabel?.ShowLevel(level.levelData.GameLevelNumber);
+            views.Play.LevelLabel.ShowLevel(level.levelData.GameLevelNumber);
         }
     }
 
     private void ShowPlayButton()
     {
         bool allDone = Game.IsLastLevelInGameCompleted();
-        playButton?.SetActive(!allDone);
-        gameCompletedNote?.SetActive(allDone);
+        views?.Main.PlayButton.Owner.SetActive(!allDone);
+        views?.Main.CompletedNote.SetActive(allDone);
     }
 
     private void ScrollToPlayableCategory()
@@ -376,12 +367,13 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     /// <summary>Cross-fades the background to a picture: the new one fades in over the old one.</summary>
     private void SetBackground(BackgroundPicture backgroundSprite)
     {
-        if (backgroundImage == null)
+        if (views == null)
         {
             return;
         }
 
-        BackgroundView top = backgroundCopy ?? backgroundImage;
+        BackgroundView background = views.Background;
+        BackgroundView top = backgroundCopy ?? background;
         if (top.Picture == backgroundSprite)
         {
             return;
@@ -389,28 +381,23 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
         if (backgroundCopy == null)
         {
-            SceneObject copy = Scene.Instantiate(backgroundImage.Owner, backgroundImage.Owner, true);
+            SceneObject copy = Scene.Instantiate(background.Owner, background.Owner, true);
             copy.Name = "background_copy";
             backgroundCopy = copy.GetComponent<BackgroundView>()!;
         }
         else
         {
-            backgroundImage.Picture = backgroundCopy.Picture;
+            background.Picture = backgroundCopy.Picture;
         }
 
         backgroundCopy.Picture = backgroundSprite;
-        UIAnimation.Color(backgroundCopy.Image, new Color(1f, 1f, 1f, 0f), new Color(1f, 1f, 1f, 1f), backgroundFadeDuration)
+        UIAnimation.Color(backgroundCopy.Image, new Color(1f, 1f, 1f, 0f), new Color(1f, 1f, 1f, 1f), BackgroundFadeDuration)
             .PlayShowingStart();
     }
 
-    private void Fade(SceneObject? target, bool fadeIn)
+    private static void Fade(SceneObject target, bool fadeIn)
     {
-        if (target == null)
-        {
-            return;
-        }
-
-        UIAnimation.Alpha(target, fadeIn ? 0f : 1f, fadeIn ? 1f : 0f, topBarAnimDuration).PlayShowingStart(style: UIAnimation.Style.EaseOut);
+        UIAnimation.Alpha(target, fadeIn ? 0f : 1f, fadeIn ? 1f : 0f, TopBarFadeDuration).PlayShowingStart(style: UIAnimation.Style.EaseOut);
     }
 
     // A scene without list templates (a play-screen-only test scene) simply has no lists.
@@ -421,11 +408,5 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     public static string ItemName(string prefix, int index) =>
         prefix + (index + 1).ToString(CultureInfo.InvariantCulture);
 
-    private static void SetText(Text? text, int value)
-    {
-        if (text != null)
-        {
-            text.Content = value.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    private static void SetText(Text text, int value) => text.Content = value.ToString(CultureInfo.InvariantCulture);
 }

@@ -19,7 +19,7 @@ public sealed class MenuFlowTests
         using var game = new GameHost(onHomeScreen: true);
         Assert.Equal("main", game.CurrentScreen);
         Assert.Equal("JUGAR\nNIVEL 1", game.Component<Text>(GameHost.PlayButton + "/label").Content);
-        Assert.Equal("0", game.Game.UIController.gamePointsText!.Content);
+        Assert.Equal("0", game.Game.Main.PointsText.Content);
 
         game.Open(GameHost.PlayButton);
         Assert.Equal("game", game.CurrentScreen);
@@ -38,7 +38,7 @@ public sealed class MenuFlowTests
         game.Back();
         Assert.Equal("main", game.CurrentScreen);
         Assert.Equal("JUGAR\nNIVEL 2", game.Component<Text>(GameHost.PlayButton + "/label").Content);
-        Assert.Equal(game.Controller.GamePoints.ToString(CultureInfo.InvariantCulture), game.Game.UIController.gamePointsText!.Content);
+        Assert.Equal(game.Controller.GamePoints.ToString(CultureInfo.InvariantCulture), game.Game.Main.PointsText.Content);
         Assert.True(game.Controller.GamePoints > 0);
     }
 
@@ -88,7 +88,7 @@ public sealed class MenuFlowTests
 
         game.Open("screens/pack/list/content/pack_1_category_1");
         Assert.Equal("level", game.CurrentScreen);
-        Assert.Equal("Primeros pasos", ui.topBarCategoryText!.Content);
+        Assert.Equal("Primeros pasos", game.Game.TopBar.CategoryTitle.Content);
         List<LevelItemUI> levels = GameHost.Items<LevelItemUI>(ui.levelListContainer!);
         Assert.Equal(20, levels.Count);
         Assert.False(levels[0].lockedIndicator!.ActiveSelf);
@@ -174,36 +174,36 @@ public sealed class MenuFlowTests
     public void TheTopBarAndTheBackgroundFollowTheScreens()
     {
         using var game = new GameHost(onHomeScreen: true);
-        UIController ui = game.Game.UIController;
+        TopBar bar = game.Game.TopBar;
         float Alpha(SceneObject o) => o.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
-        BackgroundView Top() => ui.backgroundImage!.Owner.Find("background_copy")?.GetComponent<BackgroundView>() ?? ui.backgroundImage!;
+        BackgroundView Top() => game.Game.Background.Owner.Find("background_copy")?.GetComponent<BackgroundView>() ?? game.Game.Background;
 
-        Assert.Equal(0f, Alpha(ui.topBarBackButton!));
+        Assert.Equal(0f, Alpha(bar.BackButton.Owner));
         Assert.Equal(BackgroundPicture.Home, Top().Picture);
 
         game.Open(Packs);
-        Assert.Equal(1f, Alpha(ui.topBarBackButton!));
-        Assert.Equal(0f, Alpha(ui.topBarCategoryText!.Owner));
+        Assert.Equal(1f, Alpha(bar.BackButton.Owner));
+        Assert.Equal(0f, Alpha(bar.CategoryTitle.Owner));
 
         game.Open("screens/pack/list/content/pack_1_category_1");
         PackInfo first = game.Controller.PackInfos[0];
-        Assert.Equal(first.packName, ui.topBarPackText!.Content);
-        Assert.Equal(1f, Alpha(ui.topBarPackText.Owner));
-        Assert.Equal(1f, Alpha(ui.topBarCategoryText.Owner));
+        Assert.Equal(first.packName, bar.PackTitle.Content);
+        Assert.Equal(1f, Alpha(bar.PackTitle.Owner));
+        Assert.Equal(1f, Alpha(bar.CategoryTitle.Owner));
         Assert.Equal(BackgroundPicture.For(first), Top().Picture);
 
         game.Open("screens/level/list/content/level_1");
-        Assert.Equal(0f, Alpha(ui.topBarCategoryText.Owner));
-        Assert.Equal("1", ui.topBarLevelText!.Content);
+        Assert.Equal(0f, Alpha(bar.CategoryTitle.Owner));
+        Assert.Equal("1", game.Game.Play.LevelNumberText.Content);
         Assert.Equal(BackgroundPicture.For(first), Top().Picture);
 
         game.Back();
         game.Back();
         Assert.Equal("pack", game.CurrentScreen);
-        Assert.Equal(0f, Alpha(ui.topBarPackText.Owner));
+        Assert.Equal(0f, Alpha(bar.PackTitle.Owner));
         Assert.Equal(BackgroundPicture.Home, Top().Picture);
         game.Back();
-        Assert.Equal(0f, Alpha(ui.topBarBackButton!));
+        Assert.Equal(0f, Alpha(bar.BackButton.Owner));
     }
 
     [Fact]
