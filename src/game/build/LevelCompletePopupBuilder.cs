@@ -75,8 +75,9 @@ public static class LevelCompletePopupBuilder
         slider.FillRect = fillRect;
         slider.Interactable = false;
 
-        SceneObject prize = ui.Node("category_prize", card);
-        Place.At(prize, Anchor.TopLeft, new Vector2((CardWidth / 2f) + 330f, -720f), new Vector2(96f, 96f));
+        // The prize coin sits at the bar's end, so it hides with the bar on a replayed level.
+        SceneObject prize = ui.Node("category_prize", bar);
+        Place.At(prize, Anchor.Centre, new Vector2(360f, 0f), new Vector2(96f, 96f));
         icons.Coin(prize);
 
         Text extra = ui.Text("extra_words", card, "", theme.SmallFontSize * 1.05f, theme.Ink, TextAlignment.MiddleLeft);

@@ -34,6 +34,8 @@ public class LevelCompletePopupTests
         Assert.False(popup.categoryText!.Owner.ActiveSelf);
         Assert.False(popup.extraWordsText!.Owner.ActiveSelf);
         Assert.False(popup.categoryProgressSlider!.Owner.ActiveSelf);
+        Assert.False(popup.categoryCoinPrizeIcon!.Owner.ActiveInHierarchy, "no prize coin floats where the bar was");
+        Assert.False(popup.extraWordsCoinMarker!.Owner.ActiveInHierarchy);
         Assert.False(popup.IsAnimating);
         Assert.Equal(500, game.Controller.Coins);
     }
