@@ -67,13 +67,23 @@ public sealed class WindowBackend : IHostBackend
     /// <param name="icon">The icon being painted for the window, if any.</param>
     public static WindowBackend? TryOpen(DesktopOptions options, PersistentDataFolder folder, Log log, Task<WindowIcon>? icon)
     {
-        // Raylib's X11 layer crashes instead of failing when it finds no display, so look first.
-        if (OperatingSystem.IsLinux() && WhyNoLinuxDisplay() is string noDisplay)
+        // Raylib's X11 layer crashes instead of failing when it finds no display, so look first; the look's
+        // connection stays open until the window is.
+        IDisposable? display = null;
+        if (OperatingSystem.IsLinux() && !TryConnectLinuxDisplay(out display, out string noDisplay))
         {
             log.Error($"[Window] Cannot open a window: {noDisplay}; --headless runs without one");
             return null;
         }
 
+        using (display)
+        {
+            return Open(options, folder, log, icon);
+        }
+    }
+
+    private static WindowBackend? Open(DesktopOptions options, PersistentDataFolder folder, Log log, Task<WindowIcon>? icon)
+    {
         if (!WindowLayerStart.TryStart(out string failure, out int attempts))
         {
             log.Error($"[Window] Cannot open a window: {failure}; --headless runs without one");
@@ -112,10 +122,18 @@ public sealed class WindowBackend : IHostBackend
         return backend;
     }
 
-    private static string? WhyNoLinuxDisplay()
+    private static bool TryConnectLinuxDisplay(out IDisposable? connection, out string failure)
     {
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        return string.IsNullOrEmpty(display) ? "no display (DISPLAY is not set)" : X11Display.WhyUnreachable(display);
+        if (string.IsNullOrEmpty(display))
+        {
+            connection = null;
+            failure = "no display (DISPLAY is not set)";
+            return false;
+        }
+
+        connection = X11Display.Connect(display, out failure);
+        return connection != null;
     }
 
     private void Place(WindowPlacement? kept, DesktopOptions options)

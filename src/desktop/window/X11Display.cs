@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Zarvel.Desktop;
 
@@ -14,24 +17,32 @@ internal static class X11Display
     private const int FirstTcpPort = 6000;
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(3);
 
-    /// <summary>Null when the display named by <paramref name="display"/> answers; otherwise why it does not.</summary>
-    public static string? WhyUnreachable(string display)
+    // From the Linux headers: a stream socket of the local family, closed on exec; sockaddr_un's path size.
+    private const int LocalFamily = 1;
+    private const int StreamCloseOnExec = 1 | 0x80000;
+    private const int PathSize = 108;
+
+    /// <summary>
+    /// The open connection to the display named by <paramref name="display"/>; null, with why in
+    /// <paramref name="failure"/>, when it does not answer. Kept open until the window library has its own
+    /// connection, an X server that resets once its last client leaves (a bare test server) does not reset
+    /// just as the window library connects.
+    /// </summary>
+    public static IDisposable? Connect(string display, out string failure)
     {
+        failure = $"the display DISPLAY={display} cannot be reached";
         if (!TryParse(display, out string host, out int number))
         {
-            return $"the display DISPLAY={display} cannot be reached";
+            return null;
         }
 
         try
         {
-            using Socket socket = host.Length == 0 || host == "unix"
-                ? ConnectLocal(number)
-                : ConnectTcp(host, number);
-            return null;
+            return host.Length == 0 || host == "unix" ? ConnectLocal(number) : ConnectTcp(host, number);
         }
         catch (Exception e) when (e is SocketException or IOException or TimeoutException or ArgumentException)
         {
-            return $"the display DISPLAY={display} cannot be reached";
+            return null;
         }
     }
 
@@ -58,31 +69,39 @@ internal static class X11Display
         return true;
     }
 
-    private static Socket ConnectLocal(int number)
+    // Straight through the C library: the socket classes start an event thread and tracing on first use,
+    // which cost the start a few dozen milliseconds for one connect.
+    private static SafeFileHandle? ConnectLocal(int number)
     {
-        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        try
-        {
-            // The abstract name is what X servers on Linux listen on first; the file is the portable one.
-            string path = $"/tmp/.X11-unix/X{number.ToString(CultureInfo.InvariantCulture)}";
-            try
-            {
-                socket.Connect(new UnixDomainSocketEndPoint("\0" + path));
-            }
-            catch (SocketException)
-            {
-                socket.Dispose();
-                socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                socket.Connect(new UnixDomainSocketEndPoint(path));
-            }
+        // The abstract name is what X servers on Linux listen on first; the file is the portable one.
+        string path = $"/tmp/.X11-unix/X{number.ToString(CultureInfo.InvariantCulture)}";
+        return TryConnectLocal(path, abstractName: true) ?? TryConnectLocal(path, abstractName: false);
+    }
 
-            return socket;
-        }
-        catch
+    private static unsafe SafeFileHandle? TryConnectLocal(string path, bool abstractName)
+    {
+        int descriptor = Socket(LocalFamily, StreamCloseOnExec, 0);
+        if (descriptor < 0)
         {
-            socket.Dispose();
-            throw;
+            return null;
         }
+
+        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+
+        // sockaddr_un: the family, then the path; an abstract name starts with a zero byte and has no terminator.
+        byte* address = stackalloc byte[sizeof(ushort) + PathSize];
+        new Span<byte>(address, sizeof(ushort) + PathSize).Clear();
+        *(ushort*)address = LocalFamily;
+        int offset = abstractName ? 1 : 0;
+        int length = Encoding.UTF8.GetBytes(path, new Span<byte>(address + sizeof(ushort) + offset, PathSize - 1 - offset));
+        int size = sizeof(ushort) + offset + length + (abstractName ? 0 : 1);
+        if (ConnectSocket(descriptor, address, size) != 0)
+        {
+            handle.Dispose();
+            return null;
+        }
+
+        return handle;
     }
 
     private static Socket ConnectTcp(string host, int number)
@@ -108,4 +127,10 @@ internal static class X11Display
             throw;
         }
     }
+
+    [DllImport("libc", EntryPoint = "socket")]
+    private static extern int Socket(int domain, int type, int protocol);
+
+    [DllImport("libc", EntryPoint = "connect")]
+    private static extern unsafe int ConnectSocket(int descriptor, byte* address, int length);
 }
