@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using Engine;
 
 namespace Zarvel.Desktop;
@@ -71,7 +70,8 @@ public static class DesktopApp
             return options.DataDirectory != null ? ExitUsage : ExitFailure;
         }
 
-        int seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
+        // Any unpredictable seed will do; the cryptographic source would load its library at start-up for it.
+        int seed = options.Seed ?? Random.Shared.Next(int.MaxValue);
         string content = ContentFolder.Find(AppContext.BaseDirectory);
         var platform = new Platform(folder, new FolderTextResources(content), seed);
         platform.Log.AddSink(new ConsoleLogSink(output, error));
