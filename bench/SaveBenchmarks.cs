@@ -6,10 +6,11 @@ namespace Zarvel.Bench;
 
 /// <summary>
 /// Saving a game with 200 to 10,000 started levels through the save manager: building every section, writing
-/// the JSON and replacing the file on disk (temporary file, flush, rename, folder flush, backup). Each save changes the coins,
-/// so every one is written; an unchanged save is measured on its own. The size of the file written is printed
-/// once in the setup ("Bytes written"). Beside them, the same save as the frame sees it when the file work
-/// runs on the writer thread.
+/// the JSON and replacing the file on disk (temporary file, flush, rename, folder flush, backup). Each save changes the coins
+/// and one level's record, as play between two saves does, so every one is written; an unchanged save is measured on its
+/// own, and so is a save where every record changed (the first save of a run writes every record afresh). The size
+/// of the file written is printed once in the setup ("Bytes written"). Beside them, the same save as the frame sees
+/// it when the file work runs on the writer thread.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -41,6 +42,7 @@ public class SaveBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        saveManager.WaitForWrites();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -48,7 +50,7 @@ public class SaveBenchmarks
     [Benchmark(Baseline = true)]
     public bool SaveStartedLevels()
     {
-        section.Coins++;
+        section.Play();
         return saveManager.Save();
     }
 
@@ -59,7 +61,7 @@ public class SaveBenchmarks
     [Benchmark]
     public void SaveInBackgroundFrameCost()
     {
-        section.Coins++;
+        section.Play();
         saveManager.SaveInBackground();
     }
 
@@ -67,9 +69,37 @@ public class SaveBenchmarks
     [IterationCleanup(Target = nameof(SaveInBackgroundFrameCost))]
     public void WaitForBackgroundWrites() => saveManager.WaitForWrites();
 
+    /// <summary>
+    /// Saves during play in a row, each handed to the writer while it may still be writing the one before (the
+    /// newer one then waits or replaces the waiting one): what each costs the frame, the writer busy beside it.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = 8)]
+    public void SaveInBackgroundBackToBack()
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            section.Play();
+            saveManager.SaveInBackground();
+        }
+    }
+
     /// <summary>Writing the save's JSON alone, into a buffer kept from run to run (as the writer's buffers are).</summary>
     [Benchmark]
     public int BuildSaveTextOnly()
+    {
+        section.Play();
+        return BuildSave();
+    }
+
+    /// <summary>The same when every record changed since the last save.</summary>
+    [Benchmark]
+    public int BuildSaveEveryRecordChanged()
+    {
+        section.PlayEveryLevel();
+        return BuildSave();
+    }
+
+    private int BuildSave()
     {
         json.Clear();
         saveManager.WriteSave(json);
@@ -92,7 +122,25 @@ public class SaveBenchmarks
 
         public string SaveId => "zarvel";
 
+        private int played;
+
         public int Coins { get; set; } = 1234;
+
+        /// <summary>What play between two saves changes: the coins and one started level's record.</summary>
+        public void Play()
+        {
+            Coins++;
+            levels[played++ % levels.Length].Record.extraWords++;
+        }
+
+        public void PlayEveryLevel()
+        {
+            Coins++;
+            foreach ((_, LevelSaveData record) in levels)
+            {
+                record.extraWords++;
+            }
+        }
 
         public SaveDictionary Save()
         {

@@ -137,6 +137,31 @@ public sealed class SaveJsonWriter
         separate = true;
     }
 
+    /// <summary>
+    /// Writes the separator the next value needs and returns where that value starts: its JSON can then be kept
+    /// (<see cref="WrittenSince"/>) and written again in a later save as it is (<see cref="WriteJson"/>).
+    /// </summary>
+    public int StartValue()
+    {
+        Reserve(1);
+        Separate();
+        separate = false;
+        return length;
+    }
+
+    /// <summary>What was written from <paramref name="start"/> on.</summary>
+    public ReadOnlySpan<byte> WrittenSince(int start) => bytes.AsSpan(start, length - start);
+
+    /// <summary>One value's JSON, kept from an earlier save, written as it is.</summary>
+    public void WriteJson(ReadOnlySpan<byte> value)
+    {
+        Reserve(value.Length + 1);
+        Separate();
+        value.CopyTo(bytes.AsSpan(length));
+        length += value.Length;
+        separate = true;
+    }
+
     public void Write(SaveValue value)
     {
         switch (value.Kind)

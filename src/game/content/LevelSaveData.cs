@@ -26,6 +26,9 @@ public sealed class LevelSaveData : ISaveJsonWritable
 
     public int extraWords;
 
+    // The JSON this record was last written as, and the state it was written from.
+    private LastWrittenRecord? lastWritten;
+
     /// <summary>A fresh record for a level (parses the level if needed).</summary>
     public LevelSaveData(LevelData levelData)
     {
@@ -97,8 +100,24 @@ public sealed class LevelSaveData : ISaveJsonWritable
         extraWords = savedData["extra_words"].AsInt;
     }
 
-    /// <summary>The saved form: "found_words", "hint_indices", "character_grid", "extra_words", in that order.</summary>
+    /// <summary>
+    /// The saved form: "found_words", "hint_indices", "character_grid", "extra_words", in that order. A record
+    /// unchanged since it was last written is written again from those bytes.
+    /// </summary>
     public void WriteSaveJson(SaveJsonWriter json)
+    {
+        if (lastWritten != null && lastWritten.Matches(this))
+        {
+            json.WriteJson(lastWritten.Json);
+            return;
+        }
+
+        int start = json.StartValue();
+        WriteFreshJson(json);
+        (lastWritten ??= new LastWrittenRecord()).Remember(this, json.WrittenSince(start));
+    }
+
+    private void WriteFreshJson(SaveJsonWriter json)
     {
         json.StartObject();
         json.Name("found_words"u8);

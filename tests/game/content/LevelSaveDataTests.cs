@@ -9,6 +9,20 @@ public class LevelSaveDataTests
 
     private static LevelSaveData RoundTrip(LevelSaveData record) => new(JsonNode.Parse(Text(record)));
 
+    // A copy of the record's state that was never written, so its text is made afresh.
+    private static LevelSaveData Unwritten(LevelSaveData record)
+    {
+        var copy = new LevelSaveData(JsonNode.Parse("{}")) { extraWords = record.extraWords };
+        copy.foundWords.AddRange(record.foundWords);
+        foreach (KeyValuePair<string, List<bool>> entry in record.hintIndicesUsed)
+        {
+            copy.hintIndicesUsed.Add(entry.Key, [.. entry.Value]);
+        }
+
+        copy.characterGrid.AddRange(record.characterGrid.Select(row => new List<char>(row)));
+        return copy;
+    }
+
     [Fact]
     public void FreshListRecordHasAllFlagsOffAndNoGrid()
     {
@@ -92,6 +106,40 @@ public class LevelSaveDataTests
         Assert.Equal(record.foundWords, back.foundWords);
         Assert.Equal([true, false], back.hintIndicesUsed["\"SE\""]);
         Assert.Contains("\"found_words\":[\"O\\\"K\",\"A\\\\B\"]", Text(record));
+    }
+
+    [Theory]
+    [InlineData("found word")]
+    [InlineData("found words replaced")]
+    [InlineData("extra word")]
+    [InlineData("hint flag")]
+    [InlineData("hint entry")]
+    [InlineData("grid cell")]
+    [InlineData("grid row")]
+    [InlineData("grid emptied")]
+    public void ARecordChangedAfterItWasWrittenIsWrittenAfresh(string change)
+    {
+        var record = new LevelSaveData(new LevelData(Fixtures.GridLevel()));
+        record.foundWords.Add("ROSA");
+        string before = Text(record);
+        Assert.Equal(before, Text(record));
+
+        switch (change)
+        {
+            case "found word": record.foundWords.Add("MAR"); break;
+            case "found words replaced": record.foundWords = ["RAMOS"]; break;
+            case "extra word": record.extraWords++; break;
+            case "hint flag": record.hintIndicesUsed["RAMOS"][4] = true; break;
+            case "hint entry": record.hintIndicesUsed["RAMOS"] = [true, true, false, false, true]; break;
+            case "grid cell": record.characterGrid[3][1] = 'Ñ'; break;
+            case "grid row": record.characterGrid[1] = [.. record.characterGrid[1].Select(c => c == LevelSaveData.HiddenCell ? 'A' : c)]; break;
+            default: record.characterGrid.Clear(); break;
+        }
+
+        string after = Text(record);
+        Assert.NotEqual(before, after);
+        Assert.Equal(Text(Unwritten(record)), after);
+        Assert.Equal(after, Text(record));
     }
 
     [Fact]
