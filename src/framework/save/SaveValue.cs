@@ -2,7 +2,8 @@ namespace Pemdor;
 
 /// <summary>
 /// One value of a save section: a dictionary (string keys in insertion order), a list, a string,
-/// a boolean or a 32-bit integer. Nothing else is ever stored (no floats, no null).
+/// a boolean, a 32-bit integer, or something that writes one of those itself. Nothing else is ever stored
+/// (no floats, no null).
 /// Plain values convert implicitly, so a section reads
 /// <c>new SaveDictionary { ["coins"] = coins, ["words"] = list }</c>.
 /// A struct, so that large sections (hundreds of grid cells per level) cost no allocation per value;
