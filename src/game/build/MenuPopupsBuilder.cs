@@ -157,7 +157,7 @@ public sealed class MenuPopupsBuilder
         return popup;
     }
 
-    /// <summary>The advert's own full-window panel; the back key cannot close it.</summary>
+    /// <summary>The advert's own full-window panel; the back key closes it only once the reward is earned.</summary>
     public RewardedAdPanel BuildAdPanel(SceneObject popupsRoot, PopupManager manager)
     {
         SceneObject root = kit.Node(PopupIds.RewardedAd, popupsRoot);

@@ -5,7 +5,10 @@ using Pemdor.UI;
 
 namespace Zarvel;
 
-/// <summary>The advert's full-screen panel: a countdown, then a close control that ends the advert.</summary>
+/// <summary>
+/// The advert's full-screen panel: a countdown, then a close control that ends the advert. Once the
+/// reward is earned the back key closes it too, as the close control does.
+/// </summary>
 public class RewardedAdPanel : Popup
 {
     public Text? countdownText;
@@ -19,6 +22,7 @@ public class RewardedAdPanel : Popup
     {
         closed = onClosed;
         rewardEarned = false;
+        canAndroidBackClosePopup = false;
         closeButton?.SetActive(false);
         StopAllSequences();
         StartSequence(Countdown(seconds));
@@ -32,6 +36,12 @@ public class RewardedAdPanel : Popup
         }
 
         Hide(false);
+    }
+
+    // However it closes, the service hears once whether the reward was earned.
+    public override void OnHiding()
+    {
+        base.OnHiding();
         Action<bool>? report = closed;
         closed = null;
         report?.Invoke(rewardEarned);
@@ -51,6 +61,7 @@ public class RewardedAdPanel : Popup
         }
 
         rewardEarned = true;
+        canAndroidBackClosePopup = true;
         if (countdownText != null)
         {
             countdownText.Content = "¡Recompensa conseguida!";

@@ -332,6 +332,24 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void OnceTheRewardIsEarnedTheBackKeyClosesTheAdvertAndGrantsIt()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Host.StepSeconds(2.5f);
+        int before = game.Controller.Coins;
+        game.Open(Reward);
+        game.Host.StepSeconds(5f);
+
+        game.Back();
+
+        Assert.False(game.IsOpen(PopupIds.RewardedAd));
+        Assert.True(game.IsOpen(PopupIds.RewardGranted));
+        Assert.Equal(before + 50, game.Controller.Coins);
+        Assert.Equal("main", game.CurrentScreen);
+        Assert.False(game.Host.Platform.Quit.IsQuitRequested);
+    }
+
+    [Fact]
     public void InTestModeATapGrantsTheRewardWithoutAnAdvert()
     {
         using var game = new GameHost(onHomeScreen: true);
