@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using Engine;
 
@@ -27,9 +26,10 @@ public sealed class SaveFile
     // Set when the file exists but may not be opened: nothing this run may replace it.
     private volatile bool writesRefused;
 
-    // What the file held when this run last read or wrote it: a digest of its bytes, its length and time.
-    private readonly byte[] heldDigest = new byte[SHA256.HashSizeInBytes];
-    private long heldLength = -1;
+    // What the file held when this run last read or wrote it: its bytes (compared in one vectorised pass, several
+    // times faster than a digest of a large save) and its time. heldLength is -1 while nothing is known.
+    private byte[] held = [];
+    private int heldLength = -1;
     private DateTime heldWriteTime;
 
     /// <param name="readText">Reads a whole file; tests pass one that fails as a real file system can.</param>
@@ -65,7 +65,7 @@ public sealed class SaveFile
 
         if (TryParse(Path, out JsonObject? tree, out string text, out string fault, out bool opened))
         {
-            Remember(SHA256.HashData(Utf8NoBom.GetBytes(text)));
+            Remember(Utf8NoBom.GetBytes(text));
             return tree;
         }
 
@@ -110,9 +110,7 @@ public sealed class SaveFile
             return false;
         }
 
-        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
-        SHA256.HashData(bytes, digest);
-        if (Holds(bytes.Length, digest))
+        if (Holds(bytes))
         {
             return true;
         }
@@ -131,7 +129,7 @@ public sealed class SaveFile
 
             // The rename itself must reach the disk too, or a power cut can bring back the previous file.
             FolderSync.Flush(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            Remember(digest);
+            Remember(bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -149,24 +147,36 @@ public sealed class SaveFile
         stream.Flush(flushToDisk: true);
     }
 
-    private bool Holds(long length, ReadOnlySpan<byte> digest)
+    private bool Holds(ReadOnlySpan<byte> bytes)
     {
-        if (length != heldLength || !digest.SequenceEqual(heldDigest))
+        if (bytes.Length != heldLength || !bytes.SequenceEqual(held.AsSpan(0, heldLength)))
         {
             return false;
         }
 
         // Changed or removed behind our back: write it again.
         var info = new FileInfo(Path);
-        return info.Exists && info.Length == length && info.LastWriteTimeUtc == heldWriteTime;
+        return info.Exists && info.Length == bytes.Length && info.LastWriteTimeUtc == heldWriteTime;
     }
 
-    private void Remember(ReadOnlySpan<byte> digest)
+    private void Remember(ReadOnlySpan<byte> bytes)
     {
         var info = new FileInfo(Path);
-        digest.CopyTo(heldDigest);
-        heldLength = info.Exists ? info.Length : -1;
-        heldWriteTime = info.Exists ? info.LastWriteTimeUtc : default;
+        if (!info.Exists)
+        {
+            heldLength = -1;
+            return;
+        }
+
+        // Kept from write to write: a large save grows it once.
+        if (held.Length < bytes.Length)
+        {
+            held = new byte[bytes.Length];
+        }
+
+        bytes.CopyTo(held);
+        heldLength = bytes.Length;
+        heldWriteTime = info.LastWriteTimeUtc;
     }
 
     private void DeleteTemporary()
