@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine;
 
@@ -12,6 +13,8 @@ namespace Engine;
 /// <see cref="OnDestroyed"/> when destroyed or when the scene shuts down (only after OnCreated ran).
 /// A hook that throws is logged as an error and the frame goes on.
 /// </summary>
+// The hook check looks up each subclass's overrides and cloning reads its fields: the trimmer keeps them for every subclass.
+[DynamicallyAccessedMembers(HookMaskCache.Members | ComponentCloner.Members)]
 public abstract class Component
 {
     private SceneObject? owner;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -11,11 +12,20 @@ namespace Engine;
 /// </summary>
 internal static class ComponentCloner
 {
+    /// <summary>What cloning reads of a component's type: its fields and those of the classes between it and <see cref="Component"/>.</summary>
+    public const DynamicallyAccessedMemberTypes Members = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFieldsWithInherited;
+
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
 
     public static void RemapFields(Component copy, CloneMap map)
     {
-        FieldInfo[] fields = fieldsByType.GetOrAdd(copy.GetType(), ReferenceFields);
+        Type type = copy.GetType();
+        if (!fieldsByType.TryGetValue(type, out FieldInfo[]? fields))
+        {
+            fields = ReferenceFields(type);
+            fieldsByType.TryAdd(type, fields);
+        }
+
         for (int i = 0; i < fields.Length; i++)
         {
             FieldInfo field = fields[i];
@@ -83,6 +93,7 @@ internal static class ComponentCloner
         value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
     // Dictionary<K, V>(IDictionary<K, V>, IEqualityComparer<K>) and HashSet<T>(IEnumerable<T>, IEqualityComparer<T>).
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only Dictionary<,> and HashSet<> reach here; ILLink.Descriptors.xml keeps their members.")]
     private static object CopyKeyed(object source)
     {
         Type type = source.GetType();
@@ -113,6 +124,7 @@ internal static class ComponentCloner
         return copy;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Only List<> reaches here; ILLink.Descriptors.xml keeps its constructors.")]
     private static IList CopyList(IList source, CloneMap map)
     {
         var copy = (IList)Activator.CreateInstance(source.GetType(), source.Count)!;
@@ -127,7 +139,7 @@ internal static class ComponentCloner
 
     // The instance fields a subclass declares that may hold references; the engine's own
     // bookkeeping in Component is reset separately.
-    private static FieldInfo[] ReferenceFields(Type type)
+    private static FieldInfo[] ReferenceFields([DynamicallyAccessedMembers(Members)] Type type)
     {
         var fields = new List<FieldInfo>();
         for (Type? t = type; t != null && t != typeof(Component); t = t.BaseType)

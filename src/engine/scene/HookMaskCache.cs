@@ -1,15 +1,28 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
 
 internal static class HookMaskCache
 {
+    /// <summary>What the check reads of a component's type.</summary>
+    public const DynamicallyAccessedMemberTypes Members = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, HookMask> Masks = new();
 
-    public static HookMask Of(Type type) => Masks.GetOrAdd(type, Compute);
+    public static HookMask Of([DynamicallyAccessedMembers(Members)] Type type)
+    {
+        if (!Masks.TryGetValue(type, out HookMask mask))
+        {
+            mask = Compute(type);
+            Masks.TryAdd(type, mask);
+        }
 
-    private static HookMask Compute(Type type)
+        return mask;
+    }
+
+    private static HookMask Compute([DynamicallyAccessedMembers(Members)] Type type)
     {
         HookMask mask = HookMask.None;
         if (Overrides(type, "OnStarted", Type.EmptyTypes))
@@ -30,7 +43,7 @@ internal static class HookMaskCache
         return mask;
     }
 
-    private static bool Overrides(Type type, string name, Type[] parameters)
+    private static bool Overrides([DynamicallyAccessedMembers(Members)] Type type, string name, Type[] parameters)
     {
         MethodInfo? method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method != null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
