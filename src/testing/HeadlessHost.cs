@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Engine.Testing;
@@ -29,9 +28,6 @@ public sealed class HeadlessHost : IDisposable
         {
             WallClock = Clock,
             SafeArea = new Rect(0f, 0f, width, height),
-
-            // The player's language whatever the test machine's culture, so runs agree everywhere.
-            Locale = new Locale(CultureInfo.GetCultureInfo("es-ES")),
             DefaultFont = TestFont.Shared,
         };
         Platform.Log.AddSink(Log);

@@ -16,7 +16,7 @@ public sealed class Platform
 
     public RandomSource Random { get; }
 
-    public Locale Locale { get; set; } = Locale.FromSystem();
+    public Locale Locale { get; } = Locale.Spanish;
 
     public PersistentDataFolder DataFolder { get; }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Zarvel;
@@ -12,9 +11,7 @@ public sealed class LevelData
     /// <summary>The most rows or columns a grid level may have; a larger one is played as a list.</summary>
     public const int MaxGridSide = 64;
 
-    private static readonly Locale FallbackLocale = new(CultureInfo.GetCultureInfo("es-ES"));
-
-    private readonly Func<string?> readContents;
+        private readonly Func<string?> readContents;
     private readonly string fileName;
     private readonly Locale locale;
     private readonly Log? log;
@@ -30,7 +27,7 @@ public sealed class LevelData
 
     /// <summary>A level read with Spanish collation and no log (fixtures, previews built by hand).</summary>
     public LevelData(string contents)
-        : this(contents, "", FallbackLocale, null)
+        : this(contents, "", Locale.Spanish, null)
     {
     }
 

@@ -11,8 +11,16 @@ namespace Zarvel.Puzzles;
 /// </summary>
 public static class WordFolding
 {
-    // No single character decomposes into more than a few.
-    private const int MaxDecomposition = 8;
+    private const char CombiningTilde = '\u0303';
+
+    // Lower-case characters with marks and what they fold to, from Unicode's canonical decompositions, for every
+    // character that folds into the Latin letters: folding needs no culture data (programs run without ICU, where
+    // string normalisation does nothing). Letters of other alphabets keep their marks, and are no tile's anyway.
+    private const string Marked =
+        "àáâãäåçèéêëìíîïòóôõöùúûüýÿāăąćĉċčďēĕėęěĝğġģĥĩīĭįİĵķĺļľńņňōŏőŕŗřśŝşšţťũūŭůűųŵŷźżžơưǎǐǒǔǖǘǚǜǟǡǣǧǩǫǭǰǵǹǻǽǿȁȃȅȇȉȋȍȏȑȓȕȗșțȟȧȩȫȭȯȱȳ΅ḁḃḅḇḉḋḍḏḑḓḕḗḙḛḝḟḡḣḥḧḩḫḭḯḱḳḵḷḹḻḽḿṁṃṅṇṉṋṍṏṑṓṕṗṙṛṝṟṡṣṥṧṩṫṭṯṱṳṵṷṹṻṽṿẁẃẅẇẉẋẍẏẑẓẕẖẗẘẙẛạảấầẩẫậắằẳẵặẹẻẽếềểễệỉịọỏốồổỗộớờởỡợụủứừửữựỳỵỷỹ῁῭΅≠≮≯";
+
+    private const string Unmarked =
+        "aaaaaaceeeeiiiiooooouuuuyyaaaccccdeeeeegggghiiiiijklllnnnooorrrssssttuuuuuuwyzzzouaiouuuuuaaægkoojgnaæøaaeeiioorruusthaeooooy¨abbbcdddddeeeeefghhhhhiikkkllllmmmnnnnoooopprrrrsssssttttuuuuuvvwwwwwxxyzzzhtwyſaaaaaaaaaaaaeeeeeeeeiioooooooooooouuuuuuuyyyy¨¨¨=<>";
 
     /// <summary>
     /// The folded form of <paramref name="word"/>, white space around it dropped; the same string when it
@@ -26,15 +34,15 @@ public static class WordFolding
             return text;
         }
 
-        if (!text.IsNormalized(NormalizationForm.FormC))
-        {
-            text = text.Normalize(NormalizationForm.FormC);
-        }
-
         var folded = new StringBuilder(text.Length);
-        foreach (char c in text)
+        for (int i = 0; i < text.Length; i++)
         {
-            if (!IsMark(c))
+            char c = text[i];
+            if (c == CombiningTilde && i > 0 && text[i - 1] is 'n' or 'N')
+            {
+                folded[^1] = 'ñ';
+            }
+            else if (!IsMark(c))
             {
                 folded.Append(FoldChar(c));
             }
@@ -54,19 +62,8 @@ public static class WordFolding
         }
 
         char lower = char.ToLowerInvariant(c);
-        if (lower == 'ñ')
-        {
-            return lower;
-        }
-
-        Span<char> parts = stackalloc char[MaxDecomposition];
-        if (!new ReadOnlySpan<char>(in lower).TryNormalize(parts, out int length, NormalizationForm.FormD)
-            || length < 2 || !AreMarks(parts[1..length]))
-        {
-            return lower;
-        }
-
-        return char.ToLowerInvariant(parts[0]);
+        int marked = Marked.IndexOf(lower, StringComparison.Ordinal);
+        return marked < 0 ? lower : Unmarked[marked];
     }
 
     /// <summary>True when the folded word has only letters a wheel tile can carry (a–z and ñ).</summary>
@@ -105,19 +102,6 @@ public static class WordFolding
         foreach (char c in text)
         {
             if ((c is >= 'A' and <= 'Z') || (c >= 128 && (IsMark(c) || FoldChar(c) != c)))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private static bool AreMarks(ReadOnlySpan<char> chars)
-    {
-        foreach (char c in chars)
-        {
-            if (!IsMark(c))
             {
                 return false;
             }

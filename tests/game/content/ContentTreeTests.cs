@@ -1,11 +1,10 @@
-using System.Globalization;
 using Engine;
 
 namespace Zarvel.Tests.Content;
 
 public class ContentTreeTests
 {
-    private static readonly Locale Spanish = new(CultureInfo.GetCultureInfo("es-ES"));
+    private static readonly Locale Spanish = Locale.Spanish;
 
     private readonly Log log = new();
     private readonly LogCapture lines;

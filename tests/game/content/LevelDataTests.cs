@@ -1,11 +1,10 @@
-using System.Globalization;
 using Engine;
 
 namespace Zarvel.Tests.Content;
 
 public class LevelDataTests
 {
-    private static readonly Locale Spanish = new(CultureInfo.GetCultureInfo("es-ES"));
+    private static readonly Locale Spanish = Locale.Spanish;
 
     private static string ListOf(params string[] words) =>
         "{\"id\":\"X\",\"type\":1,\"letters\":\"ABC\",\"words\":[" +

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Zarvel.Tests.Content;
@@ -12,7 +11,7 @@ public class ShippedContentTests
         var log = new Log();
         LogCapture capture = log.Capture();
         var resources = new FolderTextResources(Path.Combine(AppContext.BaseDirectory, "content"));
-        var locale = new Locale(CultureInfo.GetCultureInfo("es-ES"));
+        var locale = Locale.Spanish;
 
         List<PackInfo> packs = ContentTree.Load(resources, log);
         ContentTree.CreateLevelDatas(packs, resources, locale, log);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Testing;
@@ -24,7 +23,6 @@ public sealed class GameHost : IDisposable
         dataFolder ??= ownedFolder!.Folder;
         resources ??= ShippedContent();
         Host = new HeadlessHost(width, height, dataFolder: dataFolder, resources: resources);
-        Host.Platform.Locale = new Locale(CultureInfo.GetCultureInfo("es-ES"));
         Host.Platform.Audio = Audio;
         if (localNow != null)
         {

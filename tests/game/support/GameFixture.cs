@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Testing;
 using Pemdor;
@@ -49,7 +48,6 @@ public sealed class GameFixture : IDisposable
         }
 
         Host = new HeadlessHost(dataFolder: dataFolder, resources: content ?? texts);
-        Host.Platform.Locale = new Locale(CultureInfo.GetCultureInfo("es-ES"));
         Host.Platform.Audio = audio;
         Host.Log.Clear();
         Host.Build(scene =>

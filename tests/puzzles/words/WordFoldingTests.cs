@@ -30,6 +30,7 @@ public class WordFoldingTests
     [InlineData("straße", "straße")]
     [InlineData("q\u0303", "q")]
     [InlineData(" \tsol\r\n", "sol")]
+    [InlineData("cancio\u0301n", "cancion")]
     [InlineData("", "")]
     public void FoldLowersAndStripsAccentsButKeepsEnye(string word, string folded)
     {
