@@ -23,6 +23,7 @@ public sealed class WindowBackend : IHostBackend
     private readonly PersistentDataFolder folder;
     private readonly PauseTracker pause = new();
     private readonly InputActivity activity = new();
+    private readonly WindowEventTap? tap;
 
     // Frame interval of the 60 fps cap, and how often a waiting loop looks for input.
     private const double FrameSeconds = 1.0 / 60.0;
@@ -49,6 +50,7 @@ public sealed class WindowBackend : IHostBackend
     {
         this.log = log;
         this.folder = folder;
+        this.tap = tap;
         input = new DesktopInput(tap);
     }
 
@@ -268,7 +270,7 @@ public sealed class WindowBackend : IHostBackend
         inputAtPresent = activity.Seen() | input.HasPending;
         eventsPolled = true;
         presentedThisFrame = true;
-        mustRedraw = activity.WindowChanged;
+        mustRedraw = activity.WindowChanged | RefreshAsked();
         return written;
     }
 
@@ -300,10 +302,15 @@ public sealed class WindowBackend : IHostBackend
     {
         Raylib.PollInputEvents();
         eventsPolled = true;
+        bool refresh = RefreshAsked();
+        mustRedraw |= refresh;
 
         // A click inside one poll leaves no trace in Raylib's state; the tap has heard it.
-        return activity.Seen() | input.HasPending;
+        return activity.Seen() | input.HasPending | refresh;
     }
+
+    // Uncovered where the desktop kept no copy of it, the window shows stale pixels until it is drawn again.
+    private bool RefreshAsked() => tap != null && tap.TakeRefresh();
 
     private double SinceFrameStart() => Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
 

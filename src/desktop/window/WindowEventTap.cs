@@ -10,7 +10,8 @@ namespace Zarvel.Desktop;
 /// at the end of each poll, so a press and release between two frames (a quick click, a touchpad
 /// tap) would never be seen. The handlers are reached through the symbol table of the native library;
 /// where it has none (other systems, a stripped build) <see cref="TryInstall"/> returns null and the
-/// host falls back to the state Raylib reports each frame.
+/// host falls back to the state Raylib reports each frame. It also hears when the system asks for the
+/// window's picture again (uncovered by another window where nothing kept a copy of it).
 /// </summary>
 public sealed unsafe class WindowEventTap
 {
@@ -36,7 +37,7 @@ public sealed unsafe class WindowEventTap
     private static readonly string[] Needed =
     [
         "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback",
-        "glfwSetKeyCallback", "glfwSetCharCallback",
+        "glfwSetKeyCallback", "glfwSetCharCallback", "glfwSetWindowRefreshCallback",
     ];
 
     private static readonly List<Heard> Queue = new();
@@ -46,6 +47,8 @@ public sealed unsafe class WindowEventTap
     private static delegate* unmanaged[Cdecl]<IntPtr, double, double, void> nextMove;
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void> nextKey;
     private static delegate* unmanaged[Cdecl]<IntPtr, uint, void> nextCharacter;
+    private static delegate* unmanaged[Cdecl]<IntPtr, void> nextRefresh;
+    private static bool refreshAsked;
 
     private WindowEventTap()
     {
@@ -76,8 +79,11 @@ public sealed unsafe class WindowEventTap
             window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)&OnKey);
         nextCharacter = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetCharCallback"))(
             window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&OnCharacter);
+        nextRefresh = (delegate* unmanaged[Cdecl]<IntPtr, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetWindowRefreshCallback"))(
+            window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&OnRefresh);
         // Events of an earlier window in this process are not this one's.
         Queue.Clear();
+        refreshAsked = false;
         System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
         lastX = mouse.X;
         lastY = mouse.Y;
@@ -85,6 +91,14 @@ public sealed unsafe class WindowEventTap
     }
 
     public bool HasPending => Queue.Count > 0;
+
+    /// <summary>Whether the window's picture was asked for since the last call.</summary>
+    public bool TakeRefresh()
+    {
+        bool asked = refreshAsked;
+        refreshAsked = false;
+        return asked;
+    }
 
     /// <summary>Moves the events heard since the last call, in order, into <paramref name="into"/> (cleared first).</summary>
     public void Drain(List<Heard> into)
@@ -151,6 +165,16 @@ public sealed unsafe class WindowEventTap
         if (nextCharacter != null)
         {
             nextCharacter(window, codepoint);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnRefresh(IntPtr window)
+    {
+        refreshAsked = true;
+        if (nextRefresh != null)
+        {
+            nextRefresh(window);
         }
     }
 }
