@@ -9,11 +9,16 @@ Figures:
   start-up     wall and CPU time of a run that opens the window, presents the first frame and quits
                (fresh data folder every run), and its peak resident memory;
   dictionary   peak resident memory of a run that stays until the dictionary is loaded (2 s of game time).
+  first frame  the game's own "First frame presented N ms after start" log line (from Main, so it leaves out the
+               runtime's start and the quit).
 --copies N runs the game over N copies of the shipped content (made by the benchmarks' generator in a
-temporary folder, the program copied beside it).
+temporary folder, the program copied beside it). --saved-level N starts every run from a save whose last
+completed level is N (a returning player: the home screen's next level then needs the content). --headless runs the game without a window (same scene and
+frame loop; the anchor still opens its window, so the ratios then say what the window costs on top).
 """
 import argparse
 import os
+import re
 import shutil
 import tempfile
 import subprocess
@@ -43,11 +48,31 @@ def run_once(argv, env):
     return wall, usage.ru_utime + usage.ru_stime, usage.ru_maxrss / 1024.0
 
 
+def first_frame_ms(data):
+    try:
+        with open(os.path.join(data, "zarvel.log"), encoding="utf-8") as log:
+            found = re.search(r"First frame presented (\d+) ms", log.read())
+    except OSError:
+        return float("nan")
+    return float(found.group(1)) if found else float("nan")
+
+
+def saved_folder(parent, name, level):
+    path = fresh_folder(parent, name)
+    if level > 0:
+        with open(os.path.join(path, "save.json"), "w", encoding="utf-8") as save:
+            save.write('{"game":{"version":2,"levels":[],"coins":500,"game_points":0,'
+                       f'"num_levels_till_ad_shown":0,"last_completed_level_number":{level}}}}}')
+    return path
+
+
 def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("--runs", type=int, default=7)
     parser.add_argument("--copies", type=int, default=1, help="copies of the shipped content to run the game over")
     parser.add_argument("--program", help="folder of another Release build of the game to run (an older one, to compare)")
+    parser.add_argument("--headless", action="store_true", help="run the game without a window")
+    parser.add_argument("--saved-level", type=int, default=0, help="last completed level of the save every run starts from")
     parser.add_argument("--no-build", action="store_true")
     args = parser.parse_args()
     need_display()
@@ -55,7 +80,8 @@ def main():
         build(os.path.join(REPO, "src", "desktop"), os.path.join(BENCH, "anchor"), BENCH)
     font = font_path()
     env = dict(os.environ)
-    rows = {"anchor": [], "game": [], "dictionary": []}
+    rows = {"anchor": [], "game": [], "dictionary": [], "first": []}
+    mode = ["--headless"] if args.headless else []
     with tempfile.TemporaryDirectory(prefix="zarvel-startup-") as temp:
         game = os.path.join(args.program, os.path.basename(GAME)) if args.program else GAME
         if args.copies > 1:
@@ -66,13 +92,15 @@ def main():
             game = os.path.join(folder, os.path.basename(game))
         for i in range(args.runs):
             rows["anchor"].append(run([ANCHOR, font]))
-            data = fresh_folder(temp, "first")
-            rows["game"].append(run([game, "--data-dir", data, "--font", font, "--frames", "1"], env))
-            data = fresh_folder(temp, "dictionary")
-            rows["dictionary"].append(run([game, "--data-dir", data, "--font", font, "--seconds", "2"], env))
+            data = saved_folder(temp, "first", args.saved_level)
+            rows["game"].append(run([game, "--data-dir", data, "--font", font, "--frames", "1"] + mode, env))
+            rows["first"].append(first_frame_ms(data))
+            data = saved_folder(temp, "dictionary", args.saved_level)
+            rows["dictionary"].append(run([game, "--data-dir", data, "--font", font, "--seconds", "2"] + mode, env))
             a, g, d = rows["anchor"][-1], rows["game"][-1], rows["dictionary"][-1]
             print(f"run {i + 1}: anchor {a[0]:.3f} s {a[1]:.2f} s CPU {a[2]:.0f} MiB | "
-                  f"game {g[0]:.3f} s {g[1]:.2f} s CPU {g[2]:.0f} MiB | after dictionary {d[2]:.0f} MiB", flush=True)
+                  f"game {g[0]:.3f} s {g[1]:.2f} s CPU {g[2]:.0f} MiB, first frame {rows['first'][-1]:.0f} ms | "
+                  f"after dictionary {d[2]:.0f} MiB", flush=True)
 
     def med(name, column):
         return median([r[column] for r in rows[name]])
@@ -81,7 +109,8 @@ def main():
     gw, gc, gm = med("game", 0), med("game", 1), med("game", 2)
     dm = med("dictionary", 2)
     print(f"median anchor:     {aw:.3f} s wall, {ac:.2f} s CPU, {am:.0f} MiB peak")
-    print(f"median game:       {gw:.3f} s wall, {gc:.2f} s CPU, {gm:.0f} MiB peak")
+    print(f"median game:       {gw:.3f} s wall, {gc:.2f} s CPU, {gm:.0f} MiB peak, "
+          f"first frame {median(rows['first']):.0f} ms after start")
     print(f"median dictionary: {dm:.0f} MiB peak")
     ratios = [g[0] / a[0] for g, a in zip(rows["game"], rows["anchor"])]
     print(f"start-up ratio (median of paired runs): {median(ratios):.2f} x wall, "

@@ -18,8 +18,8 @@ public static class GameSceneBuilder
     {
         theme ??= GameTheme.Default;
 
-        List<PackInfo> packs = ContentTree.Load(scene.Platform.Resources, scene.Log);
-        ContentTree.LookForLevelFilesAhead(packs, scene.Platform.Resources);
+        // Started first: at large sizes it is the longest job, and only a saved game waits for it before the first frame.
+        ContentLoad content = ContentLoad.Start(scene.Platform.Resources, scene.Platform.Locale, scene.Log);
         var ui = new UiFactory(scene, theme);
         var kit = new MenuKit(ui);
         MenuLayout layout = MenuLayout.Default;
@@ -89,7 +89,7 @@ public static class GameSceneBuilder
         ads.panel = menuPopups.BuildAdPanel(popups, popupManager);
 
         GameController game = managers.AddComponent<GameController>();
-        game.packInfos = packs;
+        game.contentLoad = content;
         WireGame(game, play);
         WireMenus(menus, theme, background, main, packList, levelList, bar, play);
         main.SettingsButton.OnClick.Add(() => popupManager.Show(PopupIds.Settings));

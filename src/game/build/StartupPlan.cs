@@ -27,10 +27,20 @@ public static class StartupPlan
         Task.Run(() => BackgroundPainter.Paint(picture, width, height));
 
     /// <summary>
-    /// Which level files exist: a thread-pool task while the scene is built (a resource folder lists itself at
-    /// the first question); the levels, numbered from the second frame, find the listing ready or wait for what is left.
+    /// The content tree (<see cref="ContentLoad"/>): its own thread from the start of the scene build, so the sound,
+    /// icon and background tasks queued on the pool meanwhile cannot hold it up. The game controller takes it on its
+    /// second frame, or earlier when something needs the levels (the home screen of a saved game shows whether a
+    /// level is left), waiting for what is left.
     /// </summary>
-    public static void LevelFileListing(Action list) => Task.Run(list);
+    public static Task<List<PackInfo>> Content(Func<List<PackInfo>> read) =>
+        Task.Factory.StartNew(read, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>
+    /// Which level files exist: its own thread, started by the content thread (a resource folder lists itself at
+    /// the first question) while that parses the tree; the numbering waits for what is left.
+    /// </summary>
+    public static Task LevelFileListing(Action list) =>
+        Task.Factory.StartNew(list, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>
     /// The extra-word dictionary: its own background thread from the game controller's second frame, so a

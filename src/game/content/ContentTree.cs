@@ -56,25 +56,10 @@ public static class ContentTree
 
     /// <summary>
     /// Starts finding out on a worker thread which level files are there (a resource folder lists itself at the
-    /// first question), so <see cref="CreateLevelDatas"/> finds the answers ready when the scene has been built.
+    /// first question about any name in it), so <see cref="CreateLevelDatas"/> finds the answers ready.
     /// </summary>
-    public static void LookForLevelFilesAhead(List<PackInfo> packInfos, ITextResources resources)
-    {
-        foreach (PackInfo pack in packInfos)
-        {
-            foreach (CategoryInfo category in pack.categoryInfos)
-            {
-                foreach (string entry in category.levelFiles)
-                {
-                    if (!string.IsNullOrEmpty(entry))
-                    {
-                        StartupPlan.LevelFileListing(() => resources.Exists(LevelResourceName(entry)));
-                        return;
-                    }
-                }
-            }
-        }
-    }
+    public static Task ListLevelFiles(ITextResources resources) =>
+        StartupPlan.LevelFileListing(() => resources.Exists(LevelResourceName("")));
 
     /// <summary>
     /// Builds and numbers the levels of every category. Empty entries and entries without a resource are
@@ -83,6 +68,7 @@ public static class ContentTree
     /// </summary>
     public static void CreateLevelDatas(List<PackInfo> packInfos, ITextResources resources, Locale locale, Log log)
     {
+        Func<string, string?> read = entry => resources.TryLoad(LevelResourceName(entry), out string text) ? text : null;
         int g = 1;
         for (int p = 0; p < packInfos.Count; p++)
         {
@@ -109,7 +95,7 @@ public static class ContentTree
                     }
 
                     int i = category.LevelDatas.Count;
-                    category.LevelDatas.Add(new LevelData(() => resources.TryLoad(name, out string text) ? text : null, entry, locale, log)
+                    category.LevelDatas.Add(new LevelData(read, entry, locale, log)
                     {
                         LevelIndex = i,
                         GameLevelNumber = g + i,

@@ -11,7 +11,11 @@ public sealed class LevelData
     /// <summary>The most rows or columns a grid level may have; a larger one is played as a list.</summary>
     public const int MaxGridSide = 64;
 
-        private readonly Func<string?> readContents;
+    // The words of a level not parsed yet (or whose file cannot be read): one empty list for thousands of levels.
+    private static readonly List<WordData> NoWords = new();
+
+    // Shared by the game's levels, so thousands of them cost no delegate each.
+    private readonly Func<string, string?> readFile;
     private readonly string fileName;
     private readonly Locale locale;
     private readonly Log? log;
@@ -20,7 +24,7 @@ public sealed class LevelData
     private string id = "";
     private Type levelType;
     private string letters = "";
-    private List<WordData> words = new();
+    private List<WordData> words = NoWords;
     private string[] lowerWords = [];
     private int boardRows;
     private int boardCols;
@@ -36,17 +40,17 @@ public sealed class LevelData
     /// <param name="locale">Collation for the word order and case rules for the lookups.</param>
     /// <param name="log">Where faults of the file are reported.</param>
     public LevelData(string contents, string fileName, Locale locale, Log? log)
-        : this(() => contents, fileName, locale, log)
+        : this(_ => contents, fileName, locale, log)
     {
     }
 
-    /// <param name="readContents">Reads the level file text when the level is first used (null: it cannot be read).</param>
+    /// <param name="readFile">Reads the text of a level file entry when the level is first used (null: it cannot be read).</param>
     /// <param name="fileName">The level file entry; stands in for the id when the file has none.</param>
     /// <param name="locale">Collation for the word order and case rules for the lookups.</param>
     /// <param name="log">Where faults of the file are reported.</param>
-    public LevelData(Func<string?> readContents, string fileName, Locale locale, Log? log)
+    public LevelData(Func<string, string?> readFile, string fileName, Locale locale, Log? log)
     {
-        this.readContents = readContents;
+        this.readFile = readFile;
         this.fileName = fileName;
         this.locale = locale;
         this.log = log;
@@ -160,7 +164,7 @@ public sealed class LevelData
         // Marked first: a file that fails half-way is not parsed again on every read.
         isLoaded = true;
 
-        string? contents = readContents();
+        string? contents = readFile(fileName);
         if (contents == null)
         {
             id = fileName;

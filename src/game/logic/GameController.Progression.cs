@@ -148,7 +148,7 @@ public sealed partial class GameController
     /// category that has levels, in this pack or the following ones. False after the last level of the game.
     /// </summary>
     public bool GetNextLevel(ActiveLevel level, out PackInfo? packInfo, out CategoryInfo? categoryInfo, out int levelIndex) =>
-        LevelOrder.TryGetNext(packInfos, level, out packInfo, out categoryInfo, out levelIndex);
+        LevelOrder.TryGetNext(Packs, level, out packInfo, out categoryInfo, out levelIndex);
 
     /// <summary>Adds coins (times the multiplier when asked); the caller animates the counter.</summary>
     public void GiveCoins(int coins, bool applyMultiplier) => Earn(applyMultiplier ? (long)coins * coinsMultiplier : coins);
@@ -205,10 +205,16 @@ public sealed partial class GameController
 
     public bool IsLastLevelInGameCompleted()
     {
-        LevelData? last = LevelOrder.LastLevelOfGame(packInfos);
+        // Game numbers start at 1, so with nothing completed the answer needs no content (a fresh game's first frame).
+        if (LastCompletedLevelNumber <= 0)
+        {
+            return false;
+        }
+
+        LevelData? last = LevelOrder.LastLevelOfGame(Packs);
         return last != null && IsLevelCompleted(last);
     }
 
     /// <summary>Whether this is the last level of the game (no level follows it).</summary>
-    public bool IsLastLevel(LevelData levelData) => ReferenceEquals(levelData, LevelOrder.LastLevelOfGame(packInfos));
+    public bool IsLastLevel(LevelData levelData) => ReferenceEquals(levelData, LevelOrder.LastLevelOfGame(Packs));
 }

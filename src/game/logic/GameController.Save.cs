@@ -202,7 +202,13 @@ public sealed partial class GameController
             LastCompletedLevelNumber = 0;
         }
 
-        int levels = LevelOrder.LastLevelOfGame(packInfos)?.GameLevelNumber ?? 0;
+        if (LastCompletedLevelNumber == 0)
+        {
+            // Nothing to keep in range, and the content need not be waited for.
+            return;
+        }
+
+        int levels = LevelOrder.LastLevelOfGame(Packs)?.GameLevelNumber ?? 0;
         if (levels > 0 && LastCompletedLevelNumber > levels)
         {
             Log.Warning($"[GameController] The saved last completed level {LastCompletedLevelNumber} is past the content's {levels} levels; {levels} is used and the saved number is kept.");
@@ -240,7 +246,7 @@ public sealed partial class GameController
     public int FindLastCompletedLevelNumber(ISet<string> completedLevelIds)
     {
         int last = 0;
-        foreach (PackInfo pack in packInfos)
+        foreach (PackInfo pack in Packs)
         {
             foreach (CategoryInfo category in pack.categoryInfos)
             {

@@ -49,8 +49,14 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>Has no effect: locking always applies.</summary>
     public bool debugDisableLocking;
 
-    /// <summary>The content tree (see <see cref="ContentTree.Load"/>); its levels are built at creation.</summary>
+    /// <summary>The content tree given ready (see <see cref="ContentTree.Load"/>); its levels are built at creation.</summary>
     public List<PackInfo> packInfos = new();
+
+    /// <summary>
+    /// The content tree read on a worker, replacing <see cref="packInfos"/>: taken on the second frame, or as soon as
+    /// anything needs the levels (see <see cref="Packs"/>). What the first frame of a fresh game shows needs none.
+    /// </summary>
+    public ContentLoad? contentLoad;
 
     /// <summary>Told what the player does, for the statistics; may be absent.</summary>
     public IPlayActivity? activity;
@@ -65,7 +71,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     private Sequence? levelCompletePopupDue;
     private ActiveLevel? levelCompletePopupLevel;
 
-    public IReadOnlyList<PackInfo> PackInfos => packInfos;
+    public IReadOnlyList<PackInfo> PackInfos => Packs;
 
     public int CoinCostPerHint => coinCostPerHint;
 
@@ -100,22 +106,37 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>The progress record of a level id, or null.</summary>
     public LevelSaveData? GetLevelSaveData(string levelId) => levelSaveDatas.GetValueOrDefault(levelId);
 
+    // The numbered content tree, taken from its worker first when it is still there.
+    private List<PackInfo> Packs
+    {
+        get
+        {
+            if (contentLoad != null)
+            {
+                TakeContent();
+            }
+
+            return packInfos;
+        }
+    }
+
     /// <summary>The level at those indices, or null when any index is past the end.</summary>
     public LevelData? GetLevelData(int packIndex, int categoryIndex, int levelIndex)
     {
-        if (packIndex >= packInfos.Count || categoryIndex >= packInfos[packIndex].categoryInfos.Count)
+        List<PackInfo> packs = Packs;
+        if (packIndex >= packs.Count || categoryIndex >= packs[packIndex].categoryInfos.Count)
         {
             return null;
         }
 
-        List<LevelData> levels = packInfos[packIndex].categoryInfos[categoryIndex].LevelDatas;
+        List<LevelData> levels = packs[packIndex].categoryInfos[categoryIndex].LevelDatas;
         return levelIndex < levels.Count ? levels[levelIndex] : null;
     }
 
     /// <summary>Finds a level by its id (exact), parsing every level passed on the way.</summary>
     public bool FindInfos(string levelId, out PackInfo? packInfo, out CategoryInfo? categoryInfo, out LevelData? levelData)
     {
-        foreach (PackInfo pack in packInfos)
+        foreach (PackInfo pack in Packs)
         {
             foreach (CategoryInfo category in pack.categoryInfos)
             {
@@ -141,7 +162,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>Starts the level with that game number; nothing happens past the last level.</summary>
     public void StartLevel(int gameLevelNumber)
     {
-        foreach (PackInfo pack in packInfos)
+        foreach (PackInfo pack in Packs)
         {
             foreach (CategoryInfo category in pack.categoryInfos)
             {
@@ -248,12 +269,10 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         }
 
         ReportMissingViews();
-        CreateCategoryLevelDatas();
-        if (LevelOrder.LastLevelOfGame(packInfos) == null)
+        if (contentLoad == null)
         {
-            // Menus without a single level to open are no game; the host says why and stops.
-            Log.Error("[GameController] There are no levels to play.");
-            Scene.Platform.Quit.RequestQuit("there are no levels to play; the content is missing or damaged (see the lines above)");
+            CreateCategoryLevelDatas();
+            QuitWithoutLevels();
         }
 
         if (!LoadSave())
@@ -267,6 +286,12 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
     protected override void OnUpdate(float deltaTime)
     {
+        // The first frame is out: what it did not need of the content is taken now, waiting for what is left.
+        if (contentLoad != null && Scene.Time.FrameCount > 1)
+        {
+            TakeContent();
+        }
+
         // The loader starts once the first frame is out: its reading and allocating would hold that frame up.
         if (!wordFileRequested && Scene.Time.FrameCount > 1)
         {
@@ -281,6 +306,24 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         {
             TakeDictionary(loadExtraWordsWorker);
             loadExtraWordsWorker = null;
+        }
+    }
+
+    private void TakeContent()
+    {
+        ContentLoad load = contentLoad!;
+        contentLoad = null;
+        packInfos = load.Wait();
+        QuitWithoutLevels();
+    }
+
+    private void QuitWithoutLevels()
+    {
+        if (LevelOrder.LastLevelOfGame(packInfos) == null)
+        {
+            // Menus without a single level to open are no game; the host says why and stops.
+            Log.Error("[GameController] There are no levels to play.");
+            Scene.Platform.Quit.RequestQuit("there are no levels to play; the content is missing or damaged (see the lines above)");
         }
     }
 

@@ -23,6 +23,45 @@ public sealed class StartUpWorkTests
         Assert.DoesNotContain(counting.Loaded, name => name.StartsWith("levels/", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AFreshGameShowsItsFirstFrameBeforeTheContentTreeIsReadAndTakesItOnTheSecond()
+    {
+        using var held = new HeldContentTree(GameHost.ShippedContent());
+        using var game = new GameHost(onHomeScreen: true, resources: held);
+
+        Assert.Equal("JUGAR\nNIVEL 1", game.Component<Engine.Text>(GameHost.PlayButton + "/label").Content);
+        Assert.False(held.Released, "the first frame waited for the content tree");
+        held.Release();
+        game.Host.Step();
+        Assert.Equal(GameHost.ShippedContent().TryLoad(ContentTree.PacksResource, out string tree) ? ContentTree.Parse(tree, new Engine.Log()).Count : -1,
+            game.Controller.PackInfos.Count);
+        Assert.False(game.Host.Platform.Quit.IsQuitRequested);
+    }
+
+    // Holds the read of the content tree until released (or, should the first frame wait for it, for a while).
+    private sealed class HeldContentTree(Engine.ITextResources inner) : Engine.ITextResources, IDisposable
+    {
+        private readonly ManualResetEventSlim gate = new();
+
+        public bool Released => gate.IsSet;
+
+        public void Release() => gate.Set();
+
+        public bool Exists(string name) => inner.Exists(name);
+
+        public bool TryLoad(string name, out string text)
+        {
+            if (name == ContentTree.PacksResource && !gate.Wait(TimeSpan.FromSeconds(10)))
+            {
+                gate.Set();
+            }
+
+            return inner.TryLoad(name, out text);
+        }
+
+        public void Dispose() => gate.Dispose();
+    }
+
     private sealed class CountingResources(Engine.ITextResources inner) : Engine.ITextResources
     {
         public System.Collections.Concurrent.ConcurrentQueue<string> Loaded { get; } = new();

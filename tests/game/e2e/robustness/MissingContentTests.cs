@@ -13,6 +13,8 @@ public class MissingContentTests
     {
         using var game = new GameHost(onHomeScreen: true, resources: new DamagedContent().With("packs", packs));
 
+        // A fresh game's first frame needs no level; the content is taken on the second.
+        game.Host.Step();
         Assert.True(game.Host.Platform.Quit.IsQuitRequested);
         Assert.Contains("no levels", game.Host.Platform.Quit.FailureReason);
     }
@@ -22,6 +24,7 @@ public class MissingContentTests
     {
         using var game = new GameHost(onHomeScreen: true);
 
+        game.Host.Step();
         Assert.False(game.Host.Platform.Quit.IsQuitRequested);
         Assert.Null(game.Host.Platform.Quit.FailureReason);
     }

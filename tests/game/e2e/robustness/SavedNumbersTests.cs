@@ -16,12 +16,12 @@ public class SavedNumbersTests
         using var game = new GameHost(folder.Folder, onHomeScreen: true);
 
         // Past the content's last level, the last level counts (the save keeps the number).
-        int used = usedOrLastLevel ?? LevelOrder.LastLevelOfGame(game.Controller.packInfos)!.GameLevelNumber;
+        int used = usedOrLastLevel ?? LevelOrder.LastLevelOfGame(game.Controller.PackInfos)!.GameLevelNumber;
         Assert.InRange(used, 0, 4999);
         Assert.Equal(used, game.Controller.LastCompletedLevelNumber);
 
         // Level one is always open: played from the home screen, or replayed when all is completed.
-        LevelData first = game.Controller.packInfos[0].categoryInfos[0].LevelDatas[0];
+        LevelData first = game.Controller.PackInfos[0].categoryInfos[0].LevelDatas[0];
         Assert.False(game.Controller.IsLevelLocked(first));
         if (used == 0)
         {

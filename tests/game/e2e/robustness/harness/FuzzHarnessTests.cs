@@ -80,6 +80,9 @@ public class FuzzHarnessTests
     private static string? Play(TempDataFolder folder, DamagedContent content, int levelNumber, bool waitForDictionary)
     {
         using var game = new GameHost(folder.Folder, onHomeScreen: true, resources: content);
+
+        // The content is taken by the second frame at the latest.
+        game.Host.Step();
         if (game.Host.Platform.Quit.IsQuitRequested)
         {
             // Content without a level to play: the host says why and stops, which is all it can do.

@@ -1,0 +1,70 @@
+using Engine;
+
+namespace Zarvel.Tests.Content;
+
+public class ContentLoadTests
+{
+    private static readonly Locale Spanish = Locale.Spanish;
+
+    // Two packs with what a damaged tree can hold: an empty entry, a file that is not there, a negative prize.
+    private const string Tree = """
+        {"packs":[{"name":"A","color":"#102030","background":"dawn","categories":[
+                    {"name":"Uno","coinsAwarded":5,"levels":["L1","","gone","L2"]},
+                    {"name":"Dos","coinsAwarded":-3,"levels":["L3"]}]},
+                  {"name":"B","color":"nope","background":"sea","categories":[{"name":"Tres","coinsAwarded":1,"levels":["L4","L5"]}]}]}
+        """;
+
+    private static MemoryTextResources Content()
+    {
+        var resources = new MemoryTextResources().Set(ContentTree.PacksResource, Tree);
+        foreach (string entry in new[] { "L1", "L2", "L3", "L4", "L5" })
+        {
+            resources.Set(ContentTree.LevelResourceName(entry), Fixtures.ListLevel(entry));
+        }
+
+        return resources;
+    }
+
+    private static List<string> Numbering(List<PackInfo> packs) => packs.SelectMany(p => p.categoryInfos).SelectMany(c => c.LevelDatas)
+        .Select(l => $"{l.PackIndex}/{l.CategoryIndex}/{l.LevelIndex}: {l.GameLevelNumber} {l.PackLevelNumber} {l.CategoryLevelNumber} {l.Id}").ToList();
+
+    [Fact]
+    public void OnItsWorkerTheTreeIsNumberedAndReportedAsWhenReadInPlace()
+    {
+        var inPlaceLog = new Log();
+        LogCapture inPlaceLines = inPlaceLog.Capture();
+        List<PackInfo> inPlace = ContentTree.Load(Content(), inPlaceLog);
+        ContentTree.CreateLevelDatas(inPlace, Content(), Spanish, inPlaceLog);
+
+        var log = new Log();
+        LogCapture lines = log.Capture();
+        List<PackInfo> loaded = ContentLoad.Start(Content(), Spanish, log).Wait();
+
+        Assert.Equal(Numbering(inPlace), Numbering(loaded));
+        Assert.Equal(5, Numbering(loaded).Count);
+        Assert.Equal(inPlaceLines.Lines, lines.Lines);
+        Assert.Contains(lines.Lines, l => l.Contains("\"levels/gone\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AReaderThatFailsLeavesNoLevelsAndSaysWhy()
+    {
+        var log = new Log();
+        LogCapture lines = log.Capture();
+
+        ContentLoad load = ContentLoad.Start(new FailingResources(), Spanish, log);
+
+        Assert.Empty(load.Wait());
+        Assert.True(load.IsDone);
+        LogEntry line = Assert.Single(lines.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("could not be read (IOException: the disk went away); there are no levels", line.Message, StringComparison.Ordinal);
+    }
+
+    private sealed class FailingResources : ITextResources
+    {
+        public bool TryLoad(string name, out string text) => throw new IOException("the disk went away");
+
+        public bool Exists(string name) => false;
+    }
+}
