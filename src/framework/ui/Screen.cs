@@ -83,7 +83,7 @@ public class Screen : SafeAreaAdjuster
     public void StartSwipeAnimation(TransitionInfo transitionInfo, bool show, bool back, float duration)
     {
         RectTransform rect = RectTransform;
-        float width = rect.Width;
+        float width = rect.Width * rect.LocalScale.X; // a zoomed screen still has to leave the whole window
         float from;
         float to;
         if (show)

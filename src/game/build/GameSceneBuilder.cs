@@ -114,7 +114,7 @@ public static class GameSceneBuilder
         daily.activity = stats;
         daily.maker = dailyMaker ?? new AnswerPoolDailyMaker(scene.Platform.Resources);
 
-        return new GameScene
+        var built = new GameScene
         {
             Canvas = canvas,
             Screens = screens,
@@ -138,6 +138,8 @@ public static class GameSceneBuilder
             Focus = focus,
             Guide = guide,
         };
+        WideMenusBuilder.Fit(built, layout, toast.Owner);
+        return built;
     }
 
     private static void ReplayGuide()

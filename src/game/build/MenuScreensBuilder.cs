@@ -188,6 +188,8 @@ public sealed class MenuScreensBuilder
         TopBarLayout placement = overlayRoot.AddComponent<TopBarLayout>();
         placement.backButton = back.Owner.RectTransform;
         placement.coins = coins.Owner.RectTransform;
+        placement.titles.Add(pack.RectTransform);
+        placement.titles.Add(category.RectTransform);
         placement.edgeInset = 40f;
         return new TopBar
         {
