@@ -129,7 +129,7 @@ public sealed class PlayScreenBuilder
         Text caption = ui.Text("caption", pill, "NIVEL", theme.SmallFontSize, Color.White.WithAlpha(0.85f), TextAlignment.MiddleRight);
         Place.At(caption.Owner, Anchor.Centre, new Vector2(-50f, 0f), new Vector2(150f, 80f));
         Text number = ui.Text("number", pill, "", theme.CounterFontSize * 1.25f, Color.White, TextAlignment.MiddleLeft);
-        Place.At(number.Owner, Anchor.Centre, new Vector2(100f, 2f), new Vector2(150f, 90f));
+        Place.At(number.Owner, Anchor.Centre, new Vector2(100f, 2f), new Vector2(130f, 90f));
         LevelLabel label = pill.AddComponent<LevelLabel>();
         label.caption = caption;
         label.number = number;

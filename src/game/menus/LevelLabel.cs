@@ -13,30 +13,63 @@ public sealed class LevelLabel : Component
     public Text? caption;
     public Text? number;
 
-    /// <summary>Label units between the word and the number.</summary>
+    /// <summary>Label units between the day and the month.</summary>
     public float gap = 12f;
 
-    public void ShowLevel(int levelNumber) => Show("NIVEL", levelNumber, numberFirst: false);
+    private Vector2 builtCaptionPosition;
+    private Vector2 builtNumberPosition;
+    private TextAlignment builtCaptionAlignment;
+    private TextAlignment builtNumberAlignment;
+    private bool captured;
 
-    public void ShowDay(DateOnly date) => Show(SpanishDates.ShortMonth(date), date.Day, numberFirst: true);
-
-    private void Show(string word, int value, bool numberFirst)
+    /// <summary>"NIVEL 8" in the places the label was built with.</summary>
+    public void ShowLevel(int levelNumber)
     {
         if (caption == null || number == null)
         {
             return;
         }
 
-        caption.Content = word;
-        number.Content = value.ToString(CultureInfo.InvariantCulture);
-        // The first text ends at the gap and the second starts after it, the pair centred on the label.
-        Text first = numberFirst ? number : caption;
-        Text second = numberFirst ? caption : number;
-        float middle = (first.PreferredWidth - second.PreferredWidth) / 2f;
-        Place(first, TextAlignment.MiddleRight, middle - (gap / 2f));
-        Place(second, TextAlignment.MiddleLeft, middle + (gap / 2f));
+        Capture();
+        caption.Content = "NIVEL";
+        number.Content = levelNumber.ToString(CultureInfo.InvariantCulture);
+        caption.Alignment = builtCaptionAlignment;
+        caption.RectTransform.AnchoredPosition = builtCaptionPosition;
+        number.Alignment = builtNumberAlignment;
+        number.RectTransform.AnchoredPosition = builtNumberPosition;
     }
 
+    /// <summary>"25 DIC": the number first, then the month, the pair centred on the label.</summary>
+    public void ShowDay(DateOnly date)
+    {
+        if (caption == null || number == null)
+        {
+            return;
+        }
+
+        Capture();
+        number.Content = date.Day.ToString(CultureInfo.InvariantCulture);
+        caption.Content = SpanishDates.ShortMonth(date);
+        float middle = (number.PreferredWidth - caption.PreferredWidth) / 2f;
+        Place(number, TextAlignment.MiddleRight, middle - (gap / 2f));
+        Place(caption, TextAlignment.MiddleLeft, middle + (gap / 2f));
+    }
+
+    private void Capture()
+    {
+        if (captured)
+        {
+            return;
+        }
+
+        captured = true;
+        builtCaptionPosition = caption!.RectTransform.AnchoredPosition;
+        builtNumberPosition = number!.RectTransform.AnchoredPosition;
+        builtCaptionAlignment = caption.Alignment;
+        builtNumberAlignment = number.Alignment;
+    }
+
+    // The text's edge at x, on the side its alignment puts the glyphs.
     private static void Place(Text text, TextAlignment alignment, float edge)
     {
         RectTransform rt = text.RectTransform;
