@@ -51,11 +51,7 @@ public sealed class MenuPopupsBuilder
     /// <summary>"credits": the content sources and licences and the libraries, in a list that scrolls.</summary>
     public Popup BuildCredits(SceneObject popupsRoot, PopupManager manager, string text)
     {
-        SceneObject panel = Chrome(popupsRoot, PopupIds.Credits, layout.CreditsPanelSize, out SceneObject root);
-        Popup popup = root.AddComponent<Popup>();
-        Configure(popup, panel, true);
-        Text title = kit.Label("title", panel, "CRÉDITOS", 76f, theme.Ink);
-        Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -100f), new Vector2(700f, 100f));
+        Popup popup = TitledPopup(popupsRoot, PopupIds.Credits, layout.CreditsPanelSize, "CRÉDITOS", 76f, -100f, out SceneObject panel);
 
         SceneObject view = kit.Node("list", panel);
         Place.Fill(view, 60f, 250f, 60f, 190f);
@@ -82,12 +78,7 @@ public sealed class MenuPopupsBuilder
     /// <summary>"quit_confirm": "¿Salir de Zarvel?" with "SALIR" (focus starts there, so Enter quits) and "CANCELAR"; the back key cancels.</summary>
     public Popup BuildQuitConfirm(SceneObject popupsRoot, PopupManager manager, Action quit)
     {
-        SceneObject panel = Chrome(popupsRoot, PopupIds.QuitConfirm, layout.QuitPanelSize, out SceneObject root);
-        Popup popup = root.AddComponent<Popup>();
-        Configure(popup, panel, true);
-
-        Text title = kit.Label("title", panel, "¿Salir de Zarvel?", 72f, theme.Ink);
-        Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -105f), new Vector2(760f, 100f));
+        Popup popup = TitledPopup(popupsRoot, PopupIds.QuitConfirm, layout.QuitPanelSize, "¿Salir de Zarvel?", 72f, -105f, out SceneObject panel);
         Text note = kit.Label("note", panel, "Tu progreso está guardado.", 46f, theme.InkSoft);
         Place.At(note.Owner, Anchor.TopCentre, new Vector2(0f, -200f), new Vector2(760f, 70f));
 
@@ -107,6 +98,17 @@ public sealed class MenuPopupsBuilder
         leave.Owner.AddComponent<FirstFocus>();
 
         Register(manager, PopupIds.QuitConfirm, popup);
+        return popup;
+    }
+
+    // A plain popup whose card opens with a title; the back key closes it.
+    private Popup TitledPopup(SceneObject popupsRoot, string id, Vector2 size, string title, float titleSize, float titleY, out SceneObject panel)
+    {
+        panel = Chrome(popupsRoot, id, size, out SceneObject root);
+        Popup popup = root.AddComponent<Popup>();
+        Configure(popup, panel, true);
+        Text label = kit.Label("title", panel, title, titleSize, theme.Ink);
+        Place.At(label.Owner, Anchor.TopCentre, new Vector2(0f, titleY), new Vector2(size.X - 100f, 100f));
         return popup;
     }
 
