@@ -53,7 +53,7 @@ public static class DesktopFonts
         // The atlas never changes: its mip levels can be made here, off the main thread, ahead of the upload.
         if (font.Atlas.Pixels is byte[] pixels)
         {
-            MipChain.Prepare(pixels, font.Atlas.Width, font.Atlas.Height);
+            MipChain.Prepare(pixels, font.Atlas.Width, font.Atlas.Height, font.Atlas.BytesPerPixel);
         }
 
         return font;

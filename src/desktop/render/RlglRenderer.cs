@@ -141,10 +141,12 @@ public sealed unsafe class RlglRenderer : IDisposable
         }
 
         bool smooth = texture.Filter != Engine.TextureFilter.Point;
-        MipChain? chain = smooth ? MipChain.For(pixels, texture.Width, texture.Height) : null;
+        MipChain? chain = smooth ? MipChain.For(pixels, texture.Width, texture.Height, texture.BytesPerPixel) : null;
+        PixelFormat format = texture.Format == TextureFormat.GreyAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
         fixed (byte* data = chain?.Data ?? pixels)
         {
-            uint id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, chain?.Levels ?? 1);
+            // Rlgl shows grey+alpha as (grey, grey, grey, alpha) to the shader, as RGBA would be.
+            uint id = Rlgl.LoadTexture(data, texture.Width, texture.Height, format, chain?.Levels ?? 1);
             gpu = new GpuTexture(id, this);
         }
 

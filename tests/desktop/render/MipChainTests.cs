@@ -36,6 +36,19 @@ public class MipChainTests
     }
 
     [Fact]
+    public void AGreyAlphaChainAveragesItsTwoBytesAPixel()
+    {
+        // 2 x 2 grey+alpha: grey 255, alpha 0, 100, 200, 255 -> one pixel of grey 255, alpha 139.
+        byte[] pixels = [255, 0, 255, 100, 255, 200, 255, 255];
+
+        MipChain chain = MipChain.Build(pixels, 2, 2, bytesPerPixel: 2);
+
+        Assert.Equal(2, chain.Levels);
+        Assert.Equal(pixels, chain.Data[..8]);
+        Assert.Equal(new byte[] { 255, 139 }, chain.Data[8..]);
+    }
+
+    [Fact]
     public void APreparedChainIsHandedOutOnce()
     {
         var pixels = new byte[8 * 8 * 4];
