@@ -10,6 +10,7 @@ namespace Pemdor.UI;
 /// press the focused one. Focus starts on the control marked <see cref="FirstFocus"/> (else the first) and
 /// never leaves the popup while one is open. The ring shows only once such a key was used, and hides
 /// when the pointer is pressed. A screen with <see cref="Screen.keyboardFocus"/> off keeps its keys.
+/// In a <see cref="RecyclingList"/>, Tab goes on through rows the list has not made yet, in the list's order.
 /// </summary>
 public sealed class FocusNavigator : Component
 {
@@ -194,7 +195,7 @@ public sealed class FocusNavigator : Component
             return;
         }
 
-        focused = returnTo != null && candidates.Contains(returnTo) ? returnTo : FirstMarked() ?? candidates[0];
+        SetFocus(returnTo != null && candidates.Contains(returnTo) ? returnTo : FirstMarked() ?? Entering(candidates[0], first: true));
         returnTo = null;
         ScrollIntoView();
     }
@@ -247,11 +248,73 @@ public sealed class FocusNavigator : Component
             return;
         }
 
-        int at = candidates.IndexOf(focused!);
-        int next = at < 0 ? 0 : (at + step + candidates.Count) % candidates.Count;
-        focused = candidates[next];
-        ScrollIntoView();
+        Component from = focused!;
+        RecyclingList? list = ListOf(from);
+        Component? next = list?.FocusRowFrom(from, step) is SceneObject row ? FocusableUnder(row) : null;
+        if (next == null)
+        {
+            // Past the list's last focusable row (or outside a list): the next control in tree order outside it.
+            int at = candidates.IndexOf(from);
+            if (at < 0)
+            {
+                next = Entering(candidates[0], first: true);
+            }
+
+            for (int k = 1; k <= candidates.Count && next == null; k++)
+            {
+                Component c = candidates[(((at + (k * step)) % candidates.Count) + candidates.Count) % candidates.Count];
+                if (list == null || !ReferenceEquals(ListOf(c), list))
+                {
+                    next = Entering(c, first: step > 0);
+                }
+            }
+
+            // The list is all there is: round to its other end.
+            next ??= list?.FocusEdgeRow(step > 0) is SceneObject edge ? FocusableUnder(edge) : null;
+        }
+
+        if (next != null)
+        {
+            SetFocus(next);
+            ScrollIntoView();
+        }
     }
+
+    private void SetFocus(Component? control)
+    {
+        focused = control;
+        if (control != null)
+        {
+            ListOf(control)?.Keep(control);
+        }
+    }
+
+    // Focus coming into a list from outside lands on its first (or last) focusable row, made if it was not.
+    private Component Entering(Component candidate, bool first)
+    {
+        RecyclingList? list = ListOf(candidate);
+        return list?.FocusEdgeRow(first) is SceneObject row ? FocusableUnder(row) ?? candidate : candidate;
+    }
+
+    // The row may have just been made: the candidates are gathered again.
+    private Component? FocusableUnder(SceneObject row)
+    {
+        Collect();
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            for (SceneObject? o = candidates[i].Owner; o != null; o = o.Parent)
+            {
+                if (ReferenceEquals(o, row))
+                {
+                    return candidates[i];
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static RecyclingList? ListOf(Component control) => control.Owner.GetComponentInParent<RecyclingList>();
 
     private void MoveToward(Vector2 direction)
     {
@@ -297,7 +360,7 @@ public sealed class FocusNavigator : Component
 
         if (best != null)
         {
-            focused = best;
+            SetFocus(best);
             ScrollIntoView();
         }
     }

@@ -59,7 +59,12 @@ public class ScrollView : UIComponentBase
         }
 
         // Local y below the content's top is negative.
-        float rowTop = -local.Y;
+        ScrollToShow(-local.Y);
+    }
+
+    /// <summary>Scrolls so that a row whose top lies <paramref name="rowTop"/> below the content's top sits a third of the way down.</summary>
+    public void ScrollToShow(float rowTop)
+    {
         velocity = 0f;
         SetOffset(Math.Clamp(rowTop - (RectTransform.Height / 3f), 0f, MaxScroll));
     }

@@ -230,12 +230,8 @@ public static class GameSceneBuilder
         menus.views = new MenuViews { Background = background, Main = main, TopBar = bar, Play = play, TargetHintPickingColor = theme.CoinGoldLight };
         main.PlayButton.OnClick.Add(menus.OnMainScreenPlayClicked);
 
-        menus.packListScroll = packList.Scroll;
-        menus.packListContainer = packList.List;
-        menus.packItemUITemplate = packList.PackItemTemplate;
-        menus.categoryItemUI = packList.CategoryItemTemplate;
-        menus.levelListContainer = levelList.List;
-        menus.levelItemUITemplate = levelList.LevelItemTemplate;
+        menus.packList = packList.List;
+        menus.levelList = levelList.List;
 
         bar.BackButton.fadeDuration = UIController.TopBarFadeDuration;
     }

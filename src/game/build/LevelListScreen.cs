@@ -7,6 +7,7 @@ namespace Zarvel;
 public sealed class LevelListScreen
 {
     public required Screen Screen { get; init; }
-    public required RectTransform List { get; init; }
-    public required LevelItemUI LevelItemTemplate { get; init; }
+
+    /// <summary>The level tiles (<see cref="LevelListRows"/>).</summary>
+    public required RecyclingList List { get; init; }
 }

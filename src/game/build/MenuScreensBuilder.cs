@@ -121,37 +121,25 @@ public sealed class MenuScreensBuilder
         Text title = kit.Label("title", root, "PAQUETES", 64f, theme.Paper);
         Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -layout.TopBarHeight / 2f), new Vector2(600f, 100f));
 
-        SceneObject content = BuildScrollList(root, "list");
-        VerticalLayout column = content.AddComponent<VerticalLayout>();
-        column.Spacing = layout.ListSpacing;
-        column.ChildAlignment = ChildAlignment.UpperCenter;
-        column.Padding = new Padding(0f, 0f, 24f, 24f);
-        return new PackListScreen
-        {
-            Screen = screen,
-            Scroll = content.Parent!.GetComponent<ScrollView>()!,
-            List = content.RectTransform,
-            PackItemTemplate = BuildPackItemTemplate(templates, content),
-            CategoryItemTemplate = BuildCategoryItemTemplate(templates),
-        };
+        RecyclingList list = BuildScrollList(root, "list");
+        list.spacing = new Vector2(0f, layout.ListSpacing);
+        list.padding = new Padding(0f, 0f, 24f, 24f);
+
+        // In the order of PackListRows' kinds.
+        list.templates.Add(BuildPackItemTemplate(templates).Owner);
+        list.templates.Add(BuildCategoryItemTemplate(templates).Owner);
+        return new PackListScreen { Screen = screen, List = list };
     }
 
     public LevelListScreen BuildLevelScreen(SceneObject screensRoot, SceneObject templates)
     {
         Screen screen = NewScreen(kit, screensRoot, ScreenIds.Levels, TransitionInfo.Type.Swipe);
-        SceneObject content = BuildScrollList(screen.Owner, "list");
-        GridLayout grid = content.AddComponent<GridLayout>();
-        grid.ColumnCount = layout.LevelColumns;
-        grid.CellSize = layout.LevelTileSize;
-        grid.Spacing = layout.LevelTileSpacing;
-        grid.ChildAlignment = ChildAlignment.UpperCenter;
-        grid.Padding = new Padding(0f, 0f, 30f, 30f);
-        return new LevelListScreen
-        {
-            Screen = screen,
-            List = content.RectTransform,
-            LevelItemTemplate = BuildLevelItemTemplate(templates),
-        };
+        RecyclingList grid = BuildScrollList(screen.Owner, "list");
+        grid.columns = layout.LevelColumns;
+        grid.spacing = layout.LevelTileSpacing;
+        grid.padding = new Padding(0f, 0f, 30f, 30f);
+        grid.templates.Add(BuildLevelItemTemplate(templates).Owner);
+        return new LevelListScreen { Screen = screen, List = grid };
     }
 
     /// <summary>
@@ -241,8 +229,8 @@ public sealed class MenuScreensBuilder
         return button;
     }
 
-    // A scroll view below the top bar; returns its content, which list items are put under.
-    private SceneObject BuildScrollList(SceneObject screen, string name)
+    // A scroll view below the top bar whose content makes the rows in view: centred, from the top.
+    private RecyclingList BuildScrollList(SceneObject screen, string name)
     {
         SceneObject view = kit.Node(name, screen);
         Place.Fill(view, 0f, 0f, 0f, layout.ListTop);
@@ -257,13 +245,13 @@ public sealed class MenuScreensBuilder
         rt.Pivot = Anchor.TopCentre;
         rt.SizeDelta = new Vector2(layout.ListWidth + 40f, 100f);
         rt.AnchoredPosition = Vector2.Zero;
-        SizeToContent fit = content.AddComponent<SizeToContent>();
-        fit.VerticalFit = FitMode.Preferred;
         scroll.content = rt;
-        return content;
+        RecyclingList list = content.AddComponent<RecyclingList>();
+        list.scroll = scroll;
+        return list;
     }
 
-    private PackItemUI BuildPackItemTemplate(SceneObject templates, SceneObject categoryContainer)
+    private PackItemUI BuildPackItemTemplate(SceneObject templates)
     {
         SceneObject root = kit.Node("pack_item", templates);
         root.RectTransform.SizeDelta = new Vector2(layout.ListWidth, layout.PackHeaderHeight);
@@ -274,7 +262,6 @@ public sealed class MenuScreensBuilder
         Place.Fill(name.Owner, 48f, 0f, 48f, 0f);
         PackItemUI item = root.AddComponent<PackItemUI>();
         item.displayNameText = name;
-        item.categoryListContainer = categoryContainer.RectTransform;
         item.coloredGraphics.Add(face);
         return item;
     }

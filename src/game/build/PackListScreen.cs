@@ -7,8 +7,7 @@ namespace Zarvel;
 public sealed class PackListScreen
 {
     public required Screen Screen { get; init; }
-    public required ScrollView Scroll { get; init; }
-    public required RectTransform List { get; init; }
-    public required PackItemUI PackItemTemplate { get; init; }
-    public required CategoryItemUI CategoryItemTemplate { get; init; }
+
+    /// <summary>The rows: pack headings and category rows (<see cref="PackListRows"/>).</summary>
+    public required RecyclingList List { get; init; }
 }

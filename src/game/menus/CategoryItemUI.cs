@@ -15,8 +15,9 @@ public class CategoryItemUI : ClickableListItem
     public SceneObject? completedIcon;
     public List<Graphic> coloredGraphics = new();
 
-    public void Setup(PackInfo packInfo, CategoryInfo categoryInfo)
+    public void Setup(CategoryRowTexts row)
     {
+        CategoryInfo categoryInfo = row.Category;
         if (categoryNameText != null)
         {
             categoryNameText.Content = categoryInfo.displayName;
@@ -25,10 +26,7 @@ public class CategoryItemUI : ClickableListItem
         List<LevelData> levels = categoryInfo.LevelDatas;
         if (numberOfLevelsText != null)
         {
-            numberOfLevelsText.Content = levels.Count == 0
-                ? "No hay niveles"
-                : string.Format(System.Globalization.CultureInfo.InvariantCulture, "Niveles {0} - {1}",
-                    levels[0].GameLevelNumber, levels[levels.Count - 1].GameLevelNumber);
+            numberOfLevelsText.Content = row.LevelRange;
         }
 
         GameController game = GameController.Instance!;
@@ -36,12 +34,11 @@ public class CategoryItemUI : ClickableListItem
         bool completed = game.IsCategoryCompleted(categoryInfo);
         if (progressText != null)
         {
-            int done = levels.Count == 0 ? 0 : Math.Clamp(game.LastCompletedLevelNumber - levels[0].GameLevelNumber + 1, 0, levels.Count);
             progressText.Content = levels.Count == 0 ? string.Empty
-                : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / {1}", done, levels.Count);
+                : row.Progress(Math.Clamp(game.LastCompletedLevelNumber - levels[0].GameLevelNumber + 1, 0, levels.Count));
         }
 
-        lockedReason = locked ? LockedReason(packInfo, categoryInfo, levels[0].GameLevelNumber) : null;
+        lockedReason = locked ? row.LockedReason : null;
         playIcon?.SetActive(!locked && !completed);
         lockedIcon?.SetActive(locked);
         completedIcon?.SetActive(completed);
@@ -53,17 +50,7 @@ public class CategoryItemUI : ClickableListItem
 
         for (int i = 0; i < coloredGraphics.Count; i++)
         {
-            coloredGraphics[i].Color = packInfo.color;
+            coloredGraphics[i].Color = row.Pack.color;
         }
-    }
-
-    // The category before this one (in this pack or the pack before) is the one to finish.
-    private static string LockedReason(PackInfo packInfo, CategoryInfo categoryInfo, int firstLevel)
-    {
-        int index = packInfo.categoryInfos.IndexOf(categoryInfo);
-        string? previous = index > 0 ? packInfo.categoryInfos[index - 1].displayName : null;
-        return previous != null
-            ? $"Completa «{previous}» para abrir esta categoría."
-            : string.Format(System.Globalization.CultureInfo.InvariantCulture, "Completa el nivel {0} para abrir esta categoría.", firstLevel - 1);
     }
 }

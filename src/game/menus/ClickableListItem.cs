@@ -37,7 +37,8 @@ public class ClickableListItem : UIComponentBase, IPointerClickHandler
     /// <summary>The click handler; pooled items get it assigned anew at every filling.</summary>
     public Action<int, object?>? OnListItemClicked { get; set; }
 
-    protected override void OnStarted()
+    // On creation rather than start: a row made for a focus move in this frame is pressed by Enter in the same frame.
+    protected override void OnCreated()
     {
         Button? button = UIButton;
         if (button != null)

@@ -57,7 +57,7 @@ public class LevelItemUI : ClickableListItem
         return null;
     }
 
-    public void Setup(LevelData levelData, Color packColor)
+    public void Setup(LevelData levelData, Color packColor, LevelTileTexts texts)
     {
         if (!initialized)
         {
@@ -70,9 +70,7 @@ public class LevelItemUI : ClickableListItem
         int last = game.LastCompletedLevelNumber;
 
         lockedIndicator?.SetActive(locked);
-        lockedReason = locked
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "Completa el nivel {0} para jugar este.", number - 1)
-            : null;
+        lockedReason = locked ? texts.LockedReason : null;
         completedIndicator?.SetActive(number <= last);
         levelPreview?.Owner.SetActive(!locked);
         Button? button = UIButton;
@@ -83,7 +81,7 @@ public class LevelItemUI : ClickableListItem
 
         if (displayNameText != null)
         {
-            displayNameText.Content = "NIVEL " + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            displayNameText.Content = texts.Label;
         }
 
         if (levelPreview != null)

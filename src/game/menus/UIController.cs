@@ -19,18 +19,12 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     /// <summary>The screens' parts the controller shows its state in; none in a scene without menus.</summary>
     public MenuViews? views;
 
-    public PackItemUI? packItemUITemplate;
-    public CategoryItemUI? categoryItemUI;
-    public LevelItemUI? levelItemUITemplate;
-    public RectTransform? packListContainer;
-    public RectTransform? levelListContainer;
+    /// <summary>The pack list; it scrolls to the category being played when the pack screen opens.</summary>
+    public RecyclingList? packList;
+    public RecyclingList? levelList;
 
-    /// <summary>Scrolls the pack list to the category being played when the pack screen opens.</summary>
-    public ScrollView? packListScroll;
-
-    private ObjectPool? packItemUIPool;
-    private ObjectPool? categoryItemUIPool;
-    private ObjectPool? levelItemUIPool;
+    private PackListRows? packRows;
+    private LevelListRows? levelRows;
     private BackgroundView? backgroundCopy;
     private PackInfo? selectedPackInfo;
 
@@ -48,10 +42,6 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
     protected override void OnStarted()
     {
-        packItemUIPool = CreatePool(packItemUITemplate, "pack_item_pool_container");
-        categoryItemUIPool = CreatePool(categoryItemUI, "category_item_pool_container");
-        levelItemUIPool = CreatePool(levelItemUITemplate, "level_item_pool_container");
-
         ActiveLevel? active = Game.CurrentActiveLevel;
         if (active != null)
         {
@@ -82,7 +72,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         RefreshLists();
     }
 
-    // The lists wait for the frame after the first: a row per pack and category must not hold the first frame up.
+    // The lists wait for the frame after the first: nothing of them is seen before.
     protected override void OnUpdate(float deltaTime)
     {
         if (listsStale && Scene.Time.FrameCount > 1)
@@ -277,49 +267,45 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         }
     }
 
+    // The rows are made for what is in view; the same rows again show the progress as it is now.
     private void UpdatePackListItems()
     {
-        if (packItemUIPool == null || categoryItemUIPool == null || packListContainer == null)
+        if (packList == null)
         {
             return;
         }
 
-        packItemUIPool.ReturnAllObjectsToPool();
-        categoryItemUIPool.ReturnAllObjectsToPool();
-        IReadOnlyList<PackInfo> packs = Game.PackInfos;
-        for (int i = 0; i < packs.Count; i++)
+        if (packRows == null)
         {
-            PackItemUI item = packItemUIPool.GetObject<PackItemUI>(packListContainer.Owner)!;
-            // Unique names give scripts and tests a path to each row.
-            item.Owner.Name = ItemName("pack_", i);
-            item.Setup(packs[i], categoryItemUIPool);
-            item.OnCategorySelected = OnCategorySelected;
+            packRows = new PackListRows(Game.PackInfos, OnCategoryRowClicked);
+            packList.Show(packRows);
+        }
+        else
+        {
+            packList.Refresh();
         }
     }
 
     private void UpdateLevelListItems()
     {
-        if (levelItemUIPool == null || levelListContainer == null)
+        if (levelList == null)
         {
             return;
         }
 
-        levelItemUIPool.ReturnAllObjectsToPool();
-        if (selectedPackInfo == null || selectedCategoryInfo == null)
+        CategoryInfo? category = selectedPackInfo == null ? null : selectedCategoryInfo;
+        if (levelRows != null && ReferenceEquals(levelRows.Category, category))
         {
+            levelList.Refresh();
             return;
         }
 
-        List<LevelData> levels = selectedCategoryInfo.LevelDatas;
-        for (int i = 0; i < levels.Count; i++)
-        {
-            LevelItemUI item = levelItemUIPool.GetObject<LevelItemUI>(levelListContainer.Owner)!;
-            item.Owner.Name = ItemName("level_", i);
-            item.Setup(levels[i], selectedPackInfo.color);
-            item.Index = i;
-            item.OnListItemClicked = OnLevelSelected;
-        }
+        levelRows ??= new LevelListRows(OnLevelSelected);
+        levelRows.List(selectedPackInfo, category);
+        levelList.Show(levelRows);
     }
+
+    private void OnCategoryRowClicked(int categoryIndex, object? data) => OnCategorySelected(data as PackInfo, categoryIndex);
 
     private void ShowLevelTitle(ActiveLevel level)
     {
@@ -347,20 +333,10 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
     private void ScrollToPlayableCategory()
     {
-        if (packListScroll == null || packListContainer == null)
+        int row = packRows?.PlayableRow() ?? -1;
+        if (row >= 0)
         {
-            return;
-        }
-
-        IReadOnlyList<SceneObject> rows = packListContainer.Owner.Children;
-        for (int i = 0; i < rows.Count; i++)
-        {
-            if (rows[i].ActiveSelf && rows[i].TryGetComponent(out CategoryItemUI item)
-                && item.playIcon != null && item.playIcon.ActiveSelf)
-            {
-                packListScroll.ScrollToShow(rows[i].RectTransform);
-                return;
-            }
+            packList!.ScrollToShow(row);
         }
     }
 
@@ -399,10 +375,6 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     {
         UIAnimation.Alpha(target, fadeIn ? 0f : 1f, fadeIn ? 1f : 0f, TopBarFadeDuration).PlayShowingStart(style: UIAnimation.Style.EaseOut);
     }
-
-    // A scene without list templates (a play-screen-only test scene) simply has no lists.
-    private ObjectPool? CreatePool(Component? template, string containerName) =>
-        template == null ? null : new ObjectPool(template.Owner, 1, ObjectPool.CreatePoolContainer(Owner, containerName));
 
     /// <summary>"prefix" followed by the 1-based position.</summary>
     public static string ItemName(string prefix, int index) =>

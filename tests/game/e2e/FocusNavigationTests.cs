@@ -183,8 +183,8 @@ public sealed class FocusNavigationTests
         using var game = new GameHost(saved.Folder, onHomeScreen: true);
         game.Open("screens/main/buttons/packs_button");
         Assert.Equal(ScreenIds.Packs, game.CurrentScreen);
-        RectTransform view = game.Game.UIController.packListContainer!.Owner.Parent!.RectTransform;
-        ScrollView list = view.Owner.GetComponent<ScrollView>()!;
+        ScrollView list = game.Game.UIController.packList!.scroll!;
+        RectTransform view = list.RectTransform;
         Key(game, Engine.Key.Tab);
         for (int i = 0; i < 14; i++)
         {
@@ -207,5 +207,57 @@ public sealed class FocusNavigationTests
         Key(game, Engine.Key.Right);
         Assert.NotEqual(first, FocusedPath(game));
         Assert.NotEqual("", first);
+    }
+
+    [Fact]
+    public void TabGoesThroughEveryOpenCategoryOfThePackListAndRoundShiftTabFromTheFirstGoesToTheLast()
+    {
+        // Levels 1 to 1,000 done: the first 51 categories are open, the rest locked.
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1000);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true);
+        game.Open("screens/main/buttons/packs_button");
+        RecyclingList list = game.Game.UIController.packList!;
+        Assert.EndsWith("pack/list/content/pack_1_category_1", FocusedPathAfterTab(game));
+
+        var seen = new List<string> { FocusedPath(game) };
+        for (int i = 0; i < 51; i++)
+        {
+            Key(game, Engine.Key.Tab);
+            seen.Add(FocusedPath(game));
+        }
+
+        // Each open category once, in the list's order, then round to the first; the rows made stay few.
+        Assert.Equal(51, seen.Take(51).Distinct().Count());
+        Assert.EndsWith("/pack_11_category_1", seen[50]);
+        Assert.Equal(seen[0], seen[51]);
+        Assert.InRange(list.ShownCount, 1, 30);
+
+        Key(game, Engine.Key.Tab, shift: true);
+        Assert.Equal(seen[50], FocusedPath(game));
+        game.Settle();
+        RectTransform focused = game.Game.Focus.Focused!.RectTransform;
+        RectTransform view = list.scroll!.RectTransform;
+        Assert.InRange(focused.LocalToScreen(focused.Rect.Center).Y, view.LocalToScreen(view.Rect.Min).Y, view.LocalToScreen(view.Rect.Max).Y);
+    }
+
+    [Fact]
+    public void FocusOnARowScrolledOutOfViewStaysOnItAndTheNextArrowGoesOnFromIt()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1000);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true);
+        game.Open("screens/main/buttons/packs_button");
+        RecyclingList list = game.Game.UIController.packList!;
+        Assert.EndsWith("/pack_1_category_1", FocusedPathAfterTab(game));
+
+        // The wheel carries the list far away; the focused row is kept.
+        game.Host.PointerMove(new Vector2(540f, 1000f));
+        game.Host.Scene.Input.Scroll(-20f);
+        game.Settle();
+        Assert.True(list.scroll!.ScrollOffset > 2000f);
+        Assert.EndsWith("/pack_1_category_1", FocusedPath(game));
+        Assert.Equal("pack_1_category_1", game.Game.Focus.Focused!.Owner.Name);
+
+        Key(game, Engine.Key.Down);
+        Assert.EndsWith("/pack_1_category_2", FocusedPath(game));
     }
 }

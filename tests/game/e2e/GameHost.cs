@@ -99,20 +99,41 @@ public sealed class GameHost : IDisposable
         where T : class => Host.Require("Canvas/" + pathBelowCanvas).GetComponent<T>()
             ?? throw new InvalidOperationException($"No {typeof(T).Name} at '{pathBelowCanvas}'.");
 
-    /// <summary>The active items of a list, in order.</summary>
-    public static List<T> Items<T>(RectTransform container)
+    /// <summary>The items of the rows a list has made (those in view and a few beyond), in order.</summary>
+    public static List<T> Items<T>(Pemdor.UI.RecyclingList list)
         where T : Component
     {
         var items = new List<T>();
-        foreach (SceneObject child in container.Owner.Children)
+        for (int i = 0; i < list.ShownCount; i++)
         {
-            if (child.ActiveSelf && child.TryGetComponent(out T item))
+            if (list.ShownAt(i).TryGetComponent(out T item))
             {
                 items.Add(item);
             }
         }
 
         return items;
+    }
+
+    /// <summary>
+    /// What <paramref name="read"/> gives for the item of every row of a list that has one, each read while the
+    /// list is scrolled to show it (rows are reused as the list scrolls); the list is left at its top.
+    /// </summary>
+    public static List<TValue> ReadEveryItem<T, TValue>(Pemdor.UI.RecyclingList list, Func<T, TValue> read)
+        where T : Component
+    {
+        var values = new List<TValue>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            list.ScrollToShow(i);
+            if (list.RowAt(i)!.TryGetComponent(out T item))
+            {
+                values.Add(read(item));
+            }
+        }
+
+        list.ScrollToShow(0);
+        return values;
     }
 
     /// <summary>Spells every word of the level being played, then waits for the level-complete popup.</summary>

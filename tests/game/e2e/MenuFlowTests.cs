@@ -63,8 +63,9 @@ public sealed class MenuFlowTests
         Assert.True(game.Host.Require("Canvas/" + Main + "game_completed").ActiveSelf);
 
         game.Open(Packs);
-        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(game.Game.UIController.packListContainer!);
-        Assert.All(categories, c => Assert.True(c.completedIcon!.ActiveSelf));
+        List<bool> completed = GameHost.ReadEveryItem<CategoryItemUI, bool>(game.Game.UIController.packList!, c => c.completedIcon!.ActiveSelf);
+        Assert.Equal(100, completed.Count);
+        Assert.All(completed, Assert.True);
         game.Back();
         Assert.False(game.Host.Require("Canvas/" + GameHost.PlayButton).ActiveSelf);
     }
@@ -77,8 +78,8 @@ public sealed class MenuFlowTests
         game.Open(Packs);
         Assert.Equal("pack", game.CurrentScreen);
 
-        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(ui.packListContainer!);
-        Assert.Equal(100, categories.Count);
+        Assert.Equal(100, GameHost.ReadEveryItem<CategoryItemUI, string>(ui.packList!, c => c.Owner.Name).Distinct().Count());
+        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(ui.packList!);
         Assert.Equal("Primeros pasos", categories[0].categoryNameText!.Content);
         Assert.Equal("Niveles 1 - 20", categories[0].numberOfLevelsText!.Content);
         Assert.True(categories[0].playIcon!.ActiveSelf);
@@ -89,7 +90,7 @@ public sealed class MenuFlowTests
         game.Open("screens/pack/list/content/pack_1_category_1");
         Assert.Equal("level", game.CurrentScreen);
         Assert.Equal("Primeros pasos", game.Game.TopBar.CategoryTitle.Content);
-        List<LevelItemUI> levels = GameHost.Items<LevelItemUI>(ui.levelListContainer!);
+        List<LevelItemUI> levels = GameHost.Items<LevelItemUI>(ui.levelList!);
         Assert.Equal(20, levels.Count);
         Assert.False(levels[0].lockedIndicator!.ActiveSelf);
         Assert.True(levels[0].levelPreview!.Owner.ActiveSelf);
@@ -104,7 +105,7 @@ public sealed class MenuFlowTests
         game.Back();
 
         Assert.Equal("level", game.CurrentScreen);
-        levels = GameHost.Items<LevelItemUI>(ui.levelListContainer!);
+        levels = GameHost.Items<LevelItemUI>(ui.levelList!);
         Assert.False(levels[1].lockedIndicator!.ActiveSelf);
         Assert.True(levels[1].UIButton!.Interactable);
         Assert.True(levels[2].lockedIndicator!.ActiveSelf);
@@ -122,7 +123,7 @@ public sealed class MenuFlowTests
         using var game = new GameHost(saved.Folder, onHomeScreen: true);
         UIController ui = game.Game.UIController;
         game.Open(Packs);
-        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(ui.packListContainer!);
+        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(ui.packList!);
         Assert.Equal(["7 / 20", "0 / 20"], categories.Take(2).Select(c => c.progressText!.Content));
 
         game.Tap("screens/pack/list/content/pack_1_category_2");
@@ -149,7 +150,7 @@ public sealed class MenuFlowTests
         using var game = new GameHost(saved.Folder, onHomeScreen: true);
         int prize = game.Controller.PackInfos[0].categoryInfos[0].coinsAwarded;
         game.Open(Packs);
-        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(game.Game.UIController.packListContainer!);
+        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(game.Game.UIController.packList!);
         Assert.True(categories[0].playIcon!.ActiveSelf);
         game.Open("screens/pack/list/content/pack_1_category_1");
         game.Open("screens/level/list/content/level_20");
@@ -164,7 +165,7 @@ public sealed class MenuFlowTests
         game.Back();
         game.Back();
         Assert.Equal("pack", game.CurrentScreen);
-        categories = GameHost.Items<CategoryItemUI>(game.Game.UIController.packListContainer!);
+        categories = GameHost.Items<CategoryItemUI>(game.Game.UIController.packList!);
         Assert.True(categories[0].completedIcon!.ActiveSelf);
         Assert.False(categories[0].playIcon!.ActiveSelf);
         Assert.True(categories[1].playIcon!.ActiveSelf);

@@ -4,14 +4,20 @@ namespace Zarvel.Tests.EndToEnd;
 public sealed class StartUpWorkTests
 {
     [Fact]
-    public void ThePackListRowsAreMadeOnTheFrameAfterTheFirst()
+    public void ThePackListMakesOnlyTheRowsInViewAndAFewBeyondOnTheFrameAfterTheFirst()
     {
         using var game = new GameHost(onHomeScreen: true);
-        Engine.SceneObject rows = game.Game.UIController.packListContainer!.Owner;
+        Pemdor.UI.RecyclingList list = game.Game.UIController.packList!;
+        Engine.SceneObject content = list.Owner;
 
-        Assert.Empty(rows.Children);
+        Assert.Empty(content.Children);
         game.Host.Step();
-        Assert.Equal(game.Game.Game.PackInfos.Count, rows.Children.Count(r => r.ActiveSelf && r.GetComponent<PackItemUI>() != null));
+
+        // A heading per pack and a row per category (120); a 1,750-unit view shows about 11 of them.
+        Assert.Equal(game.Controller.PackInfos.Sum(p => 1 + p.categoryInfos.Count), list.Count);
+        Assert.InRange(list.ShownCount, 11, 16);
+        Assert.Equal(list.ShownCount, content.Children.Count);
+        Assert.Equal(["pack_1", "pack_1_category_1", "pack_1_category_2"], Enumerable.Range(0, 3).Select(i => list.ShownAt(i).Name));
     }
 
     [Fact]

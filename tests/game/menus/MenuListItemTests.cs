@@ -43,18 +43,18 @@ public sealed class MenuListItemTests : IDisposable
         PackInfo pack = game.Packs[0];
         CategoryItemUI item = NewCategoryItem();
 
-        item.Setup(pack, pack.categoryInfos[0]);
+        item.Setup(new CategoryRowTexts(pack, 0));
         Assert.Equal("Primera", item.categoryNameText!.Content);
         Assert.Equal("Niveles 1 - 2", item.numberOfLevelsText!.Content);
         Assert.Equal((true, false, false), (item.playIcon!.ActiveSelf, item.lockedIcon!.ActiveSelf, item.completedIcon!.ActiveSelf));
         Assert.True(item.UIButton!.Interactable);
         Assert.Equal(pack.color, item.coloredGraphics[0].Color);
 
-        item.Setup(pack, pack.categoryInfos[1]);
+        item.Setup(new CategoryRowTexts(pack, 1));
         Assert.Equal("No hay niveles", item.numberOfLevelsText.Content);
         Assert.True(item.UIButton.Interactable);
 
-        item.Setup(pack, pack.categoryInfos[2]);
+        item.Setup(new CategoryRowTexts(pack, 2));
         Assert.Equal("Niveles 3 - 3", item.numberOfLevelsText.Content);
         Assert.Equal((false, true, false), (item.playIcon.ActiveSelf, item.lockedIcon.ActiveSelf, item.completedIcon.ActiveSelf));
         Assert.False(item.UIButton.Interactable);
@@ -77,7 +77,7 @@ public sealed class MenuListItemTests : IDisposable
         }
 
         CategoryItemUI item = NewCategoryItem();
-        item.Setup(game.Packs[0], game.Packs[0].categoryInfos[0]);
+        item.Setup(new CategoryRowTexts(game.Packs[0], 0));
         Assert.Equal((false, false, true), (item.playIcon!.ActiveSelf, item.lockedIcon!.ActiveSelf, item.completedIcon!.ActiveSelf));
         Assert.True(item.UIButton!.Interactable);
     }
@@ -146,7 +146,7 @@ public sealed class MenuListItemTests : IDisposable
         item.letterPreviewSettings.Add(new LevelPreviewSetting { letterCount = count, radius = 60f, fontSize = 44, yPos = 12f });
         var level = new LevelData($$"""{"id":"X","type":1,"letters":"{{letters}}","words":[]}""") { GameLevelNumber = 1 };
 
-        item.Setup(level, new Color(0.3f, 0.6f, 0.2f));
+        item.Setup(level, new Color(0.3f, 0.6f, 0.2f), new LevelTileTexts(1));
         Assert.Equal(letters, item.levelPreview.Content);
         Assert.Equal(radius, item.levelPreview.radius);
         Assert.Equal(fontSize, item.levelPreview.FontSize);
