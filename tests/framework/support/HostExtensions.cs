@@ -1,5 +1,7 @@
+using System.Numerics;
 using Engine;
 using Engine.Testing;
+using Pemdor.UI;
 
 namespace Pemdor.Tests;
 
@@ -17,4 +19,20 @@ public static class HostExtensions
     public static string SavePath(this HeadlessHost host) => host.DataFolder.PathOf("save.json");
 
     public static void PinClock(this ManualClock clock) => clock.UnixMilliseconds = (PinnedTime - DateTime.UnixEpoch).TotalMilliseconds;
+
+    /// <summary>A scroll view filling a new canvas, with an empty content of the given width hung from its top.</summary>
+    public static ScrollView CreateScrollView(this HeadlessHost host, float contentWidth)
+    {
+        SceneObject canvas = host.CreateCanvas();
+        SceneObject viewObject = host.Scene.CreateObject("view", canvas);
+        viewObject.RectTransform.Stretch();
+        viewObject.AddComponent<Image>().Color = Color.Clear;
+        ScrollView view = viewObject.AddComponent<ScrollView>();
+        SceneObject content = host.Scene.CreateObject("content", viewObject);
+        RectTransform rt = content.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 1f);
+        rt.SizeDelta = new Vector2(contentWidth, 100f);
+        view.content = rt;
+        return view;
+    }
 }

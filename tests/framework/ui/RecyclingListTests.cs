@@ -19,22 +19,13 @@ public sealed class RecyclingListTests : IDisposable
         var rows = new Rows(count, headings: columns == 1);
         host.Build(scene =>
         {
-            SceneObject canvas = host.CreateCanvas();
-            SceneObject viewObject = scene.CreateObject("view", canvas);
-            viewObject.RectTransform.Stretch();
-            viewObject.AddComponent<Image>().Color = Color.Clear;
-            view = viewObject.AddComponent<ScrollView>();
-            SceneObject content = scene.CreateObject("content", viewObject);
-            RectTransform rt = content.RectTransform;
-            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 1f);
-            rt.SizeDelta = new Vector2(1000f, 100f);
-            view.content = rt;
-            list = content.AddComponent<RecyclingList>();
+            view = host.CreateScrollView(1000f);
+            list = view.content!.Owner.AddComponent<RecyclingList>();
             list.scroll = view;
             list.columns = columns;
             list.spacing = new Vector2(20f, 10f);
             list.padding = new Padding(0f, 0f, 30f, 40f);
-            SceneObject templates = scene.CreateObject("templates", canvas);
+            SceneObject templates = scene.CreateObject("templates", view.Owner.Parent);
             templates.SetActive(false);
             list.templates.Add(Template(scene, templates, "heading", new Vector2(900f, 100f)));
             list.templates.Add(Template(scene, templates, "row", new Vector2(columns == 1 ? 800f : 200f, 300f)));

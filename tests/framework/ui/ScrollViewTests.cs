@@ -15,18 +15,10 @@ public sealed class ScrollViewTests : IDisposable
     {
         host.Build(scene =>
         {
-            SceneObject canvas = host.CreateCanvas();
-            SceneObject viewObject = scene.CreateObject("view", canvas);
-            viewObject.RectTransform.Stretch();
-            viewObject.AddComponent<Image>().Color = Color.Clear;
-            view = viewObject.AddComponent<ScrollView>();
-            SceneObject content = scene.CreateObject("content", viewObject);
-            RectTransform rt = content.RectTransform;
-            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 1f);
-            rt.SizeDelta = new Vector2(800f, 100f);
+            view = host.CreateScrollView(800f);
+            SceneObject content = view.content!.Owner;
             content.AddComponent<VerticalLayout>().Spacing = 0f;
             content.AddComponent<SizeToContent>().VerticalFit = FitMode.Preferred;
-            view.content = rt;
             for (int i = 0; i < 12; i++)
             {
                 SceneObject row = scene.CreateObject("row" + i, content);

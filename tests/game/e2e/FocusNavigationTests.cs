@@ -209,15 +209,21 @@ public sealed class FocusNavigationTests
         Assert.NotEqual("", first);
     }
 
+    // Levels 1 to 1,000 done: the first 51 categories are open, the rest locked.
+    private static GameHost OnThePackListWithTheFirstCategoryFocused(TempDataFolder saved)
+    {
+        var game = new GameHost(saved.Folder, onHomeScreen: true);
+        game.Open("screens/main/buttons/packs_button");
+        Assert.EndsWith("pack/list/content/pack_1_category_1", FocusedPathAfterTab(game));
+        return game;
+    }
+
     [Fact]
     public void TabGoesThroughEveryOpenCategoryOfThePackListAndRoundShiftTabFromTheFirstGoesToTheLast()
     {
-        // Levels 1 to 1,000 done: the first 51 categories are open, the rest locked.
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1000);
-        using var game = new GameHost(saved.Folder, onHomeScreen: true);
-        game.Open("screens/main/buttons/packs_button");
+        using GameHost game = OnThePackListWithTheFirstCategoryFocused(saved);
         RecyclingList list = game.Game.UIController.packList!;
-        Assert.EndsWith("pack/list/content/pack_1_category_1", FocusedPathAfterTab(game));
 
         var seen = new List<string> { FocusedPath(game) };
         for (int i = 0; i < 51; i++)
@@ -244,10 +250,8 @@ public sealed class FocusNavigationTests
     public void FocusOnARowScrolledOutOfViewStaysOnItAndTheNextArrowGoesOnFromIt()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1000);
-        using var game = new GameHost(saved.Folder, onHomeScreen: true);
-        game.Open("screens/main/buttons/packs_button");
+        using GameHost game = OnThePackListWithTheFirstCategoryFocused(saved);
         RecyclingList list = game.Game.UIController.packList!;
-        Assert.EndsWith("/pack_1_category_1", FocusedPathAfterTab(game));
 
         // The wheel carries the list far away; the focused row is kept.
         game.Host.PointerMove(new Vector2(540f, 1000f));
