@@ -68,7 +68,7 @@ public sealed class PlayScreenBuilder
         layout.levelLabel = levelLabel.RectTransform;
         layout.controlsCentreBelowMiddle = theme.WheelCenterFromTop - 960f - 40f;
         layout.tipSpot = tipSpot;
-        layout.landscapeTipPosition = new Vector2(540f, -LandscapeTipCentre);
+        layout.landscapeTipBottom = theme.BadgeCenterFromTop - (theme.BadgeHeight / 2f) - (2f * TipGap);
 
         Button hint = RoundButton(column, "hint_button", right, upper, OnHintClicked, out SceneObject hintFace);
         icons.Bulb(IconHolder(hintFace, 0.7f), GameTheme.Hex("#F2B01E"));
@@ -249,9 +249,6 @@ public sealed class PlayScreenBuilder
 
     private const float TipHeight = 150f;
     private const float TipGap = 10f;
-
-    // Column units from the top to the middle of the landscape band, just over the badge.
-    private float LandscapeTipCentre => theme.BadgeCenterFromTop - (theme.BadgeHeight / 2f) - (2f * TipGap) - (TipHeight / 2f);
 
     private LetterWheel BuildWheel(SceneObject column)
     {

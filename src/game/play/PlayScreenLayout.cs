@@ -26,8 +26,11 @@ public sealed class PlayScreenLayout : Component
     /// <summary>Where one-time tips show, a child of the column: over the board's top in portrait, over the badge in landscape.</summary>
     public RectTransform? tipSpot;
 
-    /// <summary>The tip spot's top-left based place in the column in landscape, where the board has left room.</summary>
-    public Vector2 landscapeTipPosition;
+    /// <summary>Column units from the top to the tip spot's lower edge in landscape, just over the badge, where the board has left room.</summary>
+    public float landscapeTipBottom;
+
+    /// <summary>How much larger a tip reads in landscape, as far as the controls' half has room.</summary>
+    public float landscapeTipZoom = 1.4f;
 
     /// <summary>Column units from the column's centre down to the middle of its controls (badge, wheel, buttons).</summary>
     public float controlsCentreBelowMiddle = 500f;
@@ -67,7 +70,7 @@ public sealed class PlayScreenLayout : Component
             column.LocalScale = Vector2.One;
             SetOverlaySize(portraitOverlaySize);
             PlaceLabel(portraitLabelAnchor, portraitLabelPosition);
-            PlaceTipSpot(portraitTipPosition);
+            PlaceTipSpot(portraitTipPosition, 1f);
             return;
         }
 
@@ -85,7 +88,12 @@ public sealed class PlayScreenLayout : Component
         boardArea.LocalScale = new Vector2(boardScale / columnScale);
         SetOverlaySize(new Vector2(column.SizeDelta.X, portraitOverlaySize.Y));
         PlaceLabel(Anchor.TopLeft, new Vector2(half / 2f, portraitLabelPosition.Y));
-        PlaceTipSpot(landscapeTipPosition);
+        if (tipSpot != null)
+        {
+            float tipZoom = Math.Clamp(half * boardFill / (tipSpot.SizeDelta.X * columnScale), 1f, landscapeTipZoom);
+            float centre = landscapeTipBottom - (tipSpot.SizeDelta.Y * tipZoom / 2f);
+            PlaceTipSpot(new Vector2(column.SizeDelta.X / 2f, -centre), tipZoom);
+        }
     }
 
     private void Capture()
@@ -104,11 +112,12 @@ public sealed class PlayScreenLayout : Component
         portraitTipPosition = tipSpot?.AnchoredPosition ?? Vector2.Zero;
     }
 
-    private void PlaceTipSpot(Vector2 position)
+    private void PlaceTipSpot(Vector2 position, float zoom)
     {
         if (tipSpot != null)
         {
             Place.Move(tipSpot, Anchor.TopLeft, position);
+            tipSpot.LocalScale = new Vector2(zoom);
         }
     }
 
