@@ -79,6 +79,7 @@ public static class GameSceneBuilder
         Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups, ads);
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.LevelComplete, popup = levelComplete });
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.NotEnoughCoins, popup = notEnoughCoins });
+        popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.ExtraWords, popup = ExtraWordsPopupBuilder.Build(ui, popups) });
         dailyScreens.BuildCompletePopup(popups, popupManager);
         scene.Platform.Resources.TryLoad(CreditsText.ResourceName, out string credits);
         menuPopups.BuildCredits(popups, popupManager, CreditsText.Compose(credits));

@@ -114,6 +114,8 @@ public sealed class PlayScreenBuilder
 
     private static void OnOverlayClicked() => GameController.Instance?.EndPlayerSelectingHint();
 
+    private static void OnExtraWordsClicked() => GameController.Instance?.ShowExtraWords();
+
     private static SceneObject IconHolder(SceneObject face, float share)
     {
         SceneObject holder = face.Scene.CreateObject("icon", face);
@@ -301,7 +303,8 @@ public sealed class PlayScreenBuilder
         SceneObject holder = ui.Node("extra_words", column);
         Place.At(holder, Anchor.TopLeft, new Vector2(x, -yFromTop), new Vector2(theme.SideButtonSize, theme.SideButtonSize));
         ui.Shadow(holder, 10000f, 8f, 26f);
-        ui.FillImage("face", holder, ImageShape.Circle, Color.White);
+        Image face = ui.FillImage("face", holder, ImageShape.Circle, Color.White);
+        ui.Button(holder, face, OnExtraWordsClicked, ImageShape.Circle);
         SceneObject star = ui.Node("icon", holder);
         Place.At(star, Anchor.Centre, new Vector2(0f, 8f), new Vector2(theme.SideButtonSize * 0.62f, theme.SideButtonSize * 0.62f));
         icons.Star(star, GameTheme.Hex("#FFB800"));

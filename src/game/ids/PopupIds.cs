@@ -10,6 +10,7 @@ public static class PopupIds
     public const string RewardedAd = "rewarded_ad";
     public const string RewardGranted = "reward_ad_granted";
     public const string Credits = "credits";
+    public const string ExtraWords = "extra_words";
 
     /// <summary>Asked when the back key is pressed on the home screen.</summary>
     public const string QuitConfirm = "quit_confirm";

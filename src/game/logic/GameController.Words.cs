@@ -1,4 +1,5 @@
 using Pemdor;
+using Pemdor.UI;
 using Zarvel.Puzzles;
 
 namespace Zarvel;
@@ -97,6 +98,31 @@ public sealed partial class GameController
         MarkChanged();
         level.levelSaveData.foundWords.Add(word);
         extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
+    }
+
+    /// <summary>Opens the list of the extra words found in the level being played (the star counter's button).</summary>
+    public void ShowExtraWords()
+    {
+        ActiveLevel? level = CurrentActiveLevel;
+        if (level != null)
+        {
+            PopupManager.Instance?.Show(PopupIds.ExtraWords, [ExtraWordsFound(level)], null);
+        }
+    }
+
+    /// <summary>The extra words found in the level, in the order found, written with their accents where known.</summary>
+    public List<string> ExtraWordsFound(ActiveLevel level)
+    {
+        var words = new List<string>();
+        foreach (string word in level.levelSaveData.foundWords)
+        {
+            if (level.levelData.GetLevelWordData(word) == null)
+            {
+                words.Add(writtenForms?.CapitalsOf(word) ?? word);
+            }
+        }
+
+        return words;
     }
 
     public void PlaceLetterOnCharacterGrid(ActiveLevel level, WordData levelWordData, int letterIndex) =>
