@@ -29,8 +29,8 @@ public static class StartupPlan
     /// <summary>
     /// The content tree (<see cref="ContentLoad"/>): its own thread from the start of the scene build, so the sound,
     /// icon and background tasks queued on the pool meanwhile cannot hold it up. The game controller takes it on its
-    /// second frame, or earlier when something needs the levels (the home screen of a saved game shows whether a
-    /// level is left), waiting for what is left.
+    /// second frame, or earlier when something needs the levels, waiting for what is left; the home screen of a saved
+    /// game waits on the first frame only until the levels up to its next one are numbered.
     /// </summary>
     public static Task<List<PackInfo>> Content(Func<List<PackInfo>> read) =>
         Task.Factory.StartNew(read, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

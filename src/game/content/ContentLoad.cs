@@ -4,27 +4,50 @@ namespace Zarvel;
 
 /// <summary>
 /// The content tree read and numbered on a worker (<see cref="StartupPlan.Content"/>): the "packs" resource
-/// parsed while the level folder lists itself, then every category's levels built and numbered. Reading and
-/// numbering are those of <see cref="ContentTree"/>, so the levels, their numbers and the log lines about
-/// damaged or missing content are the same as when it is done in place; only when they happen differs.
+/// parsed while the level folder lists itself, then every category's levels built and numbered in play order.
+/// Reading and numbering are those of <see cref="ContentTree"/>, so the levels, their numbers and the log lines
+/// about damaged or missing content are the same as when it is done in place; only when they happen differs.
+/// While it numbers, <see cref="HasLevel"/> answers for the levels already numbered without waiting for the rest.
 /// </summary>
 public sealed class ContentLoad
 {
+    private readonly object gate = new();
     private readonly Task<List<PackInfo>> packs;
 
-    private ContentLoad(Task<List<PackInfo>> packs) => this.packs = packs;
+    // Levels numbered so far, in play order; set under the gate.
+    private int numbered;
+    private bool finished;
+
+    private ContentLoad(ITextResources resources, Locale locale, Log log) =>
+        packs = StartupPlan.Content(() => Read(resources, locale, log));
 
     /// <summary>Whether the tree is ready, so <see cref="Wait"/> would not block.</summary>
     public bool IsDone => packs.IsCompleted;
 
     /// <summary>Starts reading the tree of <paramref name="resources"/>; levels sort their words by <paramref name="locale"/>.</summary>
-    public static ContentLoad Start(ITextResources resources, Locale locale, Log log) =>
-        new(StartupPlan.Content(() => Read(resources, locale, log)));
+    public static ContentLoad Start(ITextResources resources, Locale locale, Log log) => new(resources, locale, log);
 
     /// <summary>The numbered packs, waiting for the worker when it is not done; empty when it failed (logged).</summary>
     public List<PackInfo> Wait() => packs.GetAwaiter().GetResult();
 
-    private static List<PackInfo> Read(ITextResources resources, Locale locale, Log log)
+    /// <summary>
+    /// Whether the content has a level with game number <paramref name="gameLevelNumber"/>, waiting only until
+    /// the worker has numbered that far (or finished): the levels before it, not the whole tree.
+    /// </summary>
+    public bool HasLevel(int gameLevelNumber)
+    {
+        lock (gate)
+        {
+            while (numbered < gameLevelNumber && !finished)
+            {
+                Monitor.Wait(gate);
+            }
+
+            return numbered >= gameLevelNumber;
+        }
+    }
+
+    private List<PackInfo> Read(ITextResources resources, Locale locale, Log log)
     {
         try
         {
@@ -32,14 +55,36 @@ public sealed class ContentLoad
             Task listing = ContentTree.ListLevelFiles(resources);
             List<PackInfo> tree = ContentTree.Load(resources, log);
             listing.GetAwaiter().GetResult();
-            ContentTree.CreateLevelDatas(tree, resources, locale, log);
+            ContentTree.CreateLevelDatas(tree, resources, locale, log, Numbered);
             return tree;
         }
         catch (Exception e)
         {
             // Nothing is thrown to the player: a content reader that fails leaves a game without levels, said so.
             log.Error($"[ContentTree] The content tree could not be read ({e.GetType().Name}: {e.Message}); there are no levels.");
+            lock (gate)
+            {
+                numbered = 0;
+            }
+
             return new List<PackInfo>();
+        }
+        finally
+        {
+            lock (gate)
+            {
+                finished = true;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    private void Numbered(int levels)
+    {
+        lock (gate)
+        {
+            numbered = levels;
+            Monitor.PulseAll(gate);
         }
     }
 }

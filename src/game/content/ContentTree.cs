@@ -65,8 +65,9 @@ public static class ContentTree
     /// Builds and numbers the levels of every category. Empty entries and entries without a resource are
     /// logged and left out, so game, pack and category numbers stay contiguous over the levels that exist.
     /// Only whether each file is there is asked now; a level's file is read when the level is first used.
+    /// <paramref name="numbered"/>, when given, is told the number of levels so far after each category.
     /// </summary>
-    public static void CreateLevelDatas(List<PackInfo> packInfos, ITextResources resources, Locale locale, Log log)
+    public static void CreateLevelDatas(List<PackInfo> packInfos, ITextResources resources, Locale locale, Log log, Action<int>? numbered = null)
     {
         Func<string, string?> read = entry => resources.TryLoad(LevelResourceName(entry), out string text) ? text : null;
         int g = 1;
@@ -108,6 +109,7 @@ public static class ContentTree
 
                 g += category.LevelDatas.Count;
                 k += category.LevelDatas.Count;
+                numbered?.Invoke(g - 1);
             }
         }
     }

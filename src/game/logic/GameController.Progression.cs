@@ -211,6 +211,14 @@ public sealed partial class GameController
             return false;
         }
 
+        // Numbers run without gaps, so while the content is still being read, only the levels up to the next one
+        // need to be numbered to answer (a saved game's first frame).
+        if (contentLoad != null)
+        {
+            return contentLoad.HasLevel(1)
+                && (LastCompletedLevelNumber == int.MaxValue || !contentLoad.HasLevel(LastCompletedLevelNumber + 1));
+        }
+
         LevelData? last = LevelOrder.LastLevelOfGame(Packs);
         return last != null && IsLevelCompleted(last);
     }

@@ -202,9 +202,9 @@ public sealed partial class GameController
             LastCompletedLevelNumber = 0;
         }
 
-        if (LastCompletedLevelNumber == 0)
+        // Nothing to keep in range, and the content need not be waited for: a saved level that is there is in range.
+        if (LastCompletedLevelNumber == 0 || (contentLoad != null && contentLoad.HasLevel(LastCompletedLevelNumber)))
         {
-            // Nothing to keep in range, and the content need not be waited for.
             return;
         }
 

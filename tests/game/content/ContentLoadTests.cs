@@ -46,6 +46,29 @@ public class ContentLoadTests
         Assert.Contains(lines.Lines, l => l.Contains("\"levels/gone\"", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    [InlineData(int.MaxValue, false)]
+    public void HasLevelSaysWhetherTheGameNumberIsThere(int gameLevelNumber, bool there)
+    {
+        Assert.Equal(there, ContentLoad.Start(Content(), Spanish, new Log()).HasLevel(gameLevelNumber));
+    }
+
+    [Fact]
+    public void HasLevelWaitsOnlyForTheLevelsUpToTheOneAskedFor()
+    {
+        using var held = new HeldLevelFile(Content(), ContentTree.LevelResourceName("L4"));
+        ContentLoad load = ContentLoad.Start(held, Spanish, new Log());
+
+        Assert.True(load.HasLevel(3));
+        Assert.False(load.IsDone);
+        held.Release();
+        Assert.False(load.HasLevel(6));
+        Assert.Equal(5, Numbering(load.Wait()).Count);
+    }
+
     [Fact]
     public void AReaderThatFailsLeavesNoLevelsAndSaysWhy()
     {
@@ -56,9 +79,32 @@ public class ContentLoadTests
 
         Assert.Empty(load.Wait());
         Assert.True(load.IsDone);
+        Assert.False(load.HasLevel(1));
         LogEntry line = Assert.Single(lines.Entries);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("could not be read (IOException: the disk went away); there are no levels", line.Message, StringComparison.Ordinal);
+    }
+
+    // Holds the question whether one level file is there until released, as a slow folder would.
+    private sealed class HeldLevelFile(ITextResources inner, string heldName) : ITextResources, IDisposable
+    {
+        private readonly ManualResetEventSlim gate = new();
+
+        public void Release() => gate.Set();
+
+        public bool TryLoad(string name, out string text) => inner.TryLoad(name, out text);
+
+        public bool Exists(string name)
+        {
+            if (name == heldName)
+            {
+                gate.Wait(TimeSpan.FromSeconds(10));
+            }
+
+            return inner.Exists(name);
+        }
+
+        public void Dispose() => gate.Dispose();
     }
 
     private sealed class FailingResources : ITextResources

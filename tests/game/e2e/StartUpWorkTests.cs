@@ -32,20 +32,43 @@ public sealed class StartUpWorkTests
     [Fact]
     public void AFreshGameShowsItsFirstFrameBeforeTheContentTreeIsReadAndTakesItOnTheSecond()
     {
-        using var held = new HeldContentTree(GameHost.ShippedContent());
+        using var held = new HeldResource(GameHost.ShippedContent(), ContentTree.PacksResource);
         using var game = new GameHost(onHomeScreen: true, resources: held);
 
         Assert.Equal("JUGAR\nNIVEL 1", game.Component<Engine.Text>(GameHost.PlayButton + "/label").Content);
         Assert.False(held.Released, "the first frame waited for the content tree");
         held.Release();
         game.Host.Step();
-        Assert.Equal(GameHost.ShippedContent().TryLoad(ContentTree.PacksResource, out string tree) ? ContentTree.Parse(tree, new Engine.Log()).Count : -1,
-            game.Controller.PackInfos.Count);
+        Assert.Equal(ShippedPackCount(), game.Controller.PackInfos.Count);
         Assert.False(game.Host.Platform.Quit.IsQuitRequested);
     }
 
-    // Holds the read of the content tree until released (or, should the first frame wait for it, for a while).
-    private sealed class HeldContentTree(Engine.ITextResources inner) : Engine.ITextResources, IDisposable
+    [Fact]
+    public void ASavedGameShowsItsNextLevelOnTheFirstFrameWithoutWaitingForTheLevelsAfterIt()
+    {
+        string lastFile = ContentTree.LevelResourceName(ShippedPacks()[^1].categoryInfos[^1].levelFiles[^1]);
+        using var held = new HeldResource(GameHost.ShippedContent(), lastFile);
+        using Engine.Testing.TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 3);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true, resources: held);
+
+        Assert.Equal("JUGAR\nNIVEL 4", game.Component<Engine.Text>(GameHost.PlayButton + "/label").Content);
+        Assert.False(held.Released, "the first frame waited for the last level of the content");
+        held.Release();
+        game.Host.Step();
+        Assert.Equal(3, game.Controller.LastCompletedLevelNumber);
+        Assert.Equal(ShippedPackCount(), game.Controller.PackInfos.Count);
+    }
+
+    private static List<PackInfo> ShippedPacks()
+    {
+        Assert.True(GameHost.ShippedContent().TryLoad(ContentTree.PacksResource, out string tree));
+        return ContentTree.Parse(tree, new Engine.Log());
+    }
+
+    private static int ShippedPackCount() => ShippedPacks().Count;
+
+    // Holds every question about one resource until released (or, should a frame wait for it, for a while).
+    private sealed class HeldResource(Engine.ITextResources inner, string heldName) : Engine.ITextResources, IDisposable
     {
         private readonly ManualResetEventSlim gate = new();
 
@@ -53,19 +76,27 @@ public sealed class StartUpWorkTests
 
         public void Release() => gate.Set();
 
-        public bool Exists(string name) => inner.Exists(name);
+        public bool Exists(string name)
+        {
+            Hold(name);
+            return inner.Exists(name);
+        }
 
         public bool TryLoad(string name, out string text)
         {
-            if (name == ContentTree.PacksResource && !gate.Wait(TimeSpan.FromSeconds(10)))
-            {
-                gate.Set();
-            }
-
+            Hold(name);
             return inner.TryLoad(name, out text);
         }
 
         public void Dispose() => gate.Dispose();
+
+        private void Hold(string name)
+        {
+            if (name == heldName && !gate.Wait(TimeSpan.FromSeconds(10)))
+            {
+                gate.Set();
+            }
+        }
     }
 
     private sealed class CountingResources(Engine.ITextResources inner) : Engine.ITextResources
