@@ -6,13 +6,15 @@ namespace Zarvel.Desktop;
 
 /// <summary>
 /// The desktop program: reads the command line, sets up the data folder, log, font, audio and window (or the
-/// headless loop), builds the scene and runs it. Exit codes: 0 clean, 1 unexpected failure, 2 bad command line or script.
+/// headless loop), builds the scene and runs it. Exit codes: 0 clean, 1 unexpected failure, 2 bad command line or script,
+/// 3 another run is playing in the data folder.
 /// </summary>
 public static class DesktopApp
 {
     public const int ExitOk = 0;
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
+    public const int ExitAlreadyRunning = 3;
 
     /// <summary>The log of the last run in the data folder; the one before is kept as "zarvel.previous.log".</summary>
     public const string LogFileName = "zarvel.log";
@@ -70,6 +72,14 @@ public static class DesktopApp
             return options.DataDirectory != null ? ExitUsage : ExitFailure;
         }
 
+        // Before the log: a second run must not touch the first one's files.
+        using DataFolderLock folderLock = DataFolderLock.Take(folder.Path);
+        if (folderLock.HeldElsewhere)
+        {
+            error.WriteLine($"zarvel: the game is already running with the data folder '{folder.Path}'");
+            return ExitAlreadyRunning;
+        }
+
         // Any unpredictable seed will do; the cryptographic source would load its library at start-up for it.
         int seed = options.Seed ?? Random.Shared.Next(int.MaxValue);
         string content = ContentFolder.Find(AppContext.BaseDirectory);
@@ -87,6 +97,11 @@ public static class DesktopApp
         if (file == null)
         {
             platform.Log.Warning($"[Host] No log file in {folder.Path}: {fileError}");
+        }
+
+        if (folderLock.Problem != null)
+        {
+            platform.Log.Warning($"[Host] Nothing keeps a second run off {folder.Path}: {folderLock.Problem}");
         }
 
         try

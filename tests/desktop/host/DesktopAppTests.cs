@@ -48,6 +48,23 @@ public sealed class DesktopAppTests : IDisposable
         Assert.DoesNotContain("Quit cleanly", run.Output);
     }
 
+    // Two runs on one folder wrote the same save: the one closed last put back what it had, and the
+    // levels played in the other were lost.
+    [Fact]
+    public void ASecondRunOnAFolderInUseEndsAtOnceAndTouchesNothingThere()
+    {
+        string logPath = Path.Combine(data.Path, DesktopApp.LogFileName);
+        File.WriteAllText(logPath, "the first run's log");
+        using DataFolderLock first = DataFolderLock.Take(data.Path);
+
+        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--headless", "--data-dir", data.Path, "--frames", "5");
+
+        Assert.Equal(DesktopApp.ExitAlreadyRunning, run.ExitCode);
+        Assert.Contains($"the game is already running with the data folder '{data.Path}'", run.Error);
+        Assert.Equal("the first run's log", File.ReadAllText(logPath));
+        Assert.False(File.Exists(Path.Combine(data.Path, "saved.txt")), "the second run's scene never ran");
+    }
+
     [Fact]
     public void AHeadlessScriptEndsTheRunWhenItEnds()
     {
