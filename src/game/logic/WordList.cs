@@ -5,7 +5,7 @@ using Zarvel.Puzzles;
 namespace Zarvel;
 
 /// <summary>
-/// The extra-word dictionary as the file's own UTF-8 bytes and the start of each word, searched by halving.
+/// The extra-word dictionary as the file's own UTF-8 bytes and the start of every 16th word, searched by halving.
 /// A file in the shipped form (folded words of a-z and ñ, strictly rising in byte order, "\n" line ends) is
 /// taken as it is, in one scan; any other text is folded, sorted and deduplicated first.
 /// </summary>
@@ -13,25 +13,19 @@ public sealed class WordList : IKeyedLines
 {
     private static readonly SearchValues<byte> NotInFoldedFile = SearchValues.Create(FoldedFileBytes());
 
-    // Words are bytes[starts[i] .. starts[i + 1] - 1]: each is followed by one separator byte.
-    private readonly byte[] bytes;
-    private readonly int[] starts;
+    private readonly SampledLines words;
 
-    private WordList(byte[] bytes, int[] starts)
-    {
-        this.bytes = bytes;
-        this.starts = starts;
-    }
+    private WordList(SampledLines words) => this.words = words;
 
-    public static WordList Empty { get; } = new([], [0]);
+    public static WordList Empty { get; } = new(SampledLines.Empty);
 
-    public int Count => starts.Length - 1;
+    public int Count => words.Count;
 
     /// <summary>The list of <paramref name="file"/>'s lines (UTF-8); it keeps the array when the file is in the shipped form.</summary>
     public static WordList FromBytes(byte[] file)
     {
-        int[]? starts = ShippedFormStarts(file);
-        return starts != null ? new WordList(file, starts) : Rebuild(Encoding.UTF8.GetString(file));
+        SampledLines? lines = ShippedFormLines(file);
+        return lines != null ? new WordList(lines) : Rebuild(Encoding.UTF8.GetString(file));
     }
 
     public static WordList FromText(string text) => FromBytes(Encoding.UTF8.GetBytes(text));
@@ -39,16 +33,14 @@ public sealed class WordList : IKeyedLines
     /// <summary>Whether the folded <paramref name="word"/> is in the list.</summary>
     public bool Contains(ReadOnlySpan<char> word) => ByteOrderSearch.IndexOf(this, word) >= 0;
 
-    ReadOnlySpan<byte> IKeyedLines.KeyAt(int index) => WordAt(index);
+    ReadOnlySpan<byte> IKeyedLines.KeyAt(int index) => words[index];
 
     /// <summary>The <paramref name="index"/>th word in byte order.</summary>
-    public string this[int index] => Encoding.UTF8.GetString(WordAt(index));
+    public string this[int index] => Encoding.UTF8.GetString(words[index]);
 
-    private ReadOnlySpan<byte> WordAt(int index) => bytes.AsSpan(starts[index], starts[index + 1] - starts[index] - 1);
-
-    // The start of each line, or null when the file is not in the shipped form; one vectorised scan for the
-    // bytes, one pass over the lines for their order.
-    private static int[]? ShippedFormStarts(byte[] file)
+    // The file's lines, or null when the file is not in the shipped form; one vectorised scan for the bytes,
+    // one pass over the lines for their order.
+    private static SampledLines? ShippedFormLines(byte[] file)
     {
         ReadOnlySpan<byte> all = file;
         if (all.Length == 0 || all[^1] != (byte)'\n' || all.IndexOfAny(NotInFoldedFile) >= 0 || !EveryLeadByteIsEnye(all))
@@ -57,7 +49,7 @@ public sealed class WordList : IKeyedLines
         }
 
         int count = all.Count((byte)'\n');
-        var starts = new int[count + 1];
+        int[] samples = SampledLines.SamplesFor(count);
         int start = 0;
         ReadOnlySpan<byte> previous = default;
         for (int i = 0; i < count; i++)
@@ -69,13 +61,12 @@ public sealed class WordList : IKeyedLines
                 return null;
             }
 
-            starts[i] = start;
+            SampledLines.Note(samples, i, start);
             previous = word;
             start += length + 1;
         }
 
-        starts[count] = start;
-        return starts;
+        return new SampledLines(file, samples, count);
     }
 
     // ñ is C3 B1 in UTF-8; no other two-byte letter belongs in the file.
@@ -143,7 +134,12 @@ public sealed class WordList : IKeyedLines
             joined.WriteByte((byte)'\n');
         }
 
-        starts.Add((int)joined.Length);
-        return new WordList(joined.ToArray(), starts.ToArray());
+        int[] samples = SampledLines.SamplesFor(starts.Count);
+        for (int i = 0; i < starts.Count; i++)
+        {
+            SampledLines.Note(samples, i, starts[i]);
+        }
+
+        return new WordList(new SampledLines(joined.ToArray(), samples, starts.Count));
     }
 }

@@ -3,26 +3,18 @@ using System.Text;
 namespace Zarvel;
 
 /// <summary>
-/// The written-forms file ("folded\twritten" lines, "\n" ends) kept as its own UTF-8 bytes with the start of each
-/// line, searched by halving on the folded key: a few MiB instead of two strings per word. Lines out of key
+/// The written-forms file ("folded\twritten" lines, "\n" ends) kept as its own UTF-8 bytes with the start of every
+/// 16th line, searched by halving on the folded key: a few MiB instead of two strings per word. Lines out of key
 /// order are sorted first (the last of equal keys wins); lines without a tab or with an empty key are left out.
 /// </summary>
 public sealed class WrittenFormTable : IKeyedLines
 {
-    private readonly byte[] bytes;
+    // Every line has a tab after its (non-empty) key.
+    private readonly SampledLines lines;
 
-    // Line i is bytes[starts[i] .. starts[i + 1] - 1] (the "\n" left out); tabs[i] is where its tab is.
-    private readonly int[] starts;
-    private readonly int[] tabs;
+    private WrittenFormTable(SampledLines lines) => this.lines = lines;
 
-    private WrittenFormTable(byte[] bytes, int[] starts, int[] tabs)
-    {
-        this.bytes = bytes;
-        this.starts = starts;
-        this.tabs = tabs;
-    }
-
-    public int Count => tabs.Length;
+    public int Count => lines.Count;
 
     public static WrittenFormTable FromBytes(byte[] file) => InOrder(file) ?? Sorted(Encoding.UTF8.GetString(file));
 
@@ -32,10 +24,20 @@ public sealed class WrittenFormTable : IKeyedLines
     public string? Find(ReadOnlySpan<char> key)
     {
         int at = ByteOrderSearch.IndexOf(this, key);
-        return at < 0 ? null : Encoding.UTF8.GetString(bytes.AsSpan(tabs[at] + 1, starts[at + 1] - tabs[at] - 2));
+        if (at < 0)
+        {
+            return null;
+        }
+
+        ReadOnlySpan<byte> line = lines[at];
+        return Encoding.UTF8.GetString(line[(line.IndexOf((byte)'\t') + 1)..]);
     }
 
-    ReadOnlySpan<byte> IKeyedLines.KeyAt(int index) => bytes.AsSpan(starts[index], tabs[index] - starts[index]);
+    ReadOnlySpan<byte> IKeyedLines.KeyAt(int index)
+    {
+        ReadOnlySpan<byte> line = lines[index];
+        return line[..line.IndexOf((byte)'\t')];
+    }
 
     // The lines as they are, when every one has a key and the keys rise strictly; else null.
     private static WrittenFormTable? InOrder(byte[] file)
@@ -47,8 +49,7 @@ public sealed class WrittenFormTable : IKeyedLines
         }
 
         int count = all.Count((byte)'\n');
-        var starts = new int[count + 1];
-        var tabs = new int[count];
+        int[] samples = SampledLines.SamplesFor(count);
         int start = 0;
         ReadOnlySpan<byte> previous = default;
         for (int i = 0; i < count; i++)
@@ -60,14 +61,12 @@ public sealed class WrittenFormTable : IKeyedLines
                 return null;
             }
 
-            starts[i] = start;
-            tabs[i] = start + tab;
+            SampledLines.Note(samples, i, start);
             previous = line[..tab];
             start += line.Length + 1;
         }
 
-        starts[count] = start;
-        return new WrittenFormTable(file, starts, tabs);
+        return new WrittenFormTable(new SampledLines(file, samples, count));
     }
 
     private static WrittenFormTable Sorted(string text)
@@ -89,6 +88,6 @@ public sealed class WrittenFormTable : IKeyedLines
             joined.Append(pair.Key).Append('\t').Append(pair.Value).Append('\n');
         }
 
-        return InOrder(Encoding.UTF8.GetBytes(joined.ToString())) ?? new WrittenFormTable([], [0], []);
+        return InOrder(Encoding.UTF8.GetBytes(joined.ToString())) ?? new WrittenFormTable(SampledLines.Empty);
     }
 }

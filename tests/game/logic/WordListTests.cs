@@ -21,6 +21,33 @@ public class WordListTests
         Assert.Equal(found, WordList.FromText(Shipped).Contains(word));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryWordOfALongListIsFoundAndNothingBetweenThem(bool shippedForm)
+    {
+        // 676 words "aa" .. "zz" over many line samples; in reverse they are sorted first.
+        var words = new List<string>();
+        for (char a = 'a'; a <= 'z'; a++)
+        {
+            for (char b = 'a'; b <= 'z'; b++)
+            {
+                words.Add($"{a}{b}");
+            }
+        }
+
+        IEnumerable<string> lines = shippedForm ? words : Enumerable.Reverse(words);
+        WordList list = WordList.FromText(string.Join("\n", lines) + "\n");
+
+        Assert.Equal(words.Count, list.Count);
+        for (int i = 0; i < words.Count; i++)
+        {
+            Assert.Equal(words[i], list[i]);
+            Assert.True(list.Contains(words[i]));
+            Assert.False(list.Contains(words[i] + "a"));
+        }
+    }
+
     [Fact]
     public void AFileInTheShippedFormIsSearchedInItsOwnBytes()
     {

@@ -18,6 +18,32 @@ public class WrittenFormTableTests
         Assert.Equal(written, WrittenFormTable.FromText(Shipped).Find(key));
     }
 
+    [Fact]
+    public void EveryKeyOfALongFileFindsItsOwnForm()
+    {
+        // 260 keys over many line samples, each written with an accent on its last letter.
+        var text = new System.Text.StringBuilder();
+        for (char a = 'a'; a <= 'z'; a++)
+        {
+            for (char b = 'a'; b <= 'j'; b++)
+            {
+                text.Append($"{a}{b}a\t{a}{b}á\n");
+            }
+        }
+
+        WrittenFormTable table = WrittenFormTable.FromText(text.ToString());
+
+        Assert.Equal(260, table.Count);
+        for (char a = 'a'; a <= 'z'; a++)
+        {
+            for (char b = 'a'; b <= 'j'; b++)
+            {
+                Assert.Equal($"{a}{b}á", table.Find($"{a}{b}a"));
+                Assert.Null(table.Find($"{a}{b}"));
+            }
+        }
+    }
+
     [Theory]
     [InlineData("nino\tniño\narbol\tárbol\n")]
     [InlineData("arbol\tarbol\narbol\tárbol\nnino\tniño\n")]

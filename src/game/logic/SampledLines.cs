@@ -1,0 +1,54 @@
+namespace Zarvel;
+
+/// <summary>
+/// The lines of a UTF-8 file ("\n" ends, the last line's too) as the file's own bytes and the start of every
+/// <see cref="Step"/>th line. A line is reached from the sample before it by stepping over at most
+/// <see cref="Step"/> - 1 line ends: a few hundred bytes read per look-up, where a start kept for every line of
+/// the dictionary took megabytes.
+/// </summary>
+internal sealed class SampledLines
+{
+    public const int Step = 16;
+
+    private readonly byte[] bytes;
+    private readonly int[] samples;
+
+    /// <param name="samples">The start of lines 0, <see cref="Step"/>, 2 x <see cref="Step"/> ...: <see cref="SamplesFor"/> of them.</param>
+    public SampledLines(byte[] bytes, int[] samples, int count)
+    {
+        this.bytes = bytes;
+        this.samples = samples;
+        Count = count;
+    }
+
+    public static SampledLines Empty { get; } = new([], [], 0);
+
+    public int Count { get; }
+
+    /// <summary>Line <paramref name="index"/> without its "\n".</summary>
+    public ReadOnlySpan<byte> this[int index]
+    {
+        get
+        {
+            ReadOnlySpan<byte> rest = bytes.AsSpan(samples[index / Step]);
+            for (int skip = index % Step; skip > 0; skip--)
+            {
+                rest = rest[(rest.IndexOf((byte)'\n') + 1)..];
+            }
+
+            return rest[..rest.IndexOf((byte)'\n')];
+        }
+    }
+
+    /// <summary>The sample array for <paramref name="count"/> lines; line i's start goes in at i / <see cref="Step"/> when i is a multiple of it.</summary>
+    public static int[] SamplesFor(int count) => new int[(count + Step - 1) / Step];
+
+    /// <summary>Keeps <paramref name="start"/> when line <paramref name="index"/> is one of the sampled ones.</summary>
+    public static void Note(int[] samples, int index, int start)
+    {
+        if (index % Step == 0)
+        {
+            samples[index / Step] = start;
+        }
+    }
+}
