@@ -12,8 +12,8 @@ namespace Zarvel;
 /// </summary>
 public static class WideMenusBuilder
 {
-    /// <summary>Height, in zoomed units, the home screen's packed column takes.</summary>
-    public const float HomeHeight = 1280f;
+    // 1920 / 1.5: what a wide window's height comes to at the full zoom; content no taller gets all of it.
+    private const float FullZoomHeight = 1280f;
 
     public static void Fit(GameScene game, MenuLayout layout, SceneObject toastLayer)
     {
@@ -27,15 +27,12 @@ public static class WideMenusBuilder
             }
 
             WideMenuFit fit = screen.Owner.AddComponent<WideMenuFit>();
-            fit.designSize = new Vector2(1080f, DesignHeight(screen, layout));
-            if (screen.Id == ScreenIds.Main)
+            fit.designSize = screen.Id switch
             {
-                fit.designSize = PackHome(fit, screen.Owner, layout);
-            }
-            else if (screen.Id == ScreenIds.DailyCalendar)
-            {
-                fit.designSize = CalendarBeside(fit, screen.Owner, layout);
-            }
+                ScreenIds.Main => PackHome(fit, screen.Owner, layout),
+                ScreenIds.DailyCalendar => CalendarBeside(fit, screen.Owner, layout),
+                _ => new Vector2(1080f, DesignHeight(screen.Owner, layout)),
+            };
         }
 
         IReadOnlyList<SceneObject> popups = game.Popups.Children;
@@ -59,11 +56,11 @@ public static class WideMenusBuilder
     }
 
     // The lowest point of each screen's content, from the top, with a margin under it.
-    private static float DesignHeight(Screen screen, MenuLayout layout)
+    private static float DesignHeight(SceneObject screen, MenuLayout layout)
     {
-        float lowest = HomeHeight;
-        IReadOnlyList<SceneObject> parts = screen.Owner.Children;
-        for (int i = 0; i < parts.Count && screen.Id != ScreenIds.Main; i++)
+        float lowest = FullZoomHeight;
+        IReadOnlyList<SceneObject> parts = screen.Children;
+        for (int i = 0; i < parts.Count; i++)
         {
             RectTransform rt = parts[i].RectTransform;
             bool hangsFromTop = rt.AnchorMin == Anchor.TopCentre && rt.AnchorMax == Anchor.TopCentre;
@@ -115,7 +112,7 @@ public static class WideMenusBuilder
 
         // Wide enough for the points beside the title, on both sides so the title stays centred.
         float titleWidth = root.FindChild("title")?.RectTransform.SizeDelta.X ?? 0f;
-        return new Vector2(titleWidth + (2f * (layout.PointsPillSize.X + 40f + Gap)), HomeHeight);
+        return new Vector2(titleWidth + (2f * (layout.PointsPillSize.X + 40f + Gap)), FullZoomHeight);
     }
 
     // The streak figures stand in a narrow card beside the month instead of a wide one over it.
