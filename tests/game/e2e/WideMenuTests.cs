@@ -65,6 +65,10 @@ public sealed class WideMenuTests
             Assert.True(game.IsOpen(PopupIds.NotEnoughCoins));
             AssertReadable(game, "popups/not_enough_coins");
             game.Open("popups/not_enough_coins/card/buttons/ok_button");
+            game.Open("screens/game/column/extra_words");
+            Assert.True(game.IsOpen(PopupIds.ExtraWords));
+            AssertReadable(game, "popups/extra_words");
+            game.Back();
 
             game.SpellEveryWord();
             game.Settle();
