@@ -6,7 +6,8 @@ namespace Zarvel;
 
 /// <summary>
 /// Plays the wheel from the keyboard while the play screen is in front: a letter picks the next unpicked
-/// tile showing it (accented vowels type their plain letter, ñ types Ñ), Backspace takes the last one back,
+/// tile showing it (accented vowels type their plain letter, ñ types Ñ, and so does n on a wheel without an
+/// N, for keyboards without ñ), Backspace takes the last one back,
 /// Enter submits as releasing a drag does, Space shuffles, and Escape with letters picked clears them. A
 /// letter not on the wheel (or all its tiles picked) nudges the badge, or with nothing picked shows it in
 /// the badge, shaking and fading as a wrong word does. Typing is ignored during a drag.
@@ -73,7 +74,7 @@ public sealed class WheelKeyboard : Component, IBackHandler
         }
 
         char letter = char.ToUpperInvariant(WordFolding.FoldChar(character));
-        if (wheel!.PickLetter(letter))
+        if (wheel!.PickLetter(letter) || (letter == 'N' && !HasTile("N") && wheel.PickLetter('Ñ')))
         {
             return;
         }
@@ -88,6 +89,20 @@ public sealed class WheelKeyboard : Component, IBackHandler
             selectedLetters?.SetSelectedLetters(letter.ToString(), wheel.PackColor);
             selectedLetters?.SetWrong();
         }
+    }
+
+    private bool HasTile(string letter)
+    {
+        IReadOnlyList<LetterUI> tiles = wheel!.LetterUIs;
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            if (tiles[i].Letter == letter)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Press(Key key)

@@ -60,6 +60,35 @@ public sealed class KeyboardPlayTests
         return vowel < 0 ? word : word[..vowel] + "ÁÉÍÓÚ"["AEIOU".IndexOf(word[vowel])] + word[(vowel + 1)..];
     }
 
+    // On a keyboard without ñ (a US layout) a level with Ñ could not be finished by typing.
+    [Fact]
+    public void OnAWheelWithAnÑAndNoNTheNKeyPicksTheÑ()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: FirstLevelWithÑ(withN: false) - 1);
+        using var game = new GameHost(saved.Folder);
+        game.Settle();
+        WordData word = game.Level.levelData.Words.First(w => w.Word.Contains('Ñ'));
+
+        TypeWord(game, word.Word.Replace('Ñ', 'N'));
+
+        Assert.Contains(word.Word, game.Level.levelSaveData.foundWords);
+    }
+
+    [Fact]
+    public void OnAWheelWithBothTheNKeyPicksTheN()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: FirstLevelWithÑ(withN: true) - 1);
+        using var game = new GameHost(saved.Folder);
+        game.Settle();
+
+        game.Host.TypeText("nñ");
+
+        Assert.Equal("NÑ", Picked(game));
+    }
+
+    private static int FirstLevelWithÑ(bool withN) =>
+        ShippedWords.FirstLevel(level => level.Letters.Contains('Ñ') && level.Letters.Contains('N') == withN);
+
     [Theory]
     [InlineData("ó", "O")]
     [InlineData("ü", "")]

@@ -26,6 +26,25 @@ public static class ShippedWords
     public static IEnumerable<string> Extras(LevelData level) =>
         Spellable(level).Where(word => Dictionary.Value.Contains(word.ToLowerInvariant()));
 
+    /// <summary>The game number of the first shipped level that <paramref name="fits"/>.</summary>
+    public static int FirstLevel(Func<LevelData, bool> fits)
+    {
+        for (int p = 1; ; p++)
+        {
+            for (int c = 1; c <= 5; c++)
+            {
+                for (int l = 1; l <= 20; l++)
+                {
+                    Assert.True(GameHost.ShippedContent().TryLoad($"levels/p{p:D2}c{c:D2}l{l:D2}", out string text));
+                    if (fits(new LevelData(text)))
+                    {
+                        return ((p - 1) * 100) + ((c - 1) * 20) + l;
+                    }
+                }
+            }
+        }
+    }
+
     /// <summary>Three wheel letters in an order that is no word, in capitals.</summary>
     public static string Wrong(LevelData level) =>
         Spellable(level).First(word => word.Length == 3 && !Dictionary.Value.Contains(word.ToLowerInvariant()));

@@ -34,22 +34,6 @@ public class WrittenFormTests
     }
 
     /// <summary>The game number of the first shipped level of the kind with an answer written with an accent.</summary>
-    private static int FirstLevelWithAccent(LevelData.Type type)
-    {
-        for (int p = 1; ; p++)
-        {
-            for (int c = 1; c <= 5; c++)
-            {
-                for (int l = 1; l <= 20; l++)
-                {
-                    Assert.True(GameHost.ShippedContent().TryLoad($"levels/p{p:D2}c{c:D2}l{l:D2}", out string text));
-                    var level = new LevelData(text);
-                    if (level.LevelType == type && level.Words.Any(word => word.DisplayWord != word.Word))
-                    {
-                        return ((p - 1) * 100) + ((c - 1) * 20) + l;
-                    }
-                }
-            }
-        }
-    }
+    private static int FirstLevelWithAccent(LevelData.Type type) =>
+        ShippedWords.FirstLevel(level => level.LevelType == type && level.Words.Any(word => word.DisplayWord != word.Word));
 }
