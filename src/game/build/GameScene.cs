@@ -44,6 +44,10 @@ public sealed class GameScene
 
     public required MainScreen Main { get; init; }
 
+    public required PackListScreen PackList { get; init; }
+
+    public required LevelListScreen LevelList { get; init; }
+
     public required PlayScreen Play { get; init; }
 
     /// <summary>The bar above the screens, with the coin counter.</summary>

@@ -92,7 +92,16 @@ public static class GameSceneBuilder
         GameController game = managers.AddComponent<GameController>();
         game.contentLoad = content;
         WireGame(game, play);
-        WireMenus(menus, theme, background, main, packList, levelList, bar, play);
+        WireMenus(menus, new MenuViews
+        {
+            Background = background,
+            Main = main,
+            PackList = packList,
+            LevelList = levelList,
+            TopBar = bar,
+            Play = play,
+            TargetHintPickingColor = theme.CoinGoldLight,
+        });
         main.SettingsButton.OnClick.Add(() => popupManager.Show(PopupIds.Settings));
         main.RewardButton.adService = ads;
 
@@ -132,6 +141,8 @@ public static class GameSceneBuilder
             UIController = menus,
             Background = background,
             Main = main,
+            PackList = packList,
+            LevelList = levelList,
             Play = play,
             TopBar = bar,
             LevelComplete = levelComplete,
@@ -225,15 +236,10 @@ public static class GameSceneBuilder
         game.extraWords = play.ExtraWords;
     }
 
-    private static void WireMenus(UIController menus, GameTheme theme, BackgroundView background, MainScreen main,
-        PackListScreen packList, LevelListScreen levelList, TopBar bar, PlayScreen play)
+    private static void WireMenus(UIController menus, MenuViews views)
     {
-        menus.views = new MenuViews { Background = background, Main = main, TopBar = bar, Play = play, TargetHintPickingColor = theme.CoinGoldLight };
-        main.PlayButton.OnClick.Add(menus.OnMainScreenPlayClicked);
-
-        menus.packList = packList.List;
-        menus.levelList = levelList.List;
-
-        bar.BackButton.fadeDuration = UIController.TopBarFadeDuration;
+        menus.views = views;
+        views.Main.PlayButton.OnClick.Add(menus.OnMainScreenPlayClicked);
+        views.TopBar.BackButton.fadeDuration = UIController.TopBarFadeDuration;
     }
 }

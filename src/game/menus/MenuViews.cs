@@ -13,6 +13,10 @@ public sealed class MenuViews
 
     public required MainScreen Main { get; init; }
 
+    public required PackListScreen PackList { get; init; }
+
+    public required LevelListScreen LevelList { get; init; }
+
     public required TopBar TopBar { get; init; }
 
     /// <summary>The level title and the hint prices, buttons and target-hint overlay.</summary>

@@ -19,17 +19,12 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     /// <summary>The screens' parts the controller shows its state in; none in a scene without menus.</summary>
     public MenuViews? views;
 
-    /// <summary>The pack list; it scrolls to the category being played when the pack screen opens.</summary>
-    public RecyclingList? packList;
-    public RecyclingList? levelList;
-
     private PackListRows? packRows;
     private LevelListRows? levelRows;
     private BackgroundView? backgroundCopy;
     private PackInfo? selectedPackInfo;
 
-    // The progress the lists and the play button were last filled for.
-    // The progress the pack and level lists were built for (-1: not built), and whether they still wait to be built.
+    // The progress the lists and the play button were last filled for (-1: not yet), and whether the lists still wait to be built.
     private int listsShowProgress = -1;
     private bool listsStale = true;
     private CategoryInfo? selectedCategoryInfo;
@@ -270,7 +265,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     // The rows are made for what is in view; the same rows again show the progress as it is now.
     private void UpdatePackListItems()
     {
-        if (packList == null)
+        if (views == null)
         {
             return;
         }
@@ -278,31 +273,32 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         if (packRows == null)
         {
             packRows = new PackListRows(Game.PackInfos, OnCategoryRowClicked);
-            packList.Show(packRows);
+            views.PackList.List.Show(packRows);
         }
         else
         {
-            packList.Refresh();
+            views.PackList.List.Refresh();
         }
     }
 
     private void UpdateLevelListItems()
     {
-        if (levelList == null)
+        if (views == null)
         {
             return;
         }
 
+        RecyclingList list = views.LevelList.List;
         CategoryInfo? category = selectedPackInfo == null ? null : selectedCategoryInfo;
         if (levelRows != null && ReferenceEquals(levelRows.Category, category))
         {
-            levelList.Refresh();
+            list.Refresh();
             return;
         }
 
         levelRows ??= new LevelListRows(OnLevelSelected);
         levelRows.List(selectedPackInfo, category);
-        levelList.Show(levelRows);
+        list.Show(levelRows);
     }
 
     private void OnCategoryRowClicked(int categoryIndex, object? data) => OnCategorySelected(data as PackInfo, categoryIndex);
@@ -334,9 +330,9 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     private void ScrollToPlayableCategory()
     {
         int row = packRows?.PlayableRow() ?? -1;
-        if (row >= 0)
+        if (row >= 0 && views != null)
         {
-            packList!.ScrollToShow(row);
+            views.PackList.List.ScrollToShow(row);
         }
     }
 

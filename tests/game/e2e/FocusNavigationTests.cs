@@ -183,7 +183,7 @@ public sealed class FocusNavigationTests
         using var game = new GameHost(saved.Folder, onHomeScreen: true);
         game.Open("screens/main/buttons/packs_button");
         Assert.Equal(ScreenIds.Packs, game.CurrentScreen);
-        ScrollView list = game.Game.UIController.packList!.scroll!;
+        ScrollView list = game.Game.PackList.List.scroll!;
         RectTransform view = list.RectTransform;
         Key(game, Engine.Key.Tab);
         for (int i = 0; i < 14; i++)
@@ -223,7 +223,7 @@ public sealed class FocusNavigationTests
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1000);
         using GameHost game = OnThePackListWithTheFirstCategoryFocused(saved);
-        RecyclingList list = game.Game.UIController.packList!;
+        RecyclingList list = game.Game.PackList.List;
 
         var seen = new List<string> { FocusedPath(game) };
         for (int i = 0; i < 51; i++)
@@ -251,7 +251,7 @@ public sealed class FocusNavigationTests
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1000);
         using GameHost game = OnThePackListWithTheFirstCategoryFocused(saved);
-        RecyclingList list = game.Game.UIController.packList!;
+        RecyclingList list = game.Game.PackList.List;
 
         // The wheel carries the list far away; the focused row is kept.
         game.Host.PointerMove(new Vector2(540f, 1000f));

@@ -63,7 +63,7 @@ public sealed class MenuFlowTests
         Assert.True(game.Host.Require("Canvas/" + Main + "game_completed").ActiveSelf);
 
         game.Open(Packs);
-        List<bool> completed = GameHost.ReadEveryItem<CategoryItemUI, bool>(game.Game.UIController.packList!, c => c.completedIcon!.ActiveSelf);
+        List<bool> completed = GameHost.ReadEveryItem<CategoryItemUI, bool>(game.Game.PackList.List, c => c.completedIcon!.ActiveSelf);
         Assert.Equal(100, completed.Count);
         Assert.All(completed, Assert.True);
         game.Back();
@@ -74,12 +74,11 @@ public sealed class MenuFlowTests
     public void ThePackAndLevelListsShowWhatIsLockedBeforeAndAfterALevel()
     {
         using var game = new GameHost(onHomeScreen: true);
-        UIController ui = game.Game.UIController;
         game.Open(Packs);
         Assert.Equal("pack", game.CurrentScreen);
 
-        Assert.Equal(100, GameHost.ReadEveryItem<CategoryItemUI, string>(ui.packList!, c => c.Owner.Name).Distinct().Count());
-        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(ui.packList!);
+        Assert.Equal(100, GameHost.ReadEveryItem<CategoryItemUI, string>(game.Game.PackList.List, c => c.Owner.Name).Distinct().Count());
+        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(game.Game.PackList.List);
         Assert.Equal("Primeros pasos", categories[0].categoryNameText!.Content);
         Assert.Equal("Niveles 1 - 20", categories[0].numberOfLevelsText!.Content);
         Assert.True(categories[0].playIcon!.ActiveSelf);
@@ -90,7 +89,7 @@ public sealed class MenuFlowTests
         game.Open("screens/pack/list/content/pack_1_category_1");
         Assert.Equal("level", game.CurrentScreen);
         Assert.Equal("Primeros pasos", game.Game.TopBar.CategoryTitle.Content);
-        List<LevelItemUI> levels = GameHost.Items<LevelItemUI>(ui.levelList!);
+        List<LevelItemUI> levels = GameHost.Items<LevelItemUI>(game.Game.LevelList.List);
         Assert.Equal(20, levels.Count);
         Assert.False(levels[0].lockedIndicator!.ActiveSelf);
         Assert.True(levels[0].levelPreview!.Owner.ActiveSelf);
@@ -105,7 +104,7 @@ public sealed class MenuFlowTests
         game.Back();
 
         Assert.Equal("level", game.CurrentScreen);
-        levels = GameHost.Items<LevelItemUI>(ui.levelList!);
+        levels = GameHost.Items<LevelItemUI>(game.Game.LevelList.List);
         Assert.False(levels[1].lockedIndicator!.ActiveSelf);
         Assert.True(levels[1].UIButton!.Interactable);
         Assert.True(levels[2].lockedIndicator!.ActiveSelf);
@@ -121,9 +120,8 @@ public sealed class MenuFlowTests
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 7);
         using var game = new GameHost(saved.Folder, onHomeScreen: true);
-        UIController ui = game.Game.UIController;
         game.Open(Packs);
-        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(ui.packList!);
+        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(game.Game.PackList.List);
         Assert.Equal(["7 / 20", "0 / 20"], categories.Take(2).Select(c => c.progressText!.Content));
 
         game.Tap("screens/pack/list/content/pack_1_category_2");
@@ -150,7 +148,7 @@ public sealed class MenuFlowTests
         using var game = new GameHost(saved.Folder, onHomeScreen: true);
         int prize = game.Controller.PackInfos[0].categoryInfos[0].coinsAwarded;
         game.Open(Packs);
-        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(game.Game.UIController.packList!);
+        List<CategoryItemUI> categories = GameHost.Items<CategoryItemUI>(game.Game.PackList.List);
         Assert.True(categories[0].playIcon!.ActiveSelf);
         game.Open("screens/pack/list/content/pack_1_category_1");
         game.Open("screens/level/list/content/level_20");
@@ -165,7 +163,7 @@ public sealed class MenuFlowTests
         game.Back();
         game.Back();
         Assert.Equal("pack", game.CurrentScreen);
-        categories = GameHost.Items<CategoryItemUI>(game.Game.UIController.packList!);
+        categories = GameHost.Items<CategoryItemUI>(game.Game.PackList.List);
         Assert.True(categories[0].completedIcon!.ActiveSelf);
         Assert.False(categories[0].playIcon!.ActiveSelf);
         Assert.True(categories[1].playIcon!.ActiveSelf);

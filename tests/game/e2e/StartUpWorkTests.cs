@@ -7,7 +7,7 @@ public sealed class StartUpWorkTests
     public void ThePackListMakesOnlyTheRowsInViewAndAFewBeyondOnTheFrameAfterTheFirst()
     {
         using var game = new GameHost(onHomeScreen: true);
-        Pemdor.UI.RecyclingList list = game.Game.UIController.packList!;
+        Pemdor.UI.RecyclingList list = game.Game.PackList.List;
         Engine.SceneObject content = list.Owner;
 
         Assert.Empty(content.Children);
