@@ -115,7 +115,7 @@ public static class GameSceneBuilder
         keyboard.selectedLetters = play.SelectedLetters;
         keyboard.shuffleButton = play.ShuffleButton;
         keyboard.screenId = ScreenIds.Game;
-        gameScreen.backHandler = keyboard;
+        gameScreen.backHandler = new PlayScreenBack(keyboard);
         gameScreen.keyboardFocus = false;
 
         StatsKeeper stats = managers.AddComponent<StatsKeeper>();

@@ -62,6 +62,24 @@ public class HintButtonTests
         Assert.Equal(Engine.Color.White, game.Game.Play.TargetHintIcon.Color);
     }
 
+    // Escape used to leave the level with the cell pick still pending, so the overlay was back on return.
+    [Fact]
+    public void EscapeEndsAPendingCellPickBeforeItLeavesTheLevel()
+    {
+        using var game = new GameHost();
+        game.Tap("screens/game/column/target_hint_button");
+        Assert.True(game.Controller.PlayerSelectingHint);
+
+        game.Back();
+
+        Assert.False(game.Controller.PlayerSelectingHint);
+        Assert.False(game.Game.Play.HintSelectOverlay.ActiveSelf);
+        Assert.Equal(ScreenIds.Game, game.CurrentScreen);
+        Assert.Equal(500, game.Controller.Coins);
+        game.Back();
+        Assert.Equal(ScreenIds.Main, game.CurrentScreen);
+    }
+
     [Fact]
     public void AHintThePlayerCannotPayOpensTheNoticeWhichClosesWithItsButton()
     {
