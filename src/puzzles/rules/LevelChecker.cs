@@ -215,7 +215,7 @@ public sealed partial class LevelChecker(IReadOnlySet<string> dictionary, Blockl
         }
     }
 
-    /// <summary>A written form is the word in lower case with accents, and only there when it has some.</summary>
+    /// <summary>A written form is the word in lower case with accents, one character a letter, and only there when it has some.</summary>
     private static void CheckWritten(JsonRead read, LevelFileWord entry)
     {
         if (entry.Written is not { } written)
@@ -230,6 +230,11 @@ public sealed partial class LevelChecker(IReadOnlySet<string> dictionary, Blockl
         else if (written == WordFolding.Fold(written))
         {
             read.Fault($"word {entry.Word}: written form \"{written}\" has no accent; leave it out");
+        }
+        else if (written.Length != entry.Word.Length)
+        {
+            // The game shows a written form letter by letter on the word's tiles; an accent typed apart from its letter has no tile.
+            read.Fault($"word {entry.Word}: written form \"{written}\" is not one letter a tile (an accent typed apart from its letter)");
         }
     }
 

@@ -30,6 +30,7 @@ public class LevelCheckerTests
         { WithWritten("cosa"), "written form \"cosa\" is not that word in lower case" },
         { WithWritten("CASÓ"), "written form \"CASÓ\" is not that word in lower case" },
         { WithWritten("caso"), "written form \"caso\" has no accent; leave it out" },
+        { WithWritten("caso\u0301"), "written form \"caso\u0301\" is not one letter a tile" },
     };
 
     [Theory]
