@@ -13,7 +13,9 @@ Figures:
                runtime's start and the quit).
 --copies N runs the game over N copies of the shipped content (made by the benchmarks' generator in a
 temporary folder, the program copied beside it). --saved-level N starts every run from a save whose last
-completed level is N (a returning player: the home screen's next level then needs the content). --headless runs the game without a window (same scene and
+completed level is N (a returning player: the home screen's next level then needs the content). --against-copies
+B also runs the game over B copies in every round (B = 1: the shipped content) and prints the ratio of the two
+start-ups, the figure that must stay flat as the content grows. --headless runs the game without a window (same scene and
 frame loop; the anchor still opens its window, so the ratios then say what the window costs on top).
 """
 import argparse
@@ -66,6 +68,17 @@ def saved_folder(parent, name, level):
     return path
 
 
+def with_copies(game, copies, parent, name):
+    """The program run over that many copies of the shipped content (itself for one copy)."""
+    if copies <= 1:
+        return game
+    folder = os.path.join(parent, name)
+    shutil.copytree(os.path.dirname(game), folder, ignore=shutil.ignore_patterns("content"))
+    subprocess.run(["dotnet", os.path.join(BENCH, "bin", "Release", "net10.0", "Zarvel.Bench.dll"), "--make-content",
+                    str(copies), os.path.join(folder, "content")], check=True)
+    return os.path.join(folder, os.path.basename(game))
+
+
 def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("--runs", type=int, default=7)
@@ -73,6 +86,7 @@ def main():
     parser.add_argument("--program", help="folder of another Release build of the game to run (an older one, to compare)")
     parser.add_argument("--headless", action="store_true", help="run the game without a window")
     parser.add_argument("--saved-level", type=int, default=0, help="last completed level of the save every run starts from")
+    parser.add_argument("--against-copies", type=int, help="also run over this many copies each round and compare")
     parser.add_argument("--no-build", action="store_true")
     args = parser.parse_args()
     need_display()
@@ -80,16 +94,12 @@ def main():
         build(os.path.join(REPO, "src", "desktop"), os.path.join(BENCH, "anchor"), BENCH)
     font = font_path()
     env = dict(os.environ)
-    rows = {"anchor": [], "game": [], "dictionary": [], "first": []}
+    rows = {"anchor": [], "game": [], "dictionary": [], "first": [], "against": [], "against first": []}
     mode = ["--headless"] if args.headless else []
     with tempfile.TemporaryDirectory(prefix="zarvel-startup-") as temp:
         game = os.path.join(args.program, os.path.basename(GAME)) if args.program else GAME
-        if args.copies > 1:
-            folder = os.path.join(temp, "program")
-            shutil.copytree(os.path.dirname(game), folder, ignore=shutil.ignore_patterns("content"))
-            subprocess.run(["dotnet", os.path.join(BENCH, "bin", "Release", "net10.0", "Zarvel.Bench.dll"), "--make-content",
-                            str(args.copies), os.path.join(folder, "content")], check=True)
-            game = os.path.join(folder, os.path.basename(game))
+        against = None if args.against_copies is None else with_copies(game, args.against_copies, temp, "against")
+        game = with_copies(game, args.copies, temp, "program")
         for i in range(args.runs):
             rows["anchor"].append(run([ANCHOR, font]))
             data = saved_folder(temp, "first", args.saved_level)
@@ -98,9 +108,16 @@ def main():
             data = saved_folder(temp, "dictionary", args.saved_level)
             rows["dictionary"].append(run([game, "--data-dir", data, "--font", font, "--seconds", "2"] + mode, env))
             a, g, d = rows["anchor"][-1], rows["game"][-1], rows["dictionary"][-1]
-            print(f"run {i + 1}: anchor {a[0]:.3f} s {a[1]:.2f} s CPU {a[2]:.0f} MiB | "
-                  f"game {g[0]:.3f} s {g[1]:.2f} s CPU {g[2]:.0f} MiB, first frame {rows['first'][-1]:.0f} ms | "
-                  f"after dictionary {d[2]:.0f} MiB", flush=True)
+            line = (f"run {i + 1}: anchor {a[0]:.3f} s {a[1]:.2f} s CPU {a[2]:.0f} MiB | "
+                    f"game {g[0]:.3f} s {g[1]:.2f} s CPU {g[2]:.0f} MiB, first frame {rows['first'][-1]:.0f} ms | "
+                    f"after dictionary {d[2]:.0f} MiB")
+            if against:
+                data = saved_folder(temp, "against", args.saved_level)
+                rows["against"].append(run([against, "--data-dir", data, "--font", font, "--frames", "1"] + mode, env))
+                rows["against first"].append(first_frame_ms(data))
+                b = rows["against"][-1]
+                line += f" | {args.against_copies}x: {b[0]:.3f} s {b[2]:.0f} MiB, first frame {rows['against first'][-1]:.0f} ms"
+            print(line, flush=True)
 
     def med(name, column):
         return median([r[column] for r in rows[name]])
@@ -116,6 +133,14 @@ def main():
     print(f"start-up ratio (median of paired runs): {median(ratios):.2f} x wall, "
           f"{median([g[2] / a[2] for g, a in zip(rows['game'], rows['anchor'])]):.2f} x memory")
     print(f"dictionary peak ratio: {median([d[2] / a[2] for d, a in zip(rows['dictionary'], rows['anchor'])]):.2f} x memory")
+    if against:
+        bw, bm = med("against", 0), med("against", 2)
+        print(f"median game over {args.against_copies}x: {bw:.3f} s wall, {bm:.0f} MiB peak, "
+              f"first frame {median(rows['against first']):.0f} ms after start")
+        print(f"{args.copies}x against {args.against_copies}x (median of paired runs): "
+              f"{median([g[0] / b[0] for g, b in zip(rows['game'], rows['against'])]):.2f} x wall, "
+              f"{median([g / b for g, b in zip(rows['first'], rows['against first'])]):.2f} x first frame, "
+              f"{median([g[2] / b[2] for g, b in zip(rows['game'], rows['against'])]):.2f} x memory")
 
 
 if __name__ == "__main__":

@@ -18,8 +18,7 @@ public static class GameSceneBuilder
     {
         theme ??= GameTheme.Default;
 
-        // Started first: at large sizes it is the longest job, and only a saved game waits for it before the first frame.
-        ContentLoad content = ContentLoad.Start(scene.Platform.Resources, scene.Platform.Locale, scene.Log);
+        var content = new ContentLoad(scene.Platform.Resources, scene.Platform.Locale, scene.Log);
         var ui = new UiFactory(scene, theme);
         var kit = new MenuKit(ui);
         MenuLayout layout = MenuLayout.Default;
@@ -91,6 +90,12 @@ public static class GameSceneBuilder
 
         GameController game = managers.AddComponent<GameController>();
         game.contentLoad = content;
+        if (game.HasSavedGame)
+        {
+            // A saved game's first frame asks whether its next level is there: its content is read while the window
+            // opens. A first run's asks nothing of it, so the controller starts it once that frame is out.
+            content.Start();
+        }
         WireGame(game, play);
         WireMenus(menus, new MenuViews
         {

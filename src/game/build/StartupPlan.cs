@@ -27,10 +27,11 @@ public static class StartupPlan
         Task.Run(() => BackgroundPainter.Paint(picture, width, height));
 
     /// <summary>
-    /// The content tree (<see cref="ContentLoad"/>): its own thread from the start of the scene build, so the sound,
-    /// icon and background tasks queued on the pool meanwhile cannot hold it up. The game controller takes it on its
-    /// second frame, or earlier when something needs the levels, waiting for what is left; the home screen of a saved
-    /// game waits on the first frame only until the levels up to its next one are numbered.
+    /// The content tree (<see cref="ContentLoad"/>): its own thread, so the sound, icon and background tasks queued on
+    /// the pool cannot hold it up. With a save it starts as the scene is built, and the home screen's first frame waits
+    /// only until the levels up to the saved game's next one are numbered; on a first run that frame needs none of it,
+    /// so it starts once the frame is out. The game controller takes it on its second frame, or earlier when something
+    /// needs the levels, waiting for what is left.
     /// </summary>
     public static Task<List<PackInfo>> Content(Func<List<PackInfo>> read) =>
         Task.Factory.StartNew(read, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

@@ -8,27 +8,57 @@ namespace Zarvel;
 /// Reading and numbering are those of <see cref="ContentTree"/>, so the levels, their numbers and the log lines
 /// about damaged or missing content are the same as when it is done in place; only when they happen differs.
 /// While it numbers, <see cref="HasLevel"/> answers for the levels already numbered without waiting for the rest.
+/// Made before it is started, so the caller chooses when it runs; any question about it starts it.
 /// </summary>
 public sealed class ContentLoad
 {
     private readonly object gate = new();
-    private readonly Task<List<PackInfo>> packs;
+    private readonly ITextResources resources;
+    private readonly Locale locale;
+    private readonly Log log;
 
-    // Levels numbered so far, in play order; set under the gate.
+    // Set once started; levels numbered so far, in play order; all under the gate.
+    private Task<List<PackInfo>>? packs;
     private int numbered;
     private bool finished;
 
-    private ContentLoad(ITextResources resources, Locale locale, Log log) =>
-        packs = StartupPlan.Content(() => Read(resources, locale, log));
+    /// <summary>The tree of <paramref name="resources"/>, not read yet; levels sort their words by <paramref name="locale"/>.</summary>
+    public ContentLoad(ITextResources resources, Locale locale, Log log)
+    {
+        this.resources = resources;
+        this.locale = locale;
+        this.log = log;
+    }
 
     /// <summary>Whether the tree is ready, so <see cref="Wait"/> would not block.</summary>
-    public bool IsDone => packs.IsCompleted;
+    public bool IsDone
+    {
+        get
+        {
+            lock (gate)
+            {
+                return packs != null && packs.IsCompleted;
+            }
+        }
+    }
 
-    /// <summary>Starts reading the tree of <paramref name="resources"/>; levels sort their words by <paramref name="locale"/>.</summary>
-    public static ContentLoad Start(ITextResources resources, Locale locale, Log log) => new(resources, locale, log);
+    /// <summary>Starts reading the tree on its worker; nothing happens when it has started already.</summary>
+    public ContentLoad Start()
+    {
+        lock (gate)
+        {
+            packs ??= StartupPlan.Content(Read);
+        }
 
-    /// <summary>The numbered packs, waiting for the worker when it is not done; empty when it failed (logged).</summary>
-    public List<PackInfo> Wait() => packs.GetAwaiter().GetResult();
+        return this;
+    }
+
+    /// <summary>The numbered packs, waiting for the worker (started now if need be); empty when it failed (logged).</summary>
+    public List<PackInfo> Wait()
+    {
+        Start();
+        return packs!.GetAwaiter().GetResult();
+    }
 
     /// <summary>
     /// Whether the content has a level with game number <paramref name="gameLevelNumber"/>, waiting only until
@@ -36,6 +66,7 @@ public sealed class ContentLoad
     /// </summary>
     public bool HasLevel(int gameLevelNumber)
     {
+        Start();
         lock (gate)
         {
             while (numbered < gameLevelNumber && !finished)
@@ -47,7 +78,7 @@ public sealed class ContentLoad
         }
     }
 
-    private List<PackInfo> Read(ITextResources resources, Locale locale, Log log)
+    private List<PackInfo> Read()
     {
         try
         {

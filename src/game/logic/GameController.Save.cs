@@ -25,6 +25,9 @@ public sealed partial class GameController
 
     private string OldSaveFileName => saveFileName + ".json";
 
+    /// <summary>Whether the data folder holds a save this section may come from (the save file or the old per-game file).</summary>
+    public bool HasSavedGame => Scene.Platform.DataFolder.Exists(SaveManager.SaveFileName) || Scene.Platform.DataFolder.Exists(OldSaveFileName);
+
     /// <summary>The section: version, started levels' records, coins, points, level starts, last completed level.</summary>
     public SaveDictionary Save()
     {

@@ -286,7 +286,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
     protected override void OnUpdate(float deltaTime)
     {
-        // The first frame is out: what it did not need of the content is taken now, waiting for what is left.
+        // The first frame is out: the content is taken now (read now on a first run), waiting for what is left.
         if (contentLoad != null && Scene.Time.FrameCount > 1)
         {
             TakeContent();

@@ -38,7 +38,7 @@ public class ContentLoadTests
 
         var log = new Log();
         LogCapture lines = log.Capture();
-        List<PackInfo> loaded = ContentLoad.Start(Content(), Spanish, log).Wait();
+        List<PackInfo> loaded = new ContentLoad(Content(), Spanish, log).Start().Wait();
 
         Assert.Equal(Numbering(inPlace), Numbering(loaded));
         Assert.Equal(5, Numbering(loaded).Count);
@@ -53,14 +53,14 @@ public class ContentLoadTests
     [InlineData(int.MaxValue, false)]
     public void HasLevelSaysWhetherTheGameNumberIsThere(int gameLevelNumber, bool there)
     {
-        Assert.Equal(there, ContentLoad.Start(Content(), Spanish, new Log()).HasLevel(gameLevelNumber));
+        Assert.Equal(there, new ContentLoad(Content(), Spanish, new Log()).HasLevel(gameLevelNumber));
     }
 
     [Fact]
     public void HasLevelWaitsOnlyForTheLevelsUpToTheOneAskedFor()
     {
         using var held = new HeldLevelFile(Content(), ContentTree.LevelResourceName("L4"));
-        ContentLoad load = ContentLoad.Start(held, Spanish, new Log());
+        ContentLoad load = new ContentLoad(held, Spanish, new Log()).Start();
 
         Assert.True(load.HasLevel(3));
         Assert.False(load.IsDone);
@@ -75,7 +75,7 @@ public class ContentLoadTests
         var log = new Log();
         LogCapture lines = log.Capture();
 
-        ContentLoad load = ContentLoad.Start(new FailingResources(), Spanish, log);
+        ContentLoad load = new ContentLoad(new FailingResources(), Spanish, log).Start();
 
         Assert.Empty(load.Wait());
         Assert.True(load.IsDone);

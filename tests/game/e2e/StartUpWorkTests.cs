@@ -36,7 +36,7 @@ public sealed class StartUpWorkTests
         using var game = new GameHost(onHomeScreen: true, resources: held);
 
         Assert.Equal("JUGAR\nNIVEL 1", game.Component<Engine.Text>(GameHost.PlayButton + "/label").Content);
-        Assert.False(held.Released, "the first frame waited for the content tree");
+        Assert.False(held.Asked, "a first run read the content tree before its first frame was out");
         held.Release();
         game.Host.Step();
         Assert.Equal(ShippedPackCount(), game.Controller.PackInfos.Count);
@@ -74,6 +74,8 @@ public sealed class StartUpWorkTests
 
         public bool Released => gate.IsSet;
 
+        public bool Asked { get; private set; }
+
         public void Release() => gate.Set();
 
         public bool Exists(string name)
@@ -92,7 +94,13 @@ public sealed class StartUpWorkTests
 
         private void Hold(string name)
         {
-            if (name == heldName && !gate.Wait(TimeSpan.FromSeconds(10)))
+            if (name != heldName)
+            {
+                return;
+            }
+
+            Asked = true;
+            if (!gate.Wait(TimeSpan.FromSeconds(10)))
             {
                 gate.Set();
             }
