@@ -7,7 +7,7 @@ namespace Pemdor.UI;
 /// A vertical scrolling list: dragging anywhere on the view (or the mouse wheel over it) moves its
 /// content, which keeps gliding after release and springs back at the ends. A drag past a small
 /// distance cancels the click on the item under the finger. A <see cref="RectMask"/> on the same
-/// object clips the content to the view.
+/// object clips the content to the view. With <see cref="scrollsByKeys"/> the arrow keys scroll it too.
 /// </summary>
 public class ScrollView : UIComponentBase
 {
@@ -22,6 +22,12 @@ public class ScrollView : UIComponentBase
 
     /// <summary>Canvas units one notch of the mouse wheel scrolls.</summary>
     public float wheelStep = 160f;
+
+    /// <summary>
+    /// Up and Down scroll by a wheel notch, Home and End to the ends: for a view with nothing in it to
+    /// focus (a text), where those keys would otherwise do nothing.
+    /// </summary>
+    public bool scrollsByKeys;
 
     private const float Deceleration = 4f;
     private const float SpringRate = 14f;
@@ -95,10 +101,39 @@ public class ScrollView : UIComponentBase
             velocity = 0f;
             SetOffset(Math.Clamp(ScrollOffset - (input.ScrollDelta * wheelStep), 0f, MaxScroll));
         }
-        else
+        else if (!scrollsByKeys || !ScrollByKeys(input.Events))
         {
             Glide(deltaTime);
         }
+    }
+
+    private bool ScrollByKeys(IReadOnlyList<InputEvent> events)
+    {
+        bool moved = false;
+        for (int i = 0; i < events.Count; i++)
+        {
+            if (events[i].Kind != InputEventKind.Key)
+            {
+                continue;
+            }
+
+            float? to = events[i].Key switch
+            {
+                Key.Up => ScrollOffset - wheelStep,
+                Key.Down => ScrollOffset + wheelStep,
+                Key.Home => 0f,
+                Key.End => MaxScroll,
+                _ => null,
+            };
+            if (to is float offset)
+            {
+                velocity = 0f;
+                SetOffset(Math.Clamp(offset, 0f, MaxScroll));
+                moved = true;
+            }
+        }
+
+        return moved;
     }
 
     private void Track(float localY, float deltaTime)

@@ -59,6 +59,7 @@ public sealed class MenuPopupsBuilder
         catcher.Color = Color.Clear;
         view.AddComponent<RectMask>();
         ScrollView scroll = view.AddComponent<ScrollView>();
+        scroll.scrollsByKeys = true;
         Text body = kit.Label("text", view, text, 30f, theme.Ink, TextAlignment.UpperLeft);
         body.Wrap = true;
         RectTransform rt = body.RectTransform;

@@ -83,6 +83,14 @@ public sealed class GameHost : IDisposable
         Settle();
     }
 
+    /// <summary>From the home screen: the settings, then their credits.</summary>
+    public void OpenCredits()
+    {
+        Open("screens/main/buttons/settings_button");
+        Open("popups/settings/container/credits_button");
+        Assert.True(IsOpen(PopupIds.Credits));
+    }
+
     /// <summary>The back key, then time for the transition.</summary>
     public void Back()
     {

@@ -129,9 +129,7 @@ public sealed class GuidanceTests
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 3);
         using var game = new GameHost(saved.Folder, onHomeScreen: true);
-        game.Open("screens/main/buttons/settings_button");
-        game.Open("popups/settings/container/credits_button");
-        Assert.True(game.IsOpen(PopupIds.Credits));
+        game.OpenCredits();
         string credits = game.Component<Text>("popups/credits/container/list/text").Content;
         Assert.Contains("Raylib-cs", credits);
         Assert.Contains("an-array-of-spanish-words", credits);
