@@ -6,67 +6,59 @@ namespace Zarvel;
 
 /// <summary>
 /// The play screen's label in the top bar: a level reads "NIVEL 8", a daily puzzle its date, "25 DIC",
-/// the number large and the word small, each in the order a Spanish player reads it.
+/// the number large and the word small, each in the order a Spanish player reads it. The pair is centred
+/// on the pill and set smaller when it would run past the pill's ends ("NIVEL 1401").
 /// </summary>
 public sealed class LevelLabel : Component
 {
     public Text? caption;
     public Text? number;
 
-    /// <summary>Label units between the day and the month.</summary>
+    /// <summary>Label units between the word and the number.</summary>
     public float gap = 12f;
 
-    private Vector2 builtCaptionPosition;
-    private Vector2 builtNumberPosition;
-    private TextAlignment builtCaptionAlignment;
-    private TextAlignment builtNumberAlignment;
-    private bool captured;
+    /// <summary>Label units kept clear at each end of the pill, inside its rounded ends.</summary>
+    public float padding = 30f;
 
-    /// <summary>"NIVEL 8" in the places the label was built with.</summary>
-    public void ShowLevel(int levelNumber)
+    private float builtCaptionSize;
+    private float builtNumberSize;
+
+    public void ShowLevel(int levelNumber) => Show("NIVEL", levelNumber, numberFirst: false);
+
+    public void ShowDay(DateOnly date) => Show(SpanishDates.ShortMonth(date), date.Day, numberFirst: true);
+
+    private void Show(string word, int value, bool numberFirst)
     {
         if (caption == null || number == null)
         {
             return;
         }
 
-        Capture();
-        caption.Content = "NIVEL";
-        number.Content = levelNumber.ToString(CultureInfo.InvariantCulture);
-        caption.Alignment = builtCaptionAlignment;
-        caption.RectTransform.AnchoredPosition = builtCaptionPosition;
-        number.Alignment = builtNumberAlignment;
-        number.RectTransform.AnchoredPosition = builtNumberPosition;
-    }
-
-    /// <summary>"25 DIC": the number first, then the month, the pair centred on the label.</summary>
-    public void ShowDay(DateOnly date)
-    {
-        if (caption == null || number == null)
+        if (builtCaptionSize <= 0f)
         {
-            return;
+            builtCaptionSize = caption.FontSize;
+            builtNumberSize = number.FontSize;
         }
 
-        Capture();
-        number.Content = date.Day.ToString(CultureInfo.InvariantCulture);
-        caption.Content = SpanishDates.ShortMonth(date);
-        float middle = (number.PreferredWidth - caption.PreferredWidth) / 2f;
-        Place(number, TextAlignment.MiddleRight, middle - (gap / 2f));
-        Place(caption, TextAlignment.MiddleLeft, middle + (gap / 2f));
-    }
-
-    private void Capture()
-    {
-        if (captured)
+        caption.Content = word;
+        number.Content = value.ToString(CultureInfo.InvariantCulture);
+        caption.FontSize = builtCaptionSize;
+        number.FontSize = builtNumberSize;
+        Text first = numberFirst ? number : caption;
+        Text second = numberFirst ? caption : number;
+        float room = RectTransform.SizeDelta.X - (2f * padding) - gap;
+        float texts = first.PreferredWidth + second.PreferredWidth;
+        if (texts > room && texts > 0f)
         {
-            return;
+            float shrink = room / texts;
+            caption.FontSize = builtCaptionSize * shrink;
+            number.FontSize = builtNumberSize * shrink;
         }
 
-        captured = true;
-        builtCaptionPosition = caption!.RectTransform.AnchoredPosition;
-        builtNumberPosition = number!.RectTransform.AnchoredPosition;
-        builtCaptionAlignment = caption.Alignment;
-        builtNumberAlignment = number.Alignment;
+        // The first text ends at the gap and the second starts after it, the pair centred on the label.
+        float middle = (first.PreferredWidth - second.PreferredWidth) / 2f;
+        Place(first, TextAlignment.MiddleRight, middle - (gap / 2f));
+        Place(second, TextAlignment.MiddleLeft, middle + (gap / 2f));
     }
 
     // The text's edge at x, on the side its alignment puts the glyphs.
