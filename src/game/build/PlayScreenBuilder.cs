@@ -66,7 +66,8 @@ public sealed class PlayScreenBuilder
         layout.boardArea = grid.Owner.Parent!.RectTransform;
         layout.hintOverlay = overlay.RectTransform;
         layout.levelLabel = levelLabel.RectTransform;
-        layout.controlsCentreBelowMiddle = theme.WheelCenterFromTop - 960f - 40f;
+        // The last wheel size is the largest.
+        layout.controlsBottom = theme.WheelCenterFromTop + (theme.WheelScales[^1].Size / 2f) + theme.WheelDiscPadding;
         layout.tipSpot = tipSpot;
         layout.landscapeTipBottom = theme.BadgeCenterFromTop - (theme.BadgeHeight / 2f) - (2f * TipGap);
 

@@ -6,8 +6,9 @@ namespace Zarvel;
 /// <summary>
 /// Lays the play screen out for the window's shape whenever its size changes. Portrait keeps the one
 /// column: board on top, badge, wheel and buttons below. Landscape puts the board on the left half at the
-/// largest scale that fits, and the column's controls on the right half, centred in the height. Only
-/// placements change, so a level in play keeps every state.
+/// largest scale that fits, and the column's controls on the right half, centred in the height and, where the
+/// half has room, zoomed so their prices and counts read as well as the menus. Only placements change, so a
+/// level in play keeps every state.
 /// </summary>
 public sealed class PlayScreenLayout : Component
 {
@@ -32,10 +33,17 @@ public sealed class PlayScreenLayout : Component
     /// <summary>How much larger a tip reads in landscape, as far as the controls' half has room.</summary>
     public float landscapeTipZoom = 1.4f;
 
-    /// <summary>Column units from the column's centre down to the middle of its controls (badge, wheel, buttons).</summary>
-    public float controlsCentreBelowMiddle = 500f;
+    /// <summary>Column units from the top to the controls' lowest edge (the wheel's disc at its largest).</summary>
+    public float controlsBottom = 1856f;
 
-    /// <summary>Share of its half the board may fill.</summary>
+    /// <summary>
+    /// How much larger the controls (and the whole column with them) are drawn in a wide window, as far as
+    /// their half has room. A landscape canvas is always 1920 units tall: at this zoom the controls and the tip
+    /// over them still fit that height.
+    /// </summary>
+    public float landscapeControlsZoom = 1.4f;
+
+    /// <summary>Share of its half the board may fill, and the controls too when they are zoomed.</summary>
     public float boardFill = 0.92f;
 
     private Vector2 portraitBoardPosition;
@@ -75,8 +83,14 @@ public sealed class PlayScreenLayout : Component
         }
 
         float half = screen.Width / 2f;
-        float columnScale = MathF.Min(1f, MathF.Min(half / column.SizeDelta.X, screen.Height / column.SizeDelta.Y));
-        Vector2 columnPosition = new(half / 2f, controlsCentreBelowMiddle * columnScale);
+        float columnScale = ColumnScale(half, screen.Height);
+        float tipZoom = tipSpot == null ? 1f : Math.Clamp(half * boardFill / (tipSpot.SizeDelta.X * columnScale), 1f, landscapeTipZoom);
+        float tipHeight = tipSpot == null ? 0f : tipSpot.SizeDelta.Y * tipZoom;
+
+        // The controls and the tip's place over them, from its top to the wheel's bottom, are centred in the
+        // height, which keeps a zoomed tip clear of the top bar.
+        float middle = (landscapeTipBottom - tipHeight + controlsBottom) / 2f;
+        Vector2 columnPosition = new(half / 2f, (middle - (column.SizeDelta.Y / 2f)) * columnScale);
         column.LocalScale = new Vector2(columnScale);
         column.AnchoredPosition = columnPosition;
 
@@ -88,12 +102,18 @@ public sealed class PlayScreenLayout : Component
         boardArea.LocalScale = new Vector2(boardScale / columnScale);
         SetOverlaySize(new Vector2(column.SizeDelta.X, portraitOverlaySize.Y));
         PlaceLabel(Anchor.TopLeft, new Vector2(half / 2f, portraitLabelPosition.Y));
-        if (tipSpot != null)
-        {
-            float tipZoom = Math.Clamp(half * boardFill / (tipSpot.SizeDelta.X * columnScale), 1f, landscapeTipZoom);
-            float centre = landscapeTipBottom - (tipSpot.SizeDelta.Y * tipZoom / 2f);
-            PlaceTipSpot(new Vector2(column.SizeDelta.X / 2f, -centre), tipZoom);
-        }
+        PlaceTipSpot(new Vector2(column.SizeDelta.X / 2f, -(landscapeTipBottom - (tipHeight / 2f))), tipZoom);
+    }
+
+    // The column at its size, or smaller where the half is narrower; larger (up to the zoom) where the half
+    // leaves a margin beside the controls, the two meeting at 1.
+    private float ColumnScale(float half, float height)
+    {
+        Vector2 size = column!.SizeDelta;
+        float room = half * boardFill / size.X;
+        return room > 1f
+            ? MathF.Min(landscapeControlsZoom, room)
+            : MathF.Min(1f, MathF.Min(half / size.X, height / size.Y));
     }
 
     private void Capture()

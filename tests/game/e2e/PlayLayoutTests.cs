@@ -85,6 +85,73 @@ public sealed class PlayLayoutTests
         Assert.Equal(portrait, (ScreenRect(back), ScreenRect(coins), ScreenRect(label)));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void AWideWindowSetsThePlayScreensPricesAndCountsAtAReadableSizeInTheControlsHalf(int width, int height)
+    {
+        using var game = new GameHost(width: width, height: height);
+        game.Settle();
+        Assert.True(game.Host.Require("Canvas/screens/game").GetComponent<PlayScreenLayout>()!.IsLandscape);
+
+        // The controls (prices, the star's count, the guide's line, the target hint's message) read like the
+        // menus; the level label and the coins in the top bar, which keep their size for the board, nearly so.
+        AssertTextsAtLeast(game, "screens/game/column", 16f);
+        AssertTextsAtLeast(game, "screens/game/level_label", 15f);
+        AssertTextsAtLeast(game, "top/top_bar/coin_counter", 15f);
+        game.Tap("screens/game/column/target_hint_button");
+        game.Settle();
+        AssertTextsAtLeast(game, "screens/game/column/hint_select_overlay", 16f);
+        game.Tap("screens/game/column/target_hint_button");
+        game.Settle();
+
+        // Every control stays whole in the right half, clear of the board, the window's edges and the top bar.
+        Rect board = ScreenRect(game.Host.Require("Canvas/screens/game/column/board_area").RectTransform);
+        Rect coins = ScreenRect(game.Game.TopBar.Coins.Owner.RectTransform);
+        foreach (string control in new[] { "extra_words", "shuffle_button", "hint_button", "multi_hint_button", "target_hint_button", "letter_wheel/disc", "selected_letters/badge" })
+        {
+            RectTransform rt = game.Host.Require("Canvas/screens/game/column/" + control).RectTransform;
+            var parts = new List<RectTransform>();
+            rt.Owner.GetComponentsInChildren(parts);
+            foreach (RectTransform part in parts)
+            {
+                Rect r = ScreenRect(part);
+                Assert.True(r.X >= Math.Max(width / 2f, board.X + board.Width) && r.X + r.Width <= width && r.Y >= 0f && r.Y + r.Height <= coins.Y,
+                    $"{part.Owner.Path} {r} leaves the controls' half of the {width}x{height} window (board {board}, coins {coins})");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    public void APortraitWindowKeepsTheColumnAtItsSize(int width, int height)
+    {
+        using var game = new GameHost(width: width, height: height);
+        game.Settle();
+        RectTransform column = game.Host.Require("Canvas/screens/game/column").RectTransform;
+        Assert.Equal(Vector2.One, column.LocalScale);
+        Assert.Equal(Vector2.Zero, column.AnchoredPosition);
+    }
+
+    private static void AssertTextsAtLeast(GameHost game, string root, float smallest)
+    {
+        var texts = new List<Text>();
+        game.Host.Require("Canvas/" + root).GetComponentsInChildren(texts);
+        Assert.NotEmpty(texts);
+        foreach (Text text in texts)
+        {
+            if (string.IsNullOrWhiteSpace(text.Content) || !text.Owner.ActiveInHierarchy || CanvasGroup.CombinedAlpha(text.Owner) < 0.05f)
+            {
+                continue;
+            }
+
+            RectTransform rt = text.RectTransform;
+            float pixels = text.FontSize * Vector2.Distance(rt.LocalToScreen(Vector2.Zero), rt.LocalToScreen(Vector2.UnitY));
+            Assert.True(pixels >= smallest, $"{text.Owner.Path} \"{text.Content}\" is {pixels:0.0} px");
+        }
+    }
+
     [Fact]
     public void CoinsFlyingWhenThePlayerLeavesTheScreenLandInsteadOfStayingInTheAir()
     {
