@@ -193,7 +193,8 @@ public static class GameSceneBuilder
         return guide;
     }
 
-    // A dark card under the top bar, over every screen and popup, that never takes the pointer; on the play screen it moves to the play screen's tip spot.
+    // A dark card under the top bar, over every screen and popup; while it shows, a click on it puts it away
+    // (elsewhere the pointer goes on to what is under it). On the play screen it moves to the play screen's tip spot.
     private static Toast BuildToast(MenuKit kit, SceneObject canvas, GameTheme theme)
     {
         SceneObject layer = kit.Node("toast_layer", canvas);
@@ -211,6 +212,7 @@ public static class GameSceneBuilder
         toast.message = message;
         toast.card = pill.RectTransform;
         toast.group = group;
+        kit.Ui.Button(pill.Owner, pill, toast.Dismiss, ImageShape.RoundedRectangle);
         return toast;
     }
 

@@ -7,8 +7,9 @@ using Pemdor.UI;
 namespace Zarvel;
 
 /// <summary>
-/// A short text over the screens for a moment, then fading; it never takes the pointer, so play goes on
-/// under it. <see cref="Show"/> replaces what is showing (why an item is locked); <see cref="Queue"/> waits
+/// A short text over the screens for a moment, then fading; play goes on around it, and a click on the card
+/// puts it away at once (in a 9:16 window a tip lies over the top bar's controls, one click from uncovering
+/// them). <see cref="Show"/> replaces what is showing (why an item is locked); <see cref="Queue"/> waits
 /// its turn (one-time tips). While the screen of <see cref="spot"/> is current the card sits over it, scaled with it,
 /// so on the play screen a tip keeps clear of the board, the badge and the wheel.
 /// </summary>
@@ -63,6 +64,18 @@ public sealed class Toast : SingletonComponent<Toast>
         {
             Start(text, seconds);
         }
+    }
+
+    /// <summary>Fades the card out now; a text waiting its turn then shows.</summary>
+    public void Dismiss()
+    {
+        if (showing == null || !showing.IsRunning || group == null)
+        {
+            return;
+        }
+
+        StopSequence(showing);
+        showing = StartSequence(FadeOut());
     }
 
     private void Start(string text, float seconds)
@@ -140,10 +153,23 @@ public sealed class Toast : SingletonComponent<Toast>
     private IEnumerator ShowThenFade(float seconds)
     {
         group!.Alpha = 1f;
+        group.BlocksRaycasts = true;
         yield return new WaitSeconds(Math.Max(0f, seconds - FadeSeconds));
+        IEnumerator fade = FadeOut();
+        while (fade.MoveNext())
+        {
+            yield return fade.Current;
+        }
+    }
+
+    // From the alpha it has; a fading card no longer takes the pointer.
+    private IEnumerator FadeOut()
+    {
+        group!.BlocksRaycasts = false;
+        float from = group.Alpha;
         for (float t = 0f; t < FadeSeconds; t += Scene.Time.DeltaTime)
         {
-            group.Alpha = 1f - (t / FadeSeconds);
+            group.Alpha = from * (1f - (t / FadeSeconds));
             yield return null;
         }
 

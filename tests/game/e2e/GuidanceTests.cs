@@ -82,7 +82,44 @@ public sealed class GuidanceTests
             Assert.True(pixels >= 16f, $"the tip's text is {pixels:0.0} px");
         }
         Assert.True(card.Min.X >= 0f && card.Min.Y >= 0f && card.Max.X <= width && card.Max.Y <= height, $"card {card} off the window");
+        if (width > height || height * 9 > width * 16)
+        {
+            // Only a portrait window from 9:16 to square, where the column fills the height, has no band free
+            // of controls (there a click puts the tip away).
+            foreach (string control in new[] { "top/top_bar/back_button", "top/top_bar/coin_counter", "screens/game/level_label" })
+            {
+                (Vector2 Min, Vector2 Max) box = ScreenBox(game.Host.Require("Canvas/" + control).RectTransform);
+                Assert.False(Overlap(card, box), $"card {card} over {control} {box}");
+            }
+        }
+
         Assert.True(card.Max.X - card.Min.X > (wheel.Max.X - wheel.Min.X) * 1.5f, "the card is wide enough to read");
+    }
+
+    [Fact]
+    public void AClickOnATipOverTheTopBarPutsItAwayAndTheNextOneShowsThenTheControlsTakeClicksAgain()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 5);
+        using var game = new GameHost(saved.Folder, 1080, 1920);
+        game.Settle();
+        Toast toast = Toast.Instance!;
+        Assert.StartsWith("Niveles de lista", toast.Message);
+
+        // In a 9:16 window the tip lies over the back button: the click is the tip's, the level stays open.
+        game.Tap("top/top_bar/back_button");
+        game.Settle();
+        Assert.Equal(ScreenIds.Game, game.CurrentScreen);
+        Assert.StartsWith("Pistas", toast.Message);
+        Assert.True(toast.IsShowing);
+
+        game.Tap("toast_layer/pill");
+        game.Settle();
+        Assert.False(toast.IsShowing);
+        Assert.Equal(0f, game.Component<CanvasGroup>("toast_layer").Alpha);
+
+        game.Tap("top/top_bar/back_button");
+        game.Settle();
+        Assert.Equal(ScreenIds.Main, game.CurrentScreen);
     }
 
     [Fact]
