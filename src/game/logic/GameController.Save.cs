@@ -175,19 +175,32 @@ public sealed partial class GameController
         return true;
     }
 
-    // A missing number reads as 0, as it always has; one that is there but no number (a damaged or edited
-    // save) gets the default and one warning naming it.
+    // A missing number reads as 0, as it always has; one that is there but no number, or a number no 32-bit
+    // count can hold (a damaged or edited save), gets the default and one warning naming it.
     private int ReadNumber(JsonNode json, string key, int fallback)
     {
         JsonNode node = json[key];
-        if (node.IsNull || node.Kind == JsonKind.Number
-            || double.TryParse(node.Value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _))
+        if (node.IsNull)
         {
             return node.AsInt;
         }
 
-        Log.Warning($"[GameController] The saved \"{key}\" is not a number; {fallback} is used.");
-        return fallback;
+        double value = node.AsDouble;
+        if (node.Kind != JsonKind.Number
+            && !double.TryParse(node.Value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out value))
+        {
+            Log.Warning($"[GameController] The saved \"{key}\" is not a number; {fallback} is used.");
+            return fallback;
+        }
+
+        double whole = Math.Truncate(value);
+        if (!(whole >= int.MinValue && whole <= int.MaxValue))
+        {
+            Log.Warning($"[GameController] The saved \"{key}\" is not a number in the 32-bit range ({node.Value}); {fallback} is used.");
+            return fallback;
+        }
+
+        return (int)whole;
     }
 
     // The game never writes a negative last level; a damaged or edited save holding one would open no

@@ -267,7 +267,12 @@ public class GameSaveTests
     [InlineData("game_points", "true", 0)]
     [InlineData("num_levels_till_ad_shown", "[2]", 0)]
     [InlineData("last_completed_level_number", "\"ninety\"", 0)]
-    public void AFieldThatIsNoNumberGetsItsDefaultWithOneWarningNamingIt(string field, string badValue, int expected)
+    [InlineData("coins", "99999999999999999999", 500)]
+    [InlineData("coins", "-99999999999999999999", 500)]
+    [InlineData("coins", "\"99999999999999999999\"", 500)]
+    [InlineData("game_points", "2147483648", 0)]
+    [InlineData("last_completed_level_number", "1e300", 0)]
+    public void AFieldThatIsNoNumberOrPastThe32BitRangeGetsItsDefaultWithOneWarningNamingIt(string field, string badValue, int expected)
     {
         using var folder = new TempDataFolder();
         var fields = new Dictionary<string, string>
