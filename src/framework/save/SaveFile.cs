@@ -53,11 +53,19 @@ public sealed class SaveFile
 
     /// <summary>
     /// Reads and parses the file. Absent when there is no file. A file that cannot be read as a JSON
-    /// object is moved aside with an error line; the backup is then used when it parses (and put back
+    /// object (or a folder in its place) is moved aside with an error line; the backup is then used when it parses (and put back
     /// in place), otherwise the result is absent and the game starts from its defaults.
     /// </summary>
     public JsonObject? Read()
     {
+        if (Directory.Exists(Path))
+        {
+            // No file can be read from it nor renamed over it: it goes aside as a damaged file does (a rename
+            // beside it, nothing in it lost) so the backup can take its place and later saves land.
+            log.Error($"[SaveManager] The save file {Path} is a folder, not a file; {MoveAside()}.");
+            return ReadBackup();
+        }
+
         if (!File.Exists(Path))
         {
             return null;
@@ -210,8 +218,13 @@ public sealed class SaveFile
 
         log.Info($"[SaveManager] Using the backup save file {BackupPath}.");
 
-        // Put the backup back in place, so that a run that ends before its first save still finds it.
-        Write(text);
+        // Put the backup back in place, so that a run that ends before its first save still finds it (unless a
+        // folder that could not be moved aside is still there: the error about it was said already).
+        if (!Directory.Exists(Path))
+        {
+            Write(text);
+        }
+
         return tree;
     }
 
@@ -258,7 +271,15 @@ public sealed class SaveFile
 
         try
         {
-            File.Move(Path, aside);
+            if (Directory.Exists(Path))
+            {
+                Directory.Move(Path, aside);
+            }
+            else
+            {
+                File.Move(Path, aside);
+            }
+
             return "it was moved to " + aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

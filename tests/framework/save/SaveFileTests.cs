@@ -125,4 +125,42 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(capture.Contains("moved to"));
         Assert.True(capture.Contains(LogLevel.Error, "could not be moved aside"));
     }
+
+    [Fact]
+    public void AFolderInPlaceOfTheFileIsMovedAsideWithWhatItHoldsAndTheBackupIsUsedAndRestored()
+    {
+        file.Write("{\"coins\":7}");
+        file.Write("{\"coins\":8}");
+        File.Delete(file.Path);
+        Directory.CreateDirectory(file.Path);
+        File.WriteAllText(Path.Combine(file.Path, "notes.txt"), "mine");
+
+        JsonObject? tree = file.Read();
+
+        Assert.Equal(7, tree!["coins"].AsInt);
+        string aside = file.Path + ".corrupt-20260102T030405Z";
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "notes.txt")));
+        Assert.Equal("{\"coins\":7}", File.ReadAllText(file.Path));
+        Assert.Equal(1, capture.CountOf(LogLevel.Error));
+        Assert.True(capture.Contains(LogLevel.Error, "is a folder, not a file; it was moved to"));
+        Assert.True(file.Write("{\"coins\":9}"));
+    }
+
+    [Fact]
+    public void AFolderInPlaceOfTheFileThatCannotBeMovedAsideIsLeftAndTheBackupIsStillRead()
+    {
+        file.Write("{\"coins\":7}");
+        file.Write("{\"coins\":8}");
+        File.Delete(file.Path);
+        Directory.CreateDirectory(file.Path);
+        Directory.CreateDirectory(Path.Combine(file.Path + ".corrupt-20260102T030405Z", "taken"));
+
+        JsonObject? tree = file.Read();
+
+        Assert.Equal(7, tree!["coins"].AsInt);
+        Assert.True(Directory.Exists(file.Path));
+        Assert.Equal("{\"coins\":7}", File.ReadAllText(file.BackupPath));
+        Assert.Equal(1, capture.CountOf(LogLevel.Error));
+        Assert.True(capture.Contains(LogLevel.Error, "is a folder, not a file; it could not be moved aside"));
+    }
 }
