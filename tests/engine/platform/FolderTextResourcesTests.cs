@@ -55,6 +55,62 @@ public class FolderTextResourcesTests
         Assert.False(new FolderTextResources(temp.Path).TryLoad(Path.Combine(temp.Path, "a"), out _));
     }
 
+    [Theory]
+    [InlineData("levels/a")]
+    [InlineData("levels/B")]
+    [InlineData("levels/b")]
+    [InlineData("levels/c.JSON")]
+    [InlineData("levels/c")]
+    [InlineData("levels/d")]
+    public void ANameIsThereExactlyWhenItLoads(string name)
+    {
+        using var temp = new TempDataFolder();
+        Write(temp, "levels/a.json", "{}");
+        Write(temp, "levels/B.txt", "{}");
+        Write(temp, "levels/c.JSON", "{}");
+        Directory.CreateDirectory(Path.Combine(temp.Path, "levels", "d.json"));
+
+        var resources = new FolderTextResources(temp.Path);
+
+        Assert.Equal(resources.TryLoad(name, out _), resources.Exists(name));
+    }
+
+    [Fact]
+    public void ThreadsAskingWhileTheFolderIsListedGetTheAnswersOfTheListing()
+    {
+        using var temp = new TempDataFolder();
+        for (int i = 0; i < 3000; i += 2)
+        {
+            Write(temp, $"levels/l{i}.json", "{}");
+        }
+
+        var resources = new FolderTextResources(temp.Path);
+        using var start = new Barrier(8);
+        var wrong = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Thread[] askers = Enumerable.Range(0, 8).Select(t => new Thread(() =>
+        {
+            start.SignalAndWait();
+            for (int i = t; i < 3000; i += 8)
+            {
+                if (resources.Exists($"levels/l{i}") != (i % 2 == 0))
+                {
+                    wrong.Add($"l{i}");
+                }
+            }
+        })).ToArray();
+        foreach (Thread asker in askers)
+        {
+            asker.Start();
+        }
+
+        foreach (Thread asker in askers)
+        {
+            asker.Join();
+        }
+
+        Assert.Empty(wrong);
+    }
+
     [Fact]
     public void MemoryResourcesReturnWhatWasSet()
     {
