@@ -203,6 +203,47 @@ public sealed partial class GameController
     /// <summary>Whether the pack's last level is completed; false for a pack without levels.</summary>
     public bool IsPackCompleted(PackInfo packInfo) => LevelOrder.IsPackCompleted(packInfo, LastCompletedLevelNumber);
 
+    /// <summary>
+    /// The game number the home screen's play button names and opens: the level after the last completed one,
+    /// passing over levels whose file holds no word (a damaged file), which would count as completed the moment
+    /// they opened. While the content is still being read, or when no level with words follows, that next level.
+    /// </summary>
+    public int NextLevelToPlay()
+    {
+        int next = LastCompletedLevelNumber == int.MaxValue ? int.MaxValue : LastCompletedLevelNumber + 1;
+        if (contentLoad != null)
+        {
+            return next;
+        }
+
+        for (int number = next; FindLevel(number, out _, out _, out LevelData? level); number++)
+        {
+            if (level.Words.Count > 0)
+            {
+                return number;
+            }
+        }
+
+        return next;
+    }
+
+    /// <summary>
+    /// Opens the level the play button names (<see cref="NextLevelToPlay"/>). Damaged levels passed over on the way
+    /// count as completed, as they would have the moment they opened, so the lists and the progress agree.
+    /// </summary>
+    public void PlayNextLevel()
+    {
+        int number = NextLevelToPlay();
+        if (number - 1 > LastCompletedLevelNumber)
+        {
+            Log.Warning($"[GameController] Levels {LastCompletedLevelNumber + 1} to {number - 1} have nothing to find; they count as completed and level {number} opens.");
+            LastCompletedLevelNumber = number - 1;
+            SaveSoon();
+        }
+
+        StartLevel(number);
+    }
+
     public bool IsLastLevelInGameCompleted()
     {
         // Game numbers start at 1, so with nothing completed the answer needs no content (a fresh game's first frame).

@@ -162,6 +162,18 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>Starts the level with that game number; nothing happens past the last level.</summary>
     public void StartLevel(int gameLevelNumber)
     {
+        if (FindLevel(gameLevelNumber, out PackInfo? pack, out CategoryInfo? category, out LevelData? level))
+        {
+            StartLevel(pack, category, level);
+        }
+    }
+
+    /// <summary>The level with that game number; false past the last level.</summary>
+    public bool FindLevel(int gameLevelNumber,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out PackInfo? packInfo,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out CategoryInfo? categoryInfo,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out LevelData? levelData)
+    {
         foreach (PackInfo pack in Packs)
         {
             foreach (CategoryInfo category in pack.categoryInfos)
@@ -170,15 +182,14 @@ public sealed partial class GameController : SingletonComponent<GameController>,
                 if (levels.Count > 0 && levels[^1].GameLevelNumber >= gameLevelNumber)
                 {
                     int index = gameLevelNumber - levels[0].GameLevelNumber;
-                    if (index >= 0)
-                    {
-                        StartLevel(pack, category, levels[index]);
-                    }
-
-                    return;
+                    (packInfo, categoryInfo, levelData) = index >= 0 ? (pack, category, levels[index]) : (null, null, null);
+                    return levelData != null;
                 }
             }
         }
+
+        (packInfo, categoryInfo, levelData) = (null, null, null);
+        return false;
     }
 
     /// <summary>Starts a level by its index in the category; nothing happens past the end.</summary>
@@ -315,6 +326,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         contentLoad = null;
         packInfos = load.Wait();
         QuitWithoutLevels();
+
+        // Shown before the content was in, the play button named the next number without knowing its level.
+        UIController.Instance?.UpdatePlayButtonLabel();
     }
 
     private void QuitWithoutLevels()

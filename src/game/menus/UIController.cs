@@ -76,12 +76,13 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         }
     }
 
-    private void UpdatePlayButtonLabel()
+    /// <summary>Names the level the home screen's play button opens.</summary>
+    public void UpdatePlayButtonLabel()
     {
         if (!Game.IsLastLevelInGameCompleted() && views != null)
         {
             views.Main.PlayButtonText.Content = string.Format(CultureInfo.InvariantCulture, "JUGAR\nNIVEL {0}",
-                Game.LastCompletedLevelNumber + 1);
+                Game.NextLevelToPlay());
         }
     }
 
@@ -95,7 +96,7 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
     public void OnMainScreenPlayClicked()
     {
-        Game.StartLevel(Game.LastCompletedLevelNumber + 1);
+        Game.PlayNextLevel();
         ScreenManager.Instance!.Show(ScreenIds.Game);
     }
 

@@ -12,7 +12,12 @@ public class DamagedLevelTests
     public void ALevelWithoutWordsCountsAsCompletedAndTheNextOneFollows(string levelFile)
     {
         var content = new DamagedContent().With("levels/p01c01l01", levelFile);
-        using var game = new GameHost(resources: content);
+        using var game = new GameHost(onHomeScreen: true, resources: content);
+        game.Settle();
+
+        // Opened from its category's list (the home button passes over it).
+        game.Game.UIController.OnCategorySelected(game.Controller.PackInfos[0], 0);
+        game.Game.UIController.OnLevelSelected(0, null);
         game.Settle();
 
         Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
@@ -33,5 +38,22 @@ public class DamagedLevelTests
 
         Assert.Equal(1, game.Controller.LastCompletedLevelNumber);
         Assert.True(game.IsOpen(PopupIds.LevelComplete));
+    }
+
+    [Fact]
+    public void TheHomeButtonNamesAndOpensTheLevelAfterADamagedNextOne()
+    {
+        using Engine.Testing.TempDataFolder folder = GameHost.SavedProgress(lastCompletedLevel: 3);
+        var content = new DamagedContent().With("levels/p01c01l04", "{\"id\":");
+        using var game = new GameHost(folder.Folder, onHomeScreen: true, resources: content);
+        game.Settle();
+
+        Assert.Equal("JUGAR\nNIVEL 5", game.Game.Main.PlayButtonText.Content);
+
+        game.Open(GameHost.PlayButton);
+        Assert.Equal(5, game.Level.levelData.GameLevelNumber);
+        Assert.Equal(4, game.Controller.LastCompletedLevelNumber);
+        game.Settle();
+        Assert.Empty(game.OpenPopups);
     }
 }
