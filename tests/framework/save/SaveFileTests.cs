@@ -129,10 +129,7 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void AFolderInPlaceOfTheFileIsMovedAsideWithWhatItHoldsAndTheBackupIsUsedAndRestored()
     {
-        file.Write("{\"coins\":7}");
-        file.Write("{\"coins\":8}");
-        File.Delete(file.Path);
-        Directory.CreateDirectory(file.Path);
+        BackupBesideAFolderInPlaceOfTheFile();
         File.WriteAllText(Path.Combine(file.Path, "notes.txt"), "mine");
 
         JsonObject? tree = file.Read();
@@ -149,10 +146,7 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void AFolderInPlaceOfTheFileThatCannotBeMovedAsideIsLeftAndTheBackupIsStillRead()
     {
-        file.Write("{\"coins\":7}");
-        file.Write("{\"coins\":8}");
-        File.Delete(file.Path);
-        Directory.CreateDirectory(file.Path);
+        BackupBesideAFolderInPlaceOfTheFile();
         Directory.CreateDirectory(Path.Combine(file.Path + ".corrupt-20260102T030405Z", "taken"));
 
         JsonObject? tree = file.Read();
@@ -162,5 +156,14 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal("{\"coins\":7}", File.ReadAllText(file.BackupPath));
         Assert.Equal(1, capture.CountOf(LogLevel.Error));
         Assert.True(capture.Contains(LogLevel.Error, "is a folder, not a file; it could not be moved aside"));
+    }
+
+    // A backup holding 7 coins, and a folder where the file should be.
+    private void BackupBesideAFolderInPlaceOfTheFile()
+    {
+        file.Write("{\"coins\":7}");
+        file.Write("{\"coins\":8}");
+        File.Delete(file.Path);
+        Directory.CreateDirectory(file.Path);
     }
 }
