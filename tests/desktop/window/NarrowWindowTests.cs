@@ -30,6 +30,55 @@ public sealed class NarrowWindowTests
         Assert.InRange(rowY, 5, 60);
     }
 
+    [SkippableFact]
+    public void AFourDigitLevelsLabelStaysInsideItsPill()
+    {
+        Skip.If(Display.SkipReason != null, Display.SkipReason);
+        using var data = new TempDataFolder();
+        File.WriteAllText(Path.Combine(data.Path, "save.json"),
+            "{\"game\":{\"version\":2,\"levels\":[],\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":1400},\"tips\":{\"seen\":[\"first_pick\",\"hints\",\"list_level\",\"extra_word\"]}}");
+        string shot = Path.Combine(data.Path, "label.png");
+        string script = Path.Combine(data.Path, "label.script");
+        File.WriteAllLines(script, ["frames 10", "tap Canvas/screens/main/play_button", "wait 1.5", "screenshot " + shot, "quit"]);
+        HostRun run = HostRun.Start(static (scene, commands) => GameEntry.Build(scene, commands),
+            "--data-dir", data.Path, "--size", "300x1000", "--seed", "7", "--script", script);
+        Assert.True(run.ExitCode == 0, run.Error + run.Output);
+        Screenshot picture = Screenshot.Load(shot);
+
+        // The pill (27 pixels tall, centred on the row) measured just above the text, where its rounded ends
+        // have come in by 3 pixels; the white glyphs of "NIVEL 1401" keep 3 more clear of those ends.
+        int rowY = FindTopRowCentre(picture);
+        double sky = Lightness(picture[98, rowY]);
+        int above = rowY - 9;
+        int left = 150, right = 150;
+        while (left > 60 && Lightness(picture[left - 1, above]) < sky - 0.04)
+        {
+            left--;
+        }
+
+        while (right < 240 && Lightness(picture[right + 1, above]) < sky - 0.04)
+        {
+            right++;
+        }
+
+        // Up to 15 pixels beyond the pill's ends: past that the back button and the coins begin.
+        int first = int.MaxValue, last = int.MinValue;
+        for (int y = rowY - 6; y <= rowY + 6; y++)
+        {
+            for (int x = left - 15; x <= right + 15; x++)
+            {
+                if (Lightness(picture[x, y]) > 0.8)
+                {
+                    first = Math.Min(first, x);
+                    last = Math.Max(last, x);
+                }
+            }
+        }
+
+        Assert.True(right - left > 60, $"no pill around the row's centre ({left}..{right} at y {above})");
+        Assert.True(first >= left + 3 && last <= right - 3, $"the label's text {first}..{last} runs into the ends of its pill {left}..{right}");
+    }
+
     // The back button is a light disc at the left of the top row: its centre line is the row's.
     private static int FindTopRowCentre(Screenshot picture)
     {
