@@ -19,6 +19,12 @@ public sealed class SaveFile
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
+    // Error numbers an IOException carries as its HResult: POSIX errno, or the Windows error as an HRESULT.
+    private const int ErrnoNoSpace = 28;
+    private const int ErrnoReadOnlyFileSystem = 30;
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
+    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+
     private readonly Log log;
     private readonly IWallClock clock;
     private readonly Func<string, string> readText;
@@ -45,6 +51,9 @@ public sealed class SaveFile
 
     /// <summary>True once the file was found but could not be opened: this run leaves it as it is and writes nothing.</summary>
     public bool WritesRefused => writesRefused;
+
+    /// <summary>Why the last write that failed did so.</summary>
+    public SaveFault LastFault { get; private set; } = SaveFault.Other;
 
     /// <summary>The previous good file, kept by every successful write.</summary>
     public string BackupPath => Path + BackupSuffix;
@@ -143,10 +152,19 @@ public sealed class SaveFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"[SaveManager] Could not write the save file {Path}: {e.Message}");
+            LastFault = FaultOf(e);
             DeleteTemporary();
             return false;
         }
     }
+
+    /// <summary>What a failed write's exception means for the player.</summary>
+    public static SaveFault FaultOf(Exception e) => e switch
+    {
+        UnauthorizedAccessException or IOException { HResult: ErrnoReadOnlyFileSystem } => SaveFault.NotAllowed,
+        IOException { HResult: ErrnoNoSpace or WindowsDiskFull or WindowsHandleDiskFull } => SaveFault.DiskFull,
+        _ => SaveFault.Other,
+    };
 
     private void WriteTemporary(ReadOnlySpan<byte> bytes)
     {

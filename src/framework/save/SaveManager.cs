@@ -63,6 +63,12 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     public CallbackList OnSaved { get; } = new();
 
     /// <summary>
+    /// Invoked on the frame thread after each save that could not be written or built, with why; the file is left
+    /// as it was and the error is in the log. The game goes on, but what changed since the last save may be lost.
+    /// </summary>
+    public CallbackList<SaveFault> OnSaveFailed { get; } = new();
+
+    /// <summary>
     /// A saveable could not read its section: the file is moved aside (with an error line) so the defaults
     /// written at the next save never replace it silently.
     /// </summary>
@@ -86,6 +92,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
         if (!Writer.WriteNow(save))
         {
+            OnSaveFailed.Invoke(Store.LastFault);
             return false;
         }
 
@@ -107,8 +114,14 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         save = null;
         saveDue = false;
         changed = false;
-        if (!IsInstance || Store.WritesRefused)
+        if (!IsInstance)
         {
+            return false;
+        }
+
+        if (Store.WritesRefused)
+        {
+            OnSaveFailed.Invoke(SaveFault.FileUnopenable);
             return false;
         }
 
@@ -125,6 +138,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
             // A faulty section must not cost the player the previous save.
             Log.Error($"[SaveManager] Could not build the save data, the save file was left as it was: {e}");
+            OnSaveFailed.Invoke(SaveFault.Other);
             return false;
         }
     }
@@ -183,6 +197,11 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         if (writer != null && writer.TakeWrittenCount() > 0)
         {
             OnSaved.Invoke();
+        }
+
+        if (writer != null && writer.TakeFailedCount() > 0)
+        {
+            OnSaveFailed.Invoke(Store.LastFault);
         }
 
         if (saveDue || (changed && Scene.Time.TotalTime >= changedSaveAt))

@@ -21,6 +21,7 @@ public sealed class SaveWriter
     private SaveJsonWriter? waiting;
     private bool draining;
     private int written;
+    private int failed;
 
     public SaveWriter(SaveFile file, Log log)
     {
@@ -129,6 +130,17 @@ public sealed class SaveWriter
         }
     }
 
+    /// <summary>How many queued saves could not be written since the last call.</summary>
+    public int TakeFailedCount()
+    {
+        lock (gate)
+        {
+            int count = failed;
+            failed = 0;
+            return count;
+        }
+    }
+
     // Under the gate.
     private void DropWaiting()
     {
@@ -174,6 +186,10 @@ public sealed class SaveWriter
                 if (ok)
                 {
                     written++;
+                }
+                else
+                {
+                    failed++;
                 }
             }
         }

@@ -32,6 +32,7 @@ public static class GameSceneBuilder
 
         SceneObject managers = ui.Node("managers", null);
         SaveManager save = managers.AddComponent<SaveManager>();
+        managers.AddComponent<SaveFaultNotice>().saves = save;
         SoundClipLoader soundClips = GameSounds.AddTo(managers, theme);
         UIController menus = managers.AddComponent<UIController>();
         ScreenManager screenManager = managers.AddComponent<ScreenManager>();

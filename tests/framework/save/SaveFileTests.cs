@@ -55,6 +55,26 @@ public sealed class SaveFileTests : IDisposable
         Assert.True(capture.Contains(LogLevel.Error, "[SaveManager] Could not write the save file"));
     }
 
+    [Theory]
+    [InlineData("denied", 0, SaveFault.NotAllowed)]
+    [InlineData("io", 30, SaveFault.NotAllowed)]
+    [InlineData("io", 28, SaveFault.DiskFull)]
+    [InlineData("io", unchecked((int)0x80070070), SaveFault.DiskFull)]
+    [InlineData("io", unchecked((int)0x80070027), SaveFault.DiskFull)]
+    [InlineData("io", 5, SaveFault.Other)]
+    [InlineData("path", 0, SaveFault.Other)]
+    public void AWriteFaultIsNamedByWhatThePlayerCanDoAboutIt(string kind, int hresult, SaveFault expected)
+    {
+        Exception e = kind switch
+        {
+            "denied" => new UnauthorizedAccessException("denied"),
+            "io" => new IOException("io", hresult),
+            _ => new PathTooLongException("long"),
+        };
+
+        Assert.Equal(expected, SaveFile.FaultOf(e));
+    }
+
     [Fact]
     public void MissingFileReadsAsAbsentWithoutAMessage()
     {

@@ -197,6 +197,34 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void EachSaveThatCannotBeWrittenIsReportedWithWhyOnTheFrameThread()
+    {
+        SaveManager manager = StartManager();
+        int n = 1;
+        manager.Register(new Section("s", () => new SaveDictionary { ["n"] = n }));
+        var faults = new List<(SaveFault Fault, int Thread)>();
+        manager.OnSaveFailed.Add(fault => faults.Add((fault, Environment.CurrentManagedThreadId)));
+        Directory.CreateDirectory(host.SavePath() + ".tmp");
+
+        manager.SaveSoon();
+        host.Step();
+        manager.WaitForWrites();
+        Assert.Empty(faults);
+        host.Step();
+        n = 2;
+        Assert.False(manager.Save());
+
+        Assert.Equal(2, faults.Count);
+        Assert.All(faults, f => Assert.Equal(Environment.CurrentManagedThreadId, f.Thread));
+        Assert.Equal(faults[0].Fault, faults[1].Fault);
+
+        Directory.Delete(host.SavePath() + ".tmp");
+        n = 3;
+        Assert.True(manager.Save());
+        Assert.Equal(2, faults.Count);
+    }
+
+    [Fact]
     public void SavedCallbackRunsOnlyAfterASuccessfulWrite()
     {
         SaveManager manager = StartManager();
@@ -333,6 +361,8 @@ public sealed class SaveManagerTests : IDisposable
         host.Scene.Start();
         manager.Register(new Section("s", () => new SaveDictionary { ["n"] = 1 }));
 
+        var faults = new List<SaveFault>();
+        manager.OnSaveFailed.Add(faults.Add);
         Assert.Null(manager.LoadSave("s"));
         manager.SaveSoon();
         host.Step();
@@ -345,6 +375,8 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal([SaveManager.SaveFileName], Directory.GetFiles(host.DataFolder.Path).Select(Path.GetFileName));
         string error = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error).Message;
         Assert.Contains("cannot be opened", error);
+        Assert.NotEmpty(faults);
+        Assert.All(faults, fault => Assert.Equal(SaveFault.FileUnopenable, fault));
     }
 
     // A section as the next run of the game reads it from the file this run wrote, which it reads without a fault.
