@@ -195,7 +195,7 @@ public sealed class FocusNavigator : Component
             return;
         }
 
-        SetFocus(returnTo != null && candidates.Contains(returnTo) ? returnTo : FirstMarked() ?? Entering(candidates[0], first: true));
+        SetFocus(returnTo != null && candidates.Contains(returnTo) ? returnTo : FirstMarked() ?? Starting(candidates[0]));
         returnTo = null;
         ScrollIntoView();
     }
@@ -294,6 +294,13 @@ public sealed class FocusNavigator : Component
     {
         RecyclingList? list = ListOf(candidate);
         return list?.FocusEdgeRow(first) is SceneObject row ? FocusableUnder(row) ?? candidate : candidate;
+    }
+
+    // Focus first coming to a scope that starts in a list lands where the list says to start.
+    private Component Starting(Component candidate)
+    {
+        RecyclingList? list = ListOf(candidate);
+        return list?.FocusStartRow() is SceneObject row ? FocusableUnder(row) ?? candidate : candidate;
     }
 
     // The row may have just been made: the candidates are gathered again.

@@ -13,6 +13,9 @@ public interface IRecyclingListSource
     /// <summary>Fills <paramref name="row"/>, a copy of the row's template that may have shown another row before.</summary>
     void Bind(SceneObject row, int index);
 
-    /// <summary>Whether keyboard focus can stop on the row (a locked or a heading row cannot).</summary>
+    /// <summary>Whether keyboard focus can stop on the row (a heading row cannot).</summary>
     bool CanFocus(int index);
+
+    /// <summary>The row keyboard focus starts on when it first comes to the list (the next thing to play); -1 for the first it can stop on.</summary>
+    int FocusStart { get; }
 }

@@ -186,6 +186,13 @@ public sealed class RecyclingList : UIComponentBase
         return null;
     }
 
+    /// <summary>The row focus starts on when it first comes to the list (see <see cref="IRecyclingListSource.FocusStart"/>), made and kept.</summary>
+    public SceneObject? FocusStartRow()
+    {
+        int start = source?.FocusStart ?? -1;
+        return start >= 0 && start < source!.Count && source.CanFocus(start) ? KeepIndex(start) : FocusEdgeRow(first: true);
+    }
+
     protected override void OnLateUpdate(float deltaTime) => UpdateRows(force: false);
 
     private int Columns => Math.Max(1, columns);

@@ -1,13 +1,14 @@
 using Engine;
 using Pemdor;
+using Pemdor.UI;
 
 namespace Zarvel;
 
 /// <summary>
 /// A list item with a button that reports its index and payload when clicked. A locked item's button takes
-/// no press; a click on it shows <see cref="lockedReason"/> instead.
+/// no press; a click on it, or a key press while keyboard focus is on it, shows <see cref="lockedReason"/> instead.
 /// </summary>
-public class ClickableListItem : UIComponentBase, IPointerClickHandler
+public class ClickableListItem : UIComponentBase, IPointerClickHandler, IKeyPressable
 {
     /// <summary>Why the item is locked, shown when it is clicked; null while it is open.</summary>
     public string? lockedReason;
@@ -51,7 +52,12 @@ public class ClickableListItem : UIComponentBase, IPointerClickHandler
         }
     }
 
-    public void OnPointerClick(PointerEvent e)
+    /// <summary>Only a locked item is pressed by key here; an open one is pressed through its button.</summary>
+    public bool CanPress => lockedReason != null;
+
+    public void OnPointerClick(PointerEvent e) => Press();
+
+    public void Press()
     {
         if (lockedReason != null && Toast.Exists())
         {

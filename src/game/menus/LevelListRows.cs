@@ -39,7 +39,26 @@ public sealed class LevelListRows : IRecyclingListSource
 
     public int KindOf(int index) => 0;
 
-    public bool CanFocus(int index) => !GameController.Instance!.IsLevelLocked(levels[index]);
+    // A locked tile takes focus too: Enter on it tells what opens it, as a click does.
+    public bool CanFocus(int index) => true;
+
+    /// <summary>The next level to play when it is in this category, so focus starts where the list is scrolled.</summary>
+    public int FocusStart
+    {
+        get
+        {
+            int next = GameController.Instance!.LastCompletedLevelNumber + 1;
+            for (int i = 0; i < levels.Count; i++)
+            {
+                if (levels[i].GameLevelNumber == next)
+                {
+                    return i;
+                }
+            }
+
+            return -1;
+        }
+    }
 
     public void Bind(SceneObject row, int index)
     {

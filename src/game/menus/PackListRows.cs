@@ -54,7 +54,10 @@ public sealed class PackListRows : IRecyclingListSource
 
     public int KindOf(int index) => categoryOf[index] < 0 ? HeadingKind : CategoryKind;
 
-    public bool CanFocus(int index) => categoryOf[index] >= 0 && !Game.IsCategoryLocked(CategoryAt(index));
+    // A locked category takes focus too: Enter on it tells what opens it, as a click does.
+    public bool CanFocus(int index) => categoryOf[index] >= 0;
+
+    public int FocusStart => -1;
 
     public void Bind(SceneObject row, int index)
     {

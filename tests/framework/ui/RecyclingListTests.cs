@@ -145,5 +145,7 @@ public sealed class RecyclingListTests : IDisposable
         }
 
         public bool CanFocus(int index) => KindOf(index) == 1 && !Closed(index);
+
+        public int FocusStart { get; set; } = -1;
     }
 }

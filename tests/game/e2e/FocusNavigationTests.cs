@@ -179,7 +179,8 @@ public sealed class FocusNavigationTests
     [Fact]
     public void TheArrowsMoveDownThePackListWhichScrollsToKeepTheFocusInViewAndOverALevelGrid()
     {
-        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 60);
+        // Far enough that the rows passed are open ones.
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1000);
         using var game = new GameHost(saved.Folder, onHomeScreen: true);
         game.Open("screens/main/buttons/packs_button");
         Assert.Equal(ScreenIds.Packs, game.CurrentScreen);
@@ -219,31 +220,76 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void TabGoesThroughEveryOpenCategoryOfThePackListAndRoundShiftTabFromTheFirstGoesToTheLast()
+    public void TabGoesThroughEveryCategoryOfThePackListOpenOrLockedAndRoundShiftTabFromTheFirstGoesToTheLast()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1000);
         using GameHost game = OnThePackListWithTheFirstCategoryFocused(saved);
         RecyclingList list = game.Game.PackList.List;
+        int categories = game.Controller.PackInfos.Sum(p => p.categoryInfos.Count);
 
         var seen = new List<string> { FocusedPath(game) };
-        for (int i = 0; i < 51; i++)
+        for (int i = 0; i < categories; i++)
         {
             Key(game, Engine.Key.Tab);
             seen.Add(FocusedPath(game));
         }
 
-        // Each open category once, in the list's order, then round to the first; the rows made stay few.
-        Assert.Equal(51, seen.Take(51).Distinct().Count());
+        // Each category once, in the list's order, past the 51 open ones, then round to the first; the rows made stay few.
+        Assert.Equal(categories, seen.Take(categories).Distinct().Count());
         Assert.EndsWith("/pack_11_category_1", seen[50]);
-        Assert.Equal(seen[0], seen[51]);
+        Assert.EndsWith("/pack_11_category_2", seen[51]);
+        Assert.Equal(seen[0], seen[categories]);
         Assert.InRange(list.ShownCount, 1, 30);
 
         Key(game, Engine.Key.Tab, shift: true);
-        Assert.Equal(seen[50], FocusedPath(game));
+        Assert.Equal(seen[categories - 1], FocusedPath(game));
         game.Settle();
         RectTransform focused = game.Game.Focus.Focused!.RectTransform;
         RectTransform view = list.scroll!.RectTransform;
         Assert.InRange(focused.LocalToScreen(focused.Rect.Center).Y, view.LocalToScreen(view.Rect.Min).Y, view.LocalToScreen(view.Rect.Max).Y);
+    }
+
+    [Fact]
+    public void TheArrowsReachALockedCategoryAndEnterOnItTellsWhatOpensItAsAClickDoes()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Open("screens/main/buttons/packs_button");
+        Assert.EndsWith("pack/list/content/pack_1_category_1", FocusedPathAfterTab(game));
+
+        Key(game, Engine.Key.Down);
+        Assert.EndsWith("pack/list/content/pack_1_category_2", FocusedPath(game));
+        Assert.True(game.Host.Require("Canvas/focus_layer/focus_ring").ActiveInHierarchy);
+        Key(game, Engine.Key.Enter);
+        game.Settle();
+        Assert.Equal(ScreenIds.Packs, game.CurrentScreen);
+        string first = game.Controller.PackInfos[0].categoryInfos[0].displayName;
+        Assert.Equal($"Completa «{first}» para abrir esta categoría.", Toast.Instance!.Message);
+    }
+
+    [Fact]
+    public void TheLevelListsFocusStartsOnTheNextLevelToPlayAndReachesTheLockedOneAfterIt()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 5);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true);
+        game.Open("screens/main/buttons/packs_button");
+        Assert.EndsWith("pack_1_category_1", FocusedPathAfterTab(game));
+        Key(game, Engine.Key.Enter);
+        game.Settle();
+        Assert.Equal(ScreenIds.Levels, game.CurrentScreen);
+        Assert.EndsWith("/level_6", FocusedPath(game));
+
+        Key(game, Engine.Key.Right);
+        Assert.EndsWith("/level_7", FocusedPath(game));
+        Key(game, Engine.Key.Enter);
+        game.Settle();
+        Assert.Equal(ScreenIds.Levels, game.CurrentScreen);
+        Assert.Equal("Completa el nivel 6 para jugar este.", Toast.Instance!.Message);
+
+        Key(game, Engine.Key.Left);
+        Key(game, Engine.Key.Enter);
+        game.Settle();
+        Assert.Equal(ScreenIds.Game, game.CurrentScreen);
+        Assert.Equal(6, game.Level.levelData.GameLevelNumber);
     }
 
     [Fact]
