@@ -74,6 +74,7 @@ public static class GameSceneBuilder
         TopBar bar = menuScreens.BuildTopBar(topBar, coinLayer.RectTransform);
         toast.spot = play.TipSpot;
         toast.spotScreenId = ScreenIds.Game;
+        screenManager.OnSwitchingScreens.Add(toast.OnSwitchingScreens);
 
         LevelCompletePopup levelComplete = LevelCompletePopupBuilder.Build(ui, popups);
         Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups, ads);

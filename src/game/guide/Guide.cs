@@ -121,7 +121,7 @@ public sealed class Guide : SingletonComponent<Guide>, ISaveable
         Changed();
         if (Toast.Exists())
         {
-            Toast.Instance!.Queue(title + "\n" + message, TipSeconds);
+            Toast.Instance!.Queue(title + "\n" + message, TipSeconds, ScreenIds.Game);
         }
     }
 

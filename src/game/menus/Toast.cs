@@ -10,7 +10,7 @@ namespace Zarvel;
 /// A short text over the screens for a moment, then fading; play goes on around it, and a click on the card
 /// puts it away at once (in a 9:16 window a tip lies over the top bar's controls, one click from uncovering
 /// them). <see cref="Show"/> replaces what is showing (why an item is locked); <see cref="Queue"/> waits
-/// its turn (one-time tips). While the screen of <see cref="spot"/> is current the card sits over it, scaled with it,
+/// its turn (one-time tips, which belong to the play screen and go when it is left). While the screen of <see cref="spot"/> is current the card sits over it, scaled with it,
 /// so on the play screen a tip keeps clear of the board, the badge and the wheel.
 /// </summary>
 public sealed class Toast : SingletonComponent<Toast>
@@ -34,8 +34,11 @@ public sealed class Toast : SingletonComponent<Toast>
     private Vector2 builtAnchor;
     private bool builtCaptured;
 
-    private readonly Queue<(string Text, float Seconds)> waiting = new();
+    private readonly Queue<(string Text, float Seconds, string ScreenId)> waiting = new();
     private Sequence? showing;
+
+    // The screen the text showing belongs to; empty when it belongs to none.
+    private string showingScreenId = string.Empty;
 
     public string Message => message?.Content ?? string.Empty;
 
@@ -51,18 +54,45 @@ public sealed class Toast : SingletonComponent<Toast>
             StopSequence(showing);
         }
 
-        Start(text, seconds);
+        Start(text, seconds, string.Empty);
     }
 
-    public void Queue(string text, float seconds)
+    public void Queue(string text, float seconds) => Queue(text, seconds, string.Empty);
+
+    /// <summary>Queues a text that belongs to the screen <paramref name="screenId"/>: it goes when that screen is left.</summary>
+    public void Queue(string text, float seconds, string screenId)
     {
         if (IsShowing)
         {
-            waiting.Enqueue((text, seconds));
+            waiting.Enqueue((text, seconds, screenId));
         }
         else
         {
-            Start(text, seconds);
+            Start(text, seconds, screenId);
+        }
+    }
+
+    /// <summary>A switch of screens: the texts that belong to the screen left go with it, showing or waiting.</summary>
+    public void OnSwitchingScreens(string fromId, string toId)
+    {
+        if (fromId.Length == 0 || fromId == toId)
+        {
+            return;
+        }
+
+        for (int i = waiting.Count; i > 0; i--)
+        {
+            (string Text, float Seconds, string ScreenId) next = waiting.Dequeue();
+            if (next.ScreenId != fromId)
+            {
+                waiting.Enqueue(next);
+            }
+        }
+
+        if (showingScreenId == fromId)
+        {
+            showingScreenId = string.Empty;
+            Dismiss();
         }
     }
 
@@ -78,13 +108,14 @@ public sealed class Toast : SingletonComponent<Toast>
         showing = StartSequence(FadeOut());
     }
 
-    private void Start(string text, float seconds)
+    private void Start(string text, float seconds, string screenId)
     {
         if (message == null || group == null)
         {
             return;
         }
 
+        showingScreenId = screenId;
         message.Content = text;
         Place();
         showing = StartSequence(ShowThenFade(seconds));
@@ -176,8 +207,8 @@ public sealed class Toast : SingletonComponent<Toast>
         group.Alpha = 0f;
         if (waiting.Count > 0)
         {
-            (string text, float next) = waiting.Dequeue();
-            Start(text, next);
+            (string text, float next, string screenId) = waiting.Dequeue();
+            Start(text, next, screenId);
         }
     }
 }

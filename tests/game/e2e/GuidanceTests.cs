@@ -123,6 +123,31 @@ public sealed class GuidanceTests
     }
 
     [Fact]
+    public void TipsOpenedOnALevelStartGoWhenThePlayerLeavesTheLevelAtOnceWhileANoticeOfNoScreenStays()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 5);
+        using var game = new GameHost(saved.Folder, 1920, 1080);
+        Toast toast = Toast.Instance!;
+        Assert.StartsWith("Niveles de lista", toast.Message);
+        Assert.Equal(1, toast.WaitingCount);
+
+        game.Tap("top/top_bar/back_button");
+        game.Settle();
+        Assert.Equal(ScreenIds.Main, game.CurrentScreen);
+        Assert.False(toast.IsShowing);
+        Assert.Equal(0, toast.WaitingCount);
+        game.Host.StepSeconds(Zarvel.Guide.TipSeconds);
+        Assert.False(toast.IsShowing);
+
+        toast.Show("Prueba", Zarvel.Guide.TipSeconds);
+        game.Tap(GameHost.PlayButton);
+        game.Settle();
+        Assert.Equal(ScreenIds.Game, game.CurrentScreen);
+        Assert.True(toast.IsShowing);
+        Assert.Equal("Prueba", toast.Message);
+    }
+
+    [Fact]
     public void OffThePlayScreenATipKeepsItsPlaceUnderTheTopBar()
     {
         using var game = new GameHost(onHomeScreen: true);
