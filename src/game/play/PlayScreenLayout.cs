@@ -18,7 +18,7 @@ public sealed class PlayScreenLayout : Component
     /// <summary>The board's area, a child of the column; in landscape it is placed over the left half.</summary>
     public RectTransform? boardArea;
 
-    /// <summary>The dimming layer of the targeted-hint mode, which must not cover the board.</summary>
+    /// <summary>The dimming layer of the targeted-hint mode, which must not cover the board; in landscape it spans the controls' half.</summary>
     public RectTransform? hintOverlay;
 
     /// <summary>The level label at the top of the screen; in landscape it is centred over the board's half.</summary>
@@ -100,7 +100,7 @@ public sealed class PlayScreenLayout : Component
         float boardScale = MathF.Min(half * boardFill / board.X, screen.Height * boardFill / board.Y);
         Place.Move(boardArea, Anchor.Centre, (new Vector2(-half / 2f, 0f) - columnPosition) / columnScale);
         boardArea.LocalScale = new Vector2(boardScale / columnScale);
-        SetOverlaySize(new Vector2(column.SizeDelta.X, portraitOverlaySize.Y));
+        SetOverlaySize(new Vector2(half / columnScale, portraitOverlaySize.Y));
         PlaceLabel(Anchor.TopLeft, new Vector2(half / 2f, portraitLabelPosition.Y));
         PlaceTipSpot(new Vector2(column.SizeDelta.X / 2f, -(landscapeTipBottom - (tipHeight / 2f))), tipZoom);
     }

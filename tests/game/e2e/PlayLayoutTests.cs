@@ -102,6 +102,9 @@ public sealed class PlayLayoutTests
         game.Tap("screens/game/column/target_hint_button");
         game.Settle();
         AssertTextsAtLeast(game, "screens/game/column/hint_select_overlay", 16f);
+        Rect dim = ScreenRect(game.Host.Require("Canvas/screens/game/column/hint_select_overlay").RectTransform);
+        Assert.InRange(dim.X, (width / 2f) - 1f, (width / 2f) + 1f);
+        Assert.InRange(dim.X + dim.Width, width - 1f, width + 1f);
         game.Tap("screens/game/column/target_hint_button");
         game.Settle();
 
