@@ -38,9 +38,9 @@ public static class StartupPlan
 
     /// <summary>
     /// Which level files exist: its own thread, started by the content thread (a resource folder lists itself at
-    /// the first question) while that parses the tree; the numbering waits for what is left.
+    /// the first question) while that parses the tree; nobody waits: until it is there, the folder asks the disk.
     /// </summary>
-    public static Task LevelFileListing(Action list) =>
+    public static void LevelFileListing(Action list) =>
         Task.Factory.StartNew(list, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>

@@ -82,10 +82,10 @@ public sealed class ContentLoad
     {
         try
         {
-            // The listing of which level files exist takes as long as the parse at large sizes: both at once.
-            Task listing = ContentTree.ListLevelFiles(resources);
+            // The listing of which level files exist takes as long as the parse at large sizes: both at once. The
+            // numbering does not wait for it: until it is there, the folder answers from the disk.
+            ContentTree.ListLevelFiles(resources);
             List<PackInfo> tree = ContentTree.Load(resources, log);
-            listing.GetAwaiter().GetResult();
             ContentTree.CreateLevelDatas(tree, resources, locale, log, Numbered);
             return tree;
         }

@@ -56,9 +56,10 @@ public static class ContentTree
 
     /// <summary>
     /// Starts finding out on a worker thread which level files are there (a resource folder lists itself at the
-    /// first question about any name in it), so <see cref="CreateLevelDatas"/> finds the answers ready.
+    /// first question about any name in it, and answers from the disk until then), so <see cref="CreateLevelDatas"/>
+    /// finds most answers ready.
     /// </summary>
-    public static Task ListLevelFiles(ITextResources resources) =>
+    public static void ListLevelFiles(ITextResources resources) =>
         StartupPlan.LevelFileListing(() => resources.Exists(LevelResourceName("")));
 
     /// <summary>
