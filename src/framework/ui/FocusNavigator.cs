@@ -9,7 +9,8 @@ namespace Pemdor.UI;
 /// <see cref="IArrowFocusGroup"/> over the focused one says), Enter and Space
 /// press the focused one. Focus starts on the control marked <see cref="FirstFocus"/> (else the first) and
 /// never leaves the popup while one is open. The ring shows only once such a key was used, and hides
-/// when the pointer is pressed. A screen with <see cref="Screen.keyboardFocus"/> off keeps its keys.
+/// when the pointer is pressed. A screen with <see cref="Screen.ownKeys"/> keeps its keys and hands over
+/// those meant for focus (<see cref="TakeKey"/>); controls under an <see cref="IFocusGate"/> count only where it allows.
 /// In a <see cref="RecyclingList"/>, Tab goes on through rows the list has not made yet, in the list's order.
 /// </summary>
 public sealed class FocusNavigator : Component
@@ -29,6 +30,9 @@ public sealed class FocusNavigator : Component
     private Component? focused;
     private Component? returnTo;
     private SceneObject? scope;
+    private SceneObject? alsoScope;
+    private Screen? lastScreen;
+    private bool screenKeys;
     private bool ringShown;
 
     /// <summary>The control keyboard focus is on, if any.</summary>
@@ -37,14 +41,27 @@ public sealed class FocusNavigator : Component
     /// <summary>Whether the ring is showing (a focus key was used since the last pointer press).</summary>
     public bool RingShown => ringShown;
 
+    /// <summary>A key handed over by a screen that uses the keys itself (<see cref="Screen.ownKeys"/>): Tab, an arrow, or Enter or Space to press.</summary>
+    public void TakeKey(Key key, bool shift)
+    {
+        SyncScope();
+        if (scope != null)
+        {
+            HandleKey(key, shift);
+            PlaceRing();
+        }
+    }
+
+    /// <summary>Hides the ring until the next focus key, as a pointer press does (the player went on typing, say).</summary>
+    public void HideRing()
+    {
+        ringShown = false;
+        PlaceRing();
+    }
+
     protected override void OnUpdate(float deltaTime)
     {
-        SceneObject? current = CurrentScope();
-        if (!ReferenceEquals(current, scope))
-        {
-            ChangeScope(current);
-        }
-
+        SyncScope();
         IReadOnlyList<InputEvent> events = Scene.Input.Events;
         for (int i = 0; i < events.Count && scope != null; i++)
         {
@@ -53,7 +70,7 @@ public sealed class FocusNavigator : Component
             {
                 ringShown = false;
             }
-            else if (e.Kind == InputEventKind.Key)
+            else if (e.Kind == InputEventKind.Key && !screenKeys)
             {
                 HandleKey(e.Key, e.Shift);
             }
@@ -99,12 +116,35 @@ public sealed class FocusNavigator : Component
         }
     }
 
-    private void ChangeScope(SceneObject? next)
+    private void SyncScope()
+    {
+        Screen? screen = ScreenManager.Instance?.CurrentScreen;
+        if (!ReferenceEquals(screen, lastScreen))
+        {
+            lastScreen = screen;
+
+            // A screen that uses the keys itself shows the ring only after a key handed over on it.
+            if (screen != null && screen.ownKeys)
+            {
+                ringShown = false;
+            }
+        }
+
+        SceneObject? current = CurrentScope(screen, out alsoScope, out screenKeys);
+        if (!ReferenceEquals(current, scope))
+        {
+            ChangeScope(current, screen);
+        }
+    }
+
+    private void ChangeScope(SceneObject? next, Screen? screen)
     {
         if (scope != null && focused != null)
         {
             left.Add((scope, focused));
         }
+
+        bool withinScreen = screen != null && scope != null && IsUnder(scope, screen.Owner);
 
         scope = next;
         focused = null;
@@ -119,10 +159,31 @@ public sealed class FocusNavigator : Component
                 break;
             }
         }
+
+        // Back on such a screen from a popup with no place to return to, the ring waits for a key again.
+        if (screenKeys && !withinScreen && returnTo == null)
+        {
+            ringShown = false;
+        }
     }
 
-    private SceneObject? CurrentScope()
+    private static bool IsUnder(SceneObject o, SceneObject root)
     {
+        for (SceneObject? p = o; p != null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, root))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static SceneObject? CurrentScope(Screen? screen, out SceneObject? also, out bool keysFromScreen)
+    {
+        also = null;
+        keysFromScreen = false;
         PopupManager? popups = PopupManager.Instance;
         if (popups != null)
         {
@@ -136,20 +197,39 @@ public sealed class FocusNavigator : Component
             }
         }
 
-        Screen? screen = ScreenManager.Instance?.CurrentScreen;
-        return screen != null && screen.keyboardFocus ? screen.Owner : null;
+        if (screen == null)
+        {
+            return null;
+        }
+
+        keysFromScreen = screen.ownKeys;
+        if (screen.focusPart != null)
+        {
+            return screen.focusPart;
+        }
+
+        also = screen.focusAlso;
+        return screen.Owner;
     }
 
     // The focusable controls of the scope in tree order.
     private void Collect()
     {
         candidates.Clear();
-        if (scope == null)
+        if (alsoScope != null)
         {
-            return;
+            Gather(alsoScope);
         }
 
-        scope.GetComponentsInChildren(components);
+        if (scope != null)
+        {
+            Gather(scope);
+        }
+    }
+
+    private void Gather(SceneObject root)
+    {
+        root.GetComponentsInChildren(components);
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Button or IKeyPressable && IsFocusable(components[i]))
@@ -171,7 +251,12 @@ public sealed class FocusNavigator : Component
         bool inScope = false;
         for (SceneObject? o = c.Owner; o != null && !inScope; o = o.Parent)
         {
-            inScope = ReferenceEquals(o, scope);
+            if (o.GetComponent<IFocusGate>() is IFocusGate gate && !gate.AllowsFocus(c))
+            {
+                return false;
+            }
+
+            inScope = ReferenceEquals(o, scope) || ReferenceEquals(o, alsoScope);
         }
 
         return inScope && c switch

@@ -12,8 +12,18 @@ public class Screen : SafeAreaAdjuster
     public TransitionInfo showTransition = new();
     public TransitionInfo hideTransition = new();
 
-    /// <summary>Whether keyboard focus moves over this screen's buttons; off for a screen that uses the keys itself.</summary>
-    public bool keyboardFocus = true;
+    /// <summary>
+    /// Whether the screen uses the keys itself: the focus navigator then reads none of them over it and moves
+    /// only on the keys the screen hands it (<see cref="FocusNavigator.TakeKey"/>), and its ring shows only
+    /// after such a key on this screen.
+    /// </summary>
+    public bool ownKeys;
+
+    /// <summary>Controls elsewhere in the window that keyboard focus counts as this screen's, before its own (the top bar over it).</summary>
+    public SceneObject? focusAlso;
+
+    /// <summary>While set, keyboard focus moves only over the controls under it: the part of the screen that alone takes input for now.</summary>
+    public SceneObject? focusPart;
 
     /// <summary>Asked first when the back key comes while this screen is current and no popup is open.</summary>
     public IBackHandler? backHandler;

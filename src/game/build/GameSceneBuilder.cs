@@ -122,8 +122,10 @@ public static class GameSceneBuilder
         keyboard.selectedLetters = play.SelectedLetters;
         keyboard.shuffleButton = play.ShuffleButton;
         keyboard.screenId = ScreenIds.Game;
+        keyboard.focus = focus;
         gameScreen.backHandler = new PlayScreenBack(keyboard);
-        gameScreen.keyboardFocus = false;
+        gameScreen.ownKeys = true;
+        gameScreen.focusAlso = bar.Root;
 
         StatsKeeper stats = managers.AddComponent<StatsKeeper>();
         game.activity = stats;

@@ -72,6 +72,7 @@ public sealed class PlayScreenBuilder
         layout.landscapeTipBottom = theme.BadgeCenterFromTop - (theme.BadgeHeight / 2f) - (2f * TipGap);
 
         Button hint = RoundButton(column, "hint_button", right, upper, OnHintClicked, out SceneObject hintFace);
+        hint.Owner.AddComponent<FirstFocus>();
         icons.Bulb(IconHolder(hintFace, 0.7f), GameTheme.Hex("#F2B01E"));
         Text hintPrice = PriceTag(hint.Owner);
 
@@ -143,6 +144,7 @@ public sealed class PlayScreenBuilder
         where TGrid : WordBoardGrid, new()
     {
         SceneObject area = ui.Node("board_area", column);
+        area.AddComponent<BoardCellFocus>();
         Place.At(area, Anchor.TopLeft, new Vector2(540f, -(theme.BoardTop + (theme.BoardHeight / 2f))), new Vector2(theme.BoardWidth, theme.BoardHeight));
 
         SceneObject gridObject = ui.Node("word_board_grid", area);

@@ -170,6 +170,13 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         bool selecting = Game.PlayerSelectingHint;
         views.Play.TargetHintIcon.Color = selecting ? views.TargetHintPickingColor : Color.White;
         views.Play.HintSelectOverlay.SetActive(selecting);
+
+        // The cells are all that takes input meanwhile, so the keyboard's focus goes over them alone.
+        Screen? screen = views.Play.Root.GetComponent<Screen>();
+        if (screen != null)
+        {
+            screen.focusPart = selecting ? views.Play.GridBoard.Owner.Parent : null;
+        }
     }
 
     public void OnScreenShowing(string screenId)

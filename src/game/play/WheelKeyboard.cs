@@ -11,12 +11,16 @@ namespace Zarvel;
 /// Enter submits as releasing a drag does, Space shuffles, and Escape with letters picked clears them. A
 /// letter not on the wheel (or all its tiles picked) nudges the badge, or with nothing picked shows it in
 /// the badge, shaking and fading as a wrong word does. Typing is ignored during a drag.
+/// Tab and the arrows move the focus ring over the screen's buttons (and over the board's cells while the
+/// player picks one for the target hint); while it shows and no letter is picked, Enter and Space press
+/// what it is on. A typed letter hides it.
 /// </summary>
 public sealed class WheelKeyboard : Component, IBackHandler
 {
     public LetterWheel? wheel;
     public SelectedLetters? selectedLetters;
     public Button? shuffleButton;
+    public FocusNavigator? focus;
 
     /// <summary>The screen the wheel is on; keys count only while it is current and no popup is open.</summary>
     public string screenId = "";
@@ -61,7 +65,7 @@ public sealed class WheelKeyboard : Component, IBackHandler
             }
             else if (e.Kind == InputEventKind.Key)
             {
-                Press(e.Key);
+                Press(e.Key, e.Shift);
             }
         }
     }
@@ -73,6 +77,7 @@ public sealed class WheelKeyboard : Component, IBackHandler
             return;
         }
 
+        focus?.HideRing();
         char letter = char.ToUpperInvariant(WordFolding.FoldChar(character));
         if (wheel!.PickLetter(letter) || (letter == 'N' && !HasTile("N") && wheel.PickLetter('Ñ')))
         {
@@ -105,10 +110,22 @@ public sealed class WheelKeyboard : Component, IBackHandler
         return false;
     }
 
-    private void Press(Key key)
+    private void Press(Key key, bool shift)
     {
+        // The ring's press: only while it shows and nothing is picked, so Enter still submits a typed word.
+        bool ringPress = focus != null && focus.RingShown && wheel!.SelectedLetterUIs.Count == 0;
         switch (key)
         {
+            case Key.Tab:
+            case Key.Left:
+            case Key.Right:
+            case Key.Up:
+            case Key.Down:
+                focus?.TakeKey(key, shift);
+                break;
+            case Key.Enter or Key.Space when ringPress:
+                focus!.TakeKey(key, shift);
+                break;
             case Key.Backspace:
                 if (wheel!.UnpickLast() && wheel.SelectedLetterUIs.Count == 0)
                 {

@@ -1,0 +1,137 @@
+using Engine;
+
+namespace Zarvel.Tests.EndToEnd;
+
+/// <summary>The play screen's buttons and the target hint's cell pick by keyboard: Tab, the arrows, Enter and Space.</summary>
+public sealed class PlayScreenFocusTests
+{
+    private static string Focused(GameHost game) => game.Game.Focus.Focused?.Owner.Name ?? "";
+
+    private static void Key(GameHost game, Key key, bool shift = false) => game.Host.PressKey(key, shift);
+
+    private static int Hidden(GameHost game) =>
+        game.Level.levelData.Words.SelectMany(game.Game.Play.GridBoard.GetWordGridCells).Distinct().Count(c => c.CurrentState == WordBoardCell.State.Blank);
+
+    [Fact]
+    public void EveryKindOfHintIsBoughtAndUsedByKeyboardAlone()
+    {
+        using var game = new GameHost();
+        game.Settle();
+        int hidden = Hidden(game);
+        Assert.False(game.Game.Focus.RingShown);
+
+        // The first Tab shows the ring on the bulb; Enter buys its letter.
+        Key(game, Engine.Key.Tab);
+        Assert.True(game.Game.Focus.RingShown);
+        Assert.Equal("hint_button", Focused(game));
+        Key(game, Engine.Key.Enter);
+        Assert.Equal(490, game.Controller.Coins);
+        Assert.Equal(hidden - 1, Hidden(game));
+
+        // The target: Enter starts the pick, the ring goes onto a hidden cell, an arrow moves it, Enter reveals it.
+        Key(game, Engine.Key.Tab);
+        Key(game, Engine.Key.Tab);
+        Assert.Equal("target_hint_button", Focused(game));
+        Key(game, Engine.Key.Enter);
+        game.Host.Step();
+        Assert.True(game.Controller.PlayerSelectingHint);
+        WordBoardCell first = Assert.IsType<Button>(game.Game.Focus.Focused).Owner.GetComponent<WordBoardCell>()!;
+        Assert.Equal(WordBoardCell.State.Blank, first.CurrentState);
+        Assert.True(game.Host.Require("Canvas/focus_layer/focus_ring").ActiveInHierarchy);
+        Key(game, Engine.Key.Right);
+        Key(game, Engine.Key.Down);
+        WordBoardCell picked = game.Game.Focus.Focused!.Owner.GetComponent<WordBoardCell>()!;
+        Assert.Equal(WordBoardCell.State.Blank, picked.CurrentState);
+        Key(game, Engine.Key.Enter);
+        game.Host.Step();
+        Assert.False(game.Controller.PlayerSelectingHint);
+        Assert.Equal(WordBoardCell.State.Hint, picked.CurrentState);
+        Assert.Equal(465, game.Controller.Coins);
+        Assert.Equal(hidden - 2, Hidden(game));
+
+        // Back on the button that started the pick; Shift+Tab to the bolt, and Space buys it.
+        Assert.Equal("target_hint_button", Focused(game));
+        Key(game, Engine.Key.Tab, shift: true);
+        Assert.Equal("multi_hint_button", Focused(game));
+        int coins = game.Controller.Coins;
+        Key(game, Engine.Key.Space);
+
+        // Less its price; the level's one coin cell pays if the bolt uncovers it.
+        Assert.InRange(game.Controller.Coins, coins - 50, coins - 49);
+        Assert.True(Hidden(game) < hidden - 2);
+    }
+
+    [Fact]
+    public void TabGoesRoundTheBackButtonTheStarTheShuffleAndTheHintsAndBackOnlyHidesTheRingForTyping()
+    {
+        using var game = new GameHost();
+        game.Settle();
+        Key(game, Engine.Key.Tab);
+        var seen = new List<string> { Focused(game) };
+        for (int i = 0; i < 6; i++)
+        {
+            Key(game, Engine.Key.Tab);
+            seen.Add(Focused(game));
+        }
+
+        Assert.Equal(["hint_button", "multi_hint_button", "target_hint_button", "back_button", "extra_words", "shuffle_button", "hint_button"], seen);
+
+        // A typed letter hides the ring, and with a letter picked Enter submits rather than pressing the ring's button.
+        string letter = game.Level.levelData.Words[0].Word[..1];
+        game.Host.TypeText(letter.ToLowerInvariant());
+        Assert.False(game.Game.Focus.RingShown);
+        Assert.Equal(letter, game.Wheel.GetSelectedWord());
+        Key(game, Engine.Key.Enter);
+        Assert.Equal("", game.Wheel.GetSelectedWord());
+        Assert.Equal(500, game.Controller.Coins);
+
+        // With the ring hidden Space shuffles and Enter buys nothing.
+        string before = string.Concat(game.Wheel.LetterUIs.Select(t => t.Letter));
+        Key(game, Engine.Key.Enter);
+        Assert.Equal(500, game.Controller.Coins);
+        Key(game, Engine.Key.Space);
+        game.Settle();
+        Assert.Equal(500, game.Controller.Coins);
+        Assert.Equal(before.Order(), string.Concat(game.Wheel.LetterUIs.Select(t => t.Letter)).Order());
+    }
+
+    [Fact]
+    public void TheStarOpensTheExtraWordListByKeyboardAndClosingItPutsTheRingBackOnTheStar()
+    {
+        using var game = new GameHost();
+        game.Settle();
+        Key(game, Engine.Key.Tab);
+        Key(game, Engine.Key.Tab, shift: true);
+        Key(game, Engine.Key.Tab, shift: true);
+        Assert.Equal("extra_words", Focused(game));
+        Key(game, Engine.Key.Enter);
+        game.Settle();
+        Assert.True(game.IsOpen(PopupIds.ExtraWords));
+        Key(game, Engine.Key.Enter);
+        game.Settle();
+        Assert.Empty(game.OpenPopups);
+        Assert.True(game.Game.Focus.RingShown);
+        Assert.Equal("extra_words", Focused(game));
+
+        // The back button by keyboard leaves the level.
+        Key(game, Engine.Key.Tab, shift: true);
+        Assert.Equal("back_button", Focused(game));
+        Key(game, Engine.Key.Space);
+        game.Settle();
+        Assert.NotEqual(ScreenIds.Game, game.CurrentScreen);
+    }
+
+    [Fact]
+    public void ComingToTheLevelFromAListByKeyboardShowsNoRingUntilTab()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Settle();
+        Key(game, Engine.Key.Tab);
+        Key(game, Engine.Key.Enter);
+        game.Settle();
+        Assert.Equal(ScreenIds.Game, game.CurrentScreen);
+        Assert.False(game.Game.Focus.RingShown);
+        Key(game, Engine.Key.Space);
+        Assert.Equal(500, game.Controller.Coins);
+    }
+}
