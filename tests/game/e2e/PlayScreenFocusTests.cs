@@ -122,7 +122,7 @@ public sealed class PlayScreenFocusTests
     }
 
     [Fact]
-    public void ComingToTheLevelFromAListByKeyboardShowsNoRingUntilTab()
+    public void ComingToTheLevelFromHomeByKeyboardShowsNoRingUntilTab()
     {
         using var game = new GameHost(onHomeScreen: true);
         game.Settle();
