@@ -21,7 +21,7 @@ public sealed class SaveFaultNotice : Component
     /// <summary>The notice for a save that failed for this reason.</summary>
     public static string TextFor(SaveFault fault) => CannotSave + fault switch
     {
-        SaveFault.NotAllowed => "La carpeta de datos es de solo lectura o no tienes permiso para escribir en ella.",
+        SaveFault.NotAllowed => "La carpeta de datos es de solo lectura.",
         SaveFault.DiskFull => "El disco está lleno.",
         SaveFault.FileUnopenable => "El archivo de la partida guardada no se puede abrir.",
         _ => "No se pudo escribir el archivo de la partida guardada.",
