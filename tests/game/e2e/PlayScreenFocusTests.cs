@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 
 namespace Zarvel.Tests.EndToEnd;
 
@@ -59,6 +60,32 @@ public sealed class PlayScreenFocusTests
         // Less its price; the level's one coin cell pays if the bolt uncovers it.
         Assert.InRange(game.Controller.Coins, coins - 50, coins - 49);
         Assert.True(Hidden(game) < hidden - 2);
+    }
+
+    [Fact]
+    public void OnAListLevelTheTargetHintsCellIsPickedByTheArrowsAndEnterToo()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 5);
+        using var game = new GameHost(saved.Folder);
+        game.Settle();
+        Assert.Equal(LevelData.Type.List, game.Level.levelData.LevelType);
+        int coins = game.Controller.Coins;
+        for (int i = 0; i < 3; i++)
+        {
+            Key(game, Engine.Key.Tab);
+        }
+
+        Assert.Equal("target_hint_button", Focused(game));
+        Key(game, Engine.Key.Space);
+        game.Host.Step();
+        Key(game, Engine.Key.Down);
+        WordBoardCell picked = game.Game.Focus.Focused!.Owner.GetComponent<WordBoardCell>()!;
+        Assert.True(picked.Owner.ActiveInHierarchy);
+        Assert.Equal(WordBoardCell.State.Blank, picked.CurrentState);
+        Key(game, Engine.Key.Enter);
+        Assert.Equal(WordBoardCell.State.Hint, picked.CurrentState);
+        Assert.Equal(coins - 25, game.Controller.Coins);
+        Assert.False(game.Controller.PlayerSelectingHint);
     }
 
     [Fact]
