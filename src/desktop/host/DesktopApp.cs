@@ -156,6 +156,8 @@ public static class DesktopApp
         }
 
         RaylibAudioDevice? audio = null;
+        bool closed = false;
+        platform.ExitWaits = new ExitWaits();
         try
         {
             if (!options.Headless)
@@ -193,6 +195,9 @@ public static class DesktopApp
                 }
             }
 
+            closed = true;
+            Close(audio, backend, platform.ExitWaits);
+
             if (loop.ScriptFailure != null)
             {
                 error.WriteLine(loop.ScriptFailure);
@@ -211,8 +216,24 @@ public static class DesktopApp
         }
         finally
         {
+            if (!closed)
+            {
+                Close(audio, backend, platform.ExitWaits);
+            }
+        }
+    }
+
+    // The save the scene's shutdown started is written while the window closes; the run ends once it is on disk.
+    private static void Close(RaylibAudioDevice? audio, IHostBackend backend, ExitWaits exitWaits)
+    {
+        try
+        {
             audio?.Dispose();
             backend.Dispose();
+        }
+        finally
+        {
+            exitWaits.WaitForAll();
         }
     }
 

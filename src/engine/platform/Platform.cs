@@ -30,6 +30,12 @@ public sealed class Platform
 
     public QuitRequest Quit { get; } = new();
 
+    /// <summary>
+    /// Set by a host that waits for <see cref="Engine.ExitWaits"/> before its process ends; null when nothing waits, and
+    /// work meant for the end of the run is then finished at once.
+    /// </summary>
+    public ExitWaits? ExitWaits { get; set; }
+
     /// <summary>The font texts without their own use; the host sets it at start-up.</summary>
     public Font? DefaultFont { get; set; }
 }

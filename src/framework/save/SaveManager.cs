@@ -5,7 +5,8 @@ namespace Pemdor;
 /// <summary>
 /// Owns the game's one save file. Every <see cref="ISaveable"/> registers itself and gets its section
 /// back at start-up; all sections are written together as one JSON object when the application is
-/// paused and when the save manager is destroyed, at once after events that must not be lost
+/// paused and when the save manager is destroyed (off the frame thread when the host waits for it, see
+/// <see cref="Platform.ExitWaits"/>), at once after events that must not be lost
 /// (<see cref="SaveSoon"/>), and a few seconds after any other change (<see cref="MarkChanged"/>). Those
 /// two are written off the frame thread: the frame only writes the JSON into a buffer. The file is read once per run,
 /// at the first request, so a file written later in the same run is never read back.
@@ -217,7 +218,19 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     protected override void OnDestroyed()
     {
-        Save();
+        // A host that waits before it exits has the file written while it closes its window. A save someone waits
+        // to hear of (the old save file is deleted after it) is written here, while they are still there to hear.
+        ExitWaits? exit = Scene.Platform.ExitWaits;
+        if (exit != null && OnSaved.Count == 0)
+        {
+            SaveInBackground();
+            exit.Add(WaitForWrites);
+        }
+        else
+        {
+            Save();
+        }
+
         base.OnDestroyed();
     }
 }

@@ -63,6 +63,45 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void AHostThatWaitsBeforeExitingGetsTheSaveFromTheManagersDestructionOnDiskOnceItHasWaited()
+    {
+        var exit = new ExitWaits();
+        host.Scene.Platform.ExitWaits = exit;
+        SaveManager manager = StartManager();
+        int n = 0;
+        manager.Register(new Section("s", () => new SaveDictionary { ["n"] = n, ["pad"] = new string('x', 200_000) }));
+
+        // A write still going when the scene ends never lands after the newer state.
+        for (n = 1; n <= 20; n++)
+        {
+            manager.SaveInBackground();
+        }
+
+        n = 99;
+        host.Scene.Shutdown();
+        n = 100;
+        exit.WaitForAll();
+
+        Assert.False(manager.IsWriting);
+        Assert.StartsWith("{\"s\":{\"n\":99,", File.ReadAllText(host.SavePath()));
+    }
+
+    [Fact]
+    public void ASaveSomeoneWaitsToHearOfIsWrittenDuringTheManagersDestructionEvenWhenTheHostWaitsBeforeExiting()
+    {
+        host.Scene.Platform.ExitWaits = new ExitWaits();
+        SaveManager manager = StartManager();
+        manager.Register(new Section("s", () => new SaveDictionary { ["n"] = 3 }));
+        int saved = 0;
+        manager.OnSaved.Add(() => saved++);
+
+        host.Scene.Shutdown();
+
+        Assert.Equal(1, saved);
+        Assert.Equal("{\"s\":{\"n\":3}}", File.ReadAllText(host.SavePath()));
+    }
+
+    [Fact]
     public void FirstFrameLogsTheSaveFilePath()
     {
         SaveManager manager = StartManager();
