@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -15,9 +14,6 @@ namespace Pemdor;
 /// </summary>
 public sealed class SaveJsonWriter
 {
-    // What a string must not hold as it is: the quote, the backslash and the control characters.
-    private static readonly SearchValues<char> MustEscape = SearchValues.Create("\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000B\f\r\u000E\u000F\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001A\u001B\u001C\u001D\u001E\u001F");
-
     // The longest a character can take: an escape "\u00XX".
     private const int MaxBytesPerChar = 6;
 
@@ -125,7 +121,7 @@ public sealed class SaveJsonWriter
         bytes[length++] = (byte)'"';
         ReadOnlySpan<char> rest = value;
         int plain;
-        while ((plain = rest.IndexOfAny(MustEscape)) >= 0)
+        while ((plain = IndexOfEscape(rest)) >= 0)
         {
             PutPlain(rest[..plain]);
             PutEscape(rest[plain]);
@@ -245,6 +241,23 @@ public sealed class SaveJsonWriter
         {
             Array.Resize(ref bytes, Math.Max(bytes.Length * 2, length + count));
         }
+    }
+
+    // Where the first character a string must not hold as it is (the quote, the backslash, a control character)
+    // stands, or -1. A plain loop: save strings are short, and a search set would be compiled just in time at the
+    // first save, which is at quit for a run that saved nothing before.
+    private static int IndexOfEscape(ReadOnlySpan<char> text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c < ' ' || c == '"' || c == '\\')
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     // Only after Reserve made room for it.
