@@ -63,30 +63,6 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void AHostThatWaitsBeforeExitingGetsTheSaveFromTheManagersDestructionOnDiskOnceItHasWaited()
-    {
-        var exit = new ExitWaits();
-        host.Scene.Platform.ExitWaits = exit;
-        SaveManager manager = StartManager();
-        int n = 0;
-        manager.Register(new Section("s", () => new SaveDictionary { ["n"] = n, ["pad"] = new string('x', 200_000) }));
-
-        // A write still going when the scene ends never lands after the newer state.
-        for (n = 1; n <= 20; n++)
-        {
-            manager.SaveInBackground();
-        }
-
-        n = 99;
-        host.Scene.Shutdown();
-        n = 100;
-        exit.WaitForAll();
-
-        Assert.False(manager.IsWriting);
-        Assert.StartsWith("{\"s\":{\"n\":99,", File.ReadAllText(host.SavePath()));
-    }
-
-    [Fact]
     public void ASaveSomeoneWaitsToHearOfIsWrittenDuringTheManagersDestructionEvenWhenTheHostWaitsBeforeExiting()
     {
         host.Scene.Platform.ExitWaits = new ExitWaits();
@@ -372,9 +348,18 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal("{\"s\":{\"n\":7}}", File.ReadAllText(host.SavePath()));
     }
 
-    [Fact]
-    public void ASaveAtPauseWaitsForAWriteInProgressAndItsNewerStateIsWhatStays()
+    // At the end of a run with a host that waits before it exits, the last save is written off the frame thread too.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASaveAtPauseOrAtTheEndWaitsForAWriteInProgressAndItsNewerStateIsWhatStays(bool endOfRunWithAWaitingHost)
     {
+        var exit = new ExitWaits();
+        if (endOfRunWithAWaitingHost)
+        {
+            host.Scene.Platform.ExitWaits = exit;
+        }
+
         SaveManager manager = StartManager();
         int n = 0;
         manager.Register(new Section("s", () => new SaveDictionary { ["n"] = n, ["pad"] = new string('x', 200_000) }));
@@ -385,7 +370,16 @@ public sealed class SaveManagerTests : IDisposable
         }
 
         n = 99;
-        host.Scene.Pause();
+        if (endOfRunWithAWaitingHost)
+        {
+            host.Scene.Shutdown();
+            n = 100;
+            exit.WaitForAll();
+        }
+        else
+        {
+            host.Scene.Pause();
+        }
 
         Assert.False(manager.IsWriting);
         Assert.StartsWith("{\"s\":{\"n\":99,", File.ReadAllText(host.SavePath()));
