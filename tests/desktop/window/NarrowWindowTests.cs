@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Testing;
 
 namespace Zarvel.Desktop.Tests.Window;
@@ -10,16 +11,7 @@ public sealed class NarrowWindowTests
     public void TheLevelLabelStaysInTheTopRowBesideTheBackButtonAndTheCoins()
     {
         Skip.If(Display.SkipReason != null, Display.SkipReason);
-        using var data = new TempDataFolder();
-        File.WriteAllText(Path.Combine(data.Path, "save.json"),
-            "{\"game\":{\"version\":2,\"levels\":[],\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":7},\"tips\":{\"seen\":[\"first_pick\",\"hints\",\"list_level\",\"extra_word\"]}}");
-        string shot = Path.Combine(data.Path, "narrow.png");
-        string script = Path.Combine(data.Path, "narrow.script");
-        File.WriteAllLines(script, ["frames 10", "tap Canvas/screens/main/play_button", "wait 1.5", "screenshot " + shot, "quit"]);
-        HostRun run = HostRun.Start(static (scene, commands) => GameEntry.Build(scene, commands),
-            "--data-dir", data.Path, "--size", "300x1000", "--seed", "7", "--script", script);
-        Assert.True(run.ExitCode == 0, run.Error + run.Output);
-        Screenshot picture = Screenshot.Load(shot);
+        Screenshot picture = PlayScreenAfter(lastCompletedLevel: 7);
 
         // The label's dark pill (83 pixels wide, centred) sits in the top row between the back button and
         // the coins: its left end is darker than the sky beside it.
@@ -34,16 +26,7 @@ public sealed class NarrowWindowTests
     public void AFourDigitLevelsLabelStaysInsideItsPill()
     {
         Skip.If(Display.SkipReason != null, Display.SkipReason);
-        using var data = new TempDataFolder();
-        File.WriteAllText(Path.Combine(data.Path, "save.json"),
-            "{\"game\":{\"version\":2,\"levels\":[],\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":1400},\"tips\":{\"seen\":[\"first_pick\",\"hints\",\"list_level\",\"extra_word\"]}}");
-        string shot = Path.Combine(data.Path, "label.png");
-        string script = Path.Combine(data.Path, "label.script");
-        File.WriteAllLines(script, ["frames 10", "tap Canvas/screens/main/play_button", "wait 1.5", "screenshot " + shot, "quit"]);
-        HostRun run = HostRun.Start(static (scene, commands) => GameEntry.Build(scene, commands),
-            "--data-dir", data.Path, "--size", "300x1000", "--seed", "7", "--script", script);
-        Assert.True(run.ExitCode == 0, run.Error + run.Output);
-        Screenshot picture = Screenshot.Load(shot);
+        Screenshot picture = PlayScreenAfter(lastCompletedLevel: 1400);
 
         // The pill (27 pixels tall, centred on the row) measured just above the text, where its rounded ends
         // have come in by 3 pixels; the white glyphs of "NIVEL 1401" keep 3 more clear of those ends.
@@ -77,6 +60,23 @@ public sealed class NarrowWindowTests
 
         Assert.True(right - left > 60, $"no pill around the row's centre ({left}..{right} at y {above})");
         Assert.True(first >= left + 3 && last <= right - 3, $"the label's text {first}..{last} runs into the ends of its pill {left}..{right}");
+    }
+
+    // The play screen of the level after the given one, in a 300 x 1000 window, with every tip already seen.
+    private static Screenshot PlayScreenAfter(int lastCompletedLevel)
+    {
+        using var data = new TempDataFolder();
+        File.WriteAllText(Path.Combine(data.Path, "save.json"),
+            "{\"game\":{\"version\":2,\"levels\":[],\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":"
+            + lastCompletedLevel.ToString(CultureInfo.InvariantCulture)
+            + "},\"tips\":{\"seen\":[\"first_pick\",\"hints\",\"list_level\",\"extra_word\"]}}");
+        string shot = Path.Combine(data.Path, "play.png");
+        string script = Path.Combine(data.Path, "play.script");
+        File.WriteAllLines(script, ["frames 10", "tap Canvas/screens/main/play_button", "wait 1.5", "screenshot " + shot, "quit"]);
+        HostRun run = HostRun.Start(static (scene, commands) => GameEntry.Build(scene, commands),
+            "--data-dir", data.Path, "--size", "300x1000", "--seed", "7", "--script", script);
+        Assert.True(run.ExitCode == 0, run.Error + run.Output);
+        return Screenshot.Load(shot);
     }
 
     // The back button is a light disc at the left of the top row: its centre line is the row's.
