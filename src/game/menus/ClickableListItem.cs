@@ -35,7 +35,7 @@ public class ClickableListItem : UIComponentBase, IPointerClickHandler, IKeyPres
     /// <summary>A payload set by whoever fills the list.</summary>
     public object? Data { get; set; }
 
-    /// <summary>The click handler; pooled items get it assigned anew at every filling.</summary>
+    /// <summary>The click handler; a recycled row gets it anew each time it is bound to a line of its list.</summary>
     public Action<int, object?>? OnListItemClicked { get; set; }
 
     // On creation rather than start: a row made for a focus move in this frame is pressed by Enter in the same frame.
