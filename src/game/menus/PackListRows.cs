@@ -57,7 +57,8 @@ public sealed class PackListRows : IRecyclingListSource
     // A locked category takes focus too: Enter on it tells what opens it, as a click does.
     public bool CanFocus(int index) => categoryOf[index] >= 0;
 
-    public int FocusStart => -1;
+    // Focus starts where the list is scrolled: on the category to play.
+    public int FocusStart => PlayableRow();
 
     public void Bind(SceneObject row, int index)
     {

@@ -177,10 +177,23 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void ThePackListsFocusStartsOnTheCategoryToPlay()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1000);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true);
+        game.Open("screens/main/buttons/packs_button");
+        Assert.EndsWith("pack/list/content/pack_11_category_1", FocusedPathAfterTab(game));
+        Key(game, Engine.Key.Enter);
+        game.Settle();
+        Assert.Equal(ScreenIds.Levels, game.CurrentScreen);
+        Assert.EndsWith("/level_1", FocusedPath(game));
+    }
+
+    [Fact]
     public void TheArrowsMoveDownThePackListWhichScrollsToKeepTheFocusInViewAndOverALevelGrid()
     {
-        // Far enough that the rows passed are open ones.
-        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1000);
+        // Every level done: focus starts on the first category and the rows passed are open ones.
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: AllLevels);
         using var game = new GameHost(saved.Folder, onHomeScreen: true);
         game.Open("screens/main/buttons/packs_button");
         Assert.Equal(ScreenIds.Packs, game.CurrentScreen);
@@ -210,7 +223,9 @@ public sealed class FocusNavigationTests
         Assert.NotEqual("", first);
     }
 
-    // Levels 1 to 1,000 done: the first 51 categories are open, the rest locked.
+    private const int AllLevels = 2000;
+
+    // With every level done there is no category to play, so focus starts on the first.
     private static GameHost OnThePackListWithTheFirstCategoryFocused(TempDataFolder saved)
     {
         var game = new GameHost(saved.Folder, onHomeScreen: true);
@@ -222,8 +237,19 @@ public sealed class FocusNavigationTests
     [Fact]
     public void TabGoesThroughEveryCategoryOfThePackListOpenOrLockedAndRoundShiftTabFromTheFirstGoesToTheLast()
     {
+        // Levels 1 to 1,000 done: the first 51 categories are open, the rest locked; Tab goes round from the first.
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1000);
-        using GameHost game = OnThePackListWithTheFirstCategoryFocused(saved);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true);
+        game.Open("screens/main/buttons/packs_button");
+        Assert.EndsWith("pack/list/content/pack_11_category_1", FocusedPathAfterTab(game));
+        Key(game, Engine.Key.Tab, shift: true);
+        int back = 0;
+        for (; back < 60 && !FocusedPath(game).EndsWith("/pack_1_category_1", StringComparison.Ordinal); back++)
+        {
+            Key(game, Engine.Key.Tab, shift: true);
+        }
+
+        Assert.Equal(49, back);
         RecyclingList list = game.Game.PackList.List;
         int categories = game.Controller.PackInfos.Sum(p => p.categoryInfos.Count);
 
@@ -295,7 +321,7 @@ public sealed class FocusNavigationTests
     [Fact]
     public void FocusOnARowScrolledOutOfViewStaysOnItAndTheNextArrowGoesOnFromIt()
     {
-        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 1000);
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: AllLevels);
         using GameHost game = OnThePackListWithTheFirstCategoryFocused(saved);
         RecyclingList list = game.Game.PackList.List;
 
