@@ -25,7 +25,7 @@ internal static class X11Display
     /// <summary>
     /// The open connection to the display named by <paramref name="display"/>; null, with why in
     /// <paramref name="failure"/>, when it does not answer. Kept open until the window library has its own
-    /// connection, an X server that resets once its last client leaves (a bare test server) does not reset
+    /// connection, so an X server that resets once its last client leaves (a bare test server) does not reset
     /// just as the window library connects.
     /// </summary>
     public static IDisposable? Connect(string display, out string failure)

@@ -10,7 +10,7 @@ public sealed class QuitConfirmation : IBackHandler
         PopupManager? popups = PopupManager.Instance;
         if (popups?.GetPopupById(PopupIds.QuitConfirm) == null)
         {
-            return false; // nothing to ask with: the screen manager quits as before
+            return false; // nothing to ask with (a scene without popups): the screen manager quits at once
         }
 
         popups.Show(PopupIds.QuitConfirm);
