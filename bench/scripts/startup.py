@@ -3,7 +3,8 @@
 Start-up and peak memory of the game against the anchor (a bare window that draws one frame of text),
 run alternately so both share the machine's noise. Prints each run and the medians and their ratios.
 
-    xvfb-run -a -s "-screen 0 1920x1080x24" python3 bench/scripts/startup.py [--runs 7] [--content DIR]
+    xvfb-run -a -s "-screen 0 1920x1080x24" python3 bench/scripts/startup.py [--runs 7] [--copies N] [--saved-level N]
+        [--against-copies B] [--headless] [--program DIR] [--no-build]
 
 Figures:
   start-up     wall and CPU time of a run that opens the window, presents the first frame and quits
@@ -16,7 +17,8 @@ temporary folder, the program copied beside it). --saved-level N starts every ru
 completed level is N (a returning player: the home screen's next level then needs the content). --against-copies
 B also runs the game over B copies in every round (B = 1: the shipped content) and prints the ratio of the two
 start-ups, the figure that must stay flat as the content grows. --headless runs the game without a window (same scene and
-frame loop; the anchor still opens its window, so the ratios then say what the window costs on top).
+frame loop; the anchor still opens its window, so the ratios then say what the window costs on top). --program DIR
+runs another Release build's folder (an older one, to compare) in place of this tree's; --no-build skips building.
 """
 import argparse
 import os
