@@ -107,6 +107,7 @@ public static class GameSceneBuilder
             LevelList = levelList,
             TopBar = bar,
             Play = play,
+            Focus = focus,
             TargetHintPickingColor = theme.CoinGoldLight,
         });
         main.SettingsButton.OnClick.Add(() => popupManager.Show(PopupIds.Settings));

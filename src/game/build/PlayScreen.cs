@@ -25,6 +25,9 @@ public sealed class PlayScreen
     public required Text TargetHintPriceText { get; init; }
     public required Image TargetHintIcon { get; init; }
     public required SceneObject HintSelectOverlay { get; init; }
+
+    /// <summary>The overlay's line telling how to pick the cell.</summary>
+    public required Text HintSelectMessage { get; init; }
     public required Button ShuffleButton { get; init; }
     public required Button HintButton { get; init; }
     public required Button MultiHintButton { get; init; }

@@ -60,7 +60,7 @@ public sealed class PlayScreenBuilder
         Button shuffle = RoundButton(column, "shuffle_button", left, lower, wheel.Scramble, out SceneObject shuffleFace);
         icons.Shuffle(IconHolder(shuffleFace, 0.78f), theme.Ink, theme.SideButtonSize * 0.78f);
 
-        SceneObject overlay = BuildHintSelectOverlay(column);
+        SceneObject overlay = BuildHintSelectOverlay(column, out Text pickMessage);
         PlayScreenLayout layout = screen.AddComponent<PlayScreenLayout>();
         layout.column = column.RectTransform;
         layout.boardArea = grid.Owner.Parent!.RectTransform;
@@ -101,6 +101,7 @@ public sealed class PlayScreenBuilder
             TargetHintPriceText = targetPrice,
             TargetHintIcon = targetFace.GetComponent<Image>()!,
             HintSelectOverlay = overlay,
+            HintSelectMessage = pickMessage,
             ShuffleButton = shuffle,
             HintButton = hint,
             MultiHintButton = multi,
@@ -344,7 +345,7 @@ public sealed class PlayScreenBuilder
     }
 
     /// <summary>Dims everything below the board while the player picks a cell; a tap on it leaves the mode.</summary>
-    private SceneObject BuildHintSelectOverlay(SceneObject column)
+    private SceneObject BuildHintSelectOverlay(SceneObject column, out Text message)
     {
         SceneObject overlay = ui.Node("hint_select_overlay", column);
         float top = theme.BoardTop + theme.BoardHeight + 10f;
@@ -355,7 +356,7 @@ public sealed class PlayScreenBuilder
         SceneObject card = ui.Node("message", overlay);
         Place.At(card, Anchor.Centre, new Vector2(0f, (height / 2f) - 95f), new Vector2(860f, 110f));
         ui.FillImage("background", card, ImageShape.RoundedRectangle, Color.White, 55f);
-        ui.FillText("text", card, "Haz clic en una casilla para revelarla", theme.SmallFontSize * 1.05f, theme.Ink);
+        message = ui.FillText("text", card, "", theme.SmallFontSize * 1.05f, theme.Ink);
         overlay.SetActive(false);
         return overlay;
     }

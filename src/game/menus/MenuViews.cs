@@ -1,4 +1,5 @@
 using Engine;
+using Pemdor.UI;
 
 namespace Zarvel;
 
@@ -21,6 +22,9 @@ public sealed class MenuViews
 
     /// <summary>The level title and the hint prices, buttons and target-hint overlay.</summary>
     public required PlayScreen Play { get; init; }
+
+    /// <summary>The keyboard's focus: its ring shows while the player goes by keys.</summary>
+    public required FocusNavigator Focus { get; init; }
 
     /// <summary>The target hint's icon while the player picks the cell it reveals (white otherwise).</summary>
     public required Color TargetHintPickingColor { get; init; }

@@ -19,6 +19,9 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     /// <summary>The screens' parts the controller shows its state in; none in a scene without menus.</summary>
     public MenuViews? views;
 
+    private const string PointerPickMessage = "Haz clic en una casilla para revelarla";
+    private const string KeyboardPickMessage = "Elige una casilla con las flechas y pulsa Intro";
+
     private PackListRows? packRows;
     private LevelListRows? levelRows;
     private BackgroundView? backgroundCopy;
@@ -170,6 +173,11 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         bool selecting = Game.PlayerSelectingHint;
         views.Play.TargetHintIcon.Color = selecting ? views.TargetHintPickingColor : Color.White;
         views.Play.HintSelectOverlay.SetActive(selecting);
+        if (selecting)
+        {
+            // Started by Enter on the target button (the ring shows) or by a click.
+            views.Play.HintSelectMessage.Content = views.Focus.RingShown ? KeyboardPickMessage : PointerPickMessage;
+        }
 
         // The cells are all that takes input meanwhile, so the keyboard's focus goes over them alone.
         Screen? screen = views.Play.Root.GetComponent<Screen>();

@@ -49,6 +49,7 @@ public class HintButtonTests
         using var game = new GameHost();
         game.Tap("screens/game/column/target_hint_button");
         Assert.True(game.Game.Play.HintSelectOverlay.ActiveSelf);
+        Assert.Equal("Haz clic en una casilla para revelarla", game.Game.Play.HintSelectMessage.Content);
         Assert.Equal(GameTheme.Default.CoinGoldLight, game.Game.Play.TargetHintIcon.Color);
 
         // The second letter of the vertical word: no crossing and no coin there.

@@ -36,6 +36,7 @@ public sealed class PlayScreenFocusTests
         Key(game, Engine.Key.Enter);
         game.Host.Step();
         Assert.True(game.Controller.PlayerSelectingHint);
+        Assert.Equal("Elige una casilla con las flechas y pulsa Intro", game.Game.Play.HintSelectMessage.Content);
         WordBoardCell first = Assert.IsType<Button>(game.Game.Focus.Focused).Owner.GetComponent<WordBoardCell>()!;
         Assert.Equal(WordBoardCell.State.Blank, first.CurrentState);
         Assert.True(game.Host.Require("Canvas/focus_layer/focus_ring").ActiveInHierarchy);
