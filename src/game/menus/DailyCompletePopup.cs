@@ -30,7 +30,7 @@ public sealed class DailyCompletePopup : Popup
         int streak = (int)inData[5]!;
 
         SetText(dateText, level.dailyDate is DateOnly date ? "Reto del " + SpanishDates.DayAndMonth(date) : "");
-        SetText(rewardText, paidNow ? "+" + paid.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Premio ya cobrado");
+        SetText(rewardText, paidNow ? "+" + SpanishNumber.Grouped(paid) : "Premio ya cobrado");
         rewardCoin?.Owner.SetActive(paidNow);
         SetText(streakText, "Racha: " + StatsView.Days(streak));
         if (paidNow && rewardCoin != null && CoinController.Instance is CoinController coins)

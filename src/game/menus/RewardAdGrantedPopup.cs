@@ -26,7 +26,7 @@ public class RewardAdGrantedPopup : Popup
         animateToCoins = Convert.ToInt32(inData[2], CultureInfo.InvariantCulture);
         if (coinsRewardedText != null)
         {
-            coinsRewardedText.Content = "x " + coinsRewarded.ToString(CultureInfo.InvariantCulture);
+            coinsRewardedText.Content = "x " + SpanishNumber.Grouped(coinsRewarded);
         }
 
         coinMarker?.Owner.SetActive(true);

@@ -51,15 +51,15 @@ public sealed class StatsView : Component
     /// <summary>The text of row <paramref name="row"/>.</summary>
     public static string ValueOf(int row, PlayerStats stats, int currentStreak, int bestStreak) => row switch
     {
-        0 => Number(stats.LevelsCompleted),
-        1 => Number(stats.WordsFound),
-        2 => Number(stats.ExtraWordsFound),
-        3 => Number(stats.HintsUsed(HintKind.Single)),
-        4 => Number(stats.HintsUsed(HintKind.Multi)),
-        5 => Number(stats.HintsUsed(HintKind.Target)),
-        6 => Number(stats.CoinsEarned),
-        7 => Number(stats.CoinsSpent),
-        8 => Number(stats.DailySolved),
+        0 => SpanishNumber.Grouped(stats.LevelsCompleted),
+        1 => SpanishNumber.Grouped(stats.WordsFound),
+        2 => SpanishNumber.Grouped(stats.ExtraWordsFound),
+        3 => SpanishNumber.Grouped(stats.HintsUsed(HintKind.Single)),
+        4 => SpanishNumber.Grouped(stats.HintsUsed(HintKind.Multi)),
+        5 => SpanishNumber.Grouped(stats.HintsUsed(HintKind.Target)),
+        6 => SpanishNumber.Grouped(stats.CoinsEarned),
+        7 => SpanishNumber.Grouped(stats.CoinsSpent),
+        8 => SpanishNumber.Grouped(stats.DailySolved),
         9 => Days(currentStreak),
         10 => Days(bestStreak),
         _ => Duration(stats.SecondsPlayed),
@@ -74,10 +74,7 @@ public sealed class StatsView : Component
             : (minutes / 60).ToString(CultureInfo.InvariantCulture) + " h " + (minutes % 60).ToString("00", CultureInfo.InvariantCulture) + " min";
     }
 
-    public static string Days(int days) => Number(days) + (days == 1 ? " día" : " días");
-
-    // Thousands grouped with a point, as Spanish writes them, on every machine.
-    private static string Number(int value) => value.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', '.');
+    public static string Days(int days) => SpanishNumber.Grouped(days) + (days == 1 ? " día" : " días");
 
     private void OnScreenShowing(string screenId)
     {

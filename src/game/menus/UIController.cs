@@ -392,5 +392,5 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     public static string ItemName(string prefix, int index) =>
         prefix + (index + 1).ToString(CultureInfo.InvariantCulture);
 
-    private static void SetText(Text text, int value) => text.Content = value.ToString(CultureInfo.InvariantCulture);
+    private static void SetText(Text text, int value) => text.Content = SpanishNumber.Grouped(value);
 }

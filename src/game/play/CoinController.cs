@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine;
 using Pemdor;
 
@@ -139,7 +138,7 @@ public class CoinController : SingletonComponent<CoinController>, ISearchingSing
         ShownCoins = coins;
         if (coinsText != null)
         {
-            coinsText.Content = coins.ToString(CultureInfo.InvariantCulture);
+            coinsText.Content = SpanishNumber.Grouped(coins);
         }
     }
 

@@ -22,6 +22,21 @@ public class CountersTests
         Assert.DoesNotContain(views.CoinLayer.Owner.Children, c => c.ActiveSelf);
     }
 
+    [Fact]
+    public void TheCounterGroupsThousandsWithAPointAsItStepsUp()
+    {
+        using var views = new PlayViews();
+        CoinController coins = views.Coins;
+        coins.SetCoinsText(12344);
+        Assert.Equal("12.344", coins.coinsText!.Content);
+        RectTransform source = views.Screen.HintButton.RectTransform;
+
+        coins.AnimateCoins(12344, 12345, [source]);
+        TotalsShownOverTwoSeconds(views, coins);
+
+        Assert.Equal("12.345", coins.coinsText.Content);
+    }
+
     // A hint bought while the coins of a found word fly: the counter must not end above the balance.
     [Fact]
     public void APurchaseWhileCoinsFlyMovesTheirLandingsAndTheCounterEndsOnTheBalance()
