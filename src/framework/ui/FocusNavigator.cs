@@ -519,8 +519,20 @@ public sealed class FocusNavigator : Component
         RectTransform target = focused!.RectTransform;
         Vector2 a = target.LocalToScreen(target.Rect.Min);
         Vector2 b = target.LocalToScreen(target.Rect.Max);
-        Vector2 min = Vector2.Min(a, b) / canvas.ScaleFactor;
-        Vector2 max = Vector2.Max(a, b) / canvas.ScaleFactor;
+        Vector2 min = Vector2.Min(a, b);
+        Vector2 max = Vector2.Max(a, b);
+        if (focused.Owner.GetComponent<FocusRingTakesIn>()?.part is RectTransform part)
+        {
+            // Some room round the part too, so the ring's curve clears its corners.
+            Vector2 c = part.LocalToScreen(part.Rect.Min);
+            Vector2 d = part.LocalToScreen(part.Rect.Max);
+            Vector2 room = new(ringPadding * canvas.ScaleFactor);
+            min = Vector2.Min(min, Vector2.Min(c, d) - room);
+            max = Vector2.Max(max, Vector2.Max(c, d) + room);
+        }
+
+        min /= canvas.ScaleFactor;
+        max /= canvas.ScaleFactor;
         Vector2 size = max - min + new Vector2(2f * ringPadding);
         ring.AnchorMin = ring.AnchorMax = Vector2.Zero;
         ring.Pivot = new Vector2(0.5f, 0.5f);

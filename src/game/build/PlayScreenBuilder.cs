@@ -315,6 +315,7 @@ public sealed class PlayScreenBuilder
         SceneObject pill = ui.Node("count", holder);
         Place.At(pill, Anchor.Centre, new Vector2(0f, -theme.SideButtonSize * 0.46f), new Vector2(86f, 50f));
         ui.FillImage("background", pill, ImageShape.RoundedRectangle, theme.Ink, 25f);
+        holder.AddComponent<FocusRingTakesIn>().part = pill.RectTransform;
         Text count = ui.FillText("text", pill, "0", theme.SmallFontSize * 0.9f, Color.White);
         ExtraWords extra = holder.AddComponent<ExtraWords>();
         extra.extraWordsText = count;
@@ -336,6 +337,7 @@ public sealed class PlayScreenBuilder
         SceneObject pill = ui.Node("price", button);
         Place.At(pill, Anchor.Centre, new Vector2(0f, -theme.SideButtonSize * 0.48f), new Vector2(108f, 48f));
         ui.FillImage("background", pill, ImageShape.RoundedRectangle, theme.Ink, 24f);
+        button.AddComponent<FocusRingTakesIn>().part = pill.RectTransform;
         SceneObject coin = ui.Node("coin", pill);
         Place.At(coin, Anchor.Centre, new Vector2(-30f, 0f), new Vector2(34f, 34f));
         icons.Coin(coin);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Testing;
 
@@ -161,5 +162,34 @@ public sealed class PlayScreenFocusTests
         Assert.False(game.Game.Focus.RingShown);
         Key(game, Engine.Key.Space);
         Assert.Equal(500, game.Controller.Coins);
+    }
+
+    // The tag hangs over the button's edge: the ring goes round it rather than across it.
+    [Theory]
+    [InlineData("hint_button", "price")]
+    [InlineData("target_hint_button", "price")]
+    [InlineData("extra_words", "count")]
+    public void TheRingGoesRoundAButtonsTagRatherThanAcrossIt(string button, string tag)
+    {
+        using var game = new GameHost();
+        game.Settle();
+        Key(game, Engine.Key.Tab);
+        for (int i = 0; i < 8 && Focused(game) != button; i++)
+        {
+            Key(game, Engine.Key.Tab);
+        }
+
+        Assert.Equal(button, Focused(game));
+        game.Host.Step();
+        (Vector2 ringMin, Vector2 ringMax) = ScreenBounds(game.Host.Require("Canvas/focus_layer/focus_ring").RectTransform);
+        (Vector2 tagMin, Vector2 tagMax) = ScreenBounds(game.Host.Require("Canvas/screens/game/column/" + button + "/" + tag).RectTransform);
+        Assert.True(ringMin.X < tagMin.X && ringMin.Y < tagMin.Y && ringMax.X > tagMax.X && ringMax.Y > tagMax.Y, $"ring {ringMin}-{ringMax}, tag {tagMin}-{tagMax}");
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBounds(RectTransform rect)
+    {
+        Vector2 a = rect.LocalToScreen(rect.Rect.Min);
+        Vector2 b = rect.LocalToScreen(rect.Rect.Max);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 }
