@@ -46,7 +46,7 @@ public class SaveBenchmarks
         Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>A save as the frame paid for it before: building the text and the whole file work, flush and rename included.</summary>
+    /// <summary>A save written on the frame thread (a pause, say): building the JSON and the whole file work, flush and rename included.</summary>
     [Benchmark(Baseline = true)]
     public bool SaveStartedLevels()
     {
@@ -57,7 +57,7 @@ public class SaveBenchmarks
     [Benchmark]
     public bool SaveUnchanged() => saveManager.Save();
 
-    /// <summary>What a save during play costs the frame now: building the text; the file work runs on the writer thread.</summary>
+    /// <summary>What a save during play costs the frame: building the JSON; the file work runs on the writer thread.</summary>
     [Benchmark]
     public void SaveInBackgroundFrameCost()
     {
