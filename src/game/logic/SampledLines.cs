@@ -40,6 +40,42 @@ internal sealed class SampledLines
         }
     }
 
+    /// <summary>The length of a line's key; zero or less refuses the line.</summary>
+    public delegate int KeyLength(ReadOnlySpan<byte> line);
+
+    /// <summary>
+    /// The lines of <paramref name="file"/> as they are, when it ends with "\n", every line has a key and the keys
+    /// rise strictly in byte order; else null (the caller then sorts the text itself).
+    /// </summary>
+    public static SampledLines? OfRisingKeys(byte[] file, KeyLength keyLength)
+    {
+        ReadOnlySpan<byte> all = file;
+        if (all.Length == 0 || all[^1] != (byte)'\n')
+        {
+            return null;
+        }
+
+        int count = all.Count((byte)'\n');
+        int[] samples = SamplesFor(count);
+        int start = 0;
+        ReadOnlySpan<byte> previous = default;
+        for (int i = 0; i < count; i++)
+        {
+            ReadOnlySpan<byte> line = all.Slice(start, all[start..].IndexOf((byte)'\n'));
+            int key = keyLength(line);
+            if (key <= 0 || (i > 0 && previous.SequenceCompareTo(line[..key]) >= 0))
+            {
+                return null;
+            }
+
+            Note(samples, i, start);
+            previous = line[..key];
+            start += line.Length + 1;
+        }
+
+        return new SampledLines(file, samples, count);
+    }
+
     /// <summary>The sample array for <paramref name="count"/> lines; line i's start goes in at i / <see cref="Step"/> when i is a multiple of it.</summary>
     public static int[] SamplesFor(int count) => new int[(count + Step - 1) / Step];
 

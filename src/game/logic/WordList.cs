@@ -43,30 +43,9 @@ public sealed class WordList : IKeyedLines
     private static SampledLines? ShippedFormLines(byte[] file)
     {
         ReadOnlySpan<byte> all = file;
-        if (all.Length == 0 || all[^1] != (byte)'\n' || all.IndexOfAny(NotInFoldedFile) >= 0 || !EveryLeadByteIsEnye(all))
-        {
-            return null;
-        }
-
-        int count = all.Count((byte)'\n');
-        int[] samples = SampledLines.SamplesFor(count);
-        int start = 0;
-        ReadOnlySpan<byte> previous = default;
-        for (int i = 0; i < count; i++)
-        {
-            int length = all[start..].IndexOf((byte)'\n');
-            ReadOnlySpan<byte> word = all.Slice(start, length);
-            if (length == 0 || (i > 0 && previous.SequenceCompareTo(word) >= 0))
-            {
-                return null;
-            }
-
-            SampledLines.Note(samples, i, start);
-            previous = word;
-            start += length + 1;
-        }
-
-        return new SampledLines(file, samples, count);
+        return all.IndexOfAny(NotInFoldedFile) >= 0 || !EveryLeadByteIsEnye(all)
+            ? null
+            : SampledLines.OfRisingKeys(file, static word => word.Length);
     }
 
     // ñ is C3 B1 in UTF-8; no other two-byte letter belongs in the file.

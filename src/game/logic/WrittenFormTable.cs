@@ -42,31 +42,13 @@ public sealed class WrittenFormTable : IKeyedLines
     // The lines as they are, when every one has a key and the keys rise strictly; else null.
     private static WrittenFormTable? InOrder(byte[] file)
     {
-        ReadOnlySpan<byte> all = file;
-        if (all.Length == 0 || all[^1] != (byte)'\n' || all.Contains((byte)'\r'))
+        if (file.AsSpan().Contains((byte)'\r'))
         {
             return null;
         }
 
-        int count = all.Count((byte)'\n');
-        int[] samples = SampledLines.SamplesFor(count);
-        int start = 0;
-        ReadOnlySpan<byte> previous = default;
-        for (int i = 0; i < count; i++)
-        {
-            ReadOnlySpan<byte> line = all.Slice(start, all[start..].IndexOf((byte)'\n'));
-            int tab = line.IndexOf((byte)'\t');
-            if (tab <= 0 || (i > 0 && previous.SequenceCompareTo(line[..tab]) >= 0))
-            {
-                return null;
-            }
-
-            SampledLines.Note(samples, i, start);
-            previous = line[..tab];
-            start += line.Length + 1;
-        }
-
-        return new WrittenFormTable(new SampledLines(file, samples, count));
+        SampledLines? lines = SampledLines.OfRisingKeys(file, static line => line.IndexOf((byte)'\t'));
+        return lines == null ? null : new WrittenFormTable(lines);
     }
 
     private static WrittenFormTable Sorted(string text)
