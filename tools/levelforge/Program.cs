@@ -22,6 +22,7 @@ public static class Program
                 "levels" => LevelsCommand.Run(options),
                 "validate" => ValidateCommand.Run(options),
                 "explain" => ExplainCommand.Run(options),
+                "rebuild" => Rebuild(options),
                 _ => Unknown(args[0]),
             };
         }
@@ -30,6 +31,13 @@ public static class Program
             AnsiConsole.MarkupLineInterpolated($"[red]error:[/] {exception.Message}");
             return 2;
         }
+    }
+
+    /// <summary>Everything from the sources: the word files, the levels, then the checks.</summary>
+    private static int Rebuild(ToolOptions options)
+    {
+        var words = WordsCommand.Run(options);
+        return words != 0 ? words : LevelsCommand.Run(options) is var levels && levels != 0 ? levels : ValidateCommand.Run(options);
     }
 
     private static int Unknown(string command)

@@ -31,20 +31,47 @@ public class WordsCommandTests
     }
 
     [Fact]
-    public void AMissingTarballFailsWithoutWritingAnything()
+    public void ATarballTheFetchCannotGetFailsWithoutWritingAnything()
     {
         using var folder = new TempFolder();
         var content = Path.Combine(folder.Path, "content");
+        var options = ToolOptions.Parse(["--sources", Path.Combine(folder.Path, "none"), "--content", content], folder.Path);
+        var asked = new List<string>();
 
-        Assert.Equal(2, Program.Main(["words", "--sources", Path.Combine(folder.Path, "none"), "--content", content]));
+        Assert.Throws<IOException>(() => WordsCommand.Run(options, new SourceFetcher((package, _) => asked.Add(package.Spec))));
+        Assert.Equal("an-array-of-spanish-words@2.0.0", Assert.Single(asked));
         Assert.False(Directory.Exists(content));
+    }
+
+    [Theory]
+    [InlineData("pinned bytes", true)]
+    [InlineData("other bytes", false)]
+    public void AFetchedTarballIsKeptOnlyWithItsPinnedHash(string fetched, bool kept)
+    {
+        using var folder = new TempFolder();
+        var package = new SourcePackage("@demo/list", "1.0.0", "package/x.json",
+            Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes("pinned bytes"))));
+        var fetcher = new SourceFetcher((asked, target) => File.WriteAllText(asked.TarballPath(target), fetched));
+
+        var fetch = () => fetcher.EnsurePresent(folder.Path, [package]);
+
+        if (kept)
+        {
+            fetch();
+        }
+        else
+        {
+            Assert.Throws<InvalidDataException>(fetch);
+        }
+
+        Assert.Equal(kept, File.Exists(Path.Combine(folder.Path, "demo-list-1.0.0.tgz")));
     }
 
     [Fact]
     public void TarballNamesFollowTheRegistryClient()
     {
         Assert.Equal("zxcvbn-ts-language-es-es-4.1.2.tgz", SourceLists.FrequencyPackage.TarballName);
-        Assert.Equal("npm pack @zxcvbn-ts/language-es-es@4.1.2", SourceLists.FrequencyPackage.FetchCommand);
+        Assert.Equal("@zxcvbn-ts/language-es-es@4.1.2", SourceLists.FrequencyPackage.Spec);
     }
 
     private static void WriteTarball(SourcePackage package, string sources, params (string Name, string Text)[] entries)

@@ -7,10 +7,10 @@ namespace Levelforge;
 /// <summary>`words`: writes the extra-word dictionary, its written forms and the answer pool.</summary>
 public static class WordsCommand
 {
-    public static int Run(ToolOptions options)
+    public static int Run(ToolOptions options, SourceFetcher? fetcher = null)
     {
         var clock = Stopwatch.StartNew();
-        var sources = SourceLists.Load(options.SourcesFolder);
+        var sources = SourceLists.Load(options.SourcesFolder, fetcher);
         var rules = new AnswerRules(sources, Blocklist.Create(sources.OffensiveWords));
         var pool = rules.Pool();
         var dictionary = new DictionaryBuilder(sources, rules.Lexicon);
