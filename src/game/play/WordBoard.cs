@@ -36,6 +36,13 @@ public abstract class WordBoard : UIComponentBase
 
     public virtual void ShowWord(WordData wordData) => ShowWord(wordData, true, true);
 
+    /// <summary>
+    /// Whether the level's coin cells still pay: only until its first completion, so a replay pays nothing new.
+    /// A daily puzzle (game number 0) pays its own reward instead.
+    /// </summary>
+    protected static bool PaysCoinCells(ActiveLevel level) =>
+        level.levelData.GameLevelNumber > (GameController.Instance?.LastCompletedLevelNumber ?? 0);
+
     public virtual void ShowLetterForHint(WordData wordData, int index) => ShowLetterForHint(wordData, index, true, true);
 
     public virtual void ShakeWord(WordData wordData) => StartSequence(ShakeWordOnBoard(wordData));

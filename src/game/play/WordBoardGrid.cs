@@ -125,7 +125,7 @@ public class WordBoardGrid : WordBoard
 
     public void CreateWordGridCells(ActiveLevel level, WordData wordData)
     {
-        bool levelOpen = level.levelData.GameLevelNumber > (GameController.Instance?.LastCompletedLevelNumber ?? 0);
+        bool levelOpen = PaysCoinCells(level);
         Color packColor = level.packInfo.color;
         int i = 0;
         for (int r = wordData.BoardRowStartIndex; r <= wordData.BoardRowEndIndex; r++)

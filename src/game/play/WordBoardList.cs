@@ -148,10 +148,11 @@ public class WordBoardList : WordBoard
     {
         WordData word = level.levelData.Words[wordIndex];
         var cells = new List<WordBoardCell>(word.Word.Length);
+        bool hasCoin = word.AwardCoins && PaysCoinCells(level);
         for (int i = 0; i < word.Word.Length; i++)
         {
             // A row stands for the word on its own, so it shows the word as written (ÁRBOL).
-            WordBoardCell cell = CreateWordBoardCell(parent, word.DisplayWord[i], word.AwardCoins, level.packInfo);
+            WordBoardCell cell = CreateWordBoardCell(parent, word.DisplayWord[i], hasCoin, level.packInfo);
             cell.Owner.Parent!.Name = "letter_" + i;
             cell.Row = wordIndex;
             cell.Col = i;

@@ -83,6 +83,37 @@ public class CompletionTests
         Assert.Null(game.Controller.GetLevelSaveData("L2"));
     }
 
+    [Theory]
+    [InlineData(1, new[] { "MAR", "SE" }, 3)]
+    [InlineData(2, new[] { "RAMOS", "ROSA", "MAR", "AMOR" }, 1)]
+    public void CoinCellsPayAtTheFirstCompletionOnlyOnGridAndListAlike(int number, string[] words, int cellCoins)
+    {
+        // A list level whose MAR row carries coins, then the grid fixture (one coin on RAMOS).
+        var content = new MemoryTextResources()
+            .Set(ContentTree.PacksResource, """{"packs":[{"name":"Uno","color":"#808080","categories":[{"name":"Primera","coinsAwarded":0,"levels":["C1","G1","L2"]}]}]}""")
+            .Set(ContentTree.LevelResourceName("C1"), Fixtures.ListLevel("C1").Replace("""{"word":"MAR","awardCoins":false}""", """{"word":"MAR","awardCoins":true}"""))
+            .Set(ContentTree.LevelResourceName("G1"), Fixtures.GridLevel())
+            .Set(ContentTree.LevelResourceName("L2"), Fixtures.ListLevel("L2"))
+            .Set("words/es", Fixtures.Dictionary);
+        using var game = new GameFixture(content: content);
+        game.LoadDictionary();
+        game.Controller.ParseSaveData(JsonNode.Parse("""{"version":2,"coins":100}"""));
+
+        for (int play = 0; play < 2; play++)
+        {
+            game.Start(number);
+            foreach (string word in words)
+            {
+                game.Enter(word);
+            }
+
+            game.LevelCompleteInData();
+            game.CloseLevelComplete(true);
+        }
+
+        Assert.Equal(100 + cellCoins, game.Controller.Coins);
+    }
+
     [Fact]
     public void LastLevelOfTheGameLeadsHome()
     {
