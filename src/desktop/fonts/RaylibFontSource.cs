@@ -89,6 +89,13 @@ public sealed unsafe class RaylibFontSource : IFontSource
         }
 
         int[] codepoints = Codepoints();
+        string? damage = FontFileCheck.FindDamage(data, codepoints);
+        if (damage != null)
+        {
+            error = "the file is damaged: " + damage;
+            return null;
+        }
+
         GlyphInfo* info;
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)
