@@ -93,17 +93,31 @@ internal static class ComponentCloner
         value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
     // Dictionary<K, V>(IDictionary<K, V>, IEqualityComparer<K>) and HashSet<T>(IEnumerable<T>, IEqualityComparer<T>).
+    // The parameter types are read off the closed type the value already has (its contents interface and
+    // its Comparer property), never built at run time: a natively compiled program has only the generic
+    // instantiations its compiler saw.
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only Dictionary<,> and HashSet<> reach here; ILLink.Descriptors.xml keeps their members.")]
     private static object CopyKeyed(object source)
     {
         Type type = source.GetType();
-        Type[] arguments = type.GetGenericArguments();
-        Type contents = arguments.Length == 2
-            ? typeof(IDictionary<,>).MakeGenericType(arguments)
-            : typeof(IEnumerable<>).MakeGenericType(arguments);
-        Type comparer = typeof(IEqualityComparer<>).MakeGenericType(arguments[0]);
-        object? keyComparer = type.GetProperty("Comparer")!.GetValue(source);
-        return type.GetConstructor([contents, comparer])!.Invoke([source, keyComparer]);
+        Type contents = ClosedInterface(type, type.GetGenericArguments().Length == 2 ? typeof(IDictionary<,>) : typeof(IEnumerable<>));
+        PropertyInfo comparer = type.GetProperty("Comparer")!;
+        return type.GetConstructor([contents, comparer.PropertyType])!.Invoke([source, comparer.GetValue(source)]);
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only Dictionary<,> and HashSet<> reach here; ILLink.Descriptors.xml keeps their members.")]
+    private static Type ClosedInterface(Type type, Type definition)
+    {
+        Type[] interfaces = type.GetInterfaces();
+        for (int i = 0; i < interfaces.Length; i++)
+        {
+            if (interfaces[i].IsGenericType && interfaces[i].GetGenericTypeDefinition() == definition)
+            {
+                return interfaces[i];
+            }
+        }
+
+        throw new InvalidOperationException($"{type} does not implement {definition}.");
     }
 
     private static Array CopyArray(Array source, CloneMap map)
