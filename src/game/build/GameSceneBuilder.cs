@@ -130,6 +130,7 @@ public static class GameSceneBuilder
 
         StatsKeeper stats = managers.AddComponent<StatsKeeper>();
         game.activity = stats;
+        game.Wallet.Activity = stats;
         DailyController daily = managers.AddComponent<DailyController>();
         daily.activity = stats;
         daily.maker = dailyMaker ?? new AnswerPoolDailyMaker(scene.Platform.Resources);

@@ -38,7 +38,7 @@ public sealed partial class GameController
         {
             return;
         }
-        else if (Coins < coinCostPerTargetHint)
+        else if (!Wallet.CanPay(coinCostPerTargetHint))
         {
             PopupManager.Instance?.Show(PopupIds.NotEnoughCoins);
         }
@@ -109,7 +109,7 @@ public sealed partial class GameController
     /// <summary>Pays for a tapped letter, leaves the mode and reveals it.</summary>
     public void ShowLetterForTargetHint(WordData wordData, int letterIndex)
     {
-        Spend(coinCostPerTargetHint);
+        Wallet.Spend(coinCostPerTargetHint);
         CoinController.Instance?.SetCoinsText(Coins);
         EndPlayerSelectingHint();
         ShowLetterForHint(CurrentActiveLevel!, wordData, letterIndex);
@@ -213,13 +213,13 @@ public sealed partial class GameController
 
     private bool TryPay(int price)
     {
-        if (Coins < price)
+        if (!Wallet.CanPay(price))
         {
             PopupManager.Instance?.Show(PopupIds.NotEnoughCoins);
             return false;
         }
 
-        Spend(price);
+        Wallet.Spend(price);
         CoinController.Instance?.SetCoinsText(Coins);
         return true;
     }

@@ -44,12 +44,12 @@ public sealed partial class GameController
         {
             activity?.LevelCompleted();
             awardedGamePoints = CalculateGamePointsAwardedForLevel(level);
-            GamePoints = AddCapped(GamePoints, awardedGamePoints);
+            GamePoints = CappedSum.Add(GamePoints, awardedGamePoints);
             if (IsCategoryCompleted(level.categoryInfo))
             {
                 categoryCoins = level.categoryInfo.coinsAwarded;
                 categoryFrom = Coins;
-                Earn((long)categoryCoins * coinsMultiplier);
+                Wallet.Earn((long)categoryCoins * coinsMultiplier);
                 categoryTo = Coins;
             }
 
@@ -57,7 +57,7 @@ public sealed partial class GameController
             {
                 extraCoins = extra;
                 extraFrom = Coins;
-                Earn((long)extra * coinsMultiplier);
+                Wallet.Earn((long)extra * coinsMultiplier);
                 extraTo = Coins;
             }
         }
@@ -151,22 +151,7 @@ public sealed partial class GameController
         LevelOrder.TryGetNext(Packs, level, out packInfo, out categoryInfo, out levelIndex);
 
     /// <summary>Adds coins (times the multiplier when asked); the caller animates the counter.</summary>
-    public void GiveCoins(int coins, bool applyMultiplier) => Earn(applyMultiplier ? (long)coins * coinsMultiplier : coins);
-
-    private void Earn(long coins)
-    {
-        int before = Coins;
-        Coins = AddCapped(Coins, coins);
-        activity?.CoinsEarned(Coins - before);
-        SaveSoon();
-    }
-
-    private void Spend(int coins)
-    {
-        Coins -= coins;
-        activity?.CoinsSpent(coins);
-        SaveSoon();
-    }
+    public void GiveCoins(int coins, bool applyMultiplier) => Wallet.Earn(applyMultiplier ? (long)coins * coinsMultiplier : coins);
 
     // Coins and completions are what a crash must not take back: written at the end of this frame.
     private static void SaveSoon()
@@ -185,9 +170,6 @@ public sealed partial class GameController
             SaveManager.Instance!.MarkChanged();
         }
     }
-
-    // Counters never wrap round: a balance at the 32-bit limit (an edited save) stays there instead of turning into a debt.
-    private static int AddCapped(int value, long amount) => (int)Math.Clamp(value + amount, int.MinValue, int.MaxValue);
 
     public bool IsLevelLocked(LevelData levelData) => LevelOrder.IsLevelLocked(levelData, LastCompletedLevelNumber);
 

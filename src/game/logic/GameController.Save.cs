@@ -163,7 +163,7 @@ public sealed partial class GameController
 
         GamePoints = ReadNumber(json, "game_points", 0);
         NumLevelsTillAdShows = ReadNumber(json, "num_levels_till_ad_shown", 0);
-        Coins = ReadNumber(json, "coins", coinsToStart);
+        Wallet.SetBalance(ReadNumber(json, "coins", coinsToStart));
         LastCompletedLevelNumber = ReadNumber(json, "last_completed_level_number", 0);
         levelSaveDatas = records;
         if (version != SaveVersion && completedIds.Count > 0)

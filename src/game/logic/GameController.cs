@@ -86,7 +86,11 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
     public int GamePoints { get; private set; }
 
-    public int Coins { get; private set; }
+    /// <summary>The balance, kept by <see cref="Wallet"/>.</summary>
+    public int Coins => Wallet.Coins;
+
+    /// <summary>Where every coin is earned and spent.</summary>
+    public Wallet Wallet { get; } = new(SaveSoon);
 
     /// <summary>Game number of the highest completed level; 0 when none. Levels 1 to this + 1 are open.</summary>
     public int LastCompletedLevelNumber { get; private set; }
@@ -219,7 +223,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
             levelSaveDatas[id] = record;
         }
 
-        NumLevelsTillAdShows = AddCapped(NumLevelsTillAdShows, 1);
+        NumLevelsTillAdShows = CappedSum.Add(NumLevelsTillAdShows, 1);
         MarkChanged();
         StartLevel(new ActiveLevel(packInfo, categoryInfo, levelData, record));
     }
@@ -289,7 +293,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         if (!LoadSave())
         {
             LastCompletedLevelNumber = 0;
-            Coins = coinsToStart;
+            Wallet.SetBalance(coinsToStart);
         }
 
         CoinController.Instance?.SetCoinsText(Coins);
