@@ -19,6 +19,7 @@ public static class GameSceneBuilder
         theme ??= GameTheme.Default;
 
         var content = new ContentLoad(scene.Platform.Resources, scene.Platform.Locale, scene.Log);
+        EconomyTable economy = EconomyTable.Load(scene.Platform.Resources, scene.Log);
         var ui = new UiFactory(scene, theme);
         var kit = new MenuKit(ui);
         MenuLayout layout = MenuLayout.Default;
@@ -77,7 +78,7 @@ public static class GameSceneBuilder
         screenManager.OnSwitchingScreens.Add(toast.OnSwitchingScreens);
 
         LevelCompletePopup levelComplete = LevelCompletePopupBuilder.Build(ui, popups);
-        Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups, ads);
+        Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups, ads, economy.AdvertReward);
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.LevelComplete, popup = levelComplete });
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.NotEnoughCoins, popup = notEnoughCoins });
         popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.ExtraWords, popup = ExtraWordsPopupBuilder.Build(ui, popups) });
@@ -92,6 +93,7 @@ public static class GameSceneBuilder
 
         GameController game = managers.AddComponent<GameController>();
         game.contentLoad = content;
+        game.UseEconomy(economy);
         if (game.HasSavedGame)
         {
             // A saved game's first frame asks whether its next level is there: its content is read while the window
@@ -112,6 +114,7 @@ public static class GameSceneBuilder
         });
         main.SettingsButton.OnClick.Add(() => popupManager.Show(PopupIds.Settings));
         main.RewardButton.adService = ads;
+        main.RewardButton.SetReward(economy.AdvertReward);
 
         play.SelectedLetters.flightLayer = coinLayer.RectTransform;
         Guide guide = managers.AddComponent<Guide>();
@@ -132,6 +135,7 @@ public static class GameSceneBuilder
         game.activity = stats;
         game.Wallet.Activity = stats;
         DailyController daily = managers.AddComponent<DailyController>();
+        daily.rewardCoins = economy.DailyPrize;
         daily.activity = stats;
         daily.maker = dailyMaker ?? new AnswerPoolDailyMaker(scene.Platform.Resources);
 

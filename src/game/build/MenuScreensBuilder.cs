@@ -99,9 +99,10 @@ public sealed class MenuScreensBuilder
         stats.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Stats));
         Button packs = HomeButton(row, "packs_button", MenuIcon.Grid, 0f, "NIVELES", theme.Paper, theme.Ink);
         packs.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Packs));
-        Button reward = HomeButton(row, "reward_button", MenuIcon.Video, layout.HomeButtonSpacing, "+50 GRATIS", theme.CoinGold, theme.Paper);
+        Button reward = HomeButton(row, "reward_button", MenuIcon.Video, layout.HomeButtonSpacing, "", theme.CoinGold, theme.Paper);
         RewardAdButton rewardButton = reward.Owner.AddComponent<RewardAdButton>();
-        rewardButton.coinsToReward = 50;
+        rewardButton.caption = reward.Owner.Find("caption")?.GetComponent<Text>();
+        rewardButton.SetReward(rewardButton.coinsToReward);
         return new MainScreen
         {
             Screen = screen,

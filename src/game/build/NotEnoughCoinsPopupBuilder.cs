@@ -10,10 +10,7 @@ namespace Zarvel;
 /// </summary>
 public static class NotEnoughCoinsPopupBuilder
 {
-
-    public const int AdvertCoins = 50;
-
-    public static Popup Build(UiFactory ui, SceneObject layer, RewardedAdService ads)
+    public static Popup Build(UiFactory ui, SceneObject layer, RewardedAdService ads, int advertCoins)
     {
         GameTheme theme = ui.Theme;
         Popup popup = PopupFrame.Build<Popup>(ui, layer, PopupIds.NotEnoughCoins, 820f, 840f, out SceneObject card);
@@ -35,10 +32,12 @@ public static class NotEnoughCoinsPopupBuilder
         stack.Spacing = 28f;
         stack.ChildAlignment = ChildAlignment.UpperCenter;
 
-        Button advert = PopupFrame.TextButton(ui, buttons, "advert_button", $"VER VÍDEO: +{AdvertCoins}", theme.CoinGold, theme.Ink, theme.BodyFontSize * 0.9f, () => popup.Hide(false), out _);
+        Button advert = PopupFrame.TextButton(ui, buttons, "advert_button", "", theme.CoinGold, theme.Ink, theme.BodyFontSize * 0.9f, () => popup.Hide(false), out Text advertLabel);
         advert.Owner.RectTransform.SizeDelta = new Vector2(560f, 110f);
         RewardAdButton reward = advert.Owner.AddComponent<RewardAdButton>();
-        reward.coinsToReward = AdvertCoins;
+        reward.caption = advertLabel;
+        reward.captionFormat = "VER VÍDEO: +{0}";
+        reward.SetReward(advertCoins);
         reward.adService = ads;
         advert.Owner.AddComponent<FirstFocus>();
 

@@ -11,11 +11,20 @@ public sealed class ActiveLevel
     /// <summary>The date of a daily puzzle; null for a level of the content tree.</summary>
     public DateOnly? dailyDate;
 
+    private LevelCoinCells? coinCells;
+
     public ActiveLevel(PackInfo packInfo, CategoryInfo categoryInfo, LevelData levelData, LevelSaveData levelSaveData)
     {
         this.packInfo = packInfo;
         this.categoryInfo = categoryInfo;
         this.levelData = levelData;
         this.levelSaveData = levelSaveData;
+    }
+
+    /// <summary>The letters that carry a coin; the level file's own unless the game set the economy's.</summary>
+    public LevelCoinCells CoinCells
+    {
+        get => coinCells ??= LevelCoinCells.FromFile(levelData);
+        set => coinCells = value;
     }
 }

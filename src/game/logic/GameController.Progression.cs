@@ -47,7 +47,8 @@ public sealed partial class GameController
             GamePoints = CappedSum.Add(GamePoints, awardedGamePoints);
             if (IsCategoryCompleted(level.categoryInfo))
             {
-                categoryCoins = level.categoryInfo.coinsAwarded;
+                // The pack's prize comes with its last category's, in one flight.
+                categoryCoins = level.categoryInfo.coinsAwarded + PackPrize(level.packInfo);
                 categoryFrom = Coins;
                 Wallet.Earn((long)categoryCoins * coinsMultiplier);
                 categoryTo = Coins;
@@ -68,6 +69,13 @@ public sealed partial class GameController
             categoryCoins, categoryFrom, categoryTo, extraCoins, extraFrom, extraTo, IsLastLevel(levelData),
         ];
         levelCompletePopupDue = StartSequence(ShowLevelCompletePopup(inData));
+    }
+
+    // The economy's prize for the pack once its last level is completed; nothing without a table.
+    private int PackPrize(PackInfo pack)
+    {
+        int index = Packs.IndexOf(pack);
+        return economy != null && index >= 0 && IsPackCompleted(pack) ? economy.PackPrizeOf(index) : 0;
     }
 
     /// <summary>Letters on the wheel times the square root of the game number (32-bit), rounded half to even.</summary>

@@ -61,6 +61,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>Told what the player does, for the statistics; may be absent.</summary>
     public IPlayActivity? activity;
 
+    private EconomyTable? economy;
     private Dictionary<string, LevelSaveData> levelSaveDatas = new(StringComparer.Ordinal);
     private LoadExtraWordsWorker? loadExtraWordsWorker;
     private WordList? allWords;
@@ -72,6 +73,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     private ActiveLevel? levelCompletePopupLevel;
 
     public IReadOnlyList<PackInfo> PackInfos => Packs;
+
+    /// <summary>The economy's table when the scene gave one; without it levels carry their files' coin cells and packs pay no prize.</summary>
+    public EconomyTable? Economy => economy;
 
     public int CoinCostPerHint => coinCostPerHint;
 
@@ -159,6 +163,17 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         return false;
     }
 
+    /// <summary>Takes the economy's figures: the starting coins, the hint prices, the coin cells and the pack prizes. Before the save is read.</summary>
+    public void UseEconomy(EconomyTable table)
+    {
+        economy = table;
+        coinsToStart = table.StartingCoins;
+        coinCostPerHint = table.SingleHintPrice;
+        coinCostPerTargetHint = table.TargetHintPrice;
+        coinCostPerMultiHint = table.MultiHintPrice;
+        numToShowForMultiHint = table.MultiHintLetters;
+    }
+
     /// <summary>Builds and numbers the levels of every category; each level's file is read when it is first used.</summary>
     public void CreateCategoryLevelDatas() =>
         ContentTree.CreateLevelDatas(packInfos, Scene.Platform.Resources, Scene.Platform.Locale, Log);
@@ -225,7 +240,13 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
         NumLevelsTillAdShows = CappedSum.Add(NumLevelsTillAdShows, 1);
         MarkChanged();
-        StartLevel(new ActiveLevel(packInfo, categoryInfo, levelData, record));
+        var level = new ActiveLevel(packInfo, categoryInfo, levelData, record);
+        if (economy != null)
+        {
+            level.CoinCells = LevelCoinCells.Of(levelData, economy.CoinCellTarget(levelData.Letters.Length));
+        }
+
+        StartLevel(level);
     }
 
     /// <summary>Shows a level on the play screen.</summary>

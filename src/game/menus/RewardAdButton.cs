@@ -12,6 +12,12 @@ public class RewardAdButton : Component
 
     public int coinsToReward = 50;
 
+    /// <summary>The label that names the reward; written from <see cref="captionFormat"/> when the reward is set.</summary>
+    public Text? caption;
+
+    /// <summary>The label's text, with {0} for the coins.</summary>
+    public string captionFormat = "+{0} GRATIS";
+
     /// <summary>Always shown, and a tap grants the reward at once without an advert.</summary>
     public bool testMode;
 
@@ -19,6 +25,16 @@ public class RewardAdButton : Component
     public RewardedAdService? adService;
 
     public Button? Button => Owner.GetComponent<Button>();
+
+    /// <summary>Sets the coins the advert pays and the label that names them.</summary>
+    public void SetReward(int coins)
+    {
+        coinsToReward = coins;
+        if (caption != null)
+        {
+            caption.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, captionFormat, coins);
+        }
+    }
 
     // Several buttons offer the one advert; only the one that showed it pays its reward.
     private bool showedAdvert;

@@ -154,7 +154,7 @@ public class WordBoardGrid : WordBoard
 
                 if (!cell.HasCoin)
                 {
-                    cell.HasCoin = levelOpen && Contains(wordData.CoinIndices, i);
+                    cell.HasCoin = levelOpen && level.CoinCells.IsCoin(wordData, 0, i);
                     cell.coinObject?.SetActive(cell.HasCoin);
                 }
 
@@ -185,19 +185,6 @@ public class WordBoardGrid : WordBoard
 
         wordBoardCells[row][col] = cell;
         return cell;
-    }
-
-    private static bool Contains(IReadOnlyList<int> list, int value)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] == value)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void SizeGrid(LevelData levelData)

@@ -148,7 +148,7 @@ public class WordBoardList : WordBoard
     {
         WordData word = level.levelData.Words[wordIndex];
         var cells = new List<WordBoardCell>(word.Word.Length);
-        bool hasCoin = word.AwardCoins && PaysCoinCells(level);
+        bool hasCoin = PaysCoinCells(level) && level.CoinCells.IsCoin(word, wordIndex, 0);
         for (int i = 0; i < word.Word.Length; i++)
         {
             // A row stands for the word on its own, so it shows the word as written (ÁRBOL).

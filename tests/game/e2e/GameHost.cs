@@ -59,6 +59,12 @@ public sealed class GameHost : IDisposable
 
     public GameController Controller => Game.Game;
 
+    /// <summary>The coins a fresh game starts with (the shipped economy's).</summary>
+    public int StartingCoins => Controller.coinsToStart;
+
+    /// <summary>A fresh game's coins after one single hint.</summary>
+    public int AfterOneHint => StartingCoins - Controller.CoinCostPerHint;
+
     public ActiveLevel Level => Controller.CurrentActiveLevel!;
 
     public LetterWheel Wheel => Game.Play.Wheel;

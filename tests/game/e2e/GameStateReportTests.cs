@@ -19,7 +19,7 @@ public class GameStateReportTests
         Assert.Equal(["screen", "popups", "coins", "points", "lastCompletedLevel", "dictionaryLoaded", "level", "buttons"], json.AsObject!.Keys);
         Assert.Equal("game", json["screen"].Value);
         Assert.Equal(0, json["popups"].Count);
-        Assert.Equal(490, json["coins"].AsInt);
+        Assert.Equal(game.AfterOneHint, json["coins"].AsInt);
         JsonNode level = json["level"];
         Assert.Equal(["id", "number", "type", "letters", "words", "found", "extraWords"], level.AsObject!.Keys);
         Assert.Equal("p01c01l01", level["id"].Value);

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Zarvel.Tests.EndToEnd;
 
 public class HintButtonTests
@@ -16,11 +17,11 @@ public class HintButtonTests
         using var game = new GameHost();
         game.Tap("screens/game/column/hint_button");
 
-        Assert.Equal(490, game.Controller.Coins);
-        Assert.Equal("490", game.Game.TopBar.Coins.coinsText!.Content);
+        Assert.Equal(game.AfterOneHint, game.Controller.Coins);
+        Assert.Equal(game.AfterOneHint.ToString(CultureInfo.InvariantCulture), game.Game.TopBar.Coins.coinsText!.Content);
         Assert.Single(Cells(game), c => c.CurrentState == WordBoardCell.State.Hint);
         Assert.Contains("hint-used", game.TakeSounds());
-        Assert.Equal("10", game.Game.Play.HintPriceText.Content);
+        Assert.Equal(game.Controller.CoinCostPerHint.ToString(CultureInfo.InvariantCulture), game.Game.Play.HintPriceText.Content);
 
         // A hinted cell carries its outline mark, so it differs from a found one by more than colour.
         Assert.All(Cells(game), c => Assert.Equal(c.CurrentState == WordBoardCell.State.Hint, c.hintMark!.ActiveSelf));
@@ -35,7 +36,7 @@ public class HintButtonTests
         // The grid's one coin cell pays when a hint uncovers it.
         (int row, int col) = CoinCell(ShippedWords.WithCoin(game.Level.levelData));
         bool coinUncovered = game.Game.Play.GridBoard.CellAt(row, col)!.CurrentState != WordBoardCell.State.Blank;
-        Assert.Equal(450 + (coinUncovered ? 1 : 0), game.Controller.Coins);
+        Assert.Equal(game.StartingCoins - game.Controller.CoinCostPerMultiHint + (coinUncovered ? 1 : 0), game.Controller.Coins);
         Assert.Equal(5, Cells(game).Count(c => c.CurrentState != WordBoardCell.State.Blank));
 
         game.Tap("screens/game/column/multi_hint_button");
@@ -58,7 +59,7 @@ public class HintButtonTests
         game.Tap(CellPath(cell));
 
         Assert.Equal(WordBoardCell.State.Hint, game.Game.Play.GridBoard.CellAt(cell.Row, cell.Col)!.CurrentState);
-        Assert.Equal(475, game.Controller.Coins);
+        Assert.Equal(game.StartingCoins - game.Controller.CoinCostPerTargetHint, game.Controller.Coins);
         Assert.False(game.Game.Play.HintSelectOverlay.ActiveSelf);
         Assert.Equal(Engine.Color.White, game.Game.Play.TargetHintIcon.Color);
     }
@@ -76,7 +77,7 @@ public class HintButtonTests
         Assert.False(game.Controller.PlayerSelectingHint);
         Assert.False(game.Game.Play.HintSelectOverlay.ActiveSelf);
         Assert.Equal(ScreenIds.Game, game.CurrentScreen);
-        Assert.Equal(500, game.Controller.Coins);
+        Assert.Equal(game.StartingCoins, game.Controller.Coins);
         game.Back();
         Assert.Equal(ScreenIds.Main, game.CurrentScreen);
     }
@@ -119,7 +120,7 @@ public class HintButtonTests
 
         game.Host.StepSeconds(5f);
         game.Open("popups/rewarded_ad/close_button");
-        Assert.Equal(5 + NotEnoughCoinsPopupBuilder.AdvertCoins, game.Controller.Coins);
+        Assert.Equal(5 + game.Controller.Economy!.AdvertReward, game.Controller.Coins);
         Assert.True(game.IsOpen(PopupIds.RewardGranted));
     }
 
@@ -132,12 +133,13 @@ public class HintButtonTests
         WordData coinWord = ShippedWords.WithCoin(game.Level.levelData);
         game.Tap(CellPath(CoinCell(coinWord)));
 
-        Assert.Equal(500 - 25 + 1, game.Controller.Coins);
+        int paid = game.StartingCoins - game.Controller.CoinCostPerTargetHint + 1;
+        Assert.Equal(paid, game.Controller.Coins);
         Assert.Contains(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.Name.StartsWith("flying_coin", StringComparison.Ordinal));
         game.Host.StepSeconds(1f);
-        Assert.Equal(476, game.Game.TopBar.Coins.ShownCoins);
+        Assert.Equal(paid, game.Game.TopBar.Coins.ShownCoins);
 
         game.Spell(coinWord.Word);
-        Assert.Equal(476, game.Controller.Coins);
+        Assert.Equal(paid, game.Controller.Coins);
     }
 }

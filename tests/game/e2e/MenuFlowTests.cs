@@ -318,14 +318,14 @@ public sealed class MenuFlowTests
 
         game.Host.StepSeconds(5f);
         game.Open("popups/rewarded_ad/close_button");
-        Assert.Equal(before + 50, game.Controller.Coins);
+        Assert.Equal(before + game.Controller.Economy!.AdvertReward, game.Controller.Coins);
         Assert.True(game.IsOpen(PopupIds.RewardGranted));
-        Assert.Equal("x 50", game.Component<Text>("popups/reward_ad_granted/container/amount").Content);
+        Assert.Equal("x " + game.Controller.Economy!.AdvertReward, game.Component<Text>("popups/reward_ad_granted/container/amount").Content);
 
         game.Open("popups/reward_ad_granted/container/claim_button");
         game.Host.StepSeconds(2f);
         Assert.Empty(game.OpenPopups);
-        Assert.Equal((before + 50).ToString(CultureInfo.InvariantCulture), game.Game.TopBar.Coins.coinsText!.Content);
+        Assert.Equal((before + game.Controller.Economy!.AdvertReward).ToString(CultureInfo.InvariantCulture), game.Game.TopBar.Coins.coinsText!.Content);
         game.Host.StepSeconds(2.5f);
         Assert.True(button.ActiveSelf);
     }
@@ -343,7 +343,7 @@ public sealed class MenuFlowTests
 
         Assert.False(game.IsOpen(PopupIds.RewardedAd));
         Assert.True(game.IsOpen(PopupIds.RewardGranted));
-        Assert.Equal(before + 50, game.Controller.Coins);
+        Assert.Equal(before + game.Controller.Economy!.AdvertReward, game.Controller.Coins);
         Assert.Equal("main", game.CurrentScreen);
         Assert.False(game.Host.Platform.Quit.IsQuitRequested);
     }
@@ -362,7 +362,7 @@ public sealed class MenuFlowTests
         int before = game.Controller.Coins;
 
         game.Open(Reward);
-        Assert.Equal(before + 50, game.Controller.Coins);
+        Assert.Equal(before + game.Controller.Economy!.AdvertReward, game.Controller.Coins);
         Assert.True(game.IsOpen(PopupIds.RewardGranted));
         Assert.False(game.IsOpen(PopupIds.RewardedAd));
 
@@ -370,6 +370,6 @@ public sealed class MenuFlowTests
         game.Back();
         game.Host.StepSeconds(2f);
         Assert.Empty(game.OpenPopups);
-        Assert.Equal((before + 50).ToString(CultureInfo.InvariantCulture), game.Game.TopBar.Coins.coinsText!.Content);
+        Assert.Equal((before + game.Controller.Economy!.AdvertReward).ToString(CultureInfo.InvariantCulture), game.Game.TopBar.Coins.coinsText!.Content);
     }
 }

@@ -59,14 +59,14 @@ public class PlayLevelTests
         Assert.Single(coinWord.CoinIndices);
         game.Spell(coinWord.Word);
 
-        Assert.Equal(501, game.Controller.Coins);
-        Assert.Equal(500, game.Game.TopBar.Coins.ShownCoins);
+        Assert.Equal(game.StartingCoins + 1, game.Controller.Coins);
+        Assert.Equal(game.StartingCoins, game.Game.TopBar.Coins.ShownCoins);
         Assert.Contains(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.Name.StartsWith("flying_coin", StringComparison.Ordinal));
         Assert.Contains("coins-awarded", game.TakeSounds());
 
         game.Host.StepSeconds(GameTheme.Default.CoinFlightDuration + 0.05f);
-        Assert.Equal(501, game.Game.TopBar.Coins.ShownCoins);
-        Assert.Equal("501", game.Game.TopBar.Coins.coinsText!.Content);
+        Assert.Equal(game.StartingCoins + 1, game.Game.TopBar.Coins.ShownCoins);
+        Assert.Equal((game.StartingCoins + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Game.TopBar.Coins.coinsText!.Content);
         Assert.DoesNotContain(game.Game.CoinLayer.Children, c => c.ActiveSelf && c.Name.StartsWith("flying_coin", StringComparison.Ordinal));
     }
 

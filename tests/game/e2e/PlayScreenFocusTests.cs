@@ -27,7 +27,7 @@ public sealed class PlayScreenFocusTests
         Assert.True(game.Game.Focus.RingShown);
         Assert.Equal("hint_button", Focused(game));
         Key(game, Engine.Key.Enter);
-        Assert.Equal(490, game.Controller.Coins);
+        Assert.Equal(game.AfterOneHint, game.Controller.Coins);
         Assert.Equal(hidden - 1, Hidden(game));
 
         // The target: Enter starts the pick, the ring goes onto a hidden cell, an arrow moves it, Enter reveals it.
@@ -49,7 +49,7 @@ public sealed class PlayScreenFocusTests
         game.Host.Step();
         Assert.False(game.Controller.PlayerSelectingHint);
         Assert.Equal(WordBoardCell.State.Hint, picked.CurrentState);
-        Assert.Equal(465, game.Controller.Coins);
+        Assert.Equal(game.AfterOneHint - game.Controller.CoinCostPerTargetHint, game.Controller.Coins);
         Assert.Equal(hidden - 2, Hidden(game));
 
         // Back on the button that started the pick; Shift+Tab to the bolt, and Space buys it.
@@ -60,7 +60,7 @@ public sealed class PlayScreenFocusTests
         Key(game, Engine.Key.Space);
 
         // Less its price; the level's one coin cell pays if the bolt uncovers it.
-        Assert.InRange(game.Controller.Coins, coins - 50, coins - 49);
+        Assert.InRange(game.Controller.Coins, coins - game.Controller.CoinCostPerMultiHint, coins - game.Controller.CoinCostPerMultiHint + 1);
         Assert.True(Hidden(game) < hidden - 2);
     }
 
@@ -86,7 +86,7 @@ public sealed class PlayScreenFocusTests
         Assert.Equal(WordBoardCell.State.Blank, picked.CurrentState);
         Key(game, Engine.Key.Enter);
         Assert.Equal(WordBoardCell.State.Hint, picked.CurrentState);
-        Assert.Equal(coins - 25, game.Controller.Coins);
+        Assert.Equal(coins - game.Controller.CoinCostPerTargetHint, game.Controller.Coins);
         Assert.False(game.Controller.PlayerSelectingHint);
     }
 
@@ -112,15 +112,15 @@ public sealed class PlayScreenFocusTests
         Assert.Equal(letter, game.Wheel.GetSelectedWord());
         Key(game, Engine.Key.Enter);
         Assert.Equal("", game.Wheel.GetSelectedWord());
-        Assert.Equal(500, game.Controller.Coins);
+        Assert.Equal(game.StartingCoins, game.Controller.Coins);
 
         // With the ring hidden Space shuffles and Enter buys nothing.
         string before = string.Concat(game.Wheel.LetterUIs.Select(t => t.Letter));
         Key(game, Engine.Key.Enter);
-        Assert.Equal(500, game.Controller.Coins);
+        Assert.Equal(game.StartingCoins, game.Controller.Coins);
         Key(game, Engine.Key.Space);
         game.Settle();
-        Assert.Equal(500, game.Controller.Coins);
+        Assert.Equal(game.StartingCoins, game.Controller.Coins);
         Assert.Equal(before.Order(), string.Concat(game.Wheel.LetterUIs.Select(t => t.Letter)).Order());
     }
 
@@ -161,7 +161,7 @@ public sealed class PlayScreenFocusTests
         Assert.Equal(ScreenIds.Game, game.CurrentScreen);
         Assert.False(game.Game.Focus.RingShown);
         Key(game, Engine.Key.Space);
-        Assert.Equal(500, game.Controller.Coins);
+        Assert.Equal(game.StartingCoins, game.Controller.Coins);
     }
 
     // The tag hangs over the button's edge: the ring goes round it rather than across it.

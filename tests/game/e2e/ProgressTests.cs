@@ -22,8 +22,8 @@ public class ProgressTests
         using var second = new GameHost(folder.Folder);
         Assert.Equal(1, second.Level.levelData.GameLevelNumber);
         Assert.Equal([coinWord], second.Level.levelSaveData.foundWords);
-        Assert.Equal(491, second.Controller.Coins);
-        Assert.Equal("491", second.Game.TopBar.Coins.coinsText!.Content);
+        Assert.Equal(second.AfterOneHint + 1, second.Controller.Coins);
+        Assert.Equal((second.AfterOneHint + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), second.Game.TopBar.Coins.coinsText!.Content);
         WordBoardGrid board = second.Game.Play.GridBoard;
         Assert.All(board.GetWordGridCells(second.Level.levelData.GetLevelWordData(coinWord)!), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
         Assert.Single(second.Level.levelData.Words.SelectMany(board.GetWordGridCells).Distinct(), c => c.CurrentState == WordBoardCell.State.Hint);
@@ -40,7 +40,7 @@ public class ProgressTests
         game.Tap("screens/game/column/hint_button");
         game.Host.Step();
         saves.WaitForWrites();
-        Assert.Equal(490, Saved(folder)["coins"].AsInt);
+        Assert.Equal(game.AfterOneHint, Saved(folder)["coins"].AsInt);
 
         string word = game.Level.levelData.Words[0].Word;
         game.Spell(word);
