@@ -4,40 +4,89 @@ namespace Engine;
 
 public sealed class JsonArray : JsonNode, IEnumerable<JsonNode>
 {
-    private readonly List<JsonNode> elements = new();
+    private JsonNode[] elements;
+    private int count;
+
+    public JsonArray() => elements = [];
+
+    /// <summary>An array holding <paramref name="elements"/> as they are (the reader makes them at their final size).</summary>
+    internal JsonArray(JsonNode[] elements)
+    {
+        this.elements = elements;
+        count = elements.Length;
+    }
 
     public override JsonKind Kind => JsonKind.Array;
 
     public override string Value => string.Empty;
 
-    public override int Count => elements.Count;
+    public override int Count => count;
 
     public override JsonArray? AsArray => this;
 
     public override JsonNode this[int index]
     {
-        get => (uint)index < (uint)elements.Count ? elements[index] : new JsonPlaceholder(this, null);
+        get => (uint)index < (uint)count ? elements[index] : new JsonPlaceholder(this, null);
         set
         {
             JsonNode node = value ?? new JsonNull();
-            if ((uint)index < (uint)elements.Count)
+            if ((uint)index < (uint)count)
             {
                 elements[index] = node;
             }
             else
             {
-                elements.Add(node);
+                Add(node);
             }
         }
     }
 
-    public void Add(JsonNode node) => elements.Add(node ?? new JsonNull());
+    public void Add(JsonNode node)
+    {
+        if (count == elements.Length)
+        {
+            Array.Resize(ref elements, Math.Max(4, count * 2));
+        }
 
-    public void RemoveAt(int index) => elements.RemoveAt(index);
+        elements[count++] = node ?? new JsonNull();
+    }
 
-    public List<JsonNode>.Enumerator GetEnumerator() => elements.GetEnumerator();
+    public void RemoveAt(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)count, nameof(index));
+        count--;
+        Array.Copy(elements, index + 1, elements, index, count - index);
+        elements[count] = null!;
+    }
 
-    IEnumerator<JsonNode> IEnumerable<JsonNode>.GetEnumerator() => elements.GetEnumerator();
+    public Enumerator GetEnumerator() => new(this);
 
-    IEnumerator IEnumerable.GetEnumerator() => elements.GetEnumerator();
+    IEnumerator<JsonNode> IEnumerable<JsonNode>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>Elements in order.</summary>
+    public struct Enumerator : IEnumerator<JsonNode>
+    {
+        private readonly JsonArray owner;
+        private int index;
+
+        internal Enumerator(JsonArray owner)
+        {
+            this.owner = owner;
+            index = -1;
+        }
+
+        public readonly JsonNode Current => owner.elements[index];
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext() => ++index < owner.count;
+
+        public void Reset() => index = -1;
+
+        public readonly void Dispose()
+        {
+        }
+    }
 }

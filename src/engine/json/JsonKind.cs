@@ -11,4 +11,7 @@ public enum JsonKind
 
     /// <summary>What a missing key or an out-of-range index yields.</summary>
     Placeholder,
+
+    /// <summary>A value a tolerant parse could not hold (see <see cref="JsonUnreadable"/>).</summary>
+    Unreadable,
 }

@@ -73,6 +73,13 @@ public abstract class JsonNode
     /// <summary>Parses <paramref name="text"/>; throws <see cref="JsonParseException"/> on text it cannot read.</summary>
     public static JsonNode Parse(string text) => new JsonReader(text).ReadRoot();
 
+    /// <summary>
+    /// Parses <paramref name="text"/>, keeping what it can: a number beyond the double range or a container
+    /// nested deeper than the reader's limit becomes a <see cref="JsonUnreadable"/> node, and its place and why
+    /// are added to <paramref name="lost"/>. Throws <see cref="JsonParseException"/> on text that is not JSON.
+    /// </summary>
+    public static JsonNode ParseKeepingWhatFits(string text, List<string> lost) => new JsonReader(text, lost).ReadRoot();
+
     public static bool operator ==(JsonNode? a, JsonNode? b)
     {
         bool aNull = a is null || a.IsNull;

@@ -16,6 +16,40 @@ public sealed class JsonNumber : JsonNode
 
     public double NumberValue { get; }
 
+    // Whole numbers this small are shared by every parsed tree (grid cells and counters are mostly these).
+    private const int SharedLimit = 1024;
+    private static readonly JsonNumber?[] SharedWholes = new JsonNumber?[SharedLimit];
+
+    /// <summary>The node of a token of one to four digits below <see cref="SharedLimit"/>, shared; false for any other token.</summary>
+    internal static bool TryReadSmallWhole(ReadOnlySpan<char> token, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out JsonNumber? node)
+    {
+        node = null;
+        if (token.Length is 0 or > 4 || (token.Length > 1 && token[0] == '0'))
+        {
+            return false;
+        }
+
+        int value = 0;
+        foreach (char c in token)
+        {
+            if (c is < '0' or > '9')
+            {
+                return false;
+            }
+
+            value = (value * 10) + (c - '0');
+        }
+
+        if (value >= SharedLimit)
+        {
+            return false;
+        }
+
+        // A race only makes a second equal node: either is right.
+        node = SharedWholes[value] ??= new JsonNumber(value);
+        return true;
+    }
+
     public override JsonKind Kind => JsonKind.Number;
 
     public override string Value => NumberValue.ToString("R", CultureInfo.InvariantCulture);

@@ -6,19 +6,37 @@ namespace Engine;
 /// <summary>
 /// The lenient reader behind <see cref="JsonNode.Parse"/>. Iterative (an explicit stack of open
 /// containers), so deep nesting cannot overflow the call stack; nesting beyond <see cref="MaxDepth"/>
-/// is rejected so that recursive consumers of the tree stay safe too.
+/// is rejected so that recursive consumers of the tree stay safe too. A container's members are gathered on
+/// one shared stack and handed to it at its close, so every container is made at its final size; the
+/// leaves that repeat (booleans, null, small whole numbers, short strings and member names) are shared.
+/// When <paramref name="lost"/> is given, a value the tree cannot hold (a number beyond the double range, a
+/// container opened past <see cref="MaxDepth"/>) becomes a <see cref="JsonUnreadable"/> with its place named
+/// in that list, and the rest of the text is read as usual.
 /// </summary>
 internal sealed class JsonReader
 {
     public const int MaxDepth = 512;
 
+    // Strings up to this length are kept once per parse: names and short values repeat across records.
+    private const int SharedStringLength = 32;
+    private const int SharedStringsLimit = 4096;
+
     private readonly string text;
-    private readonly List<JsonNode> open = new();
+    private readonly List<string>? lost;
+    private readonly List<Member> members = new();
+    private readonly List<Frame> open = new();
     private readonly StringBuilder buffer = new();
+    private readonly Dictionary<string, JsonString> shared = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonString>.AlternateLookup<ReadOnlySpan<char>> sharedBySpan;
     private int pos;
     private string? pendingKey;
 
-    public JsonReader(string text) => this.text = text ?? throw new ArgumentNullException(nameof(text));
+    public JsonReader(string text, List<string>? lost = null)
+    {
+        this.text = text ?? throw new ArgumentNullException(nameof(text));
+        this.lost = lost;
+        sharedBySpan = shared.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
 
     private enum Expect
     {
@@ -49,7 +67,7 @@ internal sealed class JsonReader
 
             if (pos >= text.Length)
             {
-                throw Fail(EndReason(expect, root is null), pos);
+                throw Fail(EndReason(expect, root is null && open.Count == 0), pos);
             }
 
             char c = text[pos];
@@ -60,16 +78,20 @@ internal sealed class JsonReader
                     if (expect == Expect.ValueOrClose && c == ']')
                     {
                         pos++;
-                        Close();
+                        root = Close();
                         expect = Expect.SeparatorOrClose;
                         break;
                     }
 
-                    JsonNode value = ReadValue(c);
-                    root ??= value;
-                    expect = value is JsonObject { Count: 0 } && IsTop(value) ? Expect.KeyOrClose
-                        : value is JsonArray { Count: 0 } && IsTop(value) ? Expect.ValueOrClose
-                        : Expect.SeparatorOrClose;
+                    JsonNode? leaf = ReadValue(c);
+                    if (leaf is null)
+                    {
+                        expect = open[^1].IsObject ? Expect.KeyOrClose : Expect.ValueOrClose;
+                        break;
+                    }
+
+                    root = leaf;
+                    expect = Expect.SeparatorOrClose;
                     break;
 
                 case Expect.Key:
@@ -77,12 +99,12 @@ internal sealed class JsonReader
                     if (expect == Expect.KeyOrClose && c == '}')
                     {
                         pos++;
-                        Close();
+                        root = Close();
                         expect = Expect.SeparatorOrClose;
                         break;
                     }
 
-                    pendingKey = c == '"' ? ReadString() : IsStructural(c) ? throw Fail($"Expected a member name but found '{c}'", pos) : ReadToken();
+                    pendingKey = c == '"' ? ReadString().Value : IsStructural(c) ? throw Fail($"Expected a member name but found '{c}'", pos) : Token(ReadTokenRange());
                     expect = Expect.Colon;
                     break;
 
@@ -97,7 +119,7 @@ internal sealed class JsonReader
                     break;
 
                 case Expect.SeparatorOrClose:
-                    expect = ReadSeparatorOrClose(c);
+                    expect = ReadSeparatorOrClose(c, ref root);
                     break;
             }
         }
@@ -116,12 +138,9 @@ internal sealed class JsonReader
         _ => "Unexpected end of text, a bracket is not closed",
     };
 
-    private bool IsTop(JsonNode node) => open.Count > 0 && ReferenceEquals(open[^1], node);
-
-    private Expect ReadSeparatorOrClose(char c)
+    private Expect ReadSeparatorOrClose(char c, ref JsonNode? root)
     {
-        JsonNode top = open[^1];
-        bool inObject = top.Kind == JsonKind.Object;
+        bool inObject = open[^1].IsObject;
         switch (c)
         {
             case ',':
@@ -130,7 +149,7 @@ internal sealed class JsonReader
             case '}' when inObject:
             case ']' when !inObject:
                 pos++;
-                Close();
+                root = Close();
                 return Expect.SeparatorOrClose;
             case '}':
             case ']':
@@ -140,21 +159,34 @@ internal sealed class JsonReader
         }
     }
 
-    private JsonNode ReadValue(char c)
+    // A leaf is attached and returned; a container that opens returns null (it is made when it closes).
+    private JsonNode? ReadValue(char c)
     {
         JsonNode node;
         switch (c)
         {
             case '{':
-                node = new JsonObject();
-                break;
             case '[':
-                node = new JsonArray();
-                break;
+                if (open.Count >= MaxDepth)
+                {
+                    if (lost is null)
+                    {
+                        throw Fail($"Nesting deeper than {MaxDepth} levels", pos);
+                    }
+
+                    Lose($"nested deeper than {MaxDepth} levels");
+                    SkipContainer();
+                    node = JsonUnreadable.Instance;
+                    break;
+                }
+
+                pos++;
+                open.Add(new Frame(c == '{', members.Count, pendingKey));
+                pendingKey = null;
+                return null;
             case '"':
-                node = new JsonString(ReadString());
-                Attach(node);
-                return node;
+                node = ReadString();
+                break;
             case '}':
             case ']':
             case ',':
@@ -162,20 +194,12 @@ internal sealed class JsonReader
                 throw Fail($"Expected a value but found '{c}'", pos);
             default:
                 int start = pos;
-                node = TokenNode(ReadToken(), start);
-                Attach(node);
-                return node;
+                (int from, int to) = ReadTokenRange();
+                node = TokenNode(from, to, start);
+                break;
         }
 
-        // A container is attached when it opens, so members and elements keep their text order.
-        if (open.Count >= MaxDepth)
-        {
-            throw Fail($"Nesting deeper than {MaxDepth} levels", pos);
-        }
-
-        pos++;
         Attach(node);
-        open.Add(node);
         return node;
     }
 
@@ -186,53 +210,184 @@ internal sealed class JsonReader
             return;
         }
 
-        JsonNode top = open[^1];
-        if (top is JsonObject obj)
+        members.Add(new Member(pendingKey, node));
+        pendingKey = null;
+    }
+
+    // The container on top is made from the members gathered since it opened and attached to its own parent.
+    private JsonNode Close()
+    {
+        Frame frame = open[^1];
+        open.RemoveAt(open.Count - 1);
+        int count = members.Count - frame.Start;
+        JsonNode node;
+        if (frame.IsObject)
         {
-            obj[pendingKey!] = node;
-            pendingKey = null;
+            var obj = new JsonObject(count);
+            for (int i = frame.Start; i < members.Count; i++)
+            {
+                obj[members[i].Key!] = members[i].Value;
+            }
+
+            node = obj;
         }
         else
         {
-            ((JsonArray)top).Add(node);
+            var elements = new JsonNode[count];
+            for (int i = 0; i < count; i++)
+            {
+                elements[i] = members[frame.Start + i].Value;
+            }
+
+            node = new JsonArray(elements);
         }
+
+        members.RemoveRange(frame.Start, count);
+        pendingKey = frame.Key;
+        Attach(node);
+        return node;
     }
 
-    private void Close() => open.RemoveAt(open.Count - 1);
-
-    private JsonNode TokenNode(string token, int start)
+    private JsonNode TokenNode(int from, int to, int start)
     {
+        ReadOnlySpan<char> token = text.AsSpan(from, to - from);
+
+        // Most tokens of a save are small whole numbers (grid cells, counters): tried first.
+        if (JsonNumber.TryReadSmallWhole(token, out JsonNumber? small))
+        {
+            return small;
+        }
+
         if (token.Equals("true", StringComparison.OrdinalIgnoreCase))
         {
-            return new JsonBool(true);
+            return JsonBool.True;
         }
 
         if (token.Equals("false", StringComparison.OrdinalIgnoreCase))
         {
-            return new JsonBool(false);
+            return JsonBool.False;
         }
 
         if (token.Equals("null", StringComparison.OrdinalIgnoreCase))
         {
-            return new JsonNull();
+            return JsonNull.Instance;
         }
 
         if (!JsonNode.LooksLikeNumber(token))
         {
-            return new JsonString(token);
+            return Shared(token);
         }
 
         double value = double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (!double.IsFinite(value))
+        if (double.IsFinite(value))
+        {
+            return new JsonNumber(value);
+        }
+
+        if (lost is null)
         {
             throw Fail("Number out of range", start);
         }
 
-        return new JsonNumber(value);
+        Lose("a number beyond the range a number can hold");
+        return JsonUnreadable.Instance;
+    }
+
+    private string Token((int From, int To) range) => Shared(text.AsSpan(range.From, range.To - range.From)).Value;
+
+    private JsonString Shared(string value)
+    {
+        if (value.Length > SharedStringLength)
+        {
+            return new JsonString(value);
+        }
+
+        if (!shared.TryGetValue(value, out JsonString? node))
+        {
+            node = new JsonString(value);
+            Remember(node);
+        }
+
+        return node;
+    }
+
+    private JsonString Shared(ReadOnlySpan<char> value)
+    {
+        if (value.Length > SharedStringLength)
+        {
+            return new JsonString(value.ToString());
+        }
+
+        if (!sharedBySpan.TryGetValue(value, out JsonString? node))
+        {
+            node = new JsonString(value.ToString());
+            Remember(node);
+        }
+
+        return node;
+    }
+
+    private void Remember(JsonString node)
+    {
+        if (shared.Count < SharedStringsLimit)
+        {
+            shared.Add(node.Value, node);
+        }
+    }
+
+    // Where the value being read sits, as "a.b[3].c", for the list of what was lost.
+    private void Lose(string what)
+    {
+        var path = new StringBuilder();
+        for (int i = 1; i <= open.Count; i++)
+        {
+            bool last = i == open.Count;
+            Frame parent = open[i - 1];
+            string? key = last ? pendingKey : open[i].Key;
+            int index = (last ? members.Count : open[i].Start) - parent.Start;
+            if (parent.IsObject)
+            {
+                path.Append(path.Length > 0 ? "." : string.Empty).Append(key);
+            }
+            else
+            {
+                path.Append('[').Append(index.ToString(CultureInfo.InvariantCulture)).Append(']');
+            }
+        }
+
+        lost!.Add($"{(path.Length > 0 ? path.ToString() : "the top level")}: {what}");
+    }
+
+    // Steps over a whole container (strings included, so their brackets do not count) without reading its values.
+    private void SkipContainer()
+    {
+        int opened = pos;
+        int depth = 0;
+        while (pos < text.Length)
+        {
+            char c = text[pos];
+            if (c == '"')
+            {
+                ReadString();
+                continue;
+            }
+
+            pos++;
+            if (c is '{' or '[')
+            {
+                depth++;
+            }
+            else if (c is '}' or ']' && --depth == 0)
+            {
+                return;
+            }
+        }
+
+        throw Fail($"Unexpected end of text, the bracket opened at position {opened} is not closed", pos);
     }
 
     // An unquoted token runs to the next structural character; surrounding whitespace is not part of it.
-    private string ReadToken()
+    private (int From, int To) ReadTokenRange()
     {
         int start = pos;
         int end = pos;
@@ -247,10 +402,10 @@ internal sealed class JsonReader
         }
 
         CheckSurrogates(start, end);
-        return text.Substring(start, end - start);
+        return (start, end);
     }
 
-    private string ReadString()
+    private JsonString ReadString()
     {
         int open = pos;
         pos++;
@@ -261,7 +416,7 @@ internal sealed class JsonReader
             char c = text[pos];
             if (c == '"')
             {
-                string result = buffer.Length == 0 ? text.Substring(start, pos - start) : buffer.Append(text, start, pos - start).ToString();
+                JsonString result = buffer.Length == 0 ? Shared(text.AsSpan(start, pos - start)) : Shared(buffer.Append(text, start, pos - start).ToString());
                 pos++;
                 return result;
             }
@@ -397,6 +552,11 @@ internal sealed class JsonReader
             pos++;
         }
     }
+
+    private readonly record struct Member(string? Key, JsonNode Value);
+
+    // An open container: whether it is an object, where its members start, and the name it has in its parent.
+    private readonly record struct Frame(bool IsObject, int Start, string? Key);
 
     private JsonParseException Fail(string reason, int position)
     {

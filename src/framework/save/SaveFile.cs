@@ -27,7 +27,7 @@ public sealed class SaveFile
 
     private readonly Log log;
     private readonly IWallClock clock;
-    private readonly Func<string, string> readText;
+    private readonly Func<string, byte[]> readBytes;
 
     // Set when the file exists but may not be opened: nothing this run may replace it.
     private volatile bool writesRefused;
@@ -38,13 +38,13 @@ public sealed class SaveFile
     private int heldLength = -1;
     private DateTime heldWriteTime;
 
-    /// <param name="readText">Reads a whole file; tests pass one that fails as a real file system can.</param>
-    public SaveFile(string path, Log log, IWallClock clock, Func<string, string>? readText = null)
+    /// <param name="readBytes">Reads a whole file; tests pass one that fails as a real file system can.</param>
+    public SaveFile(string path, Log log, IWallClock clock, Func<string, byte[]>? readBytes = null)
     {
         Path = path;
         this.log = log;
         this.clock = clock;
-        this.readText = readText ?? (file => File.ReadAllText(file, Utf8NoBom));
+        this.readBytes = readBytes ?? File.ReadAllBytes;
     }
 
     public string Path { get; }
@@ -80,9 +80,11 @@ public sealed class SaveFile
             return null;
         }
 
-        if (TryParse(Path, out JsonObject? tree, out string text, out string fault, out bool opened))
+        if (TryParse(Path, out JsonObject? tree, out byte[] bytes, out string fault, out bool opened))
         {
-            Remember(Utf8NoBom.GetBytes(text));
+            // The bytes read are what the file holds: kept as they are, not copied.
+            held = bytes;
+            Remember(bytes);
             return tree;
         }
 
@@ -228,7 +230,7 @@ public sealed class SaveFile
             return null;
         }
 
-        if (!TryParse(BackupPath, out JsonObject? tree, out string text, out string fault, out _))
+        if (!TryParse(BackupPath, out JsonObject? tree, out byte[] bytes, out string fault, out _))
         {
             log.Warning($"[SaveManager] The backup save file {BackupPath} could not be read either ({fault}); starting from defaults.");
             return null;
@@ -240,21 +242,21 @@ public sealed class SaveFile
         // folder that could not be moved aside is still there: the error about it was said already).
         if (!Directory.Exists(Path))
         {
-            Write(text);
+            Write(bytes);
         }
 
         return tree;
     }
 
     // False with the fault when the file does not parse; opened tells whether it could be read at all.
-    private bool TryParse(string path, out JsonObject? tree, out string text, out string fault, out bool opened)
+    private bool TryParse(string path, out JsonObject? tree, out byte[] bytes, out string fault, out bool opened)
     {
         tree = null;
-        text = string.Empty;
+        bytes = [];
         opened = false;
         try
         {
-            text = readText(path);
+            bytes = readBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -265,7 +267,9 @@ public sealed class SaveFile
         opened = true;
         try
         {
-            JsonNode root = JsonNode.Parse(text);
+            var lost = new List<string>();
+            JsonNode root = JsonNode.ParseKeepingWhatFits(Utf8NoBom.GetString(bytes), lost);
+            WarnOfLostValues(path, lost);
             tree = root.Kind == JsonKind.Object ? root.AsObject : null;
             fault = tree == null ? "its top level is not a JSON object" : string.Empty;
             return tree != null;
@@ -274,6 +278,21 @@ public sealed class SaveFile
         {
             fault = e.Message;
             return false;
+        }
+    }
+
+    // A value no tree can hold costs only its own field or subtree, which its section then reads as its default.
+    private void WarnOfLostValues(string path, List<string> lost)
+    {
+        const int Named = 5;
+        for (int i = 0; i < lost.Count && i < Named; i++)
+        {
+            log.Warning($"[SaveManager] The save file {path} holds a value that cannot be read ({lost[i]}); it gets its default.");
+        }
+
+        if (lost.Count > Named)
+        {
+            log.Warning($"[SaveManager] The save file {path} holds {lost.Count - Named} more values that cannot be read; they get their defaults.");
         }
     }
 

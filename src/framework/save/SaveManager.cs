@@ -38,8 +38,8 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     private SaveWriter Writer => writer ??= new SaveWriter(Store, Log);
 
-    /// <summary>Reads a whole file (the default reads the disk); set before the first load to stand in for the file system.</summary>
-    public Func<string, string>? readSaveFile;
+    /// <summary>Reads a whole file's bytes (the default reads the disk); set before the first load to stand in for the file system.</summary>
+    public Func<string, byte[]>? readSaveFile;
 
     /// <summary>True while a save is being written off the frame thread.</summary>
     public bool IsWriting => writer != null && writer.IsBusy;
@@ -131,6 +131,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         {
             WriteSave(json);
             save = json;
+            ForgetWrittenSections();
             return true;
         }
         catch (Exception e)
@@ -141,6 +142,22 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             Log.Error($"[SaveManager] Could not build the save data, the save file was left as it was: {e}");
             OnSaveFailed.Invoke(SaveFault.Other);
             return false;
+        }
+    }
+
+    // A section whose owner has built its save was applied long ago: its part of the parsed file need not stay in
+    // memory (with thousands of records it is the largest thing the save holds). Sections no saveable owns stay.
+    private void ForgetWrittenSections()
+    {
+        if (loadedSave == null)
+        {
+            return;
+        }
+
+        List<ISaveable> list = Saveables;
+        for (int i = 0; i < list.Count; i++)
+        {
+            loadedSave.Remove(list[i].SaveId);
         }
     }
 
@@ -172,8 +189,8 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     }
 
     /// <summary>
-    /// The parsed save file: read and parsed at the first call of the run, the same tree afterwards.
-    /// False when there is no usable file.
+    /// The parsed save file: read and parsed at the first call of the run, the same tree afterwards, less the
+    /// sections of saveables that have been saved since. False when there is no usable file.
     /// </summary>
     public bool LoadSave([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out JsonNode? json)
     {

@@ -65,6 +65,43 @@ public class JsonParseErrorTests
         Assert.Contains("out of range", e.Reason);
     }
 
+    [Theory]
+    [InlineData("""{"a":{"b":[1,2e999]},"c":3}""", "a.b[1]: a number beyond")]
+    [InlineData("""[{"x":-1e400}]""", "[0].x: a number beyond")]
+    [InlineData("1e400", "the top level: a number beyond")]
+    public void AKeepingParseMarksAnOutOfRangeNumberAndReadsTheRest(string json, string named)
+    {
+        var lost = new List<string>();
+
+        JsonNode root = JsonNode.ParseKeepingWhatFits(json, lost);
+
+        Assert.StartsWith(named, Assert.Single(lost));
+        Assert.Equal(root.Kind == JsonKind.Object ? 3 : 0, root["c"].AsInt);
+        Assert.Single(new[] { root, root["a"]["b"][1], root[0]["x"] }, n => n.Kind == JsonKind.Unreadable);
+    }
+
+    [Fact]
+    public void AKeepingParseStepsOverAContainerNestedTooDeep()
+    {
+        string deep = new string('[', 600) + "\"]\"" + new string(']', 600);
+        var lost = new List<string>();
+
+        JsonNode root = JsonNode.ParseKeepingWhatFits("""{"deep":""" + deep + ""","after":[true,"x"]}""", lost);
+
+        Assert.Contains("nested deeper", Assert.Single(lost));
+        Assert.True(root["after"][0].AsBool);
+        Assert.Equal("x", root["after"][1].Value);
+        JsonNode node = root["deep"];
+        int depth = 1;
+        for (; node.Kind == JsonKind.Array; depth++)
+        {
+            node = node[0];
+        }
+
+        Assert.Equal((JsonKind.Unreadable, 512), (node.Kind, depth));
+        Assert.Throws<JsonParseException>(() => JsonNode.ParseKeepingWhatFits("{\"a\":" + new string('[', 600), lost));
+    }
+
     [Fact]
     public void LongButFiniteNumbersAreRead()
     {

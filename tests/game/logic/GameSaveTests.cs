@@ -236,6 +236,62 @@ public class GameSaveTests
         Assert.Empty(Directory.GetFiles(folder.Path, SaveManager.SaveFileName + ".corrupt-*"));
     }
 
+    // Values no number or tree can hold, each written where the marker "BAD" stands.
+    public static TheoryData<string, string> OutOfRangeValues => new()
+    {
+        { "1e400", "beyond the range" },
+        { "-1e400", "beyond the range" },
+        { "1" + new string('0', 2_000_000), "beyond the range" },
+        { new string('[', 600) + new string(']', 600), "nested deeper" },
+    };
+
+    // One such value used to make the whole file unreadable: every section went back to its defaults.
+    [Theory]
+    [MemberData(nameof(OutOfRangeValues))]
+    public void AValueOutOfRangeLosesOnlyItsOwnFieldOrSubtree(string bad, string why)
+    {
+        string[] places =
+        [
+            """{"game":{"version":2,"levels":[{"id":"L1","data":{"extra_words":1}}],"coins":541,"last_completed_level_number":5},"stats":{"words_found":BAD}}""",
+            """{"game":{"version":2,"levels":[{"id":"L1","data":{"extra_words":1}},{"id":"L9","data":{"character_grid":[[65],BAD]}}],"coins":541,"last_completed_level_number":5}}""",
+            """{"game":{"version":2,"levels":[{"id":"L1","data":{"extra_words":1}}],"coins":BAD,"last_completed_level_number":5}}""",
+        ];
+        foreach (string place in places)
+        {
+            using var folder = new TempDataFolder();
+            folder.Folder.WriteAllText(SaveManager.SaveFileName, place.Replace("BAD", bad, StringComparison.Ordinal));
+
+            using var game = new GameFixture(dataFolder: folder.Folder);
+
+            bool coinsLost = place.Contains("\"coins\":BAD", StringComparison.Ordinal);
+            Assert.Equal((coinsLost ? 500 : 541, 5), (game.Controller.Coins, game.Controller.LastCompletedLevelNumber));
+            Assert.Equal(1, game.Controller.GetLevelSaveData("L1")!.extraWords);
+            Assert.Contains(game.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(why, StringComparison.Ordinal));
+            Assert.Equal(0, game.Log.CountOf(LogLevel.Error));
+            Assert.Empty(Directory.GetFiles(folder.Path, SaveManager.SaveFileName + ".corrupt-*"));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(OutOfRangeValues))]
+    public void AFileWhereNothingCanBeReadIsStillSetAside(string bad, string why)
+    {
+        foreach (string file in new[] { bad, """{"game":BAD}""".Replace("BAD", bad, StringComparison.Ordinal) })
+        {
+            using var folder = new TempDataFolder();
+            folder.Folder.WriteAllText(SaveManager.SaveFileName, file);
+
+            using (var game = new GameFixture(dataFolder: folder.Folder))
+            {
+                Assert.Equal((500, 0), (game.Controller.Coins, game.Controller.LastCompletedLevelNumber));
+                Assert.True(game.Log.Contains(LogLevel.Warning, why));
+                Assert.Equal(1, game.Log.CountOf(LogLevel.Error));
+            }
+
+            Assert.Equal(file, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, SaveManager.SaveFileName + ".corrupt-*"))));
+        }
+    }
+
     [Fact]
     public void LevelsThatAreNotAListAreLeftOutAndTheRestOfTheSectionIsKept()
     {
