@@ -4,8 +4,9 @@ using Engine;
 namespace Pemdor.UI;
 
 /// <summary>
-/// An on/off switch: a knob that slides left (off) or right (on) inside a track, tapped or dragged; it
-/// tints the knob and cross-fades an "on" and an "off" label as it moves.
+/// An on/off switch: a knob that slides left (off) or right (on) inside a track. A tap anywhere on it
+/// (the knob's half too) flips it; a drag leaves it on the side it is let go. It tints the knob and
+/// cross-fades an "on" and an "off" label as it moves.
 /// </summary>
 public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler, IKeyPressable
 {
@@ -28,9 +29,15 @@ public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHa
     public Text? onText;
     public Text? offText;
 
+    // A release this near its press, as a share of the knob's travel, is a tap rather than a drag.
+    private const float TapSlop = 0.1f;
+
     private bool isHandleMoving;
     private bool isHandleAnimating;
     private bool started;
+
+    // What the current press already did: a tap flips the switch once, whichever half it lands on.
+    private bool changedThisPress;
 
     public bool IsOn { get; private set; }
 
@@ -116,7 +123,10 @@ public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHa
     public void OnPointerDown(PointerEvent e)
     {
         isHandleMoving = true;
+        changedThisPress = false;
+        bool wasOn = IsOn;
         UpdateHandlePosition(e.Position, false);
+        changedThisPress = IsOn != wasOn;
         e.Handled = true;
     }
 
@@ -129,8 +139,30 @@ public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHa
     public void OnPointerUp(PointerEvent e)
     {
         isHandleMoving = false;
-        UpdateHandlePosition(e.Position, true);
         e.Handled = true;
+        if (IsTap(e))
+        {
+            if (!changedThisPress)
+            {
+                Toggle();
+            }
+
+            return;
+        }
+
+        UpdateHandlePosition(e.Position, true);
+    }
+
+    private bool IsTap(PointerEvent e)
+    {
+        if (handleSlideArea == null
+            || !handleSlideArea.ScreenToLocal(e.PressPosition, out Vector2 pressed)
+            || !handleSlideArea.ScreenToLocal(e.Position, out Vector2 released))
+        {
+            return false;
+        }
+
+        return Vector2.Distance(pressed, released) <= TapSlop * handleSlideArea.Width;
     }
 
     private void UpdateHandlePosition(Vector2 screenPosition, bool dragEnded)

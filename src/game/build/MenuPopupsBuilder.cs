@@ -260,6 +260,13 @@ public sealed class MenuPopupsBuilder
         toggle.handleOffColor = theme.MenuToggleOff;
         toggle.onText = on;
         toggle.offText = off;
+
+        // The icon and the caption are part of the switch: a click there flips it too.
+        SceneObject captionArea = kit.Node("caption", row);
+        Place.At(captionArea, Anchor.MiddleLeft, Vector2.Zero, new Vector2(row.RectTransform.SizeDelta.X - track.X, 140f), Anchor.MiddleLeft);
+        Image captionHit = captionArea.AddComponent<Image>();
+        captionHit.Color = Color.Clear;
+        captionArea.AddComponent<ToggleSliderLabel>().toggle = toggle;
         return toggle;
     }
 }

@@ -7,10 +7,10 @@ using Pemdor.UI;
 namespace Zarvel;
 
 /// <summary>
-/// A short text over the screens for a moment, then fading; play goes on around it, and a click on the card
-/// puts it away at once (in a 9:16 window a tip lies over the top bar's controls, one click from uncovering
-/// them). <see cref="Show"/> replaces what is showing (why an item is locked); <see cref="Queue"/> waits
-/// its turn (one-time tips, which belong to the play screen and go when it is left). While the screen of <see cref="spot"/> is current the card sits over it, scaled with it,
+/// A short text over the screens for a moment, then fading; play goes on around it. <see cref="Show"/>
+/// replaces what is showing with a notice (why an item is locked) that takes no clicks, so the next tap
+/// reaches the row under it; <see cref="Queue"/> waits its turn
+/// (one-time tips, which belong to the play screen and go when it is left), and a click on its card puts it away. While the screen of <see cref="spot"/> is current the card sits over it, scaled with it,
 /// so on the play screen a tip keeps clear of the board, the badge and the wheel.
 /// </summary>
 public sealed class Toast : SingletonComponent<Toast>
@@ -35,6 +35,9 @@ public sealed class Toast : SingletonComponent<Toast>
     private bool builtCaptured;
 
     private readonly Queue<(string Text, float Seconds, string ScreenId)> waiting = new();
+
+    // Whether the card showing takes clicks (a tip does, a notice does not).
+    private bool showingTakesClicks;
     private Sequence? showing;
 
     // The screen the text showing belongs to; empty when it belongs to none.
@@ -54,7 +57,7 @@ public sealed class Toast : SingletonComponent<Toast>
             StopSequence(showing);
         }
 
-        Start(text, seconds, string.Empty);
+        Start(text, seconds, string.Empty, false);
     }
 
     public void Queue(string text, float seconds) => Queue(text, seconds, string.Empty);
@@ -68,7 +71,7 @@ public sealed class Toast : SingletonComponent<Toast>
         }
         else
         {
-            Start(text, seconds, screenId);
+            Start(text, seconds, screenId, true);
         }
     }
 
@@ -108,7 +111,7 @@ public sealed class Toast : SingletonComponent<Toast>
         showing = StartSequence(FadeOut());
     }
 
-    private void Start(string text, float seconds, string screenId)
+    private void Start(string text, float seconds, string screenId, bool takesClicks)
     {
         if (message == null || group == null)
         {
@@ -116,6 +119,7 @@ public sealed class Toast : SingletonComponent<Toast>
         }
 
         showingScreenId = screenId;
+        showingTakesClicks = takesClicks;
         message.Content = text;
         Place();
         showing = StartSequence(ShowThenFade(seconds));
@@ -184,7 +188,7 @@ public sealed class Toast : SingletonComponent<Toast>
     private IEnumerator ShowThenFade(float seconds)
     {
         group!.Alpha = 1f;
-        group.BlocksRaycasts = true;
+        group.BlocksRaycasts = showingTakesClicks;
         yield return new WaitSeconds(Math.Max(0f, seconds - FadeSeconds));
         IEnumerator fade = FadeOut();
         while (fade.MoveNext())
@@ -208,7 +212,7 @@ public sealed class Toast : SingletonComponent<Toast>
         if (waiting.Count > 0)
         {
             (string text, float next, string screenId) = waiting.Dequeue();
-            Start(text, next, screenId);
+            Start(text, next, screenId, true);
         }
     }
 }

@@ -63,7 +63,7 @@ public sealed class ToggleSliderTests : IDisposable
     }
 
     [Fact]
-    public void ATapOnTheOtherHalfSlidesThereAndATapOnItsOwnHalfDoesNothing()
+    public void ATapOnTheOtherHalfSlidesThere()
     {
         Build(defaultIsOn: false, animSpeed: 0.2f, follows: false);
         reported.Clear();
@@ -76,10 +76,27 @@ public sealed class ToggleSliderTests : IDisposable
         host.StepSeconds(0.25f);
         Assert.Equal(100f, KnobX);
         Assert.Equal(new Color(0f, 1f, 0f), knobFace.Color);
+    }
 
-        host.PointerDown(Centre + new Vector2(70f, 0f));
-        host.PointerUp(Centre + new Vector2(70f, 0f));
-        Assert.Equal(new[] { true }, reported);
+    // The knob's own half, the knob itself and the other half: a tap flips the switch wherever it lands.
+    [Theory]
+    [InlineData(false, false, -70f)]
+    [InlineData(false, true, -70f)]
+    [InlineData(true, true, 70f)]
+    [InlineData(true, true, 100f)]
+    [InlineData(true, false, 100f)]
+    [InlineData(true, true, -60f)]
+    public void ATapAnywhereOnTheSwitchFlipsItOnce(bool on, bool follows, float x)
+    {
+        Build(defaultIsOn: on, animSpeed: 0.2f, follows: follows);
+        reported.Clear();
+        host.PointerDown(Centre + new Vector2(x, 0f));
+        host.PointerUp(Centre + new Vector2(x + 3f, 0f));
+        host.StepSeconds(0.3f);
+
+        Assert.Equal(!on, toggle.IsOn);
+        Assert.Equal(new[] { !on }, reported);
+        Assert.Equal(on ? -100f : 100f, KnobX);
     }
 
     [Fact]

@@ -142,6 +142,42 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void ALockedLevelSNoticeLetsTheNextTapReachTheLevelUnderIt()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 17);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true);
+        game.Open(Packs);
+        game.Open("screens/pack/list/content/pack_1_category_1");
+        game.Tap("screens/level/list/content/level_20");
+        game.Host.StepSeconds(0.3f);
+        Assert.True(Toast.Instance!.IsShowing);
+
+        RectTransform card = game.Host.Require("Canvas/toast_layer/pill").RectTransform;
+        string under = Enumerable.Range(1, 18).Select(n => "screens/level/list/content/level_" + n)
+            .First(path => card.ContainsScreenPoint(ScreenCentre(game.Host.Require("Canvas/" + path).RectTransform)));
+        game.Tap(under);
+        game.Settle();
+        Assert.Equal("game", game.CurrentScreen);
+    }
+
+    private static Vector2 ScreenCentre(RectTransform rt) => rt.LocalToScreen(rt.Rect.Center);
+
+    [Theory]
+    [InlineData("music/caption")]
+    [InlineData("music/music_toggle/slide_area/handle")]
+    [InlineData("music/music_toggle")]
+    public void ASettingsSwitchFlipsOnAClickOnItsKnobItsTrackOrItsCaption(string part)
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Open(Settings);
+        Assert.True(SoundManager.Instance!.IsMusicOn);
+        game.Open("popups/settings/container/" + part);
+        Assert.False(SoundManager.Instance.IsMusicOn);
+        game.Open("popups/settings/container/" + part);
+        Assert.True(SoundManager.Instance.IsMusicOn);
+    }
+
+    [Fact]
     public void TheLastLevelOfACategoryPaysItsPrizeAndMarksTheCategoryCompleted()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 19, coins: 100);
