@@ -459,6 +459,12 @@ public sealed class FocusNavigator : Component
 
     private void Press()
     {
+        // A key meant for the screen under a popup that is still opening (the Enter of the word that finished a level).
+        if (scope != null && scope.GetComponent<Popup>() is { IsOpening: true })
+        {
+            return;
+        }
+
         EnsureFocus();
         Component? target = focused;
         switch (target)

@@ -23,11 +23,16 @@ public class Popup : UIComponentBase
     public RectTransform? animContainer;
 
     private bool isShowing;
+    private double shownAt;
+    private long shownFrame;
     private PopupClosed? callback;
 
     public bool CanAndroidBackClosePopup => canAndroidBackClosePopup;
 
     public bool IsShowing => isShowing;
+
+    /// <summary>Shown and still fading or zooming in: keys must not press its buttons yet (a word's Enter lands here).</summary>
+    public bool IsOpening => isShowing && (Scene.Time.FrameCount == shownFrame || Scene.Time.TotalTime - shownAt < animDuration);
 
     public virtual void Initialize()
     {
@@ -44,6 +49,8 @@ public class Popup : UIComponentBase
         }
 
         isShowing = true;
+        shownAt = Scene.Time.TotalTime;
+        shownFrame = Scene.Time.FrameCount;
         Owner.SetActive(true);
 
         // Modal from its first frame: the fade-in must not let taps reach the screen under it.

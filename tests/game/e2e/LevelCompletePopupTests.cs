@@ -13,6 +13,38 @@ public class LevelCompletePopupTests
         }
     }
 
+    // The Enter that typed the last word, then one every few frames while the popup comes and opens: none of them
+    // skips the summary; an Enter once it has opened plays on.
+    [Fact]
+    public void AnEnterBeforeTheLevelCompletePopupHasOpenedDoesNotSkipIt()
+    {
+        using var game = new GameHost();
+        List<WordData> words = game.Level.levelData.Words.ToList();
+        foreach (WordData word in words.Take(words.Count - 1))
+        {
+            game.Spell(word.Word);
+            game.Host.StepSeconds(0.1f);
+        }
+
+        game.Host.TypeText(words[^1].Word.ToLowerInvariant());
+        game.Host.PressKey(Engine.Key.Enter);
+        LevelCompletePopup popup = game.Game.LevelComplete;
+        double? shownAt = null;
+        for (int step = 0; step < 60 && (shownAt == null || game.Host.Scene.Time.TotalTime - shownAt < popup.animDuration - 0.05f); step++)
+        {
+            game.Host.PressKey(Engine.Key.Enter);
+            shownAt ??= popup.IsShowing ? game.Host.Scene.Time.TotalTime : null;
+        }
+
+        Assert.Equal(1, game.Level.levelData.GameLevelNumber);
+        Assert.True(game.IsOpen(PopupIds.LevelComplete));
+
+        game.Host.StepSeconds(0.1f);
+        game.Host.PressKey(Engine.Key.Enter);
+        game.Settle();
+        Assert.Equal(2, game.Level.levelData.GameLevelNumber);
+    }
+
     [Fact]
     public void ReplayingACompletedLevelShowsTheTitleAndPointsButNoRewards()
     {
