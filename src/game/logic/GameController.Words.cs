@@ -7,10 +7,14 @@ namespace Zarvel;
 public sealed partial class GameController
 {
 
-    /// <summary>The wheel's selection grew: show the letters on the badge in the pack colour.</summary>
+    /// <summary>The wheel's selection changed: show the letters on the badge in the pack colour; with none left the badge fades.</summary>
     public void OnSelectedLettersUpdated(string letters)
     {
-        if (CurrentActiveLevel != null)
+        if (letters.Length == 0)
+        {
+            selectedLetters?.FadeOutContainer();
+        }
+        else if (CurrentActiveLevel != null)
         {
             selectedLetters?.SetSelectedLetters(letters, CurrentActiveLevel.packInfo.color);
         }

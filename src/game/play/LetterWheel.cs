@@ -31,6 +31,7 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
     private List<LetterUI> selectedLetterUIs = [];
     private State state;
     private bool isAnimatingLetters;
+    private bool lineFollowsTiles;
     private Camera? screenspaceCamera;
 
     public enum State
@@ -109,6 +110,18 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
             {
                 letterUIs[i].RectTransform.AnchoredPosition = points[i];
             }
+
+            UpdateLine();
+        }
+    }
+
+    // Typed letters stay picked through a shuffle: the line goes with their tiles, up to where they stop.
+    protected override void OnLateUpdate(float deltaTime)
+    {
+        if (lineFollowsTiles)
+        {
+            lineFollowsTiles = isAnimatingLetters;
+            UpdateLine();
         }
     }
 
@@ -233,6 +246,7 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
     public IEnumerator AnimateLettersToPositions(List<Vector2> letterPositions)
     {
         isAnimatingLetters = true;
+        lineFollowsTiles = selectedLetterUIs.Count > 0;
         for (int i = 0; i < letterUIs.Count; i++)
         {
             RectTransform rect = letterUIs[i].RectTransform;
@@ -245,6 +259,13 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
         }
 
         yield return new WaitSeconds(ShuffleDuration);
+
+        // Where the slides end, so the line's last move is not a frame behind them.
+        for (int i = 0; i < letterUIs.Count; i++)
+        {
+            letterUIs[i].RectTransform.AnchoredPosition = letterPositions[i];
+        }
+
         isAnimatingLetters = false;
     }
 

@@ -127,11 +127,7 @@ public sealed class WheelKeyboard : Component, IBackHandler
                 focus!.TakeKey(key, shift);
                 break;
             case Key.Backspace:
-                if (wheel!.UnpickLast() && wheel.SelectedLetterUIs.Count == 0)
-                {
-                    selectedLetters?.FadeOutContainer();
-                }
-
+                wheel!.UnpickLast();
                 break;
             case Key.Enter:
                 wheel!.SubmitSelection();

@@ -167,6 +167,40 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void APressOnTheWheelAwayFromTheTilesAfterTypedLettersLeavesNoEmptyBadge()
+    {
+        using var game = new GameHost();
+        game.Settle();
+        game.Host.TypeText(game.Level.levelData.Words[0].Word[..2].ToLowerInvariant());
+        game.Host.StepSeconds(0.2f);
+        RectTransform wheel = game.Wheel.RectTransform;
+        Vector2 middle = game.Host.ToReference(wheel.LocalToScreen(wheel.Rect.Center));
+        game.Host.PointerDown(middle);
+        game.Host.PointerUp(middle);
+        game.Settle();
+
+        Assert.Equal("", Picked(game));
+        Assert.Equal(0f, game.Component<CanvasGroup>("screens/game/column/selected_letters/badge").Alpha);
+    }
+
+    [Fact]
+    public void SpaceWithTypedLettersHeldShufflesAndTheLineGoesWithTheirTiles()
+    {
+        using var game = new GameHost();
+        game.Settle();
+        string word = game.Level.levelData.Words[0].Word;
+        game.Host.TypeText(word[..3].ToLowerInvariant());
+        game.Host.PressKey(Key.Space);
+        game.Settle();
+
+        Assert.Equal(word[..3], Picked(game));
+        List<Vector2> tiles = game.Wheel.SelectedLetterUIs.Select(t => t.RectTransform.AnchoredPosition).ToList();
+        IReadOnlyList<Vector2> line = game.Wheel.uiLine!.LinePoints;
+        Assert.Equal(tiles.Count, line.Count);
+        Assert.All(tiles.Zip(line), pair => Assert.True(Vector2.Distance(pair.First, pair.Second) < 0.01f, $"line at {pair.Second}, tile at {pair.First}"));
+    }
+
+    [Fact]
     public void TypingDuringADragIsIgnoredAndADragDropsTypedLetters()
     {
         using var game = new GameHost();
