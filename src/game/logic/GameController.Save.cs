@@ -5,11 +5,7 @@ namespace Zarvel;
 
 public sealed partial class GameController
 {
-    /// <summary>A save file name the old per-game file must never have: it is the save manager's own file.</summary>
-    private const string SaveManagerFileStem = "save";
-
-    // The save manager whose next written save lets the old per-game file go; null when none is awaited.
-    private SaveManager? oldSaveFileWaitsFor;
+    private OldGameSaveFile? oldSaveFile;
 
     // A saved last level past this content's last level, written back unchanged: a save made with more
     // levels than this content has keeps them for a later run. 0 when the saved number is within the content.
@@ -21,19 +17,20 @@ public sealed partial class GameController
     public string SaveId => saveFileName;
 
     /// <summary>The old per-game file: the data folder followed by "/{saveFileName}.json".</summary>
-    public string SaveFilePath => Scene.Platform.DataFolder.Path + "/" + OldSaveFileName;
-
-    private string OldSaveFileName => saveFileName + ".json";
+    public string SaveFilePath => OldSaveFile.Path;
 
     /// <summary>Whether the data folder holds a save this section may come from (the save file or the old per-game file).</summary>
-    public bool HasSavedGame => Scene.Platform.DataFolder.Exists(SaveManager.SaveFileName) || Scene.Platform.DataFolder.Exists(OldSaveFileName);
+    public bool HasSavedGame => Scene.Platform.DataFolder.Exists(SaveManager.SaveFileName) || OldSaveFile.Exists;
+
+    // Made when first asked for: the scene sets saveFileName after the controller is added.
+    private OldGameSaveFile OldSaveFile => oldSaveFile ??= new OldGameSaveFile(Scene.Platform.DataFolder, saveFileName, Log);
 
     /// <summary>The section: version, started levels' records, coins, points, level starts, last completed level.</summary>
     public SaveDictionary Save()
     {
         return new SaveDictionary(6)
         {
-            ["version"] = SaveVersion,
+            ["version"] = GameSaveSection.Version,
             ["levels"] = SaveValue.FromWritable(LevelRecords),
             ["coins"] = Coins,
             ["game_points"] = GamePoints,
@@ -118,89 +115,23 @@ public sealed partial class GameController
     /// </summary>
     public bool ParseSaveData(JsonNode json, out string fault)
     {
-        fault = "";
-        if (json.Kind != JsonKind.Object)
+        if (!GameSaveSection.TryRead(json, coinsToStart, Log, out GameSaveSection? section, out fault))
         {
-            fault = "it is not an object";
             return false;
         }
 
-        JsonNode levelsNode = json["levels"];
-        int entries = levelsNode.Count;
-        if (!levelsNode.IsNull && levelsNode.Kind != JsonKind.Array)
+        GamePoints = section.GamePoints;
+        NumLevelsTillAdShows = section.NumLevelsTillAdShows;
+        Wallet.SetBalance(section.Coins);
+        LastCompletedLevelNumber = section.LastCompletedLevelNumber;
+        levelSaveDatas = section.Records;
+        if (section.CompletedIdsOfAnOlderVersion.Count > 0)
         {
-            Log.Warning("[GameController] The saved \"levels\" is not a list; no level progress is read.");
-            entries = 0;
-        }
-
-        int version = json["version"].AsInt;
-        var records = new Dictionary<string, LevelSaveData>(StringComparer.Ordinal);
-        var completedIds = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < entries; i++)
-        {
-            JsonNode entry = levelsNode[i];
-            if (!TryReadRecord(entry, i, out string id, out LevelSaveData? record))
-            {
-                continue;
-            }
-
-            if (version == SaveVersion)
-            {
-                records[id] = record;
-                continue;
-            }
-
-            if (entry["data"]["completed"].AsBool)
-            {
-                completedIds.Add(id);
-            }
-
-            if (record.HasChanged())
-            {
-                records[id] = record;
-            }
-        }
-
-        GamePoints = ReadNumber(json, "game_points", 0);
-        NumLevelsTillAdShows = ReadNumber(json, "num_levels_till_ad_shown", 0);
-        Wallet.SetBalance(ReadNumber(json, "coins", coinsToStart));
-        LastCompletedLevelNumber = ReadNumber(json, "last_completed_level_number", 0);
-        levelSaveDatas = records;
-        if (version != SaveVersion && completedIds.Count > 0)
-        {
-            LastCompletedLevelNumber = FindLastCompletedLevelNumber(completedIds);
+            LastCompletedLevelNumber = FindLastCompletedLevelNumber(section.CompletedIdsOfAnOlderVersion);
         }
 
         KeepSavedLastLevelInRange();
         return true;
-    }
-
-    // A missing number reads as 0, as it always has; one that is there but no number, or a number no 32-bit
-    // count can hold (a damaged or edited save), gets the default and one warning naming it.
-    private int ReadNumber(JsonNode json, string key, int fallback)
-    {
-        JsonNode node = json[key];
-        if (node.IsNull)
-        {
-            return node.AsInt;
-        }
-
-        double value = node.AsDouble;
-        if (node.Kind != JsonKind.Number
-            && !double.TryParse(node.Value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out value))
-        {
-            Log.Warning($"[GameController] The saved \"{key}\" is not a number; {fallback} is used.");
-            return fallback;
-        }
-
-        double whole = Math.Truncate(value);
-        if (!(whole >= int.MinValue && whole <= int.MaxValue))
-        {
-            Log.Warning($"[GameController] The saved \"{key}\" is not a number in the 32-bit range ({node.Value}); {fallback} is used.");
-            return fallback;
-        }
-
-        return (int)whole;
     }
 
     // The game never writes a negative last level; a damaged or edited save holding one would open no
@@ -233,31 +164,6 @@ public sealed partial class GameController
         }
     }
 
-    // One damaged record costs only that level's progress: it is left out with one warning naming it.
-    private bool TryReadRecord(JsonNode entry, int index, out string id, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out LevelSaveData? record)
-    {
-        id = entry["id"].Value;
-        record = null;
-        string name = id.Length > 0 ? "level " + id : $"level entry {index}";
-        JsonNode data = entry["data"];
-        if (entry.Kind != JsonKind.Object || (!data.IsNull && data.Kind != JsonKind.Object))
-        {
-            Log.Warning($"[GameController] The saved progress of {name} is not an object with an object \"data\"; it is left out.");
-            return false;
-        }
-
-        try
-        {
-            record = new LevelSaveData(data);
-            return true;
-        }
-        catch (FormatException e)
-        {
-            Log.Warning($"[GameController] The saved progress of {name} cannot be read ({e.Message}); it is left out.");
-            return false;
-        }
-    }
-
     /// <summary>The highest game number among the completed ids (0 when none is a level), parsing every level.</summary>
     public int FindLastCompletedLevelNumber(ISet<string> completedLevelIds)
     {
@@ -279,70 +185,21 @@ public sealed partial class GameController
         return last;
     }
 
-    /// <summary>
-    /// Applies the old per-game file when there is one. It is deleted only once the save file holding its
-    /// content has been written, so a run that ends early loses nothing.
-    /// </summary>
+    // The old per-game file, when there is one, stands in for the section; it goes once its content is saved.
     private bool TryLoadOldSaveFile()
     {
-        PersistentDataFolder folder = Scene.Platform.DataFolder;
-        if (string.Equals(saveFileName, SaveManagerFileStem, StringComparison.Ordinal))
-        {
-            Log.Warning($"[GameController] saveFileName \"{saveFileName}\" names the save file itself; no old per-game file is read.");
-            return false;
-        }
-
-        if (!folder.Exists(OldSaveFileName))
+        if (!OldSaveFile.TryRead(out JsonNode? json))
         {
             return false;
         }
 
-        string fault;
-        try
+        if (!ParseSaveData(json, out string fault))
         {
-            if (ParseSaveData(JsonNode.Parse(folder.ReadAllText(OldSaveFileName)), out fault))
-            {
-                WaitForSaveToDeleteOldFile();
-                return true;
-            }
-        }
-        catch (Exception e) when (e is JsonParseException or IOException or UnauthorizedAccessException)
-        {
-            fault = e.Message;
+            OldSaveFile.LeaveInPlace(fault);
+            return false;
         }
 
-        Log.Error($"[GameController] The old save file {SaveFilePath} could not be read ({fault}); it was left in place.");
-        return false;
-    }
-
-    private void WaitForSaveToDeleteOldFile()
-    {
-        if (oldSaveFileWaitsFor != null || !SaveManager.Exists())
-        {
-            return;
-        }
-
-        oldSaveFileWaitsFor = SaveManager.Instance!;
-        oldSaveFileWaitsFor.OnSaved.Add(DeleteOldSaveFile);
-    }
-
-    private void DeleteOldSaveFile()
-    {
-        if (oldSaveFileWaitsFor == null)
-        {
-            return;
-        }
-
-        // Kept rather than looked up: the save manager may be saving from its own destruction.
-        oldSaveFileWaitsFor.OnSaved.Remove(DeleteOldSaveFile);
-        oldSaveFileWaitsFor = null;
-        try
-        {
-            Scene.Platform.DataFolder.Delete(OldSaveFileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"[GameController] The old save file {SaveFilePath} could not be deleted: {e.Message}");
-        }
+        OldSaveFile.DeleteOnceSaved(SaveManager.Exists() ? SaveManager.Instance : null);
+        return true;
     }
 }

@@ -51,12 +51,12 @@ public sealed partial class GameController
             selectedLetters?.SetCorrect(levelWord.DisplayWord);
             sound = SoundIds.WordCorrect;
         }
-        else if (allWords != null && allWords.Contains(WordFolding.Fold(word)))
+        else if (ExtraWordDictionary.Contains(WordFolding.Fold(word)))
         {
             FoundExtraWord(level, word);
             if (extraWords != null)
             {
-                selectedLetters?.SetExtraWord(extraWords.RectTransform, writtenForms?.CapitalsOf(word));
+                selectedLetters?.SetExtraWord(extraWords.RectTransform, ExtraWordDictionary.CapitalsOf(word));
             }
 
             sound = SoundIds.WordExtra;
@@ -122,7 +122,7 @@ public sealed partial class GameController
         {
             if (level.levelData.GetLevelWordData(word) == null)
             {
-                words.Add(writtenForms?.CapitalsOf(word) ?? word);
+                words.Add(ExtraWordDictionary.CapitalsOf(word) ?? word);
             }
         }
 

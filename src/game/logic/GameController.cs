@@ -6,11 +6,13 @@ namespace Zarvel;
 /// <summary>
 /// Holds the game state and runs the game: wires the play-screen views at creation, builds and numbers the
 /// levels, reads its save section, loads the dictionary off the main thread and starts levels for the menus.
-/// Word evaluation, hints, completion and the save section live in the other parts of this class.
+/// Word evaluation, hints, completion and the save section live in the other parts of this class; the coins
+/// (<see cref="Zarvel.Wallet"/>), the reading of the save section (<see cref="GameSaveSection"/>,
+/// <see cref="OldGameSaveFile"/>) and the dictionary (<see cref="DictionaryHandOver"/>) in classes of their own.
 /// </summary>
 public sealed partial class GameController : SingletonComponent<GameController>, ISaveable, ISearchingSingleton
 {
-    public const int SaveVersion = 2;
+    public const int SaveVersion = GameSaveSection.Version;
 
     /// <summary>Board for grid levels; may be absent when the content has none.</summary>
     public WordBoardGrid? wordBoardGrid;
@@ -46,9 +48,6 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>Advert interval; level starts are counted in <see cref="NumLevelsTillAdShows"/> but nothing compares them yet.</summary>
     public int numLevelsTillAd = 3;
 
-    /// <summary>Has no effect: locking always applies.</summary>
-    public bool debugDisableLocking;
-
     /// <summary>The content tree given ready (see <see cref="ContentTree.Load"/>); its levels are built at creation.</summary>
     public List<PackInfo> packInfos = new();
 
@@ -63,10 +62,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
     private EconomyTable? economy;
     private Dictionary<string, LevelSaveData> levelSaveDatas = new(StringComparer.Ordinal);
-    private LoadExtraWordsWorker? loadExtraWordsWorker;
-    private WordList? allWords;
-    private WrittenFormLookup? writtenForms;
-    private bool wordFileRequested;
+    private DictionaryHandOver? dictionary;
 
     // The level-complete popup waiting out its delay, and the level the open (or last) one was opened for.
     private Sequence? levelCompletePopupDue;
@@ -83,6 +79,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
     public int CoinCostPerMultiHint => coinCostPerMultiHint;
 
+    /// <summary>Always false: locking always applies.</summary>
     public bool DebugDisableLocking => false;
 
     /// <summary>The level being played, or the last one played; null until the first level start.</summary>
@@ -106,10 +103,13 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     public bool PlayerSelectingHint { get; private set; }
 
     /// <summary>Whether the dictionary has been handed over; until then no word counts as an extra word.</summary>
-    public bool IsDictionaryLoaded => allWords != null;
+    public bool IsDictionaryLoaded => ExtraWordDictionary.IsLoaded;
 
     /// <summary>The dictionary loader while it runs; null before it starts and after the hand-over.</summary>
-    public LoadExtraWordsWorker? ExtraWordsLoader => loadExtraWordsWorker;
+    public LoadExtraWordsWorker? ExtraWordsLoader => ExtraWordDictionary.Loader;
+
+    // Made when first asked for: the scene sets the file names after the controller is added.
+    private DictionaryHandOver ExtraWordDictionary => dictionary ??= new DictionaryHandOver(Scene.Platform.Resources, wordFile, writtenFormsFile, Log);
 
     /// <summary>The progress record of a level id, or null.</summary>
     public LevelSaveData? GetLevelSaveData(string levelId) => levelSaveDatas.GetValueOrDefault(levelId);
@@ -281,6 +281,12 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         }
     }
 
+    /// <summary>
+    /// Starts reading and building the dictionary on a background thread; the main thread only polls for it.
+    /// The controller calls it on its second frame.
+    /// </summary>
+    public void LoadWordFile() => ExtraWordDictionary.Start();
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -329,20 +335,15 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         }
 
         // The loader starts once the first frame is out: its reading and allocating would hold that frame up.
-        if (!wordFileRequested && Scene.Time.FrameCount > 1)
+        if (!ExtraWordDictionary.Started && Scene.Time.FrameCount > 1)
         {
-            wordFileRequested = true;
             LoadWordFile();
 
             // Taken on a later frame, however fast the loader is: the hand-over always comes after a frame.
             return;
         }
 
-        if (loadExtraWordsWorker != null && loadExtraWordsWorker.Stopped)
-        {
-            TakeDictionary(loadExtraWordsWorker);
-            loadExtraWordsWorker = null;
-        }
+        ExtraWordDictionary.Poll();
     }
 
     private void TakeContent()
