@@ -39,6 +39,8 @@ public static class GameSceneBuilder
         ScreenManager screenManager = managers.AddComponent<ScreenManager>();
         PopupManager popupManager = managers.AddComponent<PopupManager>();
         RewardedAdService ads = managers.AddComponent<RewardedAdService>();
+        ads.dailyCap = economy.AdvertDailyCap;
+        ads.cooldownMinutes = economy.AdvertCooldownMinutes;
 
         BackgroundView background = menuScreens.BuildBackground(canvas);
         SceneObject screens = ui.Node("screens", canvas);

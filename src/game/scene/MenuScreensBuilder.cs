@@ -102,6 +102,10 @@ public sealed class MenuScreensBuilder
         Button reward = HomeButton(row, "reward_button", MenuIcon.Video, layout.HomeButtonSpacing, "", theme.CoinGold, theme.Paper);
         RewardAdButton rewardButton = reward.Owner.AddComponent<RewardAdButton>();
         rewardButton.caption = reward.Owner.Find("caption")?.GetComponent<Text>();
+
+        // It stays in the row while no advert is ready (dimmed, saying when), so the buttons beside it never move.
+        rewardButton.hideWhileWaiting = false;
+        reward.Owner.AddComponent<CanvasGroup>();
         rewardButton.SetReward(rewardButton.coinsToReward);
         return new MainScreen
         {

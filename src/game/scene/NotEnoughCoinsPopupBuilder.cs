@@ -41,6 +41,13 @@ public static class NotEnoughCoinsPopupBuilder
         reward.adService = ads;
         advert.Owner.AddComponent<FirstFocus>();
 
+        // In the advert button's place while none is ready: when the next one comes.
+        Text wait = ui.Text("advert_wait", buttons, "", theme.BodyFontSize * 0.8f, theme.InkSoft);
+        wait.LineSpacing = 1.1f;
+        wait.Owner.RectTransform.SizeDelta = new Vector2(760f, 110f);
+        wait.Owner.SetActive(false);
+        reward.waitText = wait;
+
         Button ok = PopupFrame.TextButton(ui, buttons, "ok_button", "ACEPTAR", GameTheme.Hex("#3DB36B"), Color.White, theme.BodyFontSize, () => popup.Hide(false), out _);
         ok.Owner.RectTransform.SizeDelta = new Vector2(420f, 110f);
         return popup;

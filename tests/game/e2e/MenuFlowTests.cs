@@ -337,9 +337,13 @@ public sealed class MenuFlowTests
     {
         using var game = new GameHost(onHomeScreen: true);
         SceneObject button = game.Host.Require("Canvas/" + Reward);
-        Assert.False(button.ActiveSelf);
-        game.Host.StepSeconds(2.5f);
+        RewardAdButton offer = button.GetComponent<RewardAdButton>()!;
+        Text caption = game.Component<Text>(Reward + "/caption");
         Assert.True(button.ActiveSelf);
+        Assert.False(offer.IsOffering);
+        game.Host.StepSeconds(2.5f);
+        Assert.True(offer.IsOffering);
+        Assert.Equal($"+{game.Controller.Economy!.AdvertReward} GRATIS", caption.Content);
 
         int before = game.Controller.Coins;
         game.Open(Reward);
@@ -362,8 +366,17 @@ public sealed class MenuFlowTests
         game.Host.StepSeconds(2f);
         Assert.Empty(game.OpenPopups);
         Assert.Equal((before + game.Controller.Economy!.AdvertReward).ToString(CultureInfo.InvariantCulture), game.Game.TopBar.Coins.coinsText!.Content);
+
+        // The next one waits out the cool-down in its place, saying when, and a tap on it says so too.
         game.Host.StepSeconds(2.5f);
         Assert.True(button.ActiveSelf);
+        Assert.False(offer.IsOffering);
+        Assert.Equal($"EN {game.Controller.Economy!.AdvertCooldownMinutes} MIN", caption.Content);
+        game.Open(Reward);
+        Assert.False(game.IsOpen(PopupIds.RewardedAd));
+        game.Host.Clock.AdvanceSeconds(game.Controller.Economy!.AdvertCooldownMinutes * 60);
+        game.Host.StepSeconds(0.1f);
+        Assert.True(offer.IsOffering);
     }
 
     [Fact]
@@ -390,8 +403,6 @@ public sealed class MenuFlowTests
         using var game = new GameHost(onHomeScreen: true);
         SceneObject button = game.Host.Require("Canvas/" + Reward);
         button.GetComponent<RewardAdButton>()!.testMode = true;
-        // Shown, as a test-mode button is from its creation, before any advert is ready.
-        button.SetActive(true);
 
         // A frame lays the row out again with the button in it, as the player sees it before tapping.
         game.Host.Step();
