@@ -7,7 +7,8 @@ namespace Engine;
 /// (raycast targets whose canvas groups block hits) and from there to the nearest object, itself or
 /// a parent, with a handler; drag and up go to the objects that took the down even when the pointer
 /// has left them; a click is a down and up over the same click handler. Below a non-interactable
-/// canvas group a hit is taken but nothing is delivered.
+/// canvas group a hit is taken but nothing is delivered; a press whose object stops taking input gets
+/// no more drags, and its up comes cancelled.
 /// </summary>
 public sealed class EventSystem
 {
@@ -79,7 +80,7 @@ public sealed class EventSystem
                     Press(e.Position);
                     break;
                 case InputEventKind.PointerMove or InputEventKind.PointerDown or InputEventKind.PointerUp:
-                    if (wasPressed && e.Position != lastPosition)
+                    if (wasPressed && e.Position != lastPosition && dragReceiver != null && CanvasGroup.AllowsInteraction(dragReceiver))
                     {
                         Deliver(PointerEventKind.Drag, dragReceiver, e.Position);
                     }
@@ -120,7 +121,10 @@ public sealed class EventSystem
 
     private void Release(Vector2 position)
     {
+        // The up still comes, so what the press began can be undone; it says when the press was called off.
+        pointerEvent.Cancelled = upReceiver != null && !CanvasGroup.AllowsInteraction(upReceiver);
         Deliver(PointerEventKind.Up, upReceiver, position);
+        pointerEvent.Cancelled = false;
         if (clickReceiver != null)
         {
             SceneObject? releaseHit = Raycast(position)?.Owner;

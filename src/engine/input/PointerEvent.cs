@@ -19,6 +19,12 @@ public sealed class PointerEvent
     /// <summary>The object whose graphic was hit when the pointer went down.</summary>
     public SceneObject? Target { get; internal set; }
 
+    /// <summary>
+    /// True on an up whose press lost its object's input meanwhile (its screen or popup is going away): the press
+    /// is called off, so a handler undoes what the press began instead of acting on it.
+    /// </summary>
+    public bool Cancelled { get; internal set; }
+
     /// <summary>True when it arrives; a handler sets it false to pass the event on to the next handler up the tree.</summary>
     public bool Handled { get; set; }
 }

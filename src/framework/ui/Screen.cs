@@ -63,8 +63,11 @@ public class Screen : SafeAreaAdjuster
         }
         else
         {
-            // A hiding screen stays visible and interactive until its animation ends.
+            // A hiding screen stays visible, and over what it covers, until its animation ends; but it takes no
+            // input from the moment it is left: what is tapped on it then would act on a screen the player left.
             SetVisibility(true);
+            CG.Interactable = show;
+
             float duration = immediate ? 0f : transitionInfo.animationDuration;
             if (transitionInfo.animationType == TransitionInfo.Type.Swipe)
             {

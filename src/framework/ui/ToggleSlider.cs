@@ -140,6 +140,12 @@ public class ToggleSlider : UIComponentBase, IPointerDownHandler, IPointerDragHa
     {
         isHandleMoving = false;
         e.Handled = true;
+        if (e.Cancelled)
+        {
+            MoveHandleToEnd(true);
+            return;
+        }
+
         if (IsTap(e))
         {
             if (!changedThisPress)

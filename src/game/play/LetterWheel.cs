@@ -272,12 +272,7 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
     public void OnPointerDown(PointerEvent e)
     {
         // Letters typed before the drag are dropped: the drag spells its own word.
-        if (selectedLetterUIs.Count > 0)
-        {
-            ClearSelectedLetters();
-            OnSelectedLettersUpdated.Invoke(string.Empty);
-        }
-
+        DropSelection();
         state = State.Selecting;
         UpdateDrag(e.Position);
     }
@@ -287,7 +282,24 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
     public void OnPointerUp(PointerEvent e)
     {
         state = State.Idle;
-        SubmitSelection();
+        if (e.Cancelled)
+        {
+            DropSelection();
+        }
+        else
+        {
+            SubmitSelection();
+        }
+    }
+
+    // The picked letters go without making a word, and the badge hears they went.
+    private void DropSelection()
+    {
+        if (selectedLetterUIs.Count > 0)
+        {
+            ClearSelectedLetters();
+            OnSelectedLettersUpdated.Invoke(string.Empty);
+        }
     }
 
     /// <summary>Hands the picked letters on as a word (as releasing a drag does) and clears them.</summary>

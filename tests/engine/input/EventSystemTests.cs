@@ -134,6 +134,24 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(["wheel:Down:wheel", "wheel:Drag", "wheel:Drag", "wheel:Up"], journal);
     }
 
+    // A screen left in the middle of a drag: what was pressed on it must not act on the release.
+    [Fact]
+    public void APressWhoseGroupStopsTakingInputGetsNoMoreDragsAndACancelledUp()
+    {
+        SceneObject wheel = Box("wheel", canvas, 300f, 300f, 200f);
+        CanvasGroup group = wheel.AddComponent<CanvasGroup>();
+        Listen(wheel);
+        host.Step();
+
+        host.PointerDown(new Vector2(300f, 300f));
+        host.PointerMove(new Vector2(320f, 300f));
+        group.Interactable = false;
+        host.PointerMove(new Vector2(340f, 300f));
+        host.PointerUp(new Vector2(300f, 300f));
+
+        Assert.Equal(["wheel:Down:wheel", "wheel:Drag", "wheel:Up:cancelled"], journal);
+    }
+
     [Fact]
     public void AHandlerCanPassTheDownOnToTheNextParent()
     {

@@ -18,7 +18,7 @@ public sealed class InputRecorder : Component, IPointerDownHandler, IPointerDrag
 
     public void OnPointerDrag(PointerEvent e) => Journal.Add($"{Owner.Name}:Drag");
 
-    public void OnPointerUp(PointerEvent e) => Journal.Add($"{Owner.Name}:Up");
+    public void OnPointerUp(PointerEvent e) => Journal.Add($"{Owner.Name}:Up{(e.Cancelled ? ":cancelled" : string.Empty)}");
 
     public void OnPointerClick(PointerEvent e) => Journal.Add($"{Owner.Name}:Click");
 }
