@@ -76,6 +76,8 @@ public sealed class FocusNavigator : Component
             }
         }
 
+        // A key may have left the screen (which takes no input from then on): where focus was is kept first.
+        SyncScope();
         if (focused != null && !IsFocusable(focused))
         {
             focused = null;

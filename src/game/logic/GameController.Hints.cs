@@ -106,12 +106,19 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>Pays for a tapped letter, leaves the mode and reveals it.</summary>
+    /// <summary>
+    /// Pays for a tapped letter, leaves the mode and reveals it. The coins may have gone on other hints since the
+    /// pick began: then the mode ends on the not-enough-coins notice.
+    /// </summary>
     public void ShowLetterForTargetHint(WordData wordData, int letterIndex)
     {
-        Wallet.Spend(coinCostPerTargetHint);
-        CoinController.Instance?.SetCoinsText(Coins);
+        bool paid = TryPay(coinCostPerTargetHint);
         EndPlayerSelectingHint();
+        if (!paid)
+        {
+            return;
+        }
+
         ShowLetterForHint(CurrentActiveLevel!, wordData, letterIndex);
         activity?.HintUsed(HintKind.Target);
         SoundManager.Instance?.Play(SoundIds.HintUsed);
@@ -213,13 +220,12 @@ public sealed partial class GameController
 
     private bool TryPay(int price)
     {
-        if (!Wallet.CanPay(price))
+        if (!Wallet.TrySpend(price))
         {
             PopupManager.Instance?.Show(PopupIds.NotEnoughCoins);
             return false;
         }
 
-        Wallet.Spend(price);
         CoinController.Instance?.SetCoinsText(Coins);
         return true;
     }

@@ -25,11 +25,17 @@ public sealed class Wallet(Action changed)
 
     public bool CanPay(int price) => Coins >= price;
 
-    /// <summary>Takes the price; the caller has checked it can be paid where that is the rule.</summary>
-    public void Spend(int price)
+    /// <summary>Takes the price when the balance covers it; false, and nothing taken, when it does not.</summary>
+    public bool TrySpend(int price)
     {
+        if (!CanPay(price))
+        {
+            return false;
+        }
+
         Coins -= price;
         Activity?.CoinsSpent(price);
         changed();
+        return true;
     }
 }

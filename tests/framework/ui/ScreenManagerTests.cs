@@ -125,12 +125,13 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void AHidingScreenStaysVisibleUntilItsFadeEndsAndSwipesFollowTheDirection()
+    public void AHidingScreenStaysVisibleButTakesNoInputUntilItsFadeEndsAndSwipesFollowTheDirection()
     {
         float width = manager.GetScreenById("pack")!.RectTransform.Width;
         manager.Show("pack");
         host.Step();
-        Assert.True(Group("main").Interactable);
+        Assert.True(Group("main").Alpha > 0f);
+        Assert.False(Group("main").Interactable);
         Assert.True(manager.GetScreenById("pack")!.RectTransform.AnchoredPosition.X > 0f);
         Assert.True(manager.GetScreenById("pack")!.RectTransform.AnchoredPosition.X < width);
 

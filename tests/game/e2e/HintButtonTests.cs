@@ -1,4 +1,5 @@
 using System.Globalization;
+
 namespace Zarvel.Tests.EndToEnd;
 
 public class HintButtonTests
@@ -62,6 +63,27 @@ public class HintButtonTests
         Assert.Equal(game.StartingCoins - game.Controller.CoinCostPerTargetHint, game.Controller.Coins);
         Assert.False(game.Game.Play.HintSelectOverlay.ActiveSelf);
         Assert.Equal(Engine.Color.White, game.Game.Play.TargetHintIcon.Color);
+    }
+
+    // The price was checked when the pick began, not when the cell was tapped: 30 -> 20 -> -5, and saved so.
+    [Fact]
+    public void ACellPickedAfterTheCoinsWereSpentElsewhereBuysNothing()
+    {
+        using var game = new GameHost();
+        int left = game.Controller.CoinCostPerTargetHint - 5;
+        game.Controller.Wallet.SetBalance(left + game.Controller.CoinCostPerHint);
+        game.Tap("screens/game/column/target_hint_button");
+        game.Tap("screens/game/column/hint_button");
+        Assert.Equal(left, game.Controller.Coins);
+
+        WordData vertical = ShippedWords.Running(game.Level.levelData, vertical: true);
+        (int Row, int Col) cell = (vertical.RowOf(1), vertical.ColOf(1));
+        game.Tap(CellPath(cell));
+
+        Assert.Equal(left, game.Controller.Coins);
+        Assert.Equal(WordBoardCell.State.Blank, game.Game.Play.GridBoard.CellAt(cell.Row, cell.Col)!.CurrentState);
+        Assert.True(game.IsOpen(PopupIds.NotEnoughCoins));
+        Assert.False(game.Controller.PlayerSelectingHint);
     }
 
     // Escape used to leave the level with the cell pick still pending, so the overlay was back on return.

@@ -68,11 +68,23 @@ public class WalletTests
     {
         (Wallet wallet, Coins stats, List<int> saves) = NewWallet(60);
 
-        wallet.Spend(25);
+        Assert.True(wallet.TrySpend(25));
         wallet.Earn(5);
 
         Assert.Equal(40, wallet.Coins);
         Assert.Equal(["spent 25", "earned 5"], stats.Told);
         Assert.Equal(2, saves.Count);
+    }
+
+    [Fact]
+    public void APriceAboveTheBalanceTakesNothing()
+    {
+        (Wallet wallet, Coins stats, List<int> saves) = NewWallet(20);
+
+        Assert.False(wallet.TrySpend(25));
+
+        Assert.Equal(20, wallet.Coins);
+        Assert.Empty(stats.Told);
+        Assert.Empty(saves);
     }
 }
