@@ -11,6 +11,9 @@ public sealed class ActiveLevel
     /// <summary>The date of a daily puzzle; null for a level of the content tree.</summary>
     public DateOnly? dailyDate;
 
+    /// <summary>A puzzle solved before, opened to look at its finished board: nothing to find, nothing to pay.</summary>
+    public bool showsSolvedBoard;
+
     private LevelCoinCells? coinCells;
 
     public ActiveLevel(PackInfo packInfo, CategoryInfo categoryInfo, LevelData levelData, LevelSaveData levelSaveData)

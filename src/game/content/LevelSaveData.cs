@@ -58,6 +58,24 @@ public sealed class LevelSaveData : ISaveJsonWritable
         }
     }
 
+    /// <summary>The record of the level's board with every word found.</summary>
+    public static LevelSaveData Solved(LevelData levelData)
+    {
+        var record = new LevelSaveData(levelData);
+        IReadOnlyList<WordData> words = levelData.Words;
+        for (int i = 0; i < words.Count; i++)
+        {
+            WordData w = words[i];
+            record.foundWords.Add(w.Word);
+            for (int j = 0; j < w.Word.Length && levelData.LevelType != LevelData.Type.List; j++)
+            {
+                record.characterGrid[w.RowOf(j)][w.ColOf(j)] = w.Word[j];
+            }
+        }
+
+        return record;
+    }
+
     /// <summary>A record read back from its saved form; throws <see cref="FormatException"/> when it cannot be read.</summary>
     public LevelSaveData(JsonNode savedData)
     {

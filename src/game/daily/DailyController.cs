@@ -240,15 +240,32 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
             progress = null;
         }
 
-        progress ??= new LevelSaveData(levelData);
-        record.KeepProgress(date, progress);
+        // A day solved before opens on its finished board, as it was left; there is nothing to keep.
+        bool solved = progress == null && record.IsSolved(date);
+        if (solved)
+        {
+            progress = LevelSaveData.Solved(levelData);
+        }
+        else
+        {
+            progress ??= new LevelSaveData(levelData);
+            record.KeepProgress(date, progress);
+        }
 
         // Opened on its own day (and not on a clock set back): solving it counts for the streak, also after midnight.
         playingOnItsDay = date == today && !clockBehind ? date : null;
-        var level = new ActiveLevel(pack, category, levelData, progress) { dailyDate = date };
+        var level = new ActiveLevel(pack, category, levelData, progress) { dailyDate = date, showsSolvedBoard = solved };
         GameController.Instance?.StartLevel(level);
+        if (solved && Toast.Exists())
+        {
+            Toast.Instance!.Show(SolvedNotice(date));
+        }
+
         OnDailyChanged.Invoke();
     }
+
+    /// <summary>What a day solved before says as its finished board opens.</summary>
+    public static string SolvedNotice(DateOnly date) => "Reto del " + SpanishDates.DayAndMonth(date) + " resuelto. ¡Así quedó!";
 
     private IEnumerator ShowCompletePopup(object?[] inData)
     {

@@ -272,7 +272,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         {
             Guide.Instance!.OnLevelStarted(level, this);
         }
-        if (IsBoardComplete(level))
+        if (IsBoardComplete(level) && !level.showsSolvedBoard)
         {
             // A damaged level file (no words) or save (every word found) leaves nothing to find; waiting for a
             // word would hold the player here for good.

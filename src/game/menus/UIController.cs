@@ -205,6 +205,13 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             RefreshLists();
         }
 
+        // Back from a daily puzzle, the calendar drops the puzzle's backdrop for the home one it opened on.
+        if (screenId == ScreenIds.DailyCalendar)
+        {
+            SetBackground(BackgroundPicture.Home);
+            return;
+        }
+
         if (!home && screenId != ScreenIds.Packs)
         {
             return;

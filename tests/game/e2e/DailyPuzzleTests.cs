@@ -58,11 +58,31 @@ public class DailyPuzzleTests
         Assert.Equal(0, game.Controller.LastCompletedLevelNumber);
         Assert.Equal(0, game.Game.Stats.Stats.LevelsCompleted);
 
-        // Played again: it is solved again, but the date has been paid.
-        SolveToday(game);
+        // Opened again: its finished board shows, with a word saying so, and nothing is paid or counted again.
+        PlayToday(game);
+        Assert.Equal("game", game.CurrentScreen);
+        AssertShowsItsFinishedBoard(game, Day);
         Assert.Equal(coins + 25, game.Controller.Coins);
         Assert.Equal(1, game.Game.Stats.Stats.DailySolved);
-        Assert.Equal("Premio ya cobrado", game.Component<Engine.Text>("popups/daily_complete/card/reward/amount").Content);
+        game.Back();
+        Assert.Equal("main", game.CurrentScreen);
+        Assert.Equal("¡Resuelto! · 24 de diciembre", EntryLine(game));
+    }
+
+    // The background showing: the copy a change fades in over the view, else the view.
+    private static BackgroundPicture? Backdrop(GameHost game) =>
+        (game.Game.Background.Owner.Find("background_copy")?.GetComponent<BackgroundView>() ?? game.Game.Background).Picture;
+
+    private static void AssertShowsItsFinishedBoard(GameHost game, DateOnly date)
+    {
+        game.Settle();
+        Assert.Empty(game.OpenPopups);
+        Assert.Equal(date, game.Level.dailyDate);
+        Assert.Equal(DailyController.SolvedNotice(date), Toast.Instance!.Message);
+        foreach (WordData word in game.Level.levelData.Words)
+        {
+            Assert.All(game.Game.Play.GridBoard.GetWordGridCells(word), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
+        }
     }
 
     [Fact]
@@ -183,6 +203,14 @@ public class DailyPuzzleTests
         Assert.False(game.Game.Daily.Record.IsSolvedOnTheDay(Day.AddDays(-1)));
         Assert.Equal(1, game.Game.Daily.CurrentStreak);
         Assert.Equal(calendar.cells[0].madeUpColor, yesterday.face!.Color);
+        Assert.Equal(BackgroundPicture.Home, Backdrop(game));
+
+        // Opened again from the calendar: its finished board, and back to the calendar.
+        Play(game, "screens/daily/month/days/" + yesterday.Owner.Name, yesterday.Date);
+        AssertShowsItsFinishedBoard(game, yesterday.Date);
+        game.Back();
+        Assert.Equal(ScreenIds.DailyCalendar, game.CurrentScreen);
+        Assert.Equal(BackgroundPicture.Home, Backdrop(game));
 
         // A day more than 30 days back is shown but cannot be played.
         game.Tap("screens/daily/month/previous_month");
@@ -206,12 +234,14 @@ public class DailyPuzzleTests
         Assert.Equal(paid + 25, game.Controller.Coins);
         Assert.False(game.Game.Daily.Record.IsSolvedOnTheDay(Day.AddDays(-1)));
 
-        // Forward again and back again, across a restart: both dates stay paid.
+        // Forward again and back again, across a restart: both dates stay solved and paid.
         NextDay(game, 1);
-        SolveToday(game);
+        PlayToday(game);
+        AssertShowsItsFinishedBoard(game, Day);
         game.Dispose();
         using var again = Open(data, Noon.AddDays(-1));
-        SolveToday(again);
+        PlayToday(again);
+        AssertShowsItsFinishedBoard(again, Day.AddDays(-1));
         Assert.Equal(paid + 25, again.Controller.Coins);
         Assert.Equal(2, again.Game.Stats.Stats.DailySolved);
     }
