@@ -17,6 +17,9 @@ public sealed class DictionaryHandOver(ITextResources resources, string wordFile
 
     public bool IsLoaded => words != null;
 
+    /// <summary>Not started yet, or still reading: a word cannot be judged yet (after a failure it can, as no extra word).</summary>
+    public bool IsPending => !Started || loader != null;
+
     /// <summary>The loader while it runs; null before it starts and after the hand-over.</summary>
     public LoadExtraWordsWorker? Loader => loader;
 
@@ -34,12 +37,12 @@ public sealed class DictionaryHandOver(ITextResources resources, string wordFile
         writtenForms = WrittenFormLookup.Start(resources, writtenFormsFile, log);
     }
 
-    /// <summary>Takes the dictionary once its loader has stopped; a frame's only cost until then is this check.</summary>
-    public void Poll()
+    /// <summary>Takes the dictionary once its loader has stopped; a frame's only cost until then is this check. True on the frame it is taken (or found missing).</summary>
+    public bool Poll()
     {
         if (loader == null || !loader.Stopped)
         {
-            return;
+            return false;
         }
 
         LoadExtraWordsWorker stopped = loader;
@@ -57,6 +60,8 @@ public sealed class DictionaryHandOver(ITextResources resources, string wordFile
         {
             words = stopped.allWords;
         }
+
+        return true;
     }
 
     /// <summary>Whether the folded word is in the dictionary; false until it is handed over.</summary>

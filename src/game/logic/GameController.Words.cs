@@ -61,6 +61,17 @@ public sealed partial class GameController
 
             sound = SoundIds.WordExtra;
         }
+        else if (IsDictionaryPending)
+        {
+            // No verdict yet: the word waits for the dictionary instead of being called wrong.
+            if (!heldWords.Contains((level, word)))
+            {
+                heldWords.Add((level, word));
+            }
+
+            selectedLetters?.FadeOutContainer();
+            return;
+        }
         else
         {
             selectedLetters?.SetWrong();
@@ -69,6 +80,30 @@ public sealed partial class GameController
 
         // Last, after every other effect of the verdict (a completed level included).
         SoundManager.Instance?.Play(sound);
+    }
+
+    // Still being read: a word that is not the level's cannot be judged yet.
+    private bool IsDictionaryPending => ExtraWordDictionary.IsPending;
+
+    // The dictionary is in (or off): the words spelled before it get their verdict now; only extra words show one.
+    private void JudgeHeldWords()
+    {
+        bool anyExtra = false;
+        for (int i = 0; i < heldWords.Count; i++)
+        {
+            (ActiveLevel level, string word) = heldWords[i];
+            if (ExtraWordDictionary.Contains(WordFolding.Fold(word)) && !level.levelSaveData.foundWords.Contains(word))
+            {
+                FoundExtraWord(level, word);
+                anyExtra = true;
+            }
+        }
+
+        heldWords.Clear();
+        if (anyExtra)
+        {
+            SoundManager.Instance?.Play(SoundIds.WordExtra);
+        }
     }
 
     /// <summary>Records a level word, reveals it and the crossing words it completes, and completes the level when full.</summary>
@@ -101,7 +136,10 @@ public sealed partial class GameController
         }
         MarkChanged();
         level.levelSaveData.foundWords.Add(word);
-        extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
+        if (ReferenceEquals(level, CurrentActiveLevel))
+        {
+            extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
+        }
     }
 
     /// <summary>Opens the list of the extra words found in the level being played (the star counter's button).</summary>

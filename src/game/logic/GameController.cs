@@ -64,6 +64,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     private Dictionary<string, LevelSaveData> levelSaveDatas = new(StringComparer.Ordinal);
     private DictionaryHandOver? dictionary;
 
+    // Words spelled while the dictionary was still being read, with the level they were spelled in.
+    private readonly List<(ActiveLevel Level, string Word)> heldWords = new();
+
     // The level-complete popup waiting out its delay, and the level the open (or last) one was opened for.
     private Sequence? levelCompletePopupDue;
     private ActiveLevel? levelCompletePopupLevel;
@@ -343,7 +346,10 @@ public sealed partial class GameController : SingletonComponent<GameController>,
             return;
         }
 
-        ExtraWordDictionary.Poll();
+        if (ExtraWordDictionary.Poll())
+        {
+            JudgeHeldWords();
+        }
     }
 
     private void TakeContent()

@@ -43,8 +43,11 @@ public class DictionaryHandOverTests
 
         Assert.False(words.IsLoaded);
         Assert.False(words.Contains("mar"));
-        words.Poll();
+        Assert.True(words.IsPending);
+        Assert.True(words.Poll());
 
+        Assert.False(words.IsPending);
+        Assert.False(words.Poll());
         Assert.True(words.IsLoaded);
         Assert.Null(words.Loader);
         Assert.True(words.Contains("sol"));
@@ -57,9 +60,10 @@ public class DictionaryHandOverTests
     {
         (DictionaryHandOver words, Lines log) = Start(null);
 
-        words.Poll();
-        words.Poll();
+        Assert.True(words.Poll());
+        Assert.False(words.Poll());
 
+        Assert.False(words.IsPending);
         Assert.False(words.IsLoaded);
         Assert.Null(words.Loader);
         Assert.Equal(["[GameController] The dictionary \"words/es\" was not found; extra words are off."], log.Errors);

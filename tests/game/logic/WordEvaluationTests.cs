@@ -107,24 +107,28 @@ public class WordEvaluationTests
     }
 
     [Fact]
-    public void DictionaryWordBeforeTheHandOverIsWrongAndAfterwardsExtra()
+    public void ADictionaryWordBeforeTheHandOverWaitsForItsVerdictAndThenCountsAsExtraOnce()
     {
         using var game = new GameFixture();
         game.Controller.StartLevel(1);
         game.WaitForLoader();
 
-        // The loader has finished but no frame has run, so the set has not been handed over; the word is
+        // The loader has finished but no frame has run, so the set has not been handed over; the words are
         // given straight to the wheel's callback because dragging would run frames.
         game.Wheel.OnWordSelected.Invoke("MAS");
+        game.Wheel.OnWordSelected.Invoke("MAS");
+        game.Wheel.OnWordSelected.Invoke("MSA");
         Assert.False(game.Controller.IsDictionaryLoaded);
-        Assert.Equal("word-invalid", game.Sounds[^1]);
+        Assert.DoesNotContain("word-invalid", game.Sounds);
+        Assert.Equal(0, game.Record.extraWords);
 
         game.Host.Step();
         Assert.True(game.Controller.IsDictionaryLoaded);
         Assert.Null(game.Controller.ExtraWordsLoader);
-        game.Enter("MAS");
         Assert.Equal("word-extra", game.Sounds[^1]);
         Assert.Equal(1, game.Record.extraWords);
+        Assert.Contains("MAS", game.Record.foundWords);
+        Assert.DoesNotContain("MSA", game.Record.foundWords);
     }
 
     [Fact]
