@@ -135,7 +135,22 @@ public sealed class WindowBackend : IHostBackend
         }
 
         connection = X11Display.Connect(display, out failure);
-        return connection != null;
+        if (connection == null)
+        {
+            return false;
+        }
+
+        // The window library would wait for a silent server's answer for ever; ask on a connection of its own.
+        using IDisposable? question = X11Display.Connect(display, out _);
+        if (question != null && !X11Handshake.Answers(question, X11Handshake.Timeout))
+        {
+            connection.Dispose();
+            connection = null;
+            failure = $"the display DISPLAY={display} took the connection but did not answer within {X11Handshake.Timeout.TotalSeconds:0} s";
+            return false;
+        }
+
+        return true;
     }
 
     private void Place(WindowPlacement? kept, DesktopOptions options)
