@@ -1,42 +1,35 @@
 namespace Zarvel.Puzzles;
 
 /// <summary>
-/// The ramp over the packs: four-letter wheels with two to four answers of three and four letters at the start, a
-/// short five-letter stretch, six and seven letters in the middle packs and eight-letter wheels
-/// with twelve to sixteen answers at the end. Every sixth level is a list level.
+/// The ramp over the levels, set per window of <see cref="Window"/> levels so it climbs a little
+/// every window instead of in steps: twenty four-letter wheels open the game, then the mean wheel
+/// size grows from five letters (six-letter wheels mixed in from the third window) to seven at
+/// level 1,100, where eight-letter wheels join the mix; the mean answer count grows from three to
+/// thirteen and a half, and the share of answers of six letters or more with it. Within a window the larger wheels and the
+/// extra answers are spread evenly. Every sixth level is a list level. Levels past the last pack
+/// keep the last window's difficulty.
 /// </summary>
 public static class DifficultyCurve
 {
     public const int CategoriesPerPack = 5;
     public const int LevelsPerCategory = 20;
     public const int ListEvery = 6;
+    public const int Window = 50;
 
-    // Per pack: wheel letters for each category, then the answer range of grid levels.
-    private static readonly (int[] Letters, int Min, int Max)[] Packs =
-    [
-        ([4, 4, 4, 4, 4], 2, 4),
-        ([5, 5, 5, 5, 5], 3, 5),
-        ([5, 6, 5, 6, 6], 4, 6),
-        ([6, 6, 5, 6, 6], 4, 7),
-        ([6, 6, 6, 7, 6], 5, 7),
-        ([6, 7, 6, 7, 7], 5, 8),
-        ([7, 6, 7, 7, 7], 6, 8),
-        ([7, 7, 7, 6, 7], 6, 9),
-        ([7, 7, 7, 7, 7], 7, 9),
-        ([7, 7, 7, 7, 7], 7, 10),
-        ([7, 7, 7, 7, 7], 8, 10),
-        ([7, 7, 7, 7, 7], 8, 11),
-        ([7, 7, 7, 7, 7], 9, 11),
-        ([7, 7, 7, 7, 7], 9, 12),
-        ([8, 8, 8, 8, 8], 12, 14),
-        ([8, 8, 8, 8, 8], 12, 14),
-        ([8, 8, 8, 8, 8], 12, 15),
-        ([8, 8, 8, 8, 8], 12, 15),
-        ([8, 8, 8, 8, 8], 12, 16),
-        ([8, 8, 8, 8, 8], 12, 16),
-    ];
+    private const int Packs = 20;
+    private const int LevelsPerPack = CategoriesPerPack * LevelsPerCategory;
+    private const int LastWindow = Packs * LevelsPerPack / Window - 1;
 
-    public static int PackCount => Packs.Length;
+    // The window where seven letters is the mean and eight-letter wheels start.
+    private const int SevenLetterWindow = 21;
+
+    // The window where six-letter wheels first appear.
+    private const int SixLetterWindow = 2;
+
+    // The first levels have four-letter wheels; a four-letter wheel rarely spells four answers.
+    private const int OpeningFourLetterLevels = 20;
+
+    public static int PackCount => Packs;
 
     public static IReadOnlyList<LevelPlan> Plans(int packCount)
     {
@@ -44,16 +37,13 @@ public static class DifficultyCurve
         var game = 1;
         for (var p = 0; p < packCount; p++)
         {
-            var pack = Packs[Math.Min(p, Packs.Length - 1)];
             for (var c = 0; c < CategoriesPerPack; c++)
             {
                 for (var l = 0; l < LevelsPerCategory; l++, game++)
                 {
-                    var isList = game % ListEvery == 0;
-                    var letters = pack.Letters[c];
-                    var (min, max) = isList ? ListRange(pack.Min, pack.Max) : (pack.Min, pack.Max);
+                    var (letters, answers, longShare) = Slot(game);
                     plans.Add(new LevelPlan($"p{p + 1:D2}c{c + 1:D2}l{l + 1:D2}", p, c, l, game,
-                        letters, min, max, isList));
+                        letters, answers, answers, game % ListEvery == 0) { LongAnswerShare = longShare });
                 }
             }
         }
@@ -61,6 +51,53 @@ public static class DifficultyCurve
         return plans;
     }
 
-    /// <summary>List levels carry more answers than the grids around them, a little more as they grow (15 rows fit well).</summary>
-    private static (int Min, int Max) ListRange(int min, int max) => (Math.Min(min + 1, 12), Math.Min(max + 1 + max / 6, 15));
+    /// <summary>Wheel size, answer count and share of 6+-letter answers of level <paramref name="game"/> (from 1).</summary>
+    private static (int Letters, int Answers, double LongShare) Slot(int game)
+    {
+        var window = Math.Min((game - 1) / Window, LastWindow);
+        if (window == 0)
+        {
+            // The opening: four letters and two, then three answers; five letters once four answers are due.
+            return (game <= OpeningFourLetterLevels ? 4 : 5, game < 4 ? 2 : game <= OpeningFourLetterLevels ? 3 : 4, 0);
+        }
+
+        var place = (game - 1) % Window;
+        var wheelMean = WheelMean(window);
+        var small = (int)Math.Floor(wheelMean);
+        var largeShare = wheelMean - small;
+        var large = Spread(place, (int)Math.Round(largeShare * Window));
+
+        // The larger wheels carry more answers, the smaller fewer, around the window's mean.
+        var gap = window <= SevenLetterWindow ? 2.0 : 4.0;
+        var mean = AnswerMean(window) + (large ? gap * (1 - largeShare) : -gap * largeShare);
+        var answers = (int)Math.Floor(mean) + (Spread(place, (int)Math.Round((mean - Math.Floor(mean)) * Window)) ? 1 : 0);
+        var letters = small + (large ? 1 : 0);
+        return (letters, Math.Clamp(answers, 4, MaxAnswers(letters)), LongShare(window));
+    }
+
+    /// <summary>Whether place <paramref name="place"/> of a window is one of <paramref name="count"/> spread evenly over it.</summary>
+    private static bool Spread(int place, int count) => (place + 1) * count / Window > place * count / Window;
+
+    private static double WheelMean(int window) => window <= SevenLetterWindow
+        ? 5.0 + 2.0 * (window - 1) / (SevenLetterWindow - 1)
+        : 7.0 + 0.92 * (window - SevenLetterWindow) / (LastWindow - SevenLetterWindow);
+
+    private static double AnswerMean(int window) => window <= SevenLetterWindow
+        ? 4.2 + (8.0 - 4.2) * (window - 1) / (SevenLetterWindow - 1)
+        : 8.0 + (13.5 - 8.0) * (window - SevenLetterWindow) / (LastWindow - SevenLetterWindow);
+
+    /// <summary>The share of 6+-letter answers a level aims for: none before six-letter wheels, 27 % at the end.</summary>
+    private static double LongShare(int window) => window < SixLetterWindow
+        ? 0
+        : 0.06 + (0.27 - 0.06) * (window - SixLetterWindow) / (LastWindow - SixLetterWindow);
+
+    /// <summary>The most answers a wheel of this size carries.</summary>
+    private static int MaxAnswers(int letters) => letters switch
+    {
+        <= 4 => 5,
+        5 => 8,
+        6 => 11,
+        7 => 16,
+        _ => 18,
+    };
 }

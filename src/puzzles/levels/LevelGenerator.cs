@@ -2,10 +2,12 @@ namespace Zarvel.Puzzles;
 
 /// <summary>
 /// Turns level plans into levels. Each level is built around a base word whose letters fill the
-/// wheel; its answers are the pool words those letters spell, most common first, so a rarer word
-/// only takes a slot when a commoner one is worn out (in <see cref="VarietyLedger.MaxUses"/>
-/// levels already), would make the level share more than half its answers with an earlier one,
-/// or fits no place in the crossword (<see cref="AnswerSlots"/>). Of the commonest unused base
+/// wheel; its answers are the pool words those letters spell, most common first (the plan's share
+/// of 6+-letter words first among them), so a rarer word only takes a slot when a commoner one is
+/// worn out (in <see cref="VarietyLedger.MaxUses"/> levels already, more for the commonest words),
+/// would make the level share more than half its answers with an earlier one, or fits no place in
+/// the crossword (<see cref="AnswerSlots"/>); a level whose rare answer a common word could stand
+/// for (<see cref="CommonerWordRule"/>) is built again without it, and its base word given up when that fails. Of the commonest unused base
 /// words, each level takes the one whose wheel keeps the letter mix nearest Spanish letter
 /// frequencies, and no two levels share a wheel. The same pool, plans and seed always give the same levels.
 /// </summary>
@@ -19,6 +21,16 @@ public sealed class LevelGenerator
     // the mix decides, frequency breaks near-ties.
     private const long DriftPerPlace = 1;
 
+    /// <summary>Letters from which an answer counts as long in the ramp's share.</summary>
+    public const int LongAnswer = 6;
+
+    // A level asked for more answers than any unused wheel gives takes up to this many fewer, never under the floor.
+    private const int MaxFallback = 3;
+    private const int MinFallbackAnswers = 4;
+
+    // How many times a level is built again without the rare answers a common word could replace.
+    private const int CommonerRetries = 3;
+
     private readonly AnswerPool pool;
     private readonly int seed;
     private readonly CrosswordBuilder crosswords;
@@ -28,13 +40,16 @@ public sealed class LevelGenerator
     // Base word → the fewest answers it once failed to give. The ledger only gets stricter, so a base
     // that failed is not tried again for as many answers or more.
     private readonly Dictionary<string, int> failedFrom = new(StringComparer.Ordinal);
-    private readonly VarietyLedger ledger = new();
+    private readonly VarietyLedger ledger;
+    private readonly CommonerWordRule commoner;
 
     public LevelGenerator(AnswerPool pool, int seed, CrosswordBuilder? crosswords = null)
     {
         this.pool = pool;
         this.seed = seed;
         this.crosswords = crosswords ?? new CrosswordBuilder();
+        ledger = new VarietyLedger(VarietyLedger.CommonestOf(pool));
+        commoner = new CommonerWordRule(pool);
         basesByLength = pool.Words
             .GroupBy(word => word.Letters.Key, StringComparer.Ordinal)
             .Select(group => group.First())
@@ -52,16 +67,25 @@ public sealed class LevelGenerator
             throw new InvalidOperationException($"{plan.Id}: no {plan.Letters}-letter words in the pool");
         }
 
+        // Late in the game the wheels that spell the most answers run out: a level then takes a
+        // few answers less rather than end the run.
+        var asked = plan;
         while (true)
         {
             var baseWord = PickBase(bases, plan.MinAnswers);
             if (baseWord is null)
             {
+                if (plan.MinAnswers > Math.Max(MinFallbackAnswers, asked.MinAnswers - MaxFallback))
+                {
+                    plan = plan with { MinAnswers = plan.MinAnswers - 1 };
+                    continue;
+                }
+
                 throw new InvalidOperationException(
                     $"{plan.Id}: no unused {plan.Letters}-letter wheel gives {plan.MinAnswers}+ answers");
             }
 
-            var level = TryBuild(plan, baseWord, random);
+            var level = BuildPreferringCommonWords(plan, baseWord, random);
             if (level is null)
             {
                 failedFrom[baseWord.Folded] = Math.Min(plan.MinAnswers, failedFrom.GetValueOrDefault(baseWord.Folded, int.MaxValue));
@@ -104,10 +128,38 @@ public sealed class LevelGenerator
         return best;
     }
 
-    private GeneratedLevel? TryBuild(LevelPlan plan, AnswerWord baseWord, Random random)
+    /// <summary>The level of a base word, built again without the rare answers a common word could stand for; null when it still holds one.</summary>
+    private GeneratedLevel? BuildPreferringCommonWords(LevelPlan plan, AnswerWord baseWord, Random random)
+    {
+        var left = new HashSet<string>(StringComparer.Ordinal);
+        var level = TryBuild(plan, baseWord, random, left);
+        for (var retry = 0; level is not null && retry < CommonerRetries; retry++)
+        {
+            var answers = level.File.Words.Select(word => pool.Find(word.Word)!).ToList();
+            var displaced = commoner.Displaced(baseWord.Letters, answers, ledger);
+            if (displaced.Count == 0)
+            {
+                break;
+            }
+
+            foreach (var (rare, _) in displaced)
+            {
+                left.Add(rare.Folded);
+            }
+
+            level = TryBuild(plan, baseWord, random, left);
+        }
+
+        return level is not null && commoner.Displaced(baseWord.Letters, level.File.Words.Select(word => pool.Find(word.Word)!).ToList(), ledger).Count == 0
+            ? level
+            : null;
+    }
+
+    private GeneratedLevel? TryBuild(LevelPlan plan, AnswerWord baseWord, Random random, HashSet<string> leftOut)
     {
         var spellable = pool.Words
-            .Where(word => word.Length <= baseWord.Length && word != baseWord && baseWord.Letters.Contains(word.Letters))
+            .Where(word => word.Length <= baseWord.Length && word != baseWord && baseWord.Letters.Contains(word.Letters)
+                && !leftOut.Contains(word.Folded))
             .Prepend(baseWord)
             .ToList();
         var admitted = ledger.Admit(spellable, word => word.LevelSpelling, plan.MinAnswers);
@@ -117,10 +169,31 @@ public sealed class LevelGenerator
         }
 
         var target = Math.Min(random.Next(plan.MinAnswers, plan.MaxAnswers + 1), admitted.Count);
+        admitted = LongWordsFirst(admitted, (int)Math.Ceiling(plan.LongAnswerShare * target));
         var wheel = Shuffle(baseWord.LevelSpelling, spellable, random);
         return plan.IsList
             ? BuildList(plan, admitted, spellable, target, wheel, random)
             : BuildGrid(plan, admitted, spellable, target, wheel, random);
+    }
+
+    /// <summary>The base word, as many 6+-letter words as the level's share asks for, the shorter words, then the other long ones, each part in order.</summary>
+    private static List<AnswerWord> LongWordsFirst(List<AnswerWord> admitted, int longWanted)
+    {
+        var longFirst = new List<AnswerWord>(admitted.Count) { admitted[0] };
+        var wanted = longWanted - (admitted[0].Length >= LongAnswer ? 1 : 0);
+        foreach (var word in admitted.Skip(1))
+        {
+            if (wanted > 0 && word.Length >= LongAnswer)
+            {
+                longFirst.Add(word);
+                wanted--;
+            }
+        }
+
+        // Short words next, the long words past the share last: the share rises as the plan says, not by chance.
+        longFirst.AddRange(admitted.Skip(1).Where(word => word.Length < LongAnswer));
+        longFirst.AddRange(admitted.Skip(1).Where(word => word.Length >= LongAnswer && !longFirst.Contains(word)));
+        return longFirst;
     }
 
     private GeneratedLevel BuildList(LevelPlan plan, List<AnswerWord> admitted, List<AnswerWord> spellable, int target,

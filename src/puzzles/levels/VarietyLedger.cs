@@ -5,10 +5,19 @@ namespace Zarvel.Puzzles;
 /// which levels share answers, and how often each letter stood on a wheel. Answers are level
 /// spellings (upper case).
 /// </summary>
-public sealed class VarietyLedger
+/// <param name="commonest">The level spellings of the commonest words, which may appear in up to <see cref="CommonMaxUses"/> levels.</param>
+public sealed class VarietyLedger(IReadOnlySet<string>? commonest = null)
 {
     /// <summary>An answer appears in at most this many levels.</summary>
     public const int MaxUses = 25;
+
+    /// <summary>How many of the pool's commonest words may go past <see cref="MaxUses"/> rather than push a rare word in.</summary>
+    public const int CommonWords = 1000;
+
+    /// <summary>The most levels one of the commonest words may appear in.</summary>
+    public const int CommonMaxUses = 40;
+
+    private readonly IReadOnlySet<string> commonest = commonest ?? new HashSet<string>();
 
     private readonly Dictionary<string, List<int>> levelsOfAnswer = new(StringComparer.Ordinal);
     private readonly List<int> answerCounts = [];
@@ -17,7 +26,13 @@ public sealed class VarietyLedger
 
     public int Uses(string answer) => levelsOfAnswer.TryGetValue(answer, out var levels) ? levels.Count : 0;
 
-    public bool IsWornOut(string answer) => Uses(answer) >= MaxUses;
+    public bool IsWornOut(string answer) => Uses(answer) >= MaxUsesOf(answer);
+
+    public int MaxUsesOf(string answer) => commonest.Contains(answer) ? CommonMaxUses : MaxUses;
+
+    /// <summary>The level spellings of the pool's <see cref="CommonWords"/> commonest words.</summary>
+    public static HashSet<string> CommonestOf(AnswerPool pool) =>
+        pool.Words.Take(CommonWords).Select(word => word.LevelSpelling).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>
     /// Keeps, in order, the candidates a level of at least <paramref name="minimum"/> answers can
@@ -84,7 +99,7 @@ public sealed class VarietyLedger
                 continue;
             }
 
-            if (levels.Count - (levels.Contains(exceptLevel) ? 1 : 0) >= MaxUses)
+            if (levels.Count - (levels.Contains(exceptLevel) ? 1 : 0) >= MaxUsesOf(answer))
             {
                 return false;
             }

@@ -19,6 +19,8 @@ public sealed class SpellingLexicon
     private readonly HashSet<string> feminineForms = new(StringComparer.Ordinal);
     private readonly HashSet<string> participles = new(StringComparer.Ordinal);
     private readonly HashSet<string> names = new(StringComparer.Ordinal);
+    private readonly HashSet<string> infinitiveEntries = new(StringComparer.Ordinal);
+    private readonly HashSet<string> setForms = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<string>> verbsOfForm = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<string>> lemmasOfForm = new(StringComparer.Ordinal);
     private readonly HashSet<string> plainForms = new(StringComparer.Ordinal);
@@ -41,7 +43,7 @@ public sealed class SpellingLexicon
             {
                 if (word.Length > 0)
                 {
-                    names.Add(WordFolding.Fold(word));
+                    names.Add(word.ToLowerInvariant());
                 }
 
                 continue;
@@ -59,9 +61,14 @@ public sealed class SpellingLexicon
             }
             else
             {
-                // Entries without flags are set forms: irregular verb forms, pronoun-attached
+                // Entries without flags are set forms: irregular verbs and their forms, pronoun-attached
                 // imperatives (dame, dilo) and particles.
                 nounEntries.Add(word);
+                setForms.Add(word);
+                if (IsInfinitiveShape(word))
+                {
+                    infinitiveEntries.Add(word);
+                }
             }
 
             foreach (var (form, flag) in rules.Expand(word, flags))
@@ -107,8 +114,18 @@ public sealed class SpellingLexicon
     /// <summary>An entry of its own that is no adjective with a feminine: mercado, comida, herida.</summary>
     public bool IsNounEntry(string written) => nounEntries.Contains(written);
 
-    /// <summary>A capitalised entry (a name or place) folds to this word.</summary>
-    public bool IsName(string folded) => names.Contains(folded);
+    /// <summary>A capitalised entry (a name or place) is written as this word, accents and all (Díez is not diez).</summary>
+    public bool IsName(string written) => names.Contains(written);
+
+    /// <summary>An entry listed without flags: an irregular verb form (vamos, fui), a particle, a set form.</summary>
+    public bool IsSetForm(string written) => setForms.Contains(written);
+
+    /// <summary>Every written form with the entries it comes from.</summary>
+    public IEnumerable<(string Form, IReadOnlyList<string> Lemmas)> LemmasByForm =>
+        lemmasOfForm.Select(pair => (pair.Key, (IReadOnlyList<string>)pair.Value));
+
+    /// <summary>An infinitive listed without flags, as the irregular verbs are (dar, estar, jugar).</summary>
+    public bool IsInfinitiveEntry(string written) => infinitiveEntries.Contains(written);
 
     /// <summary>The verbs (infinitives) this written form is a conjugation of; empty when none.</summary>
     public IReadOnlyList<string> VerbsOf(string written) =>
@@ -117,6 +134,10 @@ public sealed class SpellingLexicon
     /// <summary>The entries this written form comes from (itself when it is one).</summary>
     public IReadOnlyList<string> LemmasOf(string written) =>
         lemmasOfForm.TryGetValue(written, out var lemmas) ? lemmas : [];
+
+    private static bool IsInfinitiveShape(string word) =>
+        word.Length >= 3 && (word.EndsWith("ar", StringComparison.Ordinal) || word.EndsWith("er", StringComparison.Ordinal)
+            || word.EndsWith("ir", StringComparison.Ordinal) || word.EndsWith("ír", StringComparison.Ordinal));
 
     private void AddForm(string form, string lemma) => Add(lemmasOfForm, form, lemma);
 

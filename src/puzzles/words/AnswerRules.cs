@@ -5,8 +5,10 @@ namespace Zarvel.Puzzles;
 /// letters, common enough for its length, written as a base form of the spelling dictionary (or
 /// the feminine of one: otra) and in the acceptance list; it is left out when it is more often
 /// read as another word of the same letters (sabré for SABRE, venía for VENIA), a bare participle
-/// (hablado; cansado and herida stay), a conjugation of a commoner verb, a name or place, a plural
-/// of another answer, blocked, or struck out by hand in <see cref="WordChoices"/>.
+/// (hablado; cansado and herida stay), a conjugation of a commoner verb, a name or place (the
+/// curated <see cref="ProperNames"/> too), a plural of another answer, unfit (<see cref="UnfitWords"/>),
+/// blocked, or struck out by hand in <see cref="WordChoices"/>; <see cref="WordsBackIn"/> lists the
+/// words those general rules would keep out wrongly.
 /// </summary>
 public sealed class AnswerRules
 {
@@ -67,7 +69,7 @@ public sealed class AnswerRules
         }
 
         var pickedSet = picked.Select(word => word.Folded).ToHashSet(StringComparer.Ordinal);
-        return new AnswerPool(picked.Where(word => !IsPluralOfAnother(word.Folded, pickedSet)).ToList());
+        return new AnswerPool(picked.Where(word => WordsBackIn.All.Contains(word.Folded) || !IsPluralOfAnother(word.Folded, pickedSet)).ToList());
     }
 
     /// <summary>Why a folded word is no answer, or null (with the answer) when it is one. Plurals are judged by <see cref="Pool"/>.</summary>
@@ -93,13 +95,17 @@ public sealed class AnswerRules
 
         var (spelling, rank) = own[0];
         var rival = written.FirstOrDefault(other => !own.Contains(other));
+        var backIn = WordsBackIn.All.Contains(folded);
         reason = rank > WordChoices.MaxRank(folded.Length) ? "too rare for its length"
             : !WordFolding.IsPlayable(folded) ? "a letter no tile carries"
             : !accepted.Contains(folded) ? "not in the acceptance list"
             : WordChoices.NotAnswers.Contains(folded) ? "struck out by hand"
+            : UnfitWords.IsUnfit(folded, lexicon.LemmasOf(spelling)) ? "unfit for a general audience"
+            : ProperNames.All.Contains(folded) ? "a name or place on the curated list"
+            : backIn ? null
             : blocklist.IsBlocked(folded) || lexicon.LemmasOf(spelling).Any(blocklist.IsBlocked) ? "blocked"
             : rival.Written is not null && rival.Rank * RivalFactor < rank ? $"read as {rival.Written}"
-            : (firstNames.Contains(folded) || lexicon.IsName(folded)) && !WordChoices.NamesThatAreWords.Contains(folded) ? "a name or place"
+            : IsName(folded, spelling) ? "a name or place"
             : IsBareParticiple(spelling) ? "a bare participle"
             : CommonerVerb(spelling, rank) is { } verb ? $"a form of {verb}"
             : null;
@@ -112,7 +118,16 @@ public sealed class AnswerRules
     }
 
     private bool IsBaseForm(string written) =>
-        lexicon.IsBaseForm(written) || lexicon.IsFeminineOfBase(written) || WordChoices.PlainNouns.Contains(written);
+        lexicon.IsBaseForm(written) || lexicon.IsFeminineOfBase(written) || lexicon.IsInfinitiveEntry(written)
+        || WordChoices.PlainNouns.Contains(written) || WordChoices.PlainWords.Contains(written);
+
+    /// <summary>
+    /// A first name of the sources, or a word only a capitalised entry spells as it is written (its
+    /// accents count: Díez is no reason to drop diez, and río, isla, dos have their own lower-case entries).
+    /// </summary>
+    private bool IsName(string folded, string written) =>
+        !WordChoices.NamesThatAreWords.Contains(folded)
+        && (firstNames.Contains(folded) || (lexicon.IsName(written) && !lexicon.IsBaseForm(written)));
 
     private bool IsBareParticiple(string written) =>
         lexicon.IsParticiple(written)
@@ -126,10 +141,11 @@ public sealed class AnswerRules
     /// </summary>
     private string? CommonerVerb(string written, int rank)
     {
-        var factor = !lexicon.IsBaseForm(written) ? 0 : lexicon.IsNounEntry(written) ? VerbFactor : 1;
+        // A feminine reads as the verb unless the verb is much rarer: acepta (aceptar), not amiga (amigar).
+        var (factor, rarer) = !lexicon.IsBaseForm(written) ? (1, VerbFactor) : lexicon.IsNounEntry(written) ? (VerbFactor, 1) : (1, 1);
         foreach (var verb in lexicon.VerbsOf(written))
         {
-            if (factor == 0 || (writtenRanks.TryGetValue(verb, out var verbRank) && verbRank * factor < rank))
+            if (writtenRanks.TryGetValue(verb, out var verbRank) && verbRank * factor < rank * rarer)
             {
                 return verb;
             }

@@ -2,41 +2,22 @@ namespace Zarvel.Puzzles;
 
 /// <summary>
 /// Words never used as answers: the offensive list from the sources (when present) plus our own
-/// list of rude, sexual, violent and drug words the source misses. Plurals and the feminine of a
-/// blocked masculine word are blocked too (not the other way: "perra" must not block "perro").
+/// lists (<see cref="UnfitWords"/> and the grim words of <see cref="BuiltIn"/>). Plurals and the
+/// feminine of a blocked masculine word are blocked too (not the other way: "perra" must not block
+/// "perro"); the harmless words of <see cref="WordsBackIn"/> never are.
 /// </summary>
 public sealed class Blocklist
 {
-    /// <summary>
-    /// Slurs and vulgar words: no answer, and out of the extra-word dictionary too, so they get the
-    /// wrong verdict rather than a reward.
-    /// </summary>
-    public static readonly IReadOnlyList<string> Vulgar =
-    [
-        "mierda", "puta", "puto", "putada", "putear", "puteria", "putero", "joder", "jodido", "coño", "polla",
-        "pollon", "cojon", "cojones", "cojonudo", "zorra", "marica", "maricon", "mariconazo", "maricona",
-        "cabron", "cabronazo", "gilipollas", "gilipollez", "pendejo", "pendeja", "follar", "follador", "verga",
-        "cagar", "cagada", "cagon", "culo", "culear", "chupapollas", "soplapollas", "lameculos", "mamada",
-        "hijoputa", "hijaputa", "ramera", "furcia", "bollera", "tortillera", "sudaca", "panchito", "moraco",
-        "negrata", "guarra", "puñeta", "puñetero", "carajo", "chingar",
-        "chingada", "pajero", "pajillero", "mamon", "mamona", "ojete", "malparido",
-        "huevon", "boludo", "pelotudo", "culero", "tetona", "travelo", "subnormal", "mongolo",
-    ];
-
-    /// <summary>Our own additions beyond the vulgar ones: grim, sexual, violent and drug words no answer should be.</summary>
+    /// <summary>The unfit words, and grim, violent or hurtful words no answer should be (they still count as extra words).</summary>
     public static readonly IReadOnlyList<string> BuiltIn =
     [
-        .. Vulgar,
-        "nazi", "pene", "idiota", "imbecil", "estupido", "bastardo", "maldito", "prostituta", "sexo",
-        "sexual", "porno", "desnudo", "violar", "violador", "violacion", "asesino", "asesinar",
-        "asesinato", "suicidio", "suicida", "droga", "cocaina", "heroina", "teta", "pezon", "orgasmo",
-        "semen", "esperma", "vagina", "pedo", "mear", "caca", "infierno", "cadaver",
-        "tortura", "torturar", "racista", "esclavo", "nalga", "trasero", "pis", "orina", "vomito", "vomitar",
-        "mamar", "chupar", "burdel", "hostia", "diablo", "demonio", "satan", "odio",
-        "odiar", "bomba", "veneno", "pistola", "borracho", "alcohol", "opio", "coca", "pubico", "utero",
-        "orgia", "enema", "horca", "letal", "cancer", "ingle", "gatillo", "disparo", "paliza", "matanza",
-        "meado", "ostia", "tumor", "ulcera", "haren", "miron", "rapto", "raptar", "tabaco",
-        "gitano", "tiroteo", "mafia", "lepra", "porra", "perra",
+        .. UnfitWords.All,
+        "nazi", "idiota", "imbecil", "estupido", "bastardo", "maldito", "desnudo", "asesino", "asesinar",
+        "asesinato", "suicidio", "suicida", "cadaver", "tortura", "torturar", "racista", "esclavo", "nalga",
+        "trasero", "mamar", "chupar", "diablo", "demonio", "satan", "odio", "odiar", "bomba", "pistola",
+        "borracho", "alcohol", "coca", "utero", "enema", "horca", "letal", "cancer", "ingle", "gatillo", "disparo",
+        "paliza", "matanza", "tumor", "ulcera", "haren", "miron", "rapto", "raptar", "tabaco", "gitano", "tiroteo",
+        "mafia", "lepra", "porra", "perra", "travesti", "sadico",
     ];
 
     private readonly HashSet<string> blocked = new(StringComparer.Ordinal);
@@ -63,6 +44,11 @@ public sealed class Blocklist
     public bool IsBlocked(string word)
     {
         var folded = WordFolding.Fold(word);
+        if (WordsBackIn.Harmless.Contains(folded))
+        {
+            return false;
+        }
+
         if (blocked.Contains(folded))
         {
             return true;

@@ -2,10 +2,13 @@ namespace Zarvel.Puzzles;
 
 /// <summary>
 /// Makes the extra-word dictionary: the big list, every form the spelling dictionary's suffix rules
-/// make, the pronoun-attached forms of common verbs (dame, darte, verlo) and everyday loanwords;
-/// words of three letters or more, without slurs, vulgar words and abbreviations. Each word also gets the written
-/// form players know it by when that differs from its folded spelling (the commonest spelling in the
-/// frequency list, else the spelling dictionary's).
+/// make, the pronoun-attached forms of common verbs (dame, darte, verlo) and the accented ones of
+/// the frequency list (cállate, vámonos, dárselo), and everyday loanwords; words of three letters or
+/// more, without unfit words (<see cref="UnfitWords"/>, and every form of one), names (the curated
+/// <see cref="ProperNames"/> and the sources' first names) and abbreviations. Each word also gets the
+/// written form players know it by when that differs from its folded spelling (the commonest
+/// spelling in the frequency list, else the spelling dictionary's; for a word only the big list
+/// holds, such as the prefix-built información, the frequency list's accented spelling).
 /// </summary>
 public sealed class DictionaryBuilder
 {
@@ -17,12 +20,25 @@ public sealed class DictionaryBuilder
 
     private readonly Dictionary<string, string?> written = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> ranks = new(StringComparer.Ordinal);
-    private readonly Blocklist vulgar = new(Blocklist.Vulgar);
+    private static readonly string[] Pronouns = ["me", "te", "se", "lo", "la", "le", "nos", "os", "los", "las", "les"];
+
     private readonly SpellingLexicon lexicon;
+    private readonly HashSet<string> names;
+    private readonly HashSet<string> unfitForms = new(StringComparer.Ordinal);
 
     public DictionaryBuilder(WordSources sources, SpellingLexicon lexicon)
     {
         this.lexicon = lexicon;
+        names = sources.FirstNames.Select(WordFolding.Fold).Where(name => !WordChoices.NamesThatAreWords.Contains(name))
+            .Concat(ProperNames.All).ToHashSet(StringComparer.Ordinal);
+        foreach (var (form, lemmas) in lexicon.LemmasByForm)
+        {
+            if (UnfitWords.IsUnfit(WordFolding.Fold(form), lemmas))
+            {
+                unfitForms.Add(WordFolding.Fold(form));
+            }
+        }
+
         for (var rank = 0; rank < sources.Frequency.Count; rank++)
         {
             ranks.TryAdd(sources.Frequency[rank].Trim().ToLowerInvariant(), rank);
@@ -46,15 +62,37 @@ public sealed class DictionaryBuilder
             Add(loan);
         }
 
+        foreach (var spelling in ranks.Keys)
+        {
+            if (IsAccentedVerbWithPronoun(spelling))
+            {
+                Add(spelling);
+            }
+        }
+
         // The big list has no accents: its spelling never replaces a written form from the other sources.
         foreach (var word in sources.BigList)
         {
             Add(word, plainOnly: true);
         }
+
+        // Words only the big list holds (prefix-built ones the dictionary's suffix rules do not make)
+        // take the frequency list's accented spelling.
+        foreach (var (spelling, _) in ranks.OrderBy(pair => pair.Value))
+        {
+            var folded = WordFolding.Fold(spelling);
+            if (spelling != folded && written.TryGetValue(folded, out var known) && known is null && !lexicon.LemmasOf(folded).Any())
+            {
+                written[folded] = spelling;
+            }
+        }
     }
 
-    /// <summary>Words left out as slurs or vulgar.</summary>
-    public int Vulgar { get; private set; }
+    /// <summary>Unfit words left out.</summary>
+    public int Unfit { get; private set; }
+
+    /// <summary>Names left out.</summary>
+    public int Names { get; private set; }
 
     /// <summary>Words left out as abbreviations or symbols.</summary>
     public int Abbreviated { get; private set; }
@@ -94,9 +132,15 @@ public sealed class DictionaryBuilder
             return;
         }
 
-        if (IsVulgar(folded, spelling))
+        if (IsUnfit(folded, spelling))
         {
-            Vulgar++;
+            Unfit++;
+            return;
+        }
+
+        if (names.Contains(folded))
+        {
+            Names++;
             return;
         }
 
@@ -127,21 +171,46 @@ public sealed class DictionaryBuilder
         return candidate == folded ? candidate : current;
     }
 
-    private bool IsVulgar(string folded, string spelling)
+    private bool IsUnfit(string folded, string spelling) =>
+        unfitForms.Contains(folded) || UnfitWords.IsUnfit(folded, lexicon.LemmasOf(spelling));
+
+    /// <summary>
+    /// An accented spelling of the frequency list that is a verb form or infinitive with one or two
+    /// pronouns attached: cállate (calla), siéntate (sienta), vámonos (vamos), dárselo (dar).
+    /// </summary>
+    private bool IsAccentedVerbWithPronoun(string spelling)
     {
-        if (vulgar.IsBlocked(folded))
+        var folded = WordFolding.Fold(spelling);
+        if (spelling == folded || folded.Length < MinLength)
         {
-            return true;
+            return false;
         }
 
-        foreach (var lemma in lexicon.LemmasOf(spelling))
+        foreach (var first in Pronouns)
         {
-            if (vulgar.IsBlocked(lemma))
+            if (!folded.EndsWith(first, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var stem = folded[..^first.Length];
+            if (IsVerbStem(stem) || (first == "nos" && IsVerbStem(stem + "s")))
             {
                 return true;
+            }
+
+            foreach (var second in Pronouns)
+            {
+                if (stem.EndsWith(second, StringComparison.Ordinal) && IsVerbStem(stem[..^second.Length]))
+                {
+                    return true;
+                }
             }
         }
 
         return false;
     }
+
+    private bool IsVerbStem(string folded) =>
+        folded.Length >= 2 && (lexicon.VerbsOf(folded).Count > 0 || lexicon.IsInfinitiveEntry(folded) || lexicon.IsSetForm(folded));
 }

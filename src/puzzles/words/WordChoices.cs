@@ -18,10 +18,12 @@ public static class WordChoices
     /// <summary>First names that are also everyday words.</summary>
     public static readonly IReadOnlySet<string> NamesThatAreWords = new HashSet<string>(StringComparer.Ordinal)
     {
-        "dios", "justo", "segundo", "amable", "domingo", "angel", "maximo", "amar", "amado", "cesar", "cruz",
+        "dios", "justo", "segundo", "amable", "domingo", "angel", "maximo", "amar", "amado", "cruz",
         "leon", "julio", "marco", "marino", "franco", "modesto", "severo", "baba", "musa", "delfin", "castor",
-        "ventura", "urbano", "lino", "olmo", "augusto", "benigno", "marcial", "amador", "jacinto", "albino",
+        "ventura", "urbano", "lino", "olmo", "augusto", "benigno", "marcial", "jacinto", "albino",
         "rosa", "luz", "paz", "sol", "mar", "flor", "pilar", "rey", "clemente", "prudencia", "victoria",
+        "salvador", "candido", "bienvenido", "placido", "perfecto", "inocente", "generoso", "casto",
+        "primitivo", "silvestre", "narciso", "pascual", "custodio", "liberto", "galo", "islam", "bautista",
     };
 
     /// <summary>
@@ -38,6 +40,20 @@ public static class WordChoices
         "relax", "bilis", "cutis", "tez", "impar", "zinc", "níquel", "claxon", "beige", "látex", "camping",
         "confort", "eslogan", "tórax", "pelvis", "recinto", "complot", "esmoquin", "barman", "software",
         "blues", "curry", "brandy", "whisky", "jersey", "gratis", "súper", "menú", "ímpetu", "praxis",
+    };
+
+    /// <summary>
+    /// Adverbs, numerals, greetings and pronouns (no bare preposition or conjunction) the spelling dictionary lists without flags, as it
+    /// lists irregular verb forms: base forms all the same, written with their accents.
+    /// </summary>
+    public static readonly IReadOnlySet<string> PlainWords = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "algo", "nada", "aquí", "ahora", "así", "también", "entonces", "alguien", "nunca", "siempre", "fuera",
+        "menos", "después", "luego", "hoy", "dentro", "quizá", "quizás", "todavía", "casi", "arriba",
+        "abajo", "atrás", "lejos", "tampoco", "adelante", "anoche", "encima", "detrás", "además", "jamás",
+        "delante", "debajo", "ojalá", "apenas", "despacio", "enfrente", "deprisa", "allí", "allá", "acá", "ahí",
+        "hola", "adiós", "gracias", "mucho", "poco", "bien", "mal", "ayer", "mañana", "tarde", "pronto", "cerca",
+        "nadie", "todo", "dos", "tres", "una", "uno", "ambos", "ambas", "sobre", "bajo",
     };
 
     /// <summary>Loanwords in everyday use that the word lists miss, written as Spanish writes them.</summary>
@@ -91,7 +107,7 @@ public static class WordChoices
         "congo", "mingo", "grand", "master", "senior", "sincro", "garete", "colon", "latin", "logia", "lazar",
         "craso", "silva", "colin", "marte", "garcia", "teresa", "rivera", "cisco", "sueno", "carter", "marta",
         "ester", "aleja", "aloja", "rodea", "brota", "estira", "tenia", "parta", "torna", "resulta", "salve",
-        "probo", "pagare",
+        "probo", "pagare", "her", "veer",
         // Read as a mistake: bare participles, verb forms and words missing an accent of a verb form.
         "mentido", "sabido", "hablado", "llegado", "tomado", "entrado", "comido", "salido", "traida", "sabre",
         "agote", "vienes", "venia", "rota", "borra", "porta", "clava", "abra", "vera", "llamo",

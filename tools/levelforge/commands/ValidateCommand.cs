@@ -28,6 +28,11 @@ public static class ValidateCommand
             AnsiConsole.MarkupLineInterpolated($"[red]{fault.File}[/]: {fault.Reason}");
         }
 
+        foreach (var note in report.Ramp.Notes)
+        {
+            AnsiConsole.MarkupLineInterpolated($"[yellow]note[/]: {note}");
+        }
+
         var table = report.Stats.ToTable("Validation");
         table.AddRow("content folder", Markup.Escape(options.ContentFolder));
         table.AddRow("files checked", report.FilesChecked.ToString("N0"));
@@ -59,6 +64,23 @@ public static class ValidateCommand
         table.AddRow("wheels holding an A", $"{report.Variety.WheelsWith('A', FirstLevels):N0} of the first {FirstLevels:N0}, {report.Variety.WheelsWith('A'):N0} of all");
         table.AddRow("rarer answers where a much commoner word fits",
             $"{report.Commoner.Displaced:N0} (much commoner: {AnswerSlots.MuchCommonerRatio} times smaller rank)");
-        table.AddRow("longest run of 5-letter wheels", report.Ramp.LongestFiveLetterRun().ToString("N0"));
+        table.AddRow("levels leaving a commoner word out for a rare one",
+            $"{report.Commoner.LeftOut:N0} of {report.Stats.Levels:N0} (rare: past rank {CommonerWordRule.RareRank:N0}; common: top {CommonerWordRule.CommonWords:N0})");
+        table.AddRow("answer rank per pack", string.Join(", ", report.Editorial.RanksPerPack().Select(pack =>
+            $"p{pack.PackNumber:D2} median {pack.Median:N0}, {pack.RareShare:P1} past {CommonerWordRule.RareRank:N0}")));
+        var (large, longShare) = report.Ramp.LastPack();
+        table.AddRow("last pack", $"{large} levels with 16–18 answers, {longShare:P1} of answers with {LevelGenerator.LongAnswer}+ letters");
+        AnsiConsole.Write(RampTable(report.Ramp.Windows()));
+    }
+
+    private static Table RampTable(IReadOnlyList<RampWindow> windows)
+    {
+        var table = new Table().Title("Ramp per window of levels").AddColumns("levels", "wheel letters", "answers", $"{LevelGenerator.LongAnswer}+ letters");
+        foreach (var window in windows)
+        {
+            table.AddRow($"{window.FirstLevel}–{window.FirstLevel + DifficultyCurve.Window - 1}", $"{window.Letters:F2}", $"{window.Answers:F2}", $"{window.LongShare:P1}");
+        }
+
+        return table;
     }
 }

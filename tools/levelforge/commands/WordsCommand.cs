@@ -26,7 +26,8 @@ public static class WordsCommand
         var path = Path.Combine(folder, DictionaryFile.RelativePath);
         var table = new Table().AddColumns("Dictionary", "Value");
         table.AddRow("source words", sources.BigList.Count.ToString("N0"));
-        table.AddRow("left out as slurs or vulgar", dictionary.Vulgar.ToString("N0"));
+        table.AddRow("left out as unfit for a general audience", dictionary.Unfit.ToString("N0"));
+        table.AddRow("left out as names", dictionary.Names.ToString("N0"));
         table.AddRow("left out as abbreviations or vowel-less", dictionary.Abbreviated.ToString("N0"));
         table.AddRow("dropped (under 3 letters, letters no tile carries)", dictionary.Unplayable.ToString("N0"));
         table.AddRow("words written", words.Count.ToString("N0"));

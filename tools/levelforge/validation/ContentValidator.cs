@@ -77,7 +77,7 @@ public sealed class ContentValidator(Blocklist blocklist, int minimumLevels = 0)
         var listed = new HashSet<string>(StringComparer.Ordinal);
         var wheels = new Dictionary<string, string>(StringComparer.Ordinal);
         var editorial = new EditorialChecker(pool);
-        var variety = new VarietyChecker();
+        var variety = new VarietyChecker(VarietyLedger.CommonestOf(pool));
         var commoner = new CommonerWordChecker(pool);
         var ramp = new RampChecker();
         var toCheck = entries.Where(entry => listed.Add(entry.Entry) || Duplicate(faults, entry.Entry)).ToList();
@@ -103,7 +103,7 @@ public sealed class ContentValidator(Blocklist blocklist, int minimumLevels = 0)
                 {
                     CheckWheelUnique(faults, file, level, wheels);
                     stats.Add(packNumber, level);
-                    editorial.Check(file, level, faults);
+                    editorial.Check(file, level, faults, packNumber);
                     variety.Add(file, level);
                     commoner.Add(file, level);
                     ramp.Add(file, packNumber, level);

@@ -4,13 +4,12 @@ namespace Levelforge;
 
 /// <summary>
 /// Checks words/es.txt: folded lower-case words of three letters or more, sorted ordinally without
-/// repeats, "\n" line ends, no slur or vulgar word, no abbreviation nor vowel-less entry.
+/// repeats, "\n" line ends, no unfit word (<see cref="UnfitWords"/>) nor curated name, no abbreviation
+/// nor vowel-less entry.
 /// </summary>
 public static class DictionaryChecker
 {
     private const int MaxReportedLines = 10;
-
-    private static readonly Blocklist Vulgar = new(Blocklist.Vulgar);
 
     /// <summary>The dictionary's words (those that read, even when faults were found).</summary>
     public static HashSet<string> Check(string text, FaultList faults)
@@ -42,7 +41,7 @@ public static class DictionaryChecker
             {
                 reason = $"\"{word}\" is shorter than {DictionaryBuilder.MinLength} letters";
             }
-            else if (Vulgar.IsBlocked(word))
+            else if (UnfitWords.Contains(word))
             {
                 reason = $"\"{word}\" is a slur or vulgar word";
             }

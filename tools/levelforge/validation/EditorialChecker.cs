@@ -9,6 +9,7 @@ namespace Levelforge;
 public sealed class EditorialChecker(AnswerPool pool)
 {
     private readonly List<int> ranks = [];
+    private readonly Dictionary<int, List<int>> ranksPerPack = [];
     private int accentedSlots;
     private int carried;
 
@@ -30,7 +31,12 @@ public sealed class EditorialChecker(AnswerPool pool)
         }
     }
 
-    public void Check(string file, LevelFile level, FaultList faults)
+    /// <summary>Per pack: the median answer rank and the share of answer slots past <see cref="CommonerWordRule.RareRank"/>.</summary>
+    public IEnumerable<(int PackNumber, int Median, double RareShare)> RanksPerPack() =>
+        ranksPerPack.OrderBy(pair => pair.Key).Select(pair =>
+            (pair.Key, pair.Value.Order().ElementAt(pair.Value.Count / 2), (double)pair.Value.Count(rank => rank > CommonerWordRule.RareRank) / pair.Value.Count));
+
+    public void Check(string file, LevelFile level, FaultList faults, int packNumber = 0)
     {
         foreach (var entry in level.Words)
         {
@@ -47,6 +53,12 @@ public sealed class EditorialChecker(AnswerPool pool)
             }
 
             ranks.Add(answer.Rank);
+            if (!ranksPerPack.TryGetValue(packNumber, out var packRanks))
+            {
+                ranksPerPack[packNumber] = packRanks = [];
+            }
+
+            packRanks.Add(answer.Rank);
             if (answer.WrittenIfAccented is { } written)
             {
                 accentedSlots++;

@@ -4,11 +4,15 @@ namespace Levelforge;
 
 /// <summary>
 /// The variety rules over all levels in play order: no answer in more than
-/// <see cref="VarietyLedger.MaxUses"/> levels, no two levels sharing more than half their answers,
+/// <see cref="VarietyLedger.MaxUses"/> levels (<see cref="VarietyLedger.CommonMaxUses"/> for the
+/// commonest words, when given), no two levels sharing more than half their answers,
 /// and a letter mix on the wheels within a tolerance of Spanish letter frequencies.
 /// </summary>
-public sealed class VarietyChecker
+/// <param name="commonest">The level spellings of the pool's commonest words (see <see cref="VarietyLedger.CommonestOf"/>).</param>
+public sealed class VarietyChecker(IReadOnlySet<string>? commonest = null)
 {
+    private readonly VarietyLedger limits = new(commonest);
+
     /// <summary>Below this many levels the letter mix says nothing.</summary>
     public const int LetterMixFrom = 100;
 
@@ -75,9 +79,9 @@ public sealed class VarietyChecker
     {
         foreach (var (answer, count) in Uses())
         {
-            if (count > VarietyLedger.MaxUses)
+            if (count > limits.MaxUsesOf(answer))
             {
-                faults.Add("levels", $"{answer} is an answer in {count} levels; at most {VarietyLedger.MaxUses} may have it");
+                faults.Add("levels", $"{answer} is an answer in {count} levels; at most {limits.MaxUsesOf(answer)} may have it");
             }
         }
 
