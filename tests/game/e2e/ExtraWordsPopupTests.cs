@@ -15,14 +15,14 @@ public class ExtraWordsPopupTests
         using var game = new GameHost(saved.Folder);
         game.Controller.StartLevel(2);
         game.WaitForDictionary();
-        game.Spell("ASI");
+        game.Spell("LIAS");
         game.Spell("LAS");
         game.Settle();
 
         game.Tap(Star);
 
         Assert.True(game.IsOpen(PopupIds.ExtraWords));
-        Assert.Equal("ASÍ   LAS", game.Component<ExtraWordsPopup>("popups/extra_words").wordsText!.Content);
+        Assert.Equal("LÍAS   LAS", game.Component<ExtraWordsPopup>("popups/extra_words").wordsText!.Content);
         game.Back();
         Assert.False(game.IsOpen(PopupIds.ExtraWords));
         Assert.Equal(ScreenIds.Game, game.CurrentScreen);

@@ -86,7 +86,10 @@ public sealed class PlayScreenFocusTests
         Assert.Equal(WordBoardCell.State.Blank, picked.CurrentState);
         Key(game, Engine.Key.Enter);
         Assert.Equal(WordBoardCell.State.Hint, picked.CurrentState);
-        Assert.Equal(coins - game.Controller.CoinCostPerTargetHint, game.Controller.Coins);
+
+        // Less its price; a coin word the letter completes pays its coin.
+        int cost = game.Controller.CoinCostPerTargetHint;
+        Assert.InRange(game.Controller.Coins, coins - cost, coins - cost + 1);
         Assert.False(game.Controller.PlayerSelectingHint);
     }
 

@@ -50,7 +50,7 @@ public class CommonerWordCheckerTests
     public void AWornOutCommonerWordExcusesTheRarerOne()
     {
         var checker = new CommonerWordChecker(Pool);
-        for (var i = 0; i < VarietyLedger.MaxUses; i++)
+        for (var i = 0; i < VarietyLedger.CommonMaxUses; i++)
         {
             checker.Add($"levels/w{i}.json", LevelFixtures.List("OSCAX", "COSA", $"W{i}A", $"W{i}B", $"W{i}C"));
         }

@@ -85,7 +85,7 @@ public class ContentValidatorTests
     {
         var folder = new TempFolder();
         folder.Write("NOTICE", "sources");
-        folder.Write("words/es.txt", DictionaryFile.Format(LevelFixtures.Dictionary.Where(word => word.Length >= 3).Order(StringComparer.Ordinal)));
+        folder.Write("words/es.txt", DictionaryFile.Format(LevelFixtures.Dictionary.Where(word => word.Length >= 3 && !UnfitWords.Contains(word)).Order(StringComparer.Ordinal)));
         folder.Write("words/es-written.txt", "caso\tcasó\n");
         folder.Write("words/answers.txt", "1\tcaso\tcaso\n2\tcosa\tcosa\n3\tosa\tosa\n4\tcaco\tcaco\n");
         folder.Write("levels/p01c01l01.json", LevelFixtures.Json(LevelFixtures.Grid(LevelFixtures.Down("OSA", 0, 3))));

@@ -6,35 +6,44 @@ namespace Levelforge.Tests;
 public class RampCheckerTests
 {
     [Theory]
-    [InlineData(1, "SOLAR", 1, "has 5 letters; the first pack's wheels have 3 or 4")]
-    [InlineData(9, "CORNETAS", 5, "has 5 answers; an 8-letter wheel has 12 to 18")]
-    [InlineData(9, "CORNETAS", 19, "has 19 answers; an 8-letter wheel has 12 to 18")]
-    public void ReportsAWheelOffTheRamp(int pack, string letters, int answers, string reason)
+    [InlineData(30, "SOLAR", 3, "has 3 answers; level 30 has at least 4")]
+    [InlineData(500, "CORNETAS", 12, "has an 8-letter wheel; they start at level 1001")]
+    [InlineData(1500, "CORNETAS", 19, "has 19 answers; at most 18")]
+    public void ReportsALevelOffTheRamp(int game, string letters, int answers, string reason)
     {
         var checker = new RampChecker();
-        checker.Add("levels/x.json", pack, LevelFixtures.List(letters, Enumerable.Range(0, answers).Select(i => $"W{i}").ToArray()));
-
-        var faults = new FaultList();
-        checker.Check(faults);
-        Assert.Equal([reason], faults.All.Select(fault => fault.Reason));
-    }
-
-    [Theory]
-    [InlineData(RampChecker.MaxFiveLetterRun, false)]
-    [InlineData(RampChecker.MaxFiveLetterRun + 1, true)]
-    public void AFiveLetterStretchMayNotRunTooLong(int run, bool fault)
-    {
-        var checker = new RampChecker();
-        checker.Add("levels/a.json", 2, LevelFixtures.List("CASO", "CASO"));
-        for (var i = 0; i < run; i++)
+        for (var i = 1; i < game; i++)
         {
-            checker.Add($"levels/{i}.json", 2, LevelFixtures.List("SOLAR", "SOLAR"));
+            checker.Add($"levels/{i}.json", 1, LevelFixtures.List("CASAS", "A", "B", "C", "D", "E"));
         }
 
-        checker.Add("levels/b.json", 2, LevelFixtures.List("CORNETA", "CORNETA"));
+        checker.Add("levels/x.json", 1, LevelFixtures.List(letters, Enumerable.Range(0, answers).Select(i => $"W{i}").ToArray()));
+
         var faults = new FaultList();
         checker.Check(faults);
-        Assert.Equal(run, checker.LongestFiveLetterRun());
-        Assert.Equal(fault, faults.All.Count == 1);
+        Assert.Contains(reason, faults.All.Where(fault => fault.File == "levels/x.json").Select(fault => fault.Reason));
+    }
+
+    /// <summary>Window answer means, one window per entry: a fall fails, as does a stretch of more than 150 flat levels.</summary>
+    [Theory]
+    [InlineData(new[] { 4, 5, 5, 5, 6 }, null)]
+    [InlineData(new[] { 4, 6, 5 }, "mean answers falls from 6 to 5 at level 101")]
+    [InlineData(new[] { 4, 5, 5, 5, 5 }, "mean answers stays at 5 for more than 150 levels, to level 250")]
+    public void WindowMeansMayNeitherFallNorStayFlatTooLong(int[] answersPerWindow, string? fault)
+    {
+        var checker = new RampChecker();
+        var game = 0;
+        foreach (var answers in answersPerWindow)
+        {
+            for (var i = 0; i < DifficultyCurve.Window; i++, game++)
+            {
+                checker.Add($"levels/{game}.json", 1, LevelFixtures.List("CASAS" + (char)('A' + game % 3), Enumerable.Range(0, answers).Select(n => $"W{n}").ToArray()));
+            }
+        }
+
+        var faults = new FaultList();
+        checker.Check(faults);
+        var ramp = faults.All.Where(found => found.File == "levels" && found.Reason.StartsWith("mean answers", StringComparison.Ordinal)).Select(found => found.Reason);
+        Assert.Equal(fault is null ? [] : [fault], ramp);
     }
 }

@@ -65,6 +65,37 @@ public class ShippedContentTests
         Assert.All(words.Split(' '), word => Assert.Equal(held, dictionary.Contains(word)));
     }
 
+    /// <summary>Everyday words the rules once kept out, and names and unfit words they once let in.</summary>
+    [Theory]
+    [InlineData("dos tres diez río isla reina ciudad grande rosa", true)]
+    [InlineData("amiga hermana una sed antes gafas dar estar jugar hola nada algo hoy", true)]
+    [InlineData("inglés pedazo infierno veneno", true)]
+    [InlineData("rita césar carla toscana curie carlos paul", false)]
+    [InlineData("coito fecal sodomía diarrea orinal aborto", false)]
+    public void ThePoolHoldsTheEverydayWordsAndNoNameOrUnfitWord(string words, bool answer)
+    {
+        var pool = LevelsCommand.ReadPool(Content);
+        Assert.All(words.Split(' '), word => Assert.True((pool.Find(word) is { } found && found.Written == word) == answer, word));
+    }
+
+    [Theory]
+    [InlineData("putón jodió chingón sidoso puta paul carlos rita", false)]
+    [InlineData("cállate siéntate cálmate vámonos fíjate información increíble reunión", true)]
+    public void ExtraWordsHoldAccentedPronounFormsAndPrefixWordsButNoUnfitWordOrName(string words, bool held)
+    {
+        var dictionary = File.ReadAllText(Path.Combine(Content, DictionaryFile.RelativePath)).Split('\n').ToHashSet(StringComparer.Ordinal);
+        var written = File.ReadAllText(Path.Combine(Content, WrittenFormsFile.RelativePath)).Split('\n').ToHashSet(StringComparer.Ordinal);
+        Assert.All(words.Split(' '), word =>
+        {
+            var folded = WordFolding.Fold(word);
+            Assert.True(dictionary.Contains(folded) == held, word);
+            if (held)
+            {
+                Assert.Contains($"{folded}\t{word}", written);
+            }
+        });
+    }
+
     [Fact]
     public void AccentedAnswersCarryTheirWrittenForm()
     {

@@ -27,7 +27,7 @@ public class AnswerRulesTests
     [InlineData("mama", null, "mamá")]
     [InlineData("cantado", "a bare participle", null)]
     [InlineData("tomo", "read as tomó", null)]
-    [InlineData("lima", "a name or place", null)]
+    [InlineData("lima", null, "lima")]
     [InlineData("acepta", "a form of aceptar", null)]
     [InlineData("aceptamos", "not in the frequency list", null)]
     public void JudgesEachWordByItsFirstFailingRule(string folded, string? reason, string? written)
@@ -40,8 +40,8 @@ public class AnswerRulesTests
     public void ThePoolKeepsFrequencyOrderAndLeavesPluralsOfAnswersOut()
     {
         var pool = Rules.Pool();
-        Assert.Equal(["dia", "otra", "aceptar", "cantar", "canto", "cansado", "casa", "mama"], pool.Words.Select(word => word.Folded));
-        Assert.Equal([0, 1, 3, 4, 5, 7, 8, 11], pool.Words.Select(word => word.Rank));
+        Assert.Equal(["dia", "otra", "aceptar", "cantar", "canto", "cansado", "casa", "lima", "mama"], pool.Words.Select(word => word.Folded));
+        Assert.Equal([0, 1, 3, 4, 5, 7, 8, 10, 11], pool.Words.Select(word => word.Rank));
         Assert.Equal("día", pool.Find("DIA")!.Written);
     }
 }

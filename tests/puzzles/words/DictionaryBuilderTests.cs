@@ -33,7 +33,7 @@ public class DictionaryBuilderTests
     {
         Assert.Equal(Words.Order(StringComparer.Ordinal), Words);
         Assert.Equal(Words.Count, Words.Distinct().Count());
-        Assert.True(Builder.Vulgar >= 3);
+        Assert.True(Builder.Unfit >= 3);
         Assert.Equal(5, Builder.Abbreviated);
     }
 
