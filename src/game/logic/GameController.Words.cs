@@ -140,6 +140,8 @@ public sealed partial class GameController
         {
             extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
         }
+
+        FillJar(level);
     }
 
     /// <summary>Opens the list of the extra words found in the level being played (the star counter's button).</summary>

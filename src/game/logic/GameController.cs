@@ -269,6 +269,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
         }
 
         extraWords?.SetNumExtraWordsFound(level.levelSaveData.extraWords);
+        extraWords?.SetJar(Jar?.Fill ?? 0, Jar?.Size ?? 0);
         letterWheel?.Setup(level);
         UIController.Instance?.OnNewLevelStarted();
         if (Guide.Exists())
@@ -325,6 +326,8 @@ public sealed partial class GameController : SingletonComponent<GameController>,
             LastCompletedLevelNumber = 0;
             Wallet.SetBalance(coinsToStart);
         }
+
+        LoadJar();
 
         CoinController.Instance?.SetCoinsText(Coins);
     }

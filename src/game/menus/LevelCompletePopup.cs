@@ -29,6 +29,9 @@ public class LevelCompletePopup : Popup
     public Text? levelText;
     public Text? categoryText;
     public Text? extraWordsText;
+
+    /// <summary>How full the bonus jar is; hidden without a jar.</summary>
+    public Text? jarText;
     public Text? gamePointsText;
     public Text? nextLevelButtonText;
     public RectTransform? extraWordsCoinMarker;
@@ -72,6 +75,7 @@ public class LevelCompletePopup : Popup
         SetText(nextLevelButtonText, isLastLevel
             ? "INICIO"
             : string.Format(CultureInfo.InvariantCulture, "JUGAR\nNIVEL {0}", data.GameLevelNumber + 1));
+        ShowJar();
         categoryCoinPrizeIcon?.Owner.SetActive(true);
         extraWordsCoinMarker?.Owner.SetActive(true);
 
@@ -190,6 +194,16 @@ public class LevelCompletePopup : Popup
     public void OnPlayNextClicked() => Close(PlayNextAction);
 
     public void OnBackClicked() => Close(BackAction);
+
+    private void ShowJar()
+    {
+        BonusJar? jar = GameController.Instance?.Jar;
+        jarText?.Owner.SetActive(jar != null);
+        if (jar != null)
+        {
+            SetText(jarText, string.Format(CultureInfo.InvariantCulture, "Tarro de palabras extra: {0} / {1}", jar.Fill, jar.Size));
+        }
+    }
 
     private static float Progress(float x) => 0.095f + (0.905f * Math.Clamp(x, 0f, 1f));
 

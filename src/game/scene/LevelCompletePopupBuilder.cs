@@ -99,6 +99,9 @@ public static class LevelCompletePopupBuilder
         popup.levelText = level;
         popup.categoryText = category;
         popup.extraWordsText = extra;
+        Text jar = ui.Text("jar", card, "", theme.SmallFontSize * 0.9f, theme.InkSoft);
+        Place.At(jar.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -880f), new Vector2(700f, 44f));
+        popup.jarText = jar;
         popup.gamePointsText = points;
         popup.nextLevelButtonText = nextLabel;
         popup.extraWordsCoinMarker = extraCoin.RectTransform;

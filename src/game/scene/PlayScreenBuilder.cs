@@ -319,6 +319,14 @@ public sealed class PlayScreenBuilder
         Text count = ui.FillText("text", pill, "0", theme.SmallFontSize * 0.9f, Color.White);
         ExtraWords extra = holder.AddComponent<ExtraWords>();
         extra.extraWordsText = count;
+
+        // The bonus jar fills round the star as new extra words go in.
+        SceneObject ring = ui.Node("jar_ring", holder);
+        Place.Fill(ring);
+        ring.SiblingIndex = star.SiblingIndex;
+        extra.jarRing = ring.AddComponent<ArcGraphic>();
+        extra.jarRing.Color = GameTheme.Hex("#FFB800");
+        extra.jarRing.RaycastTarget = false;
         return extra;
     }
 
