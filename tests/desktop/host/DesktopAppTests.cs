@@ -208,12 +208,12 @@ public sealed class DesktopAppTests : IDisposable
     public void TheWindowGetsTheIconAtTheSizesWindowSystemsPickFromAndAHeadlessRunPaintsNone(bool headless, string sizes)
     {
         Skip.If(!headless && Display.SkipReason != null, Display.SkipReason);
-        var painted = new System.Collections.Concurrent.ConcurrentQueue<int>();
         string[] args = ["--data-dir", data.Path, "--frames", "2", .. headless ? new[] { "--headless" } : []];
 
-        HostRun run = HostRun.Start(TestScenes.ButtonScene, size => { painted.Enqueue(size); return new byte[size * size * 4]; }, args);
+        HostRun run = WindowChild.Run("buttons-icon-report", args);
 
         Assert.Equal(0, run.ExitCode);
+        IEnumerable<string> painted = run.Output.Split('\n').Where(line => line.StartsWith("[Child] icon ", StringComparison.Ordinal)).Select(line => line["[Child] icon ".Length..].Trim());
         Assert.Equal(sizes, string.Join(' ', painted));
     }
 
@@ -223,27 +223,13 @@ public sealed class DesktopAppTests : IDisposable
     public void ABuilderThatNeedsNoWindowBuildsOnAWorkerWhileItOpensWithTheFontAndThenTheWindowSize(bool buildsWithoutWindow)
     {
         Skip.If(Display.SkipReason != null, Display.SkipReason);
-        Engine.Font? fontAtBuild = null;
-        int runThread = Environment.CurrentManagedThreadId;
-        int buildThread = runThread;
-        Scene? built = null;
 
-        HostRun run = HostRun.Start(
-            (scene, commands) =>
-            {
-                buildThread = Environment.CurrentManagedThreadId;
-                fontAtBuild = scene.Platform.DefaultFont;
-                built = scene;
-                TestScenes.ButtonScene(scene, commands);
-            },
-            null,
-            buildsWithoutWindow,
+        HostRun run = WindowChild.Run(buildsWithoutWindow ? "buttons-build-report-without-window" : "buttons-build-report",
             "--data-dir", data.Path, "--frames", "2", "--size", "600x900");
 
         Assert.Equal(0, run.ExitCode);
-        Assert.NotNull(fontAtBuild);
-        Assert.Equal(buildsWithoutWindow, buildThread != runThread);
-        Assert.Equal(new System.Numerics.Vector2(600, 900), built!.ScreenSize);
+        Assert.Contains($"[Child] built on a worker: {buildsWithoutWindow}, with a font: True", run.Output);
+        Assert.Contains("[Child] scene size at the end: 600x900", run.Output);
     }
 
     [SkippableFact]

@@ -43,9 +43,13 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the program with these arguments; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
-    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start(Launcher, environment, args);
+
+    /// <summary>Starts <paramref name="program"/> with these arguments; <paramref name="environment"/> as for the game's own launcher.</summary>
+    public static GameProcess Start(string program, IReadOnlyDictionary<string, string?> environment, IEnumerable<string> args)
     {
-        var info = new ProcessStartInfo(Launcher)
+        var info = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -1,41 +1,78 @@
 using System.Globalization;
 using Engine;
 using Engine.Testing;
+using Pemdor;
+using Pemdor.UI;
 
 namespace Zarvel.Desktop.Tests.Window;
 
 /// <summary>
 /// Found cells stand out from the background of every pack by at least 3:1, measured on the pixels of a
-/// real window: the first level of each pack with its first word found.
+/// real window: the first level of each pack with its first word found, every pack in one window run.
 /// </summary>
 [Collection(DesktopHostCollection.Name)]
-public sealed class FoundCellContrastWindowTests
+public sealed class FoundCellContrastWindowTests : IClassFixture<FoundCellContrastWindowTests.Run>
 {
     private const double Required = 3.0;
 
+    private readonly Run run;
+
+    public FoundCellContrastWindowTests(Run run) => this.run = run;
+
     // The first ten packs and two of the later ones, whose colours repeat earlier backgrounds.
-    public static TheoryData<int> Packs => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 17 };
+    private static readonly int[] PackNumbers = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 17];
+
+    public static TheoryData<int> Packs => new(PackNumbers);
+
+    /// <summary>One window run that opens the first level of every pack in turn, spells its first word and keeps the picture and the cells.</summary>
+    public sealed class Run : IDisposable
+    {
+        private readonly TempDataFolder data = new();
+
+        public Run()
+        {
+            if (Display.SkipReason != null)
+            {
+                return;
+            }
+
+            // Every pack's first level is open: the last completed level is the one before the last pack's.
+            int last = FirstLevel(PackNumbers.Max()) - 1;
+            File.WriteAllText(Path.Combine(data.Path, "save.json"),
+                "{\"game\":{\"version\":2,\"levels\":[],\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":"
+                + last.ToString(CultureInfo.InvariantCulture) + "},\"tips\":{\"seen\":[\"first_pick\",\"hints\",\"list_level\",\"extra_word\"]}}");
+            var lines = new List<string> { "frames 10" };
+            foreach (int pack in PackNumbers)
+            {
+                // A second for the screen and the pack's background to come in, then more than the found cells' 0.5 s animation.
+                lines.AddRange(["play " + FirstLevel(pack), "wait 1", "spell " + FirstWord(pack), "wait 0.8", "cells " + Cells(pack), "screenshot " + Shot(pack)]);
+            }
+
+            lines.Add("quit");
+            string script = Path.Combine(data.Path, "found.script");
+            File.WriteAllLines(script, lines);
+            Host = WindowChild.Run("game-cells", "--data-dir", data.Path, "--size", "540x960", "--seed", "7", "--script", script);
+        }
+
+        public HostRun? Host { get; }
+
+        public string Shot(int pack) => Path.Combine(data.Path, $"found{pack}.png");
+
+        public string Cells(int pack) => Path.Combine(data.Path, $"cells{pack}.txt");
+
+        public void Dispose() => data.Dispose();
+    }
 
     [SkippableTheory]
     [MemberData(nameof(Packs))]
     public void FoundCellsStandOutFromThePackBackground(int pack)
     {
         Skip.If(Display.SkipReason != null, Display.SkipReason);
-        using var data = new TempDataFolder();
-        int firstLevel = ((pack - 1) * 100) + 1;
+        Assert.True(run.Host!.ExitCode == 0, run.Host.Error + run.Host.Output);
         string word = FirstWord(pack);
-        File.WriteAllText(Path.Combine(data.Path, "save.json"),
-            "{\"game\":{\"version\":2,\"levels\":[],\"coins\":500,\"game_points\":0,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":"
-            + (firstLevel - 1).ToString(CultureInfo.InvariantCulture) + "},\"tips\":{\"seen\":[\"first_pick\",\"hints\",\"list_level\",\"extra_word\"]}}");
-        string shot = Path.Combine(data.Path, "found.png");
-        string cells = Path.Combine(data.Path, "cells.txt");
-        string script = Path.Combine(data.Path, "found.script");
-        File.WriteAllLines(script, ["frames 10", "tap Canvas/screens/main/play_button", "wait 1.5", "spell " + word, "wait 1.5", "cells " + cells, "screenshot " + shot, "quit"]);
-        HostRun run = HostRun.Start(BuildWithCells, "--data-dir", data.Path, "--size", "540x960", "--seed", "7", "--script", script);
-        Assert.True(run.ExitCode == 0, run.Error + run.Output);
 
-        Screenshot picture = Screenshot.Load(shot);
-        string[] lines = File.ReadAllLines(cells);
+        Screenshot picture = Screenshot.Load(run.Shot(pack));
+        string[] lines = File.ReadAllLines(run.Cells(pack));
         List<(int X0, int Y0, int X1, int Y1)> board = lines.Select(ParseBox).ToList();
         List<(int X0, int Y0, int X1, int Y1)> found = lines.Where(l => l.StartsWith("found", StringComparison.Ordinal)).Select(ParseBox).ToList();
         Assert.Equal(word.Length, found.Count);
@@ -57,9 +94,17 @@ public sealed class FoundCellContrastWindowTests
         Assert.True(ratio >= Required, $"pack {pack}: found face {face} on background {background} is {ratio:F2}:1");
     }
 
-    private static void BuildWithCells(Scene scene, ScriptCommandTable commands)
+    /// <summary>The game, with "play N" (opens level N on the play screen) and "cells FILE" (where each board cell is and whether it is found).</summary>
+    public static void BuildWithCells(Scene scene, ScriptCommandTable commands)
     {
         GameEntry.Build(scene, commands);
+        commands.Register("play", (args, context) =>
+        {
+            args.Expect(1, "play LEVEL");
+            GameController.Instance!.StartLevel(args.Int(0, "LEVEL"));
+            ScreenManager.Instance!.Show(ScreenIds.Game);
+            return ScriptWait.None;
+        });
         commands.Register("cells", (args, context) =>
         {
             args.Expect(1, "cells FILE");
@@ -84,6 +129,8 @@ public sealed class FoundCellContrastWindowTests
             return ScriptWait.None;
         });
     }
+
+    private static int FirstLevel(int pack) => ((pack - 1) * 100) + 1;
 
     private static string FirstWord(int pack)
     {

@@ -42,7 +42,7 @@ public sealed class GameWindowRun : IDisposable
 
         lines.AddRange(["wait 3", "screenshot " + completePath, "state " + statePath, "quit"]);
         File.WriteAllLines(script, lines);
-        Run = HostRun.Start(BuildGame, "--data-dir", data.Path, "--size", "540x960", "--seed", "7", "--script", script);
+        Run = WindowChild.Run("game", "--data-dir", data.Path, "--size", "540x960", "--seed", "7", "--script", script);
         if (Run.ExitCode == 0 && File.Exists(playPath) && File.Exists(completePath))
         {
             Play = Screenshot.Load(playPath);
@@ -95,6 +95,4 @@ public sealed class GameWindowRun : IDisposable
 
         throw new InvalidOperationException("the first level's second word has no plain cell off the first word");
     }
-
-    private static void BuildGame(Engine.Scene scene, Engine.ScriptCommandTable commands) => GameEntry.Build(scene, commands);
 }

@@ -55,7 +55,7 @@ public sealed class MenuWindowRender : IDisposable
             screenshot {folder}/reward.png
             quit
             """);
-        Run = HostRun.Start((scene, commands) => GameEntry.Build(scene, commands), "--data-dir", data.Path, "--size", "540x960", "--seed", "3", "--script", script);
+        Run = WindowChild.Run("game", "--data-dir", data.Path, "--size", "540x960", "--seed", "3", "--script", script);
         if (Run.ExitCode != 0)
         {
             return;

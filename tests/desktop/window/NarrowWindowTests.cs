@@ -73,8 +73,7 @@ public sealed class NarrowWindowTests
         string shot = Path.Combine(data.Path, "play.png");
         string script = Path.Combine(data.Path, "play.script");
         File.WriteAllLines(script, ["frames 10", "tap Canvas/screens/main/play_button", "wait 1.5", "screenshot " + shot, "quit"]);
-        HostRun run = HostRun.Start(static (scene, commands) => GameEntry.Build(scene, commands),
-            "--data-dir", data.Path, "--size", "300x1000", "--seed", "7", "--script", script);
+        HostRun run = WindowChild.Run("game", "--data-dir", data.Path, "--size", "300x1000", "--seed", "7", "--script", script);
         Assert.True(run.ExitCode == 0, run.Error + run.Output);
         return Screenshot.Load(shot);
     }

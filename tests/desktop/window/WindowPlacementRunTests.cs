@@ -11,16 +11,16 @@ public sealed class WindowPlacementRunTests
     {
         Skip.If(Display.SkipReason != null, Display.SkipReason);
         using var data = new TempDataFolder();
-        HostRun first = HostRun.Start(TestScenes.ButtonScene, "--data-dir", data.Path, "--size", "600x900", "--frames", "3");
+        HostRun first = WindowChild.Run("buttons", "--data-dir", data.Path, "--size", "600x900", "--frames", "3");
         Assert.Equal(0, first.ExitCode);
         WindowPlacement kept = WindowPlacement.Parse(File.ReadAllText(Path.Combine(data.Path, WindowPlacement.FileName)))!;
         Assert.Equal((600, 900, false), (kept.Width, kept.Height, kept.Fullscreen));
 
-        HostRun second = HostRun.Start(TestScenes.ButtonScene, "--data-dir", data.Path, "--frames", "3");
+        HostRun second = WindowChild.Run("buttons", "--data-dir", data.Path, "--frames", "3");
         Assert.Contains("[Window] 600x900", second.Output);
 
         File.WriteAllText(Path.Combine(data.Path, WindowPlacement.FileName), (kept with { Screen = "gone", Width = 700 }).ToJson());
-        HostRun third = HostRun.Start(TestScenes.ButtonScene, "--data-dir", data.Path, "--frames", "3");
+        HostRun third = WindowChild.Run("buttons", "--data-dir", data.Path, "--frames", "3");
         Assert.Contains("The screen 'gone' of the last run is gone", third.Output);
         Assert.Contains($"[Window] {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight}", third.Output);
     }

@@ -5,8 +5,9 @@ using Engine.Testing;
 namespace Zarvel.Desktop.Tests.Window;
 
 /// <summary>
-/// Opens the real window once, draws <see cref="Build"/> and keeps its screenshot for the window tests.
-/// Without a display nothing is opened and the tests skip with the reason.
+/// Opens the real window once (in a child process), draws <see cref="Build"/> and keeps its screenshot and
+/// what the child saw of its texts and textures for the window tests. Without a display nothing is opened
+/// and the tests skip with the reason.
 /// </summary>
 public sealed class WindowRender : IDisposable
 {
@@ -24,10 +25,11 @@ public sealed class WindowRender : IDisposable
         }
 
         string path = Path.Combine(data.Path, "frame.png");
-        Run = HostRun.Start(Build, "--data-dir", data.Path, "--size", "540x960", "--frames", "3", "--screenshot", path);
+        Run = WindowChild.Run("shapes", "--data-dir", data.Path, "--size", "540x960", "--frames", "3", "--screenshot", path);
         if (Run.ExitCode == 0)
         {
             Shot = Screenshot.Load(path);
+            ReadFacts(File.ReadAllLines(Path.Combine(data.Path, FactsFile)));
         }
     }
 
@@ -40,19 +42,55 @@ public sealed class WindowRender : IDisposable
     /// <summary>Window pixel rectangles (top-left origin) of the glyphs of the "Ñ" text, as drawn.</summary>
     public List<(int Left, int Top, int Right, int Bottom)> GlyphPixels { get; } = new();
 
-    /// <summary>The atlas of the font the "Ñ" text was drawn with.</summary>
-    public Engine.Texture? DrawnAtlas { get; private set; }
+    /// <summary>Whether the "Ñ" text was drawn with a font atlas.</summary>
+    public bool AtlasDrawn { get; private set; }
+
+    /// <summary>Whether that atlas let go of its CPU pixels by the end of the run (it was uploaded).</summary>
+    public bool AtlasPixelsLetGo { get; private set; }
+
+    /// <summary>Whether the shared white texture still had its CPU pixels at the end of the run.</summary>
+    public bool WhitePixelsKept { get; private set; }
 
     /// <summary>Whether the built-in fallback font has the Spanish letters.</summary>
     public bool BuiltinGlyphs { get; private set; }
+
+    private const string FactsFile = "facts.txt";
 
     public void Dispose() => data.Dispose();
 
     /// <summary>Window pixel (top-left origin) of a reference point when the 540 x 960 window shows the 1080 x 1920 reference.</summary>
     public static (int X, int Y) Pixel(float referenceX, float referenceY) => ((int)(referenceX / 2), (int)(referenceY / 2));
 
+    private void ReadFacts(string[] lines)
+    {
+        foreach (string line in lines)
+        {
+            string[] parts = line.Split(' ');
+            switch (parts[0])
+            {
+                case "glyph":
+                    int[] box = parts.Skip(1).Select(p => int.Parse(p, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+                    GlyphPixels.Add((box[0], box[1], box[2], box[3]));
+                    break;
+                case "atlas-drawn":
+                    AtlasDrawn = true;
+                    break;
+                case "atlas-pixels-let-go":
+                    AtlasPixelsLetGo = true;
+                    break;
+                case "white-pixels-kept":
+                    WhitePixelsKept = true;
+                    break;
+                case "builtin-glyphs":
+                    BuiltinGlyphs = true;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The child's scene: shapes, an "Ñ" and the built-in font's letters; at its end it writes what it saw.</summary>
     // Anchored positions are from the canvas centre, y up; the tests read pixels by reference point.
-    private void Build(Scene scene, ScriptCommandTable commands)
+    public static void Build(Scene scene, ScriptCommandTable commands)
     {
         SceneObject canvas = TestScenes.CanvasRoot(scene);
         Add(scene, canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Background);
@@ -70,8 +108,7 @@ public sealed class WindowRender : IDisposable
         text.FontSize = 420;
         text.Alignment = TextAlignment.MiddleCenter;
         text.Color = new Engine.Color(1, 1, 1, 1);
-        label.AddComponent<GlyphRecorder>().Pixels = GlyphPixels;
-        DrawnAtlas = text.Font?.Atlas;
+        GlyphRecorder glyphs = label.AddComponent<GlyphRecorder>();
 
         // The last-resort font comes with the window; it must draw the Spanish letters too.
         SceneObject fallback = scene.CreateObject("Fallback", canvas);
@@ -82,7 +119,33 @@ public sealed class WindowRender : IDisposable
         builtin.Content = "ÑÁÉÍÓÚÜ¿¡";
         builtin.FontSize = 120;
         builtin.Alignment = TextAlignment.MiddleCenter;
-        BuiltinGlyphs = builtin.Font.HasGlyph('Ñ') && builtin.Font.HasGlyph('¿');
+        bool builtinGlyphs = builtin.Font.HasGlyph('Ñ') && builtin.Font.HasGlyph('¿');
+        Engine.Texture? atlas = text.Font?.Atlas;
+        canvas.AddComponent<FactsAtTheEnd>().Write = () =>
+        {
+            var facts = glyphs.Pixels.Select(g => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"glyph {g.Left} {g.Top} {g.Right} {g.Bottom}")).ToList();
+            AddIf(facts, atlas != null, "atlas-drawn");
+            AddIf(facts, atlas != null && atlas.Pixels == null, "atlas-pixels-let-go");
+            AddIf(facts, Engine.Texture.White.Pixels != null, "white-pixels-kept");
+            AddIf(facts, builtinGlyphs, "builtin-glyphs");
+            File.WriteAllLines(Path.Combine(WindowChild.DataFolder, FactsFile), facts);
+        };
+    }
+
+    private static void AddIf(List<string> facts, bool holds, string fact)
+    {
+        if (holds)
+        {
+            facts.Add(fact);
+        }
+    }
+
+    // Writes when the scene ends, after the last frame was drawn.
+    private sealed class FactsAtTheEnd : Component
+    {
+        public Action Write { get; set; } = () => { };
+
+        protected override void OnDestroyed() => Write();
     }
 
     private static Image Add(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, Engine.Color color)

@@ -18,7 +18,7 @@ public sealed class WindowScriptTests : IDisposable
         string script = Path.Combine(data.Path, "run.script");
         File.WriteAllText(script, $"tap Canvas/Button\nscreenshot {shot}\nquit\n");
 
-        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--data-dir", data.Path, "--size", "360x640", "--script", script);
+        HostRun run = WindowChild.Run("buttons", "--data-dir", data.Path, "--size", "360x640", "--script", script);
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Contains("[TestButton] Button clicked", run.Output);
@@ -33,7 +33,7 @@ public sealed class WindowScriptTests : IDisposable
         Skip.If(Display.SkipReason != null, Display.SkipReason);
         Skip.If(SoundHardware.MayBePresent(), "this machine has sound output");
 
-        HostRun run = HostRun.Start(TestScenes.ButtonScene, "--data-dir", data.Path, "--frames", "2");
+        HostRun run = WindowChild.Run("buttons", "--data-dir", data.Path, "--frames", "2");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Single(run.Output.Split('\n'), line => line.Contains("[Audio]"));

@@ -117,8 +117,9 @@ public sealed class WindowTests : IClassFixture<WindowRender>
     {
         Skip.If(render.SkipReason != null, render.SkipReason);
 
-        Assert.NotNull(render.DrawnAtlas);
-        Assert.Null(render.DrawnAtlas.Pixels);
-        Assert.NotNull(Engine.Texture.White.Pixels);
+        Assert.True(render.Shot != null, $"the window run failed (exit {render.Run?.ExitCode}): {render.Run?.Error}");
+        Assert.True(render.AtlasDrawn, "the text was drawn without an atlas");
+        Assert.True(render.AtlasPixelsLetGo, "the uploaded atlas kept its CPU pixels");
+        Assert.True(render.WhitePixelsKept, "the shared white texture let go of its pixels");
     }
 }
