@@ -11,6 +11,13 @@ public sealed class LevelData
     /// <summary>The most rows or columns a grid level may have; a larger one is played as a list.</summary>
     public const int MaxGridSide = 64;
 
+    // Far above any level made for the game (8 letters, 8-letter words, 15 words, a 10 x 10 grid), far below
+    // what takes long to lay out: a level beyond them is refused as a whole, as an unreadable one is.
+    private const int MaxFileLength = 64 * 1024;
+    private const int MaxLetters = 16;
+    private const int MaxWordLength = 16;
+    private const int MaxWords = 100;
+
     // The words of a level not parsed yet (or whose file cannot be read): one empty list for thousands of levels.
     private static readonly List<WordData> NoWords = new();
 
@@ -173,6 +180,14 @@ public sealed class LevelData
             return;
         }
 
+        if (contents.Length > MaxFileLength)
+        {
+            id = fileName;
+            levelType = Type.List;
+            Report($"the file is {contents.Length} characters long, more than {MaxFileLength}; it has no words.");
+            return;
+        }
+
         JsonNode root;
         try
         {
@@ -210,6 +225,15 @@ public sealed class LevelData
         }
 
         letters = root["letters"].Value;
+        string? tooLarge = FindOversize(root);
+        if (tooLarge != null)
+        {
+            letters = "";
+            levelType = Type.List;
+            Report(tooLarge + "; it has no words.");
+            return;
+        }
+
         if (levelType == Type.Grid)
         {
             boardRows = root["rowCount"].AsInt;
@@ -228,12 +252,43 @@ public sealed class LevelData
 
         ReadWords(root["words"]);
 
-        words = LevelWordChecker.KeepValid(words, levelType, boardRows, boardCols, locale, Report);
+        words = LevelWordChecker.KeepValid(words, levelType, letters, boardRows, boardCols, locale, Report);
         lowerWords = new string[words.Count];
         for (int i = 0; i < words.Count; i++)
         {
             lowerWords[i] = locale.ToLower(words[i].Word);
         }
+    }
+
+    // What is beyond the limits, or null.
+    private string? FindOversize(JsonNode root)
+    {
+        if (letters.Length > MaxLetters)
+        {
+            return $"its wheel has {letters.Length} letters, more than {MaxLetters}";
+        }
+
+        JsonArray? array = root["words"].AsArray;
+        if (array == null)
+        {
+            return null;
+        }
+
+        if (array.Count > MaxWords)
+        {
+            return $"it has {array.Count} words, more than {MaxWords}";
+        }
+
+        foreach (JsonNode element in array)
+        {
+            int length = element["word"].Value.Length;
+            if (length > MaxWordLength)
+            {
+                return $"a word of {length} letters is longer than {MaxWordLength}";
+            }
+        }
+
+        return null;
     }
 
     private void ReadWords(JsonNode wordsNode)

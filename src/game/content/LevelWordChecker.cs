@@ -3,14 +3,15 @@ using Engine;
 namespace Zarvel;
 
 /// <summary>
-/// Leaves out the words of a level file that break what the game relies on (distinct words, grid words
-/// inside the board, crossings that agree), so a faulty file stays playable without them.
+/// Leaves out the words of a level file that break what the game relies on (distinct words, list words the
+/// wheel's letters can spell, grid words inside the board, crossings that agree), so a faulty file stays
+/// playable without them.
 /// </summary>
 internal static class LevelWordChecker
 {
     /// <summary>The words to keep, in the given order; each word left out is reported once.</summary>
     public static List<WordData> KeepValid(
-        List<WordData> words, LevelData.Type levelType, int rows, int cols, Locale locale, Action<string> report)
+        List<WordData> words, LevelData.Type levelType, string letters, int rows, int cols, Locale locale, Action<string> report)
     {
         var kept = new List<WordData>(words.Count);
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -21,7 +22,7 @@ internal static class LevelWordChecker
         for (int i = 0; i < words.Count; i++)
         {
             WordData w = words[i];
-            string? fault = FindFault(w, isGrid, rows, cols, cells, owners, seen, locale);
+            string? fault = FindFault(w, letters, isGrid, rows, cols, cells, owners, seen, locale);
             if (fault != null)
             {
                 report($"word \"{w.Word}\" {fault}; it is left out.");
@@ -40,7 +41,7 @@ internal static class LevelWordChecker
     }
 
     private static string? FindFault(
-        WordData w, bool isGrid, int rows, int cols, char[,]? cells, Dictionary<int, WordData> owners,
+        WordData w, string letters, bool isGrid, int rows, int cols, char[,]? cells, Dictionary<int, WordData> owners,
         HashSet<string> seen, Locale locale)
     {
         if (w.Word.Length == 0)
@@ -55,7 +56,8 @@ internal static class LevelWordChecker
 
         if (!isGrid)
         {
-            return null;
+            // A grid's crossings show each letter's place; a list has nothing but the wheel to spell it with.
+            return CanSpell(w.Word, letters, locale) ? null : $"cannot be spelled from the wheel's letters \"{letters}\"";
         }
 
         if (w.BoardRowStartIndex < 0 || w.BoardColStartIndex < 0 || w.BoardRowEndIndex >= rows || w.BoardColEndIndex >= cols)
@@ -75,6 +77,34 @@ internal static class LevelWordChecker
         }
 
         return null;
+    }
+
+    // Each tile is picked once: the word needs no letter more often than the wheel has it.
+    private static bool CanSpell(string word, string letters, Locale locale)
+    {
+        string wanted = locale.ToUpper(word);
+        string tiles = locale.ToUpper(letters);
+        Span<bool> used = tiles.Length <= 64 ? stackalloc bool[tiles.Length] : new bool[tiles.Length];
+        foreach (char c in wanted)
+        {
+            int at = -1;
+            for (int i = 0; i < tiles.Length && at < 0; i++)
+            {
+                if (!used[i] && tiles[i] == c)
+                {
+                    at = i;
+                }
+            }
+
+            if (at < 0)
+            {
+                return false;
+            }
+
+            used[at] = true;
+        }
+
+        return true;
     }
 
     private static void Place(WordData w, char[,] cells, Dictionary<int, WordData> owners, int cols)

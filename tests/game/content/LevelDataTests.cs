@@ -7,7 +7,7 @@ public class LevelDataTests
     private static readonly Locale Spanish = Locale.Spanish;
 
     private static string ListOf(params string[] words) =>
-        "{\"id\":\"X\",\"type\":1,\"letters\":\"ABC\",\"words\":[" +
+        "{\"id\":\"X\",\"type\":1,\"letters\":\"AABDELMNORSÑ\",\"words\":[" +
         string.Join(",", words.Select(w => $"{{\"word\":\"{w}\"}}")) + "]}";
 
     private static (LevelData Level, LogCapture Log) Read(string contents, string fileName = "file")
@@ -36,7 +36,7 @@ public class LevelDataTests
     [InlineData("ARBOL", ",\"written\":\"ámbar\"", "ARBOL")]
     public void TheWrittenFormIsShownInCapitalsWhenItIsThatWord(string word, string written, string shown)
     {
-        string text = $"{{\"id\":\"X\",\"type\":1,\"letters\":\"ABLOR\",\"words\":[{{\"word\":\"{word}\"{written}}}]}}";
+        string text = $"{{\"id\":\"X\",\"type\":1,\"letters\":\"{word}\",\"words\":[{{\"word\":\"{word}\"{written}}}]}}";
 
         WordData data = new LevelData(text).Words.Single();
 
@@ -149,12 +149,12 @@ public class LevelDataTests
     }
 
     [Theory]
-    [InlineData("""{"id":"B1","type":1,"words":[{"word":"MAR"},{"word":"SE"},{"word":"MAR"}]}""", "word \"MAR\" is a duplicate", new[] { "SE", "MAR" })]
-    [InlineData("""{"id":"B2","type":1,"words":[{"word":"MAR"},{"word":"mar"}]}""", "is a duplicate", new[] { "mar" })] // lower case collates first
+    [InlineData("""{"id":"B1","type":1,"letters":"MARSE","words":[{"word":"MAR"},{"word":"SE"},{"word":"MAR"}]}""", "word \"MAR\" is a duplicate", new[] { "SE", "MAR" })]
+    [InlineData("""{"id":"B2","type":1,"letters":"MARSE","words":[{"word":"MAR"},{"word":"mar"}]}""", "is a duplicate", new[] { "mar" })] // lower case collates first
     [InlineData("""{"id":"B3","type":0,"rowCount":2,"colCount":3,"words":[{"word":"MAR","rowIndex":0,"colIndex":0},{"word":"SOL","rowIndex":1,"colIndex":1}]}""", "word \"SOL\" lies outside the 2 x 3 grid", new[] { "MAR" })]
     [InlineData("""{"id":"B4","type":0,"rowCount":3,"colCount":3,"words":[{"word":"MAR","rowIndex":-1,"colIndex":0,"vertical":true},{"word":"SE","rowIndex":0,"colIndex":0}]}""", "word \"MAR\" lies outside the 3 x 3 grid", new[] { "SE" })]
     [InlineData("""{"id":"B5","type":0,"rowCount":3,"colCount":3,"words":[{"word":"SOL","rowIndex":0,"colIndex":0},{"word":"MAR","rowIndex":0,"colIndex":1,"vertical":true}]}""", "word \"SOL\" disagrees with \"MAR\" at row 0, column 1", new[] { "MAR" })]
-    [InlineData("""{"id":"B6","type":1,"words":[{"word":""},{"word":"SE"}]}""", "word \"\" is empty", new[] { "SE" })]
+    [InlineData("""{"id":"B6","type":1,"letters":"MARSE","words":[{"word":""},{"word":"SE"}]}""", "word \"\" is empty", new[] { "SE" })]
     [InlineData("""{"id":"B7","type":0,"rowCount":3,"colCount":3,"words":[{"word":"MAR","rowIndex":0,"colIndex":2147483647},{"word":"SE","rowIndex":0,"colIndex":0}]}""", "word \"MAR\" lies outside the 3 x 3 grid", new[] { "SE" })]
     [InlineData("""{"id":"B8","type":0,"rowCount":3,"colCount":3,"words":[{"word":"MAR","rowIndex":1e308,"colIndex":0,"vertical":true},{"word":"SE","rowIndex":0,"colIndex":0}]}""", "word \"MAR\" lies outside the 3 x 3 grid", new[] { "SE" })]
     [InlineData("""{"id":"B9","type":0,"rowCount":3,"colCount":3,"words":[{"word":"MAR","rowIndex":2147483646,"colIndex":0,"vertical":true},{"word":"SE","rowIndex":0,"colIndex":0}]}""", "word \"MAR\" lies outside the 3 x 3 grid", new[] { "SE" })]
@@ -171,7 +171,7 @@ public class LevelDataTests
     [Fact]
     public void UnknownTypeIsPlayedAsAListWithOneError()
     {
-        (LevelData level, LogCapture log) = Read("""{"id":"T","type":2,"rowCount":3,"words":[{"word":"SE","rowIndex":9}]}""");
+        (LevelData level, LogCapture log) = Read("""{"id":"T","type":2,"letters":"ES","rowCount":3,"words":[{"word":"SE","rowIndex":9}]}""");
 
         Assert.Equal(LevelData.Type.List, level.LevelType);
         Assert.Equal(0, level.BoardRows);
@@ -187,7 +187,7 @@ public class LevelDataTests
     [InlineData(int.MinValue, int.MinValue)]
     public void GridTooLargeOrNegativeIsPlayedAsAList(int rows, int cols)
     {
-        (LevelData level, LogCapture log) = Read($$"""{"id":"G","type":0,"rowCount":{{rows}},"colCount":{{cols}},"words":[{"word":"SE","vertical":true}]}""");
+        (LevelData level, LogCapture log) = Read($$"""{"id":"G","type":0,"letters":"ES","rowCount":{{rows}},"colCount":{{cols}},"words":[{"word":"SE","vertical":true}]}""");
 
         Assert.Equal(LevelData.Type.List, level.LevelType);
         Assert.Equal("SE", level.Words.Single().Word);
@@ -208,6 +208,41 @@ public class LevelDataTests
         Assert.StartsWith("[LevelData] Level p01c01l07: ", error);
         Assert.Contains(fault, error);
     }
+
+    public static TheoryData<string, string> OversizedLevels => new()
+    {
+        { Level(new string('A', 17), "\"AB\""), "its wheel has 17 letters, more than 16" },
+        { Level(new string('A', 10_000_000), "\"AB\""), "the file is 10000" },
+        { Level("AB", "\"" + new string('A', 16_000) + "\""), "a word of 16000 letters is longer than 16" },
+        { Level("AB", string.Join(",", Enumerable.Range(0, 101).Select(i => "\"AB\""))), "it has 101 words, more than 100" },
+    };
+
+    // A 16,000-letter word took 147 s to load; a 10 MB one spun past SIGTERM.
+    [Theory]
+    [MemberData(nameof(OversizedLevels))]
+    public void ContentBeyondTheLimitsIsRefusedWithOneErrorNamingTheLevel(string text, string fault)
+    {
+        (LevelData level, LogCapture log) = Read(text, "p01c01l09");
+
+        Assert.Empty(level.Words);
+        Assert.Equal("", level.Letters);
+        string error = Assert.Single(log.Of(LogLevel.Error));
+        Assert.StartsWith($"[LevelData] Level {level.Id}: ", error);
+        Assert.Contains(fault, error);
+        Assert.EndsWith("; it has no words.", error);
+    }
+
+    [Fact]
+    public void AListWordTheWheelCannotSpellIsLeftOut()
+    {
+        (LevelData level, LogCapture log) = Read("""{"id":"S","type":1,"letters":"MARES","words":[{"word":"MAR"},{"word":"MARRAS"},{"word":"SOL"},{"word":"mares"}]}""");
+
+        Assert.Equal(["MAR", "mares"], level.Words.Select(w => w.Word));
+        Assert.Equal(2, log.Of(LogLevel.Error).Count(e => e.Contains("cannot be spelled from the wheel's letters \"MARES\"", StringComparison.Ordinal)));
+    }
+
+    private static string Level(string letters, string words) =>
+        $"{{\"id\":\"p01c01l09\",\"type\":1,\"letters\":\"{letters}\",\"words\":[{string.Join(",", words.Split(',').Select(w => $"{{\"word\":{w}}}"))}]}}";
 
     [Fact]
     public void ValidLevelLogsNothing()

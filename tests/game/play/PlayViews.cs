@@ -52,9 +52,13 @@ public sealed class PlayViews : IDisposable
         return new ActiveLevel(pack, category, data, new LevelSaveData(data));
     }
 
+    /// <summary>A list level whose wheel has just the letters its words need (each as often as one word needs it).</summary>
     public static ActiveLevel ListLevel(params string[] words) =>
-        Level("{\"id\":\"L\",\"type\":1,\"letters\":\"" + words.OrderByDescending(w => w.Length).First() + "\",\"words\":["
+        Level("{\"id\":\"L\",\"type\":1,\"letters\":\"" + LettersFor(words) + "\",\"words\":["
             + string.Join(",", words.Select(w => "{\"word\":\"" + w + "\"}")) + "]}");
+
+    private static string LettersFor(string[] words) => string.Concat(words.SelectMany(w => w).Distinct()
+        .Select(c => new string(c, words.Max(w => w.Count(x => x == c)))));
 
     public static ActiveLevel WheelLevel(string letters) => ListLevel(letters);
 

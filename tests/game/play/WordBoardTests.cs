@@ -142,7 +142,8 @@ public class WordBoardTests
         views.Host.Step(2);
         Assert.Equal(Vector2.One, list.BoardContainer!.LocalScale);
 
-        list.Setup(PlayViews.ListLevel(Enumerable.Range(0, 15).Select(i => "ABCDEFGHIJ" + (char)('A' + i)).ToArray()));
+        const string Wheel = "ABCDEFGHIJKLMNOP";
+        list.Setup(PlayViews.ListLevel(Enumerable.Range(0, 15).Select(i => (Wheel + Wheel).Substring(i, 11)).ToArray()));
         views.Host.Step(2);
         float scale = list.BoardContainer.LocalScale.X;
         Assert.True(scale < 1f, $"scale {scale}");

@@ -3,12 +3,20 @@ namespace Zarvel.Tests.EndToEnd.Robustness;
 /// <summary>A level file left without words (damaged, or every word faulty) must not hold the player up.</summary>
 public class DamagedLevelTests
 {
+    public static TheoryData<string> WordlessLevels => new()
+    {
+        "{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[]}",
+        "{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[{\"word\":\"OSO\",\"rowIndex\":9}]}",
+        "{\"id\":",
+        "{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[{\"word\":\"OSO\",\"rowIndex\":0,\"colIndex\":2147483647}]}",
+        "{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[{\"word\":\"OSO\",\"rowIndex\":1e308,\"vertical\":true}]}",
+        // Oversized: a 16,000-letter word took 147 s to load, a 10 MB letters string spun past SIGTERM.
+        "{\"id\":\"p01c01l01\",\"type\":1,\"letters\":\"OSO\",\"words\":[{\"word\":\"" + new string('O', 16_000) + "\"}]}",
+        "{\"id\":\"p01c01l01\",\"type\":1,\"letters\":\"" + new string('O', 10_000_000) + "\",\"words\":[{\"word\":\"OSO\"}]}",
+    };
+
     [Theory]
-    [InlineData("{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[]}")]
-    [InlineData("{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[{\"word\":\"OSO\",\"rowIndex\":9}]}")]
-    [InlineData("{\"id\":")]
-    [InlineData("{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[{\"word\":\"OSO\",\"rowIndex\":0,\"colIndex\":2147483647}]}")]
-    [InlineData("{\"id\":\"p01c01l01\",\"type\":0,\"rowCount\":3,\"colCount\":4,\"words\":[{\"word\":\"OSO\",\"rowIndex\":1e308,\"vertical\":true}]}")]
+    [MemberData(nameof(WordlessLevels))]
     public void ALevelWithoutWordsCountsAsCompletedAndTheNextOneFollows(string levelFile)
     {
         var content = new DamagedContent().With("levels/p01c01l01", levelFile);
