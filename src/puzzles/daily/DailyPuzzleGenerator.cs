@@ -3,7 +3,8 @@ namespace Zarvel.Puzzles;
 /// <summary>
 /// Makes the puzzle of a date from the date alone: a common 6- or 7-letter word fills the wheel, and
 /// 8 to 14 of the pool words its letters spell, common ones first, are laid out as a crossword with the
-/// rules of the shipped grids. The same pool and date give the same puzzle on every machine: the wheel
+/// rules of the shipped grids. It never deals a shipped level's wheel, shares at most a third of its
+/// answers with any shipped level (<see cref="ShippedLevelIndex"/>), and uses no unfit word. The same pool and date give the same puzzle on every machine: the wheel
 /// word comes from integer arithmetic on the day number, the other choices from <see cref="DailyRandom"/>,
 /// lists are ordered by rank and ordinal spelling, and no hash-set order decides anything.
 /// </summary>
@@ -13,6 +14,9 @@ public sealed class DailyPuzzleGenerator
     public const int MaxWheel = 7;
     public const int MinAnswers = 8;
     public const int MaxAnswers = 14;
+
+    // A puzzle shares at most one answer in this many with any shipped level.
+    private const int MaxSharedPart = 3;
 
     // The wheel word is one of the commonest words of its size, so the longest answer is known too.
     private const int BaseWordsPerLength = 600;
@@ -30,11 +34,13 @@ public sealed class DailyPuzzleGenerator
     private readonly int[] masks;
     private readonly List<AnswerWord> bases;
     private readonly CrosswordBuilder crosswords;
+    private readonly ShippedLevelIndex shipped;
 
-    public DailyPuzzleGenerator(AnswerPool pool, CrosswordBuilder? crosswords = null)
+    public DailyPuzzleGenerator(AnswerPool pool, CrosswordBuilder? crosswords = null, ShippedLevelIndex? shipped = null)
     {
-        this.pool = pool.Words;
+        this.pool = pool.Words.Where(word => !UnfitWords.Contains(word.Folded)).ToList();
         this.crosswords = crosswords ?? new CrosswordBuilder();
+        this.shipped = shipped ?? ShippedLevelIndex.Empty;
         masks = new int[this.pool.Count];
         for (int i = 0; i < masks.Length; i++)
         {
@@ -47,7 +53,8 @@ public sealed class DailyPuzzleGenerator
         {
             var seen = new HashSet<string>(StringComparer.Ordinal);
             var ofLength = Enumerable.Range(0, this.pool.Count)
-                .Where(i => this.pool[i].Length == length && seen.Add(this.pool[i].Letters.Key) && SpellsEnough(i))
+                .Where(i => this.pool[i].Length == length && seen.Add(this.pool[i].Letters.Key)
+                    && !this.shipped.HasWheel(this.pool[i].Letters) && SpellsEnough(i))
                 .Select(i => this.pool[i])
                 .OrderBy(word => word.Rank)
                 .ThenBy(word => word.Folded, StringComparer.Ordinal)
@@ -140,14 +147,15 @@ public sealed class DailyPuzzleGenerator
             .OrderBy(word => word.Rank)
             .ThenBy(word => word.Folded, StringComparer.Ordinal)
             .ToList();
+        var target = Math.Min(random.Next(MinAnswers, MaxAnswers + 1), others.Count + 1);
+        others = shipped.Admit(others.Prepend(baseWord).ToList(), word => word.LevelSpelling, target / MaxSharedPart).Skip(1).ToList();
         if (others.Count + 1 < MinAnswers)
         {
             return null;
         }
 
-        var target = Math.Min(random.Next(MinAnswers, MaxAnswers + 1), others.Count + 1);
         var layout = crosswords.Build(baseWord.LevelSpelling, others.Select(word => word.LevelSpelling).ToList(), MinAnswers, target, random);
-        if (layout is null)
+        if (layout is null || shipped.MostShared(layout.Words.Select(word => word.Word)) * MaxSharedPart > layout.Words.Count)
         {
             return null;
         }

@@ -52,7 +52,8 @@ public class ContentValidatorTests
     [InlineData("words/es-written.txt", "caso\tcasó\n", "caso\tcaso\n", "words/es-written.txt", "no accented spelling")]
     [InlineData("words/es-written.txt", "caso\tcasó\n", "cosa\tcósa\ncaso\tcasó\n", "words/es-written.txt", "out of order")]
     [InlineData("words/es-written.txt", "caso\tcasó\n", "mar\tmár\n", "words/es-written.txt", "not in words/es.txt")]
-    public void ReportsFaultsOfTheAnswerPoolAndTheWrittenForms(string file, string from, string to, string faultFile, string reason)
+    [InlineData("words/shipped.txt", "ACCO\tCACO\n", "ACCO\tCASO\n", "words/shipped.txt", "does not match the level files")]
+    public void ReportsFaultsOfTheAnswerPoolTheWrittenFormsAndTheLevelIndex(string file, string from, string to, string faultFile, string reason)
     {
         using var folder = SoundFolder();
         var path = Path.Combine(folder.Path, file);
@@ -75,7 +76,7 @@ public class ContentValidatorTests
     {
         using var folder = new TempFolder();
         var files = Validate(folder).Faults.Select(fault => fault.File).ToList();
-        Assert.Equal(["NOTICE", "words/es.txt", "words/es-written.txt", "words/answers.txt", "packs.json"], files);
+        Assert.Equal(["NOTICE", "words/es.txt", "words/es-written.txt", "words/answers.txt", "packs.json", "words/shipped.txt"], files);
     }
 
     private static ValidationReport Validate(TempFolder folder) =>
@@ -88,9 +89,11 @@ public class ContentValidatorTests
         folder.Write("words/es.txt", DictionaryFile.Format(LevelFixtures.Dictionary.Where(word => word.Length >= 3 && !UnfitWords.Contains(word)).Order(StringComparer.Ordinal)));
         folder.Write("words/es-written.txt", "caso\tcasó\n");
         folder.Write("words/answers.txt", "1\tcaso\tcaso\n2\tcosa\tcosa\n3\tosa\tosa\n4\tcaco\tcaco\n");
-        folder.Write("levels/p01c01l01.json", LevelFixtures.Json(LevelFixtures.Grid(LevelFixtures.Down("OSA", 0, 3))));
-        var list = LevelFixtures.Json(LevelFixtures.List("CACO", "CACO")).Replace("p01c01l01", "p01c01l02");
-        folder.Write("levels/p01c01l02.json", list);
+        var grid = LevelFixtures.Grid(LevelFixtures.Down("OSA", 0, 3));
+        folder.Write("levels/p01c01l01.json", LevelFixtures.Json(grid));
+        var list = LevelFixtures.List("CACO", "CACO");
+        folder.Write("levels/p01c01l02.json", LevelFixtures.Json(list).Replace("p01c01l01", "p01c01l02"));
+        folder.Write("words/shipped.txt", ShippedLevelIndex.Format([grid, list]));
         var packs = new PacksFile
         {
             Packs =

@@ -2,7 +2,7 @@ using Zarvel.Puzzles;
 
 namespace Levelforge;
 
-/// <summary>A whole generated content tree: packs.json and its level files.</summary>
+/// <summary>A whole generated content tree: packs.json, its level files and their index for the daily puzzle.</summary>
 public sealed record ContentSet(PacksFile Packs, IReadOnlyList<GeneratedLevel> Levels)
 {
     public static ContentSet Generate(AnswerPool pool, int seed, int packCount, Action<GeneratedLevel>? onLevel = null)
@@ -38,7 +38,7 @@ public sealed record ContentSet(PacksFile Packs, IReadOnlyList<GeneratedLevel> L
         return new ContentSet(new PacksFile { Packs = packs }, levels);
     }
 
-    /// <summary>Writes packs.json and the level files, removing level files no longer generated.</summary>
+    /// <summary>Writes packs.json, the level files (removing those no longer generated) and the index of their wheels and answers.</summary>
     public void Write(string contentFolder)
     {
         var levelsFolder = Path.Combine(contentFolder, "levels");
@@ -58,5 +58,6 @@ public sealed record ContentSet(PacksFile Packs, IReadOnlyList<GeneratedLevel> L
         }
 
         ContentWriter.WriteJson(Path.Combine(contentFolder, "packs.json"), Packs);
+        ContentWriter.WriteText(Path.Combine(contentFolder, ShippedLevelIndex.RelativePath), ShippedLevelIndex.Format(Levels.Select(level => level.File)));
     }
 }

@@ -6,7 +6,7 @@ namespace Levelforge;
 /// Checks a content folder as the game will read it: the dictionary and its written forms, the
 /// answer pool, the content tree, every level file, and what ties them together (every entry has
 /// its file, every file one entry, no two levels share a wheel, every answer a pool word with its
-/// accents), the variety and ramp rules over all levels, and at least
+/// accents, the daily puzzle's index of them up to date), the variety and ramp rules over all levels, and at least
 /// <paramref name="minimumLevels"/> levels.
 /// </summary>
 public sealed class ContentValidator(Blocklist blocklist, int minimumLevels = 0)
@@ -80,6 +80,7 @@ public sealed class ContentValidator(Blocklist blocklist, int minimumLevels = 0)
         var variety = new VarietyChecker(VarietyLedger.CommonestOf(pool));
         var commoner = new CommonerWordChecker(pool);
         var ramp = new RampChecker();
+        var levelsInOrder = new List<LevelFile>();
         var toCheck = entries.Where(entry => listed.Add(entry.Entry) || Duplicate(faults, entry.Entry)).ToList();
         toCheck.AddRange(levelFiles.Where(name => !listed.Contains(name!)).Order().Select(name => (name!, 0)));
         for (var i = 0; i < toCheck.Count; i++)
@@ -107,12 +108,14 @@ public sealed class ContentValidator(Blocklist blocklist, int minimumLevels = 0)
                     variety.Add(file, level);
                     commoner.Add(file, level);
                     ramp.Add(file, packNumber, level);
+                    levelsInOrder.Add(level);
                 }
             }
 
             onFile?.Invoke(i + 1, toCheck.Count);
         }
 
+        CheckShippedIndex(contentFolder, faults, levelsInOrder);
         variety.Check(faults);
         commoner.Check(faults);
         ramp.Check(faults);
@@ -150,6 +153,20 @@ public sealed class ContentValidator(Blocklist blocklist, int minimumLevels = 0)
         {
             faults.Add(AnswerPool.RelativePath, exception.Message);
             return new AnswerPool([]);
+        }
+    }
+
+    /// <summary>The daily puzzle's index of the shipped levels must be what the levels say.</summary>
+    private static void CheckShippedIndex(string contentFolder, FaultList faults, List<LevelFile> levels)
+    {
+        var path = Path.Combine(contentFolder, ShippedLevelIndex.RelativePath);
+        if (!File.Exists(path))
+        {
+            faults.Add(ShippedLevelIndex.RelativePath, "is missing; the levels command writes it");
+        }
+        else if (File.ReadAllText(path) != ShippedLevelIndex.Format(levels))
+        {
+            faults.Add(ShippedLevelIndex.RelativePath, "does not match the level files; run the levels command again");
         }
     }
 
