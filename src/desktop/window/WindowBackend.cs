@@ -86,7 +86,8 @@ public sealed class WindowBackend : IHostBackend
 
     private static WindowBackend? Open(DesktopOptions options, PersistentDataFolder folder, Log log, Task<WindowIcon>? icon)
     {
-        if (!WindowLayerStart.TryStart(out string failure, out int attempts))
+        if (!WindowLayerStart.TryStart(out string failure, out int attempts, out IReadOnlyDictionary<string, IntPtr>? functions)
+            || (functions != null && !OpenGlCheck.TryConfirm(functions, out failure)))
         {
             log.Error($"[Window] Cannot open a window: {failure}; --headless runs without one");
             return null;

@@ -24,11 +24,13 @@ public static unsafe class WindowLayerStart
     /// layer's own words in <paramref name="failure"/>, when every attempt failed.
     /// </summary>
     /// <param name="attempts">How many attempts it took.</param>
-    public static bool TryStart(out string failure, out int attempts)
+    /// <param name="functions">Where the layer's functions the OpenGL check calls are, when they were found.</param>
+    public static bool TryStart(out string failure, out int attempts, out IReadOnlyDictionary<string, IntPtr>? functions)
     {
         failure = "";
         attempts = 0;
-        Dictionary<string, IntPtr>? found = WindowLibrarySymbols.TryFind([Init, LastError], out _);
+        Dictionary<string, IntPtr>? found = WindowLibrarySymbols.TryFind([Init, LastError, .. OpenGlCheck.Symbols], out _);
+        functions = found;
         if (found == null)
         {
             return true;
