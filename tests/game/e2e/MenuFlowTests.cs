@@ -333,6 +333,23 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void TheHomeButtonsKeepTheirPlacesWhenTheAdvertBecomesReady()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Settle();
+        RewardAdButton offer = game.Component<RewardAdButton>(Reward);
+        Assert.False(offer.IsOffering);
+        SceneObject row = game.Host.Require("Canvas/" + Main + "buttons");
+        List<Vector2> Places() => row.Children.Select(b => ScreenCentre(b.RectTransform)).ToList();
+        List<Vector2> before = Places();
+
+        game.Host.StepSeconds(2.5f);
+
+        Assert.True(offer.IsOffering);
+        Assert.Equal(before, Places());
+    }
+
+    [Fact]
     public void WatchingTheAdvertGrantsTheRewardCoinsAndThePopupSendsThemToTheCounter()
     {
         using var game = new GameHost(onHomeScreen: true);
