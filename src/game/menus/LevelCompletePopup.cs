@@ -94,7 +94,8 @@ public class LevelCompletePopup : Popup
         int l = data.CategoryLevelNumber;
         int t = level.categoryInfo.LevelDatas.Count;
         SetText(categoryText, string.Format(CultureInfo.InvariantCulture, "{0} {1} / {2}", level.categoryInfo.displayName, l, t));
-        SetText(extraWordsText, string.Format(CultureInfo.InvariantCulture, "+ {0} Palabras Extra", extraWordsCoinsAwarded));
+        SetText(extraWordsText, ExtraWordsLine(extraWordsCoinsAwarded));
+        PlaceExtraWordsCoin();
 
         float from = Progress((l - 1) / (float)t);
         float to = Progress(l / (float)t);
@@ -119,6 +120,22 @@ public class LevelCompletePopup : Popup
             extraWordsCoinsAwarded,
             extraWordsCoinsAmountFrom,
             extraWordsCoinsAmountTo));
+    }
+
+    /// <summary>"+ 1 palabra extra", "+ 3 palabras extra".</summary>
+    public static string ExtraWordsLine(int count) =>
+        string.Format(CultureInfo.InvariantCulture, count == 1 ? "+ {0} palabra extra" : "+ {0} palabras extra", count);
+
+    // Just in front of the centred words, whatever their length.
+    private void PlaceExtraWordsCoin()
+    {
+        if (extraWordsText == null || extraWordsCoinMarker == null)
+        {
+            return;
+        }
+
+        float x = -(extraWordsText.PreferredWidth / 2f) - (extraWordsCoinMarker.SizeDelta.X * 0.75f);
+        extraWordsCoinMarker.AnchoredPosition = new System.Numerics.Vector2(x, 0f);
     }
 
     public IEnumerator Animate(

@@ -80,9 +80,10 @@ public static class LevelCompletePopupBuilder
         Place.At(prize, Anchor.Centre, new Vector2(360f, 0f), new Vector2(96f, 96f));
         icons.Coin(prize);
 
-        Text extra = ui.Text("extra_words", card, "", theme.SmallFontSize * 1.05f, theme.Ink, TextAlignment.MiddleLeft);
-        Place.At(extra.Owner, Anchor.TopLeft, new Vector2((CardWidth / 2f) + 40f, -830f), new Vector2(520f, 70f));
-        // The coin sits in front of its line, so it hides with the line when no extra word was found.
+        // Centred on the card; the popup puts the coin just in front of the words, so the line stays centred once it flew.
+        Text extra = ui.Text("extra_words", card, "", theme.SmallFontSize * 1.05f, theme.Ink);
+        Place.At(extra.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -830f), new Vector2(600f, 70f));
+        // The coin is the line's child, so it hides with the line when no extra word was found.
         SceneObject extraCoin = ui.Node("extra_words_coin", extra.Owner);
         Place.At(extraCoin, Anchor.Centre, new Vector2(-305f, 0f), new Vector2(70f, 70f));
         icons.Coin(extraCoin);

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Testing;
 
 namespace Zarvel.Tests.EndToEnd;
@@ -101,7 +102,13 @@ public class LevelCompletePopupTests
         game.Host.StepSeconds(0.6f + GameTheme.Default.LevelCompleteZoomDuration);
         LevelCompletePopup popup = game.Game.LevelComplete;
         Assert.True(popup.IsAnimating);
-        Assert.Equal("+ 1 Palabras Extra", popup.extraWordsText!.Content);
+        Assert.Equal("+ 1 palabra extra", popup.extraWordsText!.Content);
+        Assert.Equal(TextAlignment.MiddleCenter, popup.extraWordsText.Alignment);
+        RectTransform line = popup.extraWordsText.RectTransform;
+        RectTransform card = game.Host.Require("Canvas/popups/level_complete/card").RectTransform;
+        Assert.Equal(card.LocalToScreen(card.Rect.Center).X, line.LocalToScreen(line.Rect.Center).X, 1);
+        Assert.True(line.LocalToScreen(popup.extraWordsCoinMarker!.AnchoredPosition).X < line.LocalToScreen(new System.Numerics.Vector2(-popup.extraWordsText.PreferredWidth / 2f, 0f)).X,
+            "the coin is in front of the words");
 
         game.Tap("popups/level_complete/card/next_button");
 
