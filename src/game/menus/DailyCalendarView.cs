@@ -13,7 +13,6 @@ namespace Zarvel;
 public sealed class DailyCalendarView : Component, IArrowFocusGroup
 {
     /// <summary>How many months before today's the arrows go back to.</summary>
-    public const int MonthsOfHistory = 12;
 
     public Text? monthTitle;
     public Text? currentStreakText;
@@ -57,7 +56,7 @@ public sealed class DailyCalendarView : Component, IArrowFocusGroup
 
     public void ShowPreviousMonth()
     {
-        shownMonth = Math.Max(shownMonth - 1, TodaysMonth() - MonthsOfHistory);
+        shownMonth = Math.Max(shownMonth - 1, EarliestMonth());
         Refresh();
     }
 
@@ -95,7 +94,7 @@ public sealed class DailyCalendarView : Component, IArrowFocusGroup
         SetText(solvedCountText, daily.Record.SolvedCount.ToString(CultureInfo.InvariantCulture));
         if (previousButton != null)
         {
-            previousButton.Interactable = shownMonth > TodaysMonth() - MonthsOfHistory;
+            previousButton.Interactable = shownMonth > EarliestMonth();
         }
 
         if (nextButton != null)
@@ -163,6 +162,13 @@ public sealed class DailyCalendarView : Component, IArrowFocusGroup
     private static int MonthIndex(DateOnly date) => (date.Year * 12) + date.Month - 1;
 
     private static int TodaysMonth() => MonthIndex(DailyController.Instance?.Today ?? default);
+
+    // The month of the oldest day that can still be played: browsing further back shows nothing to play.
+    private static int EarliestMonth()
+    {
+        DateOnly today = DailyController.Instance?.Today ?? default;
+        return MonthIndex(today.AddDays(1 - Math.Min(DailyDates.PlayableDays, today.DayNumber + 1)));
+    }
 
     private static void SetText(Text? text, string content)
     {

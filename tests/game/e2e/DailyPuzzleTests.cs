@@ -218,6 +218,12 @@ public class DailyPuzzleTests
         DailyDayCell old = calendar.cells.Single(c => c.Owner.ActiveSelf && c.Date == new DateOnly(2026, 11, 20));
         Assert.False(old.button!.Interactable);
         Assert.False(game.Game.Daily.Play(old.Date));
+
+        // No further back: the month before holds no day that can be played.
+        Assert.False(calendar.previousButton!.Interactable);
+        game.Tap("screens/daily/month/previous_month");
+        game.Settle();
+        Assert.Equal("NOVIEMBRE 2026", calendar.monthTitle.Content);
     }
 
     [Fact]
