@@ -22,7 +22,25 @@ public static class OptionParser
         ("--frames", "N", "quit cleanly after N frames"),
         ("--seconds", "S", "quit cleanly after S seconds of game time"),
         ("--screenshot", "FILE", "write a PNG of the last frame before quitting (needs a window)"),
-        ("--script", "FILE", "run the commands in FILE, one a line: wait S, frames N, down/move/up X Y, tap PATH, key NAME, type TEXT, screenshot FILE, quit"),
+        ("--script", "FILE", "run the commands in FILE, one a line (below)"),
+    };
+
+    // Every command a script may use: the engine's and the game's.
+    private static readonly (string Usage, string Help)[] ScriptCommands =
+    {
+        ("wait S", "let S seconds of game time pass"),
+        ("frames N", "let N frames pass"),
+        ("down X Y", "press the pointer at X Y (1080x1920 reference coordinates)"),
+        ("move X Y", "move the pointer to X Y"),
+        ("up X Y", "release the pointer at X Y"),
+        ("tap PATH", "press and release on the centre of the object at PATH"),
+        ("key NAME", "press a key (any key name; shift+tab)"),
+        ("type TEXT", "type the characters of TEXT"),
+        ("screenshot FILE", "write a PNG of the current frame"),
+        ("quit", "end the run cleanly"),
+        ("spell WORD", "drag across the wheel's tiles for WORD"),
+        ("state FILE", "write the game's state (screen, level, coins...) as JSON to FILE"),
+        ("waitfor SCREEN [S]", "wait in real time, up to S seconds (30), for SCREEN to show; the run fails if it does not"),
     };
 
     /// <summary>The lines printed for <c>--help</c>.</summary>
@@ -36,6 +54,12 @@ public static class OptionParser
             {
                 string left = value.Length == 0 ? name : name + " " + value;
                 text.Append("  ").Append(left.PadRight(20)).Append(help).Append('\n');
+            }
+
+            text.Append("\nScript commands:\n");
+            foreach ((string usage, string help) in ScriptCommands)
+            {
+                text.Append("  ").Append(usage.PadRight(20)).Append(help).Append('\n');
             }
 
             return text.ToString();

@@ -85,4 +85,17 @@ public class OptionParserTests
             Assert.Single(help.Split('\n'), line => line.TrimStart().StartsWith(name + " ", StringComparison.Ordinal));
         }
     }
+
+    [Fact]
+    public void HelpListsEveryScriptCommandTheGameTakes()
+    {
+        Engine.ScriptCommandTable table = Engine.ScriptCommandTable.CreateStandard();
+        Zarvel.GameScriptCommands.Register(table, () => "main");
+        string[] lines = OptionParser.HelpText.Split('\n');
+        int section = Array.IndexOf(lines, "Script commands:");
+        Assert.True(section > 0, "the help has a section of script commands");
+
+        Assert.All(table.Names, name =>
+            Assert.Single(lines.Skip(section), line => line.TrimStart().Split(' ')[0] == name));
+    }
 }
