@@ -5,7 +5,13 @@ public sealed class ElfSymbolsTests
     [SkippableFact]
     public void TheShippedWindowLibraryGivesItsLocalEventSettersAndAnExport()
     {
+        // Under runtimes/ in a portable build, beside the tests in one for this machine's runtime (Release).
         string library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+        if (!File.Exists(library))
+        {
+            library = Path.Combine(AppContext.BaseDirectory, "libraylib.so");
+        }
+
         Skip.IfNot(File.Exists(library), "the Linux window library is not beside the tests");
         using FileStream file = File.OpenRead(library);
         Dictionary<string, ulong> found = ElfSymbols.Find(file, ["InitWindow", "glfwSetMouseButtonCallback", "no_such_symbol"]);
