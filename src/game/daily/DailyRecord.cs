@@ -128,8 +128,9 @@ public sealed class DailyRecord
         ReadDates(section["solved"], record.solved, log);
         ReadDates(section["solved_on_the_day"], record.solvedOnTheDay, log);
 
-        // A day solved on its day is solved; a hand-edited save must not count a streak for an open day.
-        record.solvedOnTheDay.IntersectWith(record.solved);
+        // A day solved on its day is solved: each list keeps what it can read, and a date that did not read in
+        // one comes back from the other (intersecting them lost a streak day to one damaged "solved" entry).
+        record.solved.UnionWith(record.solvedOnTheDay);
         record.BestStreak = Math.Max(section["best_streak"].AsInt, StreakCounter.Longest(record.solvedOnTheDay));
         if (DailyDates.TryParseKey(section["latest_date"].Value, out DateOnly latest))
         {

@@ -85,8 +85,11 @@ public sealed class DailyCalendarView : Component, IArrowFocusGroup
 
         for (int i = 0; i < cells.Count; i++)
         {
-            DateOnly date = first.AddDays(i - lead);
-            cells[i].Show(date, date.Month == first.Month, daily.Record, daily.Today);
+            // The grid's weeks run past the last day a date can hold when the clock says December 9999.
+            long day = (long)first.DayNumber + i - lead;
+            bool exists = day >= DateOnly.MinValue.DayNumber && day <= DateOnly.MaxValue.DayNumber;
+            DateOnly date = exists ? DateOnly.FromDayNumber((int)day) : first;
+            cells[i].Show(date, exists && date.Month == first.Month, daily.Record, daily.Today);
         }
 
         SetText(currentStreakText, daily.CurrentStreak.ToString(CultureInfo.InvariantCulture));

@@ -158,9 +158,13 @@ public class DailyRecordTests
 
         DailyRecord record = DailyRecord.Load(JsonNode.Parse(Text), log);
 
-        Assert.Equal([Day], record.SolvedDates);
-        Assert.False(record.IsSolvedOnTheDay(Day.AddDays(-1)));
-        Assert.Equal(1, record.BestStreak);
+        // The day before did not read in "solved"; "solved_on_the_day" still has it, and keeps it through saves.
+        Assert.Equal([Day.AddDays(-1), Day], record.SolvedDates);
+        Assert.True(record.IsSolvedOnTheDay(Day.AddDays(-1)));
+        Assert.Equal(2, record.BestStreak);
+        DailyRecord saved = RoundTrip(RoundTrip(record));
+        Assert.Equal([Day.AddDays(-1), Day], saved.SolvedDates);
+        Assert.Equal(2, saved.CurrentStreak(Day));
         Assert.Null(record.ProgressOf(Day.AddDays(-2)));
         Assert.Equal(DayState.Started, record.StateOf(Day.AddDays(-3)));
         Assert.Equal(4, capture.Entries.Count(e => e.Level == LogLevel.Warning));

@@ -42,6 +42,24 @@ public class DailyPuzzleTests
         game.Settle();
     }
 
+    // The calendar's weeks ran past the last date there is and threw (ArgumentOutOfRangeException, logged).
+    [Fact]
+    public void TheCalendarOpensAndMovesOnTheLastDayAClockCanShow()
+    {
+        using var data = new TempDataFolder();
+        using var game = Open(data, new DateTime(9999, 12, 31, 12, 0, 0));
+
+        game.Open(CalendarButton);
+        Assert.Equal(ScreenIds.DailyCalendar, game.CurrentScreen);
+        DailyCalendarView calendar = game.Component<DailyCalendarView>("screens/daily");
+        game.Host.Tap(calendar.previousButton!.Owner.Path);
+        game.Host.Tap(calendar.nextButton!.Owner.Path);
+        game.Settle();
+
+        Assert.Equal(0, game.Host.Log.CountOf(Engine.LogLevel.Error));
+        Assert.Contains(calendar.cells, c => c.Owner.ActiveSelf && c.Date == new DateOnly(9999, 12, 31));
+    }
+
     [Fact]
     public void TodaysPuzzleIsPlayedFromTheHomeCardAndPaysItsRewardOnce()
     {
