@@ -159,10 +159,20 @@ public sealed class WindowBackend : IHostBackend
         bool fullscreen = options.Fullscreen;
         if (kept != null)
         {
-            ScreenArea? screen = kept.FindScreen(Screens());
-            if (screen != null)
+            WindowPlacement? fitted = kept.FitTo(Screens(), out string? note);
+            if (fitted != null)
             {
-                Raylib.SetWindowPosition(kept.X, kept.Y);
+                if (note != null)
+                {
+                    log.Info("[Window] " + char.ToUpperInvariant(note[0]) + note[1..]);
+                }
+
+                if (fitted.Width != kept.Width || fitted.Height != kept.Height)
+                {
+                    Raylib.SetWindowSize(fitted.Width, fitted.Height);
+                }
+
+                Raylib.SetWindowPosition(fitted.X, fitted.Y);
                 fullscreen = kept.Fullscreen;
             }
             else

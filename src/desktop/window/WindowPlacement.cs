@@ -61,21 +61,50 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     }
 
     /// <summary>
-    /// The screen to open on: the one this placement named, when it is still there and the window's
-    /// title corner still lies on it; null otherwise (the placement is then ignored).
+    /// Where and how big the window opens: on the screen this placement named, at most that screen's size and
+    /// wholly on it; in its middle, at the kept size, when the kept corner lies off it (a screen moved or made
+    /// smaller). Null when that screen is gone. <paramref name="note"/> says what was changed, if anything.
     /// </summary>
-    public ScreenArea? FindScreen(IReadOnlyList<ScreenArea> screens)
+    public WindowPlacement? FitTo(IReadOnlyList<ScreenArea> screens, out string? note)
     {
+        note = null;
         for (int i = 0; i < screens.Count; i++)
         {
-            ScreenArea screen = screens[i];
-            if (screen.Name == Screen)
+            if (screens[i].Name == Screen)
             {
-                return screen.Contains(X, Y) ? screen : null;
+                return FitTo(screens[i], out note);
             }
         }
 
         return null;
+    }
+
+    private WindowPlacement FitTo(ScreenArea screen, out string? note)
+    {
+        int width = Math.Clamp(Width, OptionParser.MinWidth, Math.Max(OptionParser.MinWidth, screen.Width));
+        int height = Math.Clamp(Height, OptionParser.MinHeight, Math.Max(OptionParser.MinHeight, screen.Height));
+        var notes = new List<string>(2);
+        if (width != Width || height != Height)
+        {
+            notes.Add($"the kept size {Width}x{Height} is larger than the screen '{Screen}' ({screen.Width}x{screen.Height}); the window opens at {width}x{height}");
+        }
+
+        int x;
+        int y;
+        if (screen.Contains(X, Y))
+        {
+            x = Math.Clamp(X, screen.X, Math.Max(screen.X, screen.X + screen.Width - width));
+            y = Math.Clamp(Y, screen.Y, Math.Max(screen.Y, screen.Y + screen.Height - height));
+        }
+        else
+        {
+            x = screen.X + ((screen.Width - width) / 2);
+            y = screen.Y + ((screen.Height - height) / 2);
+            notes.Add($"the kept place ({X}, {Y}) lies off the screen '{Screen}'; the window keeps its size and opens in the middle of it");
+        }
+
+        note = notes.Count == 0 ? null : string.Join("; ", notes);
+        return this with { X = x, Y = y, Width = width, Height = height };
     }
 
     /// <summary>Reads the placement kept in <paramref name="folder"/>; null (logged when damaged) when there is none to use.</summary>

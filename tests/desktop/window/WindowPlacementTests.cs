@@ -30,15 +30,21 @@ public sealed class WindowPlacementTests
         Assert.False(WindowPlacement.Parse("{\"screen\":\"DP-1\",\"x\":0,\"y\":0,\"width\":800,\"height\":900}")!.Fullscreen);
 
     [Theory]
-    [InlineData("HDMI-1", 2000, 100, "HDMI-1")]
-    [InlineData("DP-1", 100, 100, "DP-1")]
-    [InlineData("HDMI-1", 100, 100, null)]
-    [InlineData("HDMI-1", 2000, 900, null)]
-    [InlineData("VGA-1", 100, 100, null)]
-    public void ThePlacementIsUsedOnlyOnTheScreenItNamedWhileItsCornerLiesThere(string screen, int x, int y, string? expected)
+    [InlineData("HDMI-1", 2000, 100, 600, 700, "HDMI-1 2000,20 600x700", false)]
+    [InlineData("DP-1", 100, 100, 600, 800, "DP-1 100,100 600x800", false)]
+    [InlineData("DP-1", 1800, 900, 600, 800, "DP-1 1320,280 600x800", false)] // kept on the screen, wholly
+    [InlineData("DP-1", 0, 0, 16384, 16384, "DP-1 0,0 1920x1080", true)] // a 16,384 px window opened mostly off the screen
+    [InlineData("HDMI-1", 100, 100, 600, 800, "HDMI-1 2260,0 600x720", true)] // off its screen: the size is kept (to the screen's)
+    [InlineData("HDMI-1", 2000, 900, 600, 700, "HDMI-1 2260,10 600x700", true)]
+    [InlineData("VGA-1", 100, 100, 600, 800, null, false)]
+    public void ThePlacementOpensOnItsScreenAndWhollyOnIt(string screen, int x, int y, int width, int height, string? expected, bool noted)
     {
-        var placement = new WindowPlacement(x, y, 600, 800, false, screen);
-        Assert.Equal(expected, placement.FindScreen([Left, Right])?.Name);
+        var placement = new WindowPlacement(x, y, width, height, false, screen);
+
+        WindowPlacement? fitted = placement.FitTo([Left, Right], out string? note);
+
+        Assert.Equal(expected, fitted == null ? null : $"{fitted.Screen} {fitted.X},{fitted.Y} {fitted.Width}x{fitted.Height}");
+        Assert.Equal(noted, note != null);
     }
 
     [Fact]
