@@ -26,7 +26,7 @@ public sealed class BackgroundTextures
     public void PaintAhead(BackgroundPicture picture, float pixelWidth, float pixelHeight)
     {
         (int width, int height) = TextureSize(pixelWidth, pixelHeight);
-        early = (picture, width, height, StartupPlan.Background(picture, width, height));
+        early = (picture, width, height, StartupPlan.Background(() => BackgroundPainter.Paint(picture, width, height)));
     }
 
     public Texture Get(BackgroundPicture picture, float pixelWidth, float pixelHeight)

@@ -26,5 +26,5 @@ public static class IconPixels
     public static byte[] Get(MenuIcon icon) => Of(icon).GetAwaiter().GetResult();
 
     private static Task<byte[]> Of(MenuIcon icon) =>
-        Paints.GetOrAdd(icon, i => new Lazy<Task<byte[]>>(() => StartupPlan.MenuIcon(i, Size))).Value;
+        Paints.GetOrAdd(icon, i => new Lazy<Task<byte[]>>(() => StartupPlan.MenuIcon(() => IconPainter.Paint(i, Size)))).Value;
 }

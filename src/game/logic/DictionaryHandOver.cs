@@ -33,7 +33,7 @@ public sealed class DictionaryHandOver(ITextResources resources, string wordFile
             readWordFile = () => resources.TryLoadBytes(name, out byte[] bytes) ? bytes : null,
         };
 
-        StartupPlan.Dictionary(loader);
+        StartupPlan.Dictionary(loader.Run);
         writtenForms = WrittenFormLookup.Start(resources, writtenFormsFile, log);
     }
 

@@ -3,7 +3,8 @@ namespace Zarvel;
 /// <summary>
 /// Every piece of work the game starts off the frame thread, named in one place with where it runs and who
 /// waits for it. Building the scene waits for none of it; the first frames wait only for what they draw
-/// (the home background, the icons shown), and the dictionary never holds anything up.
+/// (the home background, the icons shown), and the dictionary never holds anything up. The jobs are handed in
+/// as what they run, so the plan names no type of the folders that start them.
 /// </summary>
 public static class StartupPlan
 {
@@ -17,14 +18,13 @@ public static class StartupPlan
     /// A menu icon: a thread-pool task per icon from the moment the menus start building, once per process;
     /// a texture made on the frame thread waits for its own icon only.
     /// </summary>
-    public static Task<byte[]> MenuIcon(MenuIcon icon, int size) => Task.Run(() => IconPainter.Paint(icon, size));
+    public static Task<byte[]> MenuIcon(Func<byte[]> paint) => Task.Run(paint);
 
     /// <summary>
     /// The first background picture: a thread-pool task while the scene is built (its rows painted in
     /// parallel); its view takes it when the scene starts, waiting for what is left.
     /// </summary>
-    public static Task<byte[]> Background(BackgroundPicture picture, int width, int height) =>
-        Task.Run(() => BackgroundPainter.Paint(picture, width, height));
+    public static Task<byte[]> Background(Func<byte[]> paint) => Task.Run(paint);
 
     /// <summary>
     /// The content tree (<see cref="ContentLoad"/>): its own thread, so the sound, icon and background tasks queued on
@@ -33,7 +33,7 @@ public static class StartupPlan
     /// so it starts once the frame is out. The game controller takes it on its second frame, or earlier when something
     /// needs the levels, waiting for what is left.
     /// </summary>
-    public static Task<List<PackInfo>> Content(Func<List<PackInfo>> read) =>
+    public static Task<T> Content<T>(Func<T> read) =>
         Task.Factory.StartNew(read, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>
@@ -47,7 +47,7 @@ public static class StartupPlan
     /// The extra-word dictionary: its own background thread from the game controller's second frame, so a
     /// run that ends while it reads is not held open; the controller polls it each frame. Nobody waits.
     /// </summary>
-    public static void Dictionary(LoadExtraWordsWorker worker) => new Thread(worker.Run) { IsBackground = true }.Start();
+    public static void Dictionary(ThreadStart run) => new Thread(run) { IsBackground = true }.Start();
 
     /// <summary>
     /// The written forms of extra words: a thread-pool task started with the dictionary; until it is read,
