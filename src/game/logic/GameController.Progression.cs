@@ -34,6 +34,7 @@ public sealed partial class GameController
         int before = LastCompletedLevelNumber;
         LastCompletedLevelNumber = Math.Max(before, number);
         levelSaveDatas.Remove(levelData.Id);
+        Stars.Record(levelData.Id, StarRecord.For(level.levelSaveData));
         SaveSoon();
 
         int currentGamePoints = GamePoints;

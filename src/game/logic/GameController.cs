@@ -327,7 +327,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
             Wallet.SetBalance(coinsToStart);
         }
 
-        LoadJar();
+        LoadPlayRecords();
 
         CoinController.Instance?.SetCoinsText(Coins);
     }

@@ -30,6 +30,11 @@ public class LevelCompletePopup : Popup
     public Text? categoryText;
     public Text? extraWordsText;
 
+    /// <summary>The three stars over the card: this play's in <see cref="earnedStarColor"/>, the rest in <see cref="missingStarColor"/>.</summary>
+    public List<Graphic> starFaces = new();
+    public Color earnedStarColor = Color.White;
+    public Color missingStarColor = new(1f, 1f, 1f, 0.45f);
+
     /// <summary>How full the bonus jar is; hidden without a jar.</summary>
     public Text? jarText;
     public Text? gamePointsText;
@@ -76,6 +81,12 @@ public class LevelCompletePopup : Popup
             ? "INICIO"
             : string.Format(CultureInfo.InvariantCulture, "JUGAR\nNIVEL {0}", data.GameLevelNumber + 1));
         ShowJar();
+        int stars = StarRecord.For(level.levelSaveData);
+        for (int i = 0; i < starFaces.Count; i++)
+        {
+            starFaces[i].Color = i < stars ? earnedStarColor : missingStarColor;
+        }
+
         categoryCoinPrizeIcon?.Owner.SetActive(true);
         extraWordsCoinMarker?.Owner.SetActive(true);
 

@@ -22,6 +22,12 @@ public class LevelItemUI : ClickableListItem
     public SceneObject? completedIndicator;
     public LevelPreviewText? levelPreview;
 
+    /// <summary>The level's best stars, shown in place of <see cref="completedIndicator"/> once it has some.</summary>
+    public SceneObject? starsRow;
+    public List<Image> starImages = new();
+    public Color earnedStarColor = Color.White;
+    public Color missingStarColor = new(0f, 0f, 0f, 0.2f);
+
     /// <summary>Id of the animations on this object that play while it is the next level to play.</summary>
     public string currentLevelAnimationId = "";
 
@@ -71,7 +77,14 @@ public class LevelItemUI : ClickableListItem
 
         lockedIndicator?.SetActive(locked);
         lockedReason = locked ? texts.LockedReason : null;
-        completedIndicator?.SetActive(number <= last);
+        int stars = number <= last ? game.Stars.Of(levelData.Id) : 0;
+        completedIndicator?.SetActive(number <= last && stars == 0);
+        starsRow?.SetActive(stars > 0);
+        for (int i = 0; i < starImages.Count; i++)
+        {
+            starImages[i].Color = i < stars ? earnedStarColor : missingStarColor;
+        }
+
         levelPreview?.Owner.SetActive(!locked);
         Button? button = UIButton;
         if (button != null)

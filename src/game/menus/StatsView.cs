@@ -11,6 +11,7 @@ public sealed class StatsView : Component
     public static readonly IReadOnlyList<string> RowLabels =
     [
         "Niveles completados",
+        "Niveles con tres estrellas",
         "Palabras encontradas",
         "Palabras extra",
         "Pistas de una letra",
@@ -44,24 +45,25 @@ public sealed class StatsView : Component
         DailyController? daily = DailyController.Instance;
         for (int i = 0; i < values.Count && i < RowLabels.Count; i++)
         {
-            values[i].Content = ValueOf(i, stats, daily?.CurrentStreak ?? 0, daily?.BestStreak ?? 0);
+            values[i].Content = ValueOf(i, stats, GameController.Instance?.Stars.ThreeStarLevels ?? 0, daily?.CurrentStreak ?? 0, daily?.BestStreak ?? 0);
         }
     }
 
     /// <summary>The text of row <paramref name="row"/>.</summary>
-    public static string ValueOf(int row, PlayerStats stats, int currentStreak, int bestStreak) => row switch
+    public static string ValueOf(int row, PlayerStats stats, int threeStarLevels, int currentStreak, int bestStreak) => row switch
     {
         0 => SpanishNumber.Grouped(stats.LevelsCompleted),
-        1 => SpanishNumber.Grouped(stats.WordsFound),
-        2 => SpanishNumber.Grouped(stats.ExtraWordsFound),
-        3 => SpanishNumber.Grouped(stats.HintsUsed(HintKind.Single)),
-        4 => SpanishNumber.Grouped(stats.HintsUsed(HintKind.Multi)),
-        5 => SpanishNumber.Grouped(stats.HintsUsed(HintKind.Target)),
-        6 => SpanishNumber.Grouped(stats.CoinsEarned),
-        7 => SpanishNumber.Grouped(stats.CoinsSpent),
-        8 => SpanishNumber.Grouped(stats.DailySolved),
-        9 => Days(currentStreak),
-        10 => Days(bestStreak),
+        1 => SpanishNumber.Grouped(threeStarLevels),
+        2 => SpanishNumber.Grouped(stats.WordsFound),
+        3 => SpanishNumber.Grouped(stats.ExtraWordsFound),
+        4 => SpanishNumber.Grouped(stats.HintsUsed(HintKind.Single)),
+        5 => SpanishNumber.Grouped(stats.HintsUsed(HintKind.Multi)),
+        6 => SpanishNumber.Grouped(stats.HintsUsed(HintKind.Target)),
+        7 => SpanishNumber.Grouped(stats.CoinsEarned),
+        8 => SpanishNumber.Grouped(stats.CoinsSpent),
+        9 => SpanishNumber.Grouped(stats.DailySolved),
+        10 => Days(currentStreak),
+        11 => Days(bestStreak),
         _ => Duration(stats.SecondsPlayed),
     };
 

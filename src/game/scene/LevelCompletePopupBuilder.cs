@@ -50,7 +50,11 @@ public static class LevelCompletePopupBuilder
             SceneObject face = ui.Node("face", starHolder);
             Place.Fill(face);
             icons.Star(face, theme.CoinGold);
+            popup.starFaces.Add(face.Find("star")!.GetComponent<ShapeGraphic>()!);
         }
+
+        popup.earnedStarColor = theme.CoinGold;
+        popup.missingStarColor = Color.White.WithAlpha(0.45f);
 
         Text pointsCaption = ui.Text("points_caption", card, "PUNTOS", theme.SmallFontSize, theme.InkSoft);
         Place.At(pointsCaption.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -450f), new Vector2(600f, 60f));

@@ -353,6 +353,20 @@ public sealed class MenuScreensBuilder
         item.levelPreview = preview;
         item.lockedIndicator = locked.Owner;
         item.completedIndicator = done.Owner;
+
+        // The best stars, on the disc's lower edge.
+        SceneObject stars = kit.Node("stars", root);
+        Place.At(stars, Anchor.TopCentre, new Vector2(0f, -disc - 4f), new Vector2(130f, 40f));
+        for (int i = 0; i < 3; i++)
+        {
+            Image star = kit.Icon("star" + i, stars, MenuIcon.Star, theme.CoinGold);
+            Place.At(star.Owner, Anchor.Centre, new Vector2((i - 1) * 40f, 0f), new Vector2(38f, 38f));
+            item.starImages.Add(star);
+        }
+
+        item.starsRow = stars;
+        item.earnedStarColor = theme.CoinGold;
+        item.missingStarColor = theme.Ink.WithAlpha(0.22f);
         item.currentLevelAnimationId = CurrentLevelAnimationId;
         item.coloredGraphics.Add(face);
         for (int letters = 3; letters <= 9; letters++)

@@ -74,15 +74,15 @@ public sealed class PlayScreenBuilder
         Button hint = RoundButton(column, "hint_button", right, upper, OnHintClicked, out SceneObject hintFace);
         hint.Owner.AddComponent<FirstFocus>();
         icons.Bulb(IconHolder(hintFace, 0.7f), GameTheme.Hex("#F2B01E"));
-        Text hintPrice = PriceTag(hint.Owner);
+        Text hintPrice = PriceTag(hint.Owner, game => game.CoinCostPerHint);
 
         Button multi = RoundButton(column, "multi_hint_button", right, middle, OnMultiHintClicked, out SceneObject multiFace);
         icons.Bolt(IconHolder(multiFace, 0.66f), GameTheme.Hex("#7C5CE0"));
-        Text multiPrice = PriceTag(multi.Owner);
+        Text multiPrice = PriceTag(multi.Owner, game => game.CoinCostPerMultiHint);
 
         Button target = RoundButton(column, "target_hint_button", right, lower, OnTargetHintClicked, out SceneObject targetFace);
         icons.Target(IconHolder(targetFace, 0.72f), GameTheme.Hex("#E5484D"));
-        Text targetPrice = PriceTag(target.Owner);
+        Text targetPrice = PriceTag(target.Owner, game => game.CoinCostPerTargetHint);
 
         return new PlayScreen
         {
@@ -340,9 +340,11 @@ public sealed class PlayScreenBuilder
         return ui.Button(holder, image, onClick, ImageShape.Circle);
     }
 
-    private Text PriceTag(SceneObject button)
+    private Text PriceTag(SceneObject button, Func<GameController, int> priceOf)
     {
         SceneObject pill = ui.Node("price", button);
+        pill.AddComponent<CanvasGroup>();
+        pill.AddComponent<HintPriceTag>().price = priceOf;
         Place.At(pill, Anchor.Centre, new Vector2(0f, -theme.SideButtonSize * 0.48f), new Vector2(108f, 48f));
         ui.FillImage("background", pill, ImageShape.RoundedRectangle, theme.Ink, 24f);
         button.AddComponent<FocusRingTakesIn>().part = pill.RectTransform;

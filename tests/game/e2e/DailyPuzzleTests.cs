@@ -321,7 +321,7 @@ public class DailyPuzzleTests
         Assert.Equal(ScreenIds.Stats, game.CurrentScreen);
         StatsView view = game.Component<StatsView>("screens/stats");
         Assert.Equal("1.234", view.values[0].Content);
-        Assert.Equal("0 días", view.values[9].Content);
+        Assert.Equal("0 días", view.values[10].Content);
         Assert.Equal("0 min", view.values[^1].Content);
     }
 

@@ -20,6 +20,8 @@ public class HintButtonTests
 
         Assert.Equal(game.AfterOneHint, game.Controller.Coins);
         Assert.Equal(game.AfterOneHint.ToString(CultureInfo.InvariantCulture), game.Game.TopBar.Coins.coinsText!.Content);
+        game.Host.Step();
+        Assert.True(game.Component<HintPriceTag>("screens/game/column/hint_button/price").ShownAffordable);
         Assert.Single(Cells(game), c => c.CurrentState == WordBoardCell.State.Hint);
         Assert.Contains("hint-used", game.TakeSounds());
         Assert.Equal(game.Controller.CoinCostPerHint.ToString(CultureInfo.InvariantCulture), game.Game.Play.HintPriceText.Content);
@@ -109,6 +111,14 @@ public class HintButtonTests
     {
         using Engine.Testing.TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 0, coins: 5);
         using var game = new GameHost(saved.Folder);
+        game.Host.Step();
+
+        // Every price is dimmed, and the button still opens the notice.
+        foreach (string button in new[] { "hint_button", "multi_hint_button", "target_hint_button" })
+        {
+            Assert.False(game.Component<HintPriceTag>($"screens/game/column/{button}/price").ShownAffordable);
+            Assert.Equal(HintPriceTag.DimmedAlpha, game.Component<Engine.CanvasGroup>($"screens/game/column/{button}/price").Alpha);
+        }
 
         game.Tap("screens/game/column/hint_button");
         Assert.Equal(5, game.Controller.Coins);

@@ -108,8 +108,12 @@ public sealed class MenuFlowTests
         Assert.False(levels[1].lockedIndicator!.ActiveSelf);
         Assert.True(levels[1].UIButton!.Interactable);
         Assert.True(levels[2].lockedIndicator!.ActiveSelf);
-        Assert.True(levels[0].completedIndicator!.ActiveSelf);
+        // Completed without a hint: three stars in the check mark's place.
+        Assert.False(levels[0].completedIndicator!.ActiveSelf);
+        Assert.True(levels[0].starsRow!.ActiveSelf);
+        Assert.All(levels[0].starImages, star => Assert.Equal(levels[0].earnedStarColor, star.Color));
         Assert.False(levels[1].completedIndicator!.ActiveSelf);
+        Assert.False(levels[1].starsRow!.ActiveSelf);
         // The next level to play pulses; the one just played rests at its size.
         Assert.Equal(Vector2.One, levels[0].RectTransform.LocalScale);
         Assert.NotEqual(Vector2.One, levels[1].RectTransform.LocalScale);

@@ -11,9 +11,14 @@ public sealed partial class GameController
     /// <summary>The bonus jar when the economy has one; null otherwise.</summary>
     public BonusJar? Jar { get; private set; }
 
-    // Read with the controller's own section, kept in a section of its own.
-    private void LoadJar()
+    /// <summary>The best stars of every level completed since stars were kept.</summary>
+    public StarRecord Stars { get; private set; } = new();
+
+    // Read with the controller's own section; each kept in a section of its own.
+    private void LoadPlayRecords()
     {
+        Stars = StarRecord.Load(SaveManager.Instance?.LoadSave(StarRecord.SectionId));
+        SaveManager.Instance?.Register(Stars);
         if (economy == null || economy.JarSize == 0)
         {
             return;
