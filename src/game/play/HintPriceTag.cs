@@ -10,8 +10,8 @@ public sealed class HintPriceTag : Component
 {
     public const float DimmedAlpha = 0.4f;
 
-    /// <summary>The price the tag names, read from the controller (the economy may set it after the build).</summary>
-    public Func<GameController, int>? price;
+    /// <summary>Whether the balance pays the price now (the economy may set the price after the build).</summary>
+    public Func<bool>? affordable;
 
     private bool? shownAffordable;
 
@@ -20,23 +20,22 @@ public sealed class HintPriceTag : Component
 
     protected override void OnUpdate(float deltaTime)
     {
-        GameController? game = GameController.Instance;
-        if (game == null || price == null)
+        if (affordable == null)
         {
             return;
         }
 
-        bool affordable = game.Coins >= price(game);
-        if (affordable == shownAffordable)
+        bool pays = affordable();
+        if (pays == shownAffordable)
         {
             return;
         }
 
-        shownAffordable = affordable;
+        shownAffordable = pays;
         CanvasGroup? group = Owner.GetComponent<CanvasGroup>();
         if (group != null)
         {
-            group.Alpha = affordable ? 1f : DimmedAlpha;
+            group.Alpha = pays ? 1f : DimmedAlpha;
         }
     }
 }

@@ -344,7 +344,7 @@ public sealed class PlayScreenBuilder
     {
         SceneObject pill = ui.Node("price", button);
         pill.AddComponent<CanvasGroup>();
-        pill.AddComponent<HintPriceTag>().price = priceOf;
+        pill.AddComponent<HintPriceTag>().affordable = () => GameController.Instance is { } game && game.Coins >= priceOf(game);
         Place.At(pill, Anchor.Centre, new Vector2(0f, -theme.SideButtonSize * 0.48f), new Vector2(108f, 48f));
         ui.FillImage("background", pill, ImageShape.RoundedRectangle, theme.Ink, 24f);
         button.AddComponent<FocusRingTakesIn>().part = pill.RectTransform;
