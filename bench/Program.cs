@@ -8,4 +8,10 @@ if (args.Length == 3 && args[0] == "--make-content")
     return;
 }
 
+// "--figure NAME ..." prints one figure for bench/scripts/table.py (see Figures).
+if (Figures.TryRun(args))
+{
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -31,14 +31,19 @@ def ticks(path):
     return int(fields[11]) + int(fields[12])
 
 
-def measure(case, seconds, settle, font, temp):
+def measure(case, seconds, settle, font, temp, program=GAME):
     data = fresh_folder(temp, case)
-    argv = [GAME, "--data-dir", data, "--font", font]
+    argv = [program, "--data-dir", data, "--font", font]
     if SCRIPTS[case]:
         script = os.path.join(temp, case + ".txt")
         with open(script, "w") as f:
             f.write(SCRIPTS[case])
         argv += ["--script", script]
+    return cpu_percent(argv, settle, seconds)
+
+
+def cpu_percent(argv, settle, seconds):
+    """CPU of a program over a window of its run, in % of a core: all its threads, and its main thread alone."""
     process = subprocess.Popen(argv, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     try:
         time.sleep(settle)
