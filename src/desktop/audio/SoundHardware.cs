@@ -21,9 +21,16 @@ public static class SoundHardware
 
     private static bool HasSoundCard()
     {
+        // Asked first rather than caught: a machine without sound must not throw at every start.
+        const string Cards = "/proc/asound/cards";
+        if (!File.Exists(Cards))
+        {
+            return false;
+        }
+
         try
         {
-            string cards = File.ReadAllText("/proc/asound/cards");
+            string cards = File.ReadAllText(Cards);
             return cards.Trim().Length > 0 && !cards.Contains("no soundcards", StringComparison.OrdinalIgnoreCase);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -9,6 +9,8 @@ public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly List<Voice> voices = new();
 
+    public bool IsAudible => false;
+
     /// <summary>Voices still playing.</summary>
     public int PlayingCount => voices.Count;
 

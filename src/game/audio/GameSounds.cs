@@ -6,8 +6,8 @@ namespace Zarvel;
 
 /// <summary>
 /// The game's sounds: every effect id the game plays, the button click and the music loop. They are
-/// synthesised on worker threads from start-up on, so building the scene never waits for them; each clip
-/// reaches the sound manager when it is ready.
+/// synthesised on worker threads once the first frame is out and a device can play them, so building the scene
+/// never waits for them; each clip reaches the sound manager when it is ready.
 /// </summary>
 public static class GameSounds
 {
@@ -30,7 +30,7 @@ public static class GameSounds
 
     /// <summary>
     /// Adds the sound manager with every sound to <paramref name="managers"/>, and the loader that hands it
-    /// each clip once made (at once for clips an earlier scene of the process made).
+    /// each clip once made (at once for clips an earlier scene of the process made or began).
     /// </summary>
     public static SoundClipLoader AddTo(SceneObject managers, GameTheme theme)
     {
@@ -40,8 +40,16 @@ public static class GameSounds
         for (int i = 0; i < All.Count; i++)
         {
             (string id, Func<float[]> make, bool isMusic) = All[i];
-            Task<float[]> samples = Samples.GetOrAdd(id, _ => new Lazy<Task<float[]>>(() => StartupPlan.SoundClip(make))).Value;
-            loader.Add(id, samples);
+            Lazy<Task<float[]>> samples = Samples.GetOrAdd(id, _ => new Lazy<Task<float[]>>(() => StartupPlan.SoundClip(make)));
+            if (samples.IsValueCreated)
+            {
+                loader.Add(id, samples.Value);
+            }
+            else
+            {
+                loader.AddLater(id, () => samples.Value);
+            }
+
             sounds.soundInfos.Add(new SoundInfo
             {
                 id = id,

@@ -9,7 +9,7 @@ namespace Zarvel;
 public static class StartupPlan
 {
     /// <summary>
-    /// A sound clip: a thread-pool task per sound from the moment the scene is built, made once per process
+    /// A sound clip: a thread-pool task per sound from the second frame on, only for a device that plays sound, made once per process
     /// (tests build many scenes); the <see cref="SoundClipLoader"/> hands it to the sound manager when made. Nobody waits.
     /// </summary>
     public static Task<float[]> SoundClip(Func<float[]> make) => Task.Run(make);

@@ -47,11 +47,40 @@ public sealed class SoundClipLoaderTests : IDisposable
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("\"music\" could not be made (no samples)"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClipIsOnlyStartedAfterTheFirstFrameAndNeverForADeviceThatPlaysNothing(bool audible)
+    {
+        if (audible)
+        {
+            host.Scene.Platform.Audio = new RecordingAudioDevice();
+        }
+
+        int started = 0;
+        SoundClipLoader loader = host.Scene.CreateObject("managers").AddComponent<SoundClipLoader>();
+        loader.AddLater(SoundIds.Music, () =>
+        {
+            started++;
+            return Task.FromResult(new float[4]);
+        });
+        host.Scene.Start();
+        host.Step();
+        Assert.Equal(0, started);
+
+        host.Step(3);
+
+        Assert.Equal(audible ? 1 : 0, started);
+    }
+
     [Fact]
     public void ALaterSceneGetsEveryClipMadeBeforeAndStartsItsMusicWithTheManager()
     {
+        host.Scene.Platform.Audio = new RecordingAudioDevice();
         SceneObject first = host.Scene.CreateObject("managers");
         SoundClipLoader made = GameSounds.AddTo(first, GameTheme.Default);
+        host.Scene.Start();
+        host.Step(2);
         Assert.True(SpinWait.SpinUntil(() => made.AllMade, TimeSpan.FromSeconds(30)));
 
         using var next = new HeadlessHost();

@@ -9,6 +9,9 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public List<string> Played { get; } = new();
 
+    // Stands for a real device: the game makes its sounds for it.
+    public bool IsAudible => true;
+
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         Played.Add(clip.Name);
