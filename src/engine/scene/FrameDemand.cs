@@ -17,13 +17,14 @@ internal sealed class FrameDemand
     public void RequestWithin(float seconds) => within = Math.Min(within, Math.Max(0f, seconds));
 
     /// <summary>
-    /// Ends the frame's gathering. Running sequences keep the scene awake, and so does a picture that changed
-    /// without an idle animation asking for it: whatever changed it is likely to go on.
+    /// Ends the frame's gathering. A sequence waiting a frame keeps the scene awake, one in a timed wait asks for
+    /// a frame at its end (a card shown for seconds costs no frames meanwhile), and a picture that changed
+    /// without an idle animation asking for it keeps the scene awake: whatever changed it is likely to go on.
     /// </summary>
-    public void Resolve(bool sequencesRunning, bool pictureChanged)
+    public void Resolve(float sequencesDueIn, bool pictureChanged)
     {
-        bool awake = atOnce || sequencesRunning || (pictureChanged && float.IsPositiveInfinity(within));
-        SecondsUntilNextFrame = awake ? 0f : within;
+        bool awake = atOnce || sequencesDueIn <= 0f || (pictureChanged && float.IsPositiveInfinity(within));
+        SecondsUntilNextFrame = awake ? 0f : Math.Min(within, sequencesDueIn);
         atOnce = false;
         within = float.PositiveInfinity;
     }

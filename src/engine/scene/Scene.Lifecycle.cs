@@ -49,7 +49,7 @@ public sealed partial class Scene
         drawListBuilder.Build(DrawList);
         RunDestroys();
         Input.EndFrame();
-        frameDemand.Resolve(Sequences.Count > 0, DrawList.Changed);
+        frameDemand.Resolve(Sequences.SecondsUntilDue, DrawList.Changed);
     }
 
     /// <summary>Something moves this frame: the next one should come at once. Animations call it while they play.</summary>

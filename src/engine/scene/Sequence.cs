@@ -27,6 +27,15 @@ public sealed class Sequence
     // Seconds waited beyond this are rounding noise of summed frame deltas.
     private const float WaitTolerance = 1e-4f;
 
+    /// <summary>
+    /// Seconds of game time until this routine runs again: 0 when it waits one frame, what is left of a timed wait,
+    /// infinity while it waits for another sequence (that one says when it is due).
+    /// </summary>
+    internal float SecondsUntilDue =>
+        routine == null || (awaited != null && awaited.IsRunning) ? float.PositiveInfinity
+        : awaited == null && secondsLeft > WaitTolerance ? secondsLeft
+        : 0f;
+
     /// <summary>Runs the routine up to its next yield; false when it has ended.</summary>
     internal bool MoveNext(long frame)
     {

@@ -13,6 +13,21 @@ internal sealed class SequenceRunner
 
     public int Count => running.Count;
 
+    /// <summary>Seconds of game time until the first running sequence is due: 0 when one waits a frame, infinity for none.</summary>
+    public float SecondsUntilDue
+    {
+        get
+        {
+            float due = float.PositiveInfinity;
+            for (int i = 0; i < running.Count; i++)
+            {
+                due = Math.Min(due, running[i].SecondsUntilDue);
+            }
+
+            return due;
+        }
+    }
+
     public void Start(Sequence sequence)
     {
         if (sequence.MoveNext(scene.Time.FrameCount))

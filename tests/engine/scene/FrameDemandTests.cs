@@ -30,6 +30,14 @@ public sealed class FrameDemandTests : IDisposable
             yield return new WaitSeconds(seconds);
         }
 
+        public static IEnumerator Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                yield return null;
+            }
+        }
+
         protected override void OnUpdate(float deltaTime)
         {
             if (AskAtOnce)
@@ -56,14 +64,20 @@ public sealed class FrameDemandTests : IDisposable
         Assert.Equal(float.PositiveInfinity, host.Scene.SecondsUntilNextFrame);
     }
 
+    // A card shown for seconds used to keep the loop stepping at full rate for all of them.
     [Fact]
-    public void ARunningSequenceKeepsTheSceneAwakeUntilItEnds()
+    public void ATimedWaitAsksForAFrameAtItsEndAndASequenceWaitingAFrameKeepsTheSceneAwake()
     {
-        mover.StartSequence(Mover.Pause(0.1f));
+        Sequence pause = mover.StartSequence(Mover.Pause(1f));
+        host.Step();
+        Assert.Equal(1f - (1f / 60f), host.Scene.SecondsUntilNextFrame, 3);
+        host.StepSeconds(1.1f);
+        Assert.False(pause.IsRunning);
+        Assert.Equal(float.PositiveInfinity, host.Scene.SecondsUntilNextFrame);
+
+        mover.StartSequence(Mover.Frames(3));
         host.Step();
         Assert.Equal(0f, host.Scene.SecondsUntilNextFrame);
-        host.StepSeconds(0.2f);
-        Assert.Equal(float.PositiveInfinity, host.Scene.SecondsUntilNextFrame);
     }
 
     [Fact]
