@@ -10,6 +10,7 @@ namespace Zarvel.Bench;
 /// runs several times), so a script can run them side by side with the programs it measures:
 ///   save-load RECORDS RUNS      reading and applying a save of that many started levels (after one warm-up);
 ///   second-frame COPIES RUNS    the game's second frame, headless, over that many copies of the shipped content;
+///   longest-frame COPIES RUNS   the longest frame from the second until two frames after the content tree is in;
 ///   dictionary-first-call       the dictionary's load to its hand-over, the first in this process;
 ///   dictionary-floor            the least that load can cost: the file's bytes read and an offset table of its lines.
 /// </summary>
@@ -25,7 +26,8 @@ internal static class Figures
         double ms = args[1] switch
         {
             "save-load" => SaveLoad(Number(args, 2), Number(args, 3)),
-            "second-frame" => SecondFrame(Number(args, 2), Number(args, 3)),
+            "second-frame" => OverCopies(Number(args, 2), Number(args, 3), SecondFrame),
+            "longest-frame" => OverCopies(Number(args, 2), Number(args, 3), LongestFrame),
             "dictionary-first-call" => DictionaryFirstCall(),
             "dictionary-floor" => DictionaryFloor(),
             _ => throw new ArgumentException($"no figure \"{args[1]}\""),
@@ -66,7 +68,7 @@ internal static class Figures
         }
     }
 
-    private static double SecondFrame(int copies, int runs)
+    private static double OverCopies(int copies, int runs, Func<HeadlessHost, GameScene, double> measure)
     {
         string folder = Path.Combine(Path.GetTempPath(), "zarvel-bench-frame-" + Guid.NewGuid().ToString("N"));
         ContentCopies.Write(folder, copies);
@@ -76,11 +78,10 @@ internal static class Figures
             for (int i = 0; i < runs; i++)
             {
                 using var host = new HeadlessHost(540, 960, resources: new FolderTextResources(folder));
-                host.Build(scene => GameSceneBuilder.Build(scene));
+                GameScene game = null!;
+                host.Build(scene => game = GameSceneBuilder.Build(scene));
                 host.Step();
-                long start = Stopwatch.GetTimestamp();
-                host.Step();
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                times.Add(measure(host, game));
             }
 
             return Median(times);
@@ -89,6 +90,31 @@ internal static class Figures
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static double FrameMs(HeadlessHost host)
+    {
+        long start = Stopwatch.GetTimestamp();
+        host.Step();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double SecondFrame(HeadlessHost host, GameScene game) => FrameMs(host);
+
+    private static double LongestFrame(HeadlessHost host, GameScene game)
+    {
+        double longest = 0;
+        int after = 0;
+        while (after < 2)
+        {
+            longest = Math.Max(longest, FrameMs(host));
+            after += game.Game.contentLoad == null ? 1 : 0;
+
+            // Frames come at most at 60 Hz: the content's worker has that long between them.
+            Thread.Sleep(16);
+        }
+
+        return longest;
     }
 
     private static string DictionaryPath() =>

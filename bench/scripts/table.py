@@ -20,7 +20,8 @@ Rows:
   peak memory               of the first run / of a run that stays until the dictionary is in (2 s)
   ReadyToRun build          the Release build's start-up against the ReadyToRun anchor
   save load                 reading and applying a save of 1,000 and 10,000 started levels (in process, bench/Figures.cs)
-  second frame at 100x      the game's second frame over 100 copies of the content, headless
+  second frame at 100x      the game's second frame over 100 copies of the content, headless, and the longest frame
+                            from it until two frames after the content tree is in
   idle                      % of a core over 4 s: a tip card showing on the play screen (level 2 of a saved game), the
                             home screen, and level 1's first-time hand, against the anchor redrawing its frame at 60 fps
   dictionary first call     its load to the hand-over in a fresh process, beside the floor (bytes and a line table)
@@ -142,6 +143,7 @@ def main():
             figures[f"{t.name} save 1k"] = [t.figure("save-load", 1000, 20)]
             figures[f"{t.name} save 10k"] = [t.figure("save-load", 10000, 20)]
             figures[f"{t.name} second"] = [t.figure("second-frame", 100, 3)]
+            figures[f"{t.name} longest"] = [t.figure("longest-frame", 100, 3)]
     ended = load()
 
     def med(name, column):
@@ -164,7 +166,7 @@ def main():
             f"({med(f'{n} package', 2):.0f} / {med(f'{n} dictionary', 2):.0f} MiB)",
             f"{ratio(f'{n} r2r', 'r2r anchor', 0):.2f}x ({med(f'{n} r2r', 0):.3f} s)",
             f"{fig(f'{n} save 10k'):.0f} ms / {fig(f'{n} save 10k') / fig(f'{n} save 1k'):.1f}x",
-            f"{fig(f'{n} second'):.0f} ms",
+            f"{fig(f'{n} second'):.0f} ms (longest to the hand-over {fig(f'{n} longest'):.0f} ms)",
             f"{median(idle[f'{n} tip']):.1f} % / {median(idle[f'{n} home']):.1f} % / {median(idle[f'{n} hand']):.1f} %",
             f"{fig(f'{n} first call'):.1f} ms",
         ]

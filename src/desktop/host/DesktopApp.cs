@@ -138,6 +138,11 @@ public static class DesktopApp
     {
         Log log = platform.Log;
         RaylibLog.RouteTo(log);
+        if (!options.Headless)
+        {
+            // The window's opening looks functions up in the window library's symbol table: read meanwhile.
+            WindowLibrarySymbols.BeginSearch();
+        }
 
         // Rasterising the font takes as long as opening the window; do both at once, and paint the icon meanwhile too.
         Task<Engine.Font?> fontFiles = Task.Run(() => DesktopFonts.LoadFromFiles(options.FontPath, ShippedFont.PathIn(content), log));

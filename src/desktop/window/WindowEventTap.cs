@@ -34,7 +34,7 @@ public sealed unsafe class WindowEventTap
     // Nobody drains the queue while the window is minimised; old events beyond this are dropped.
     private const int MaxQueued = 4096;
 
-    private static readonly string[] Needed =
+    internal static readonly string[] Needed =
     [
         "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback",
         "glfwSetKeyCallback", "glfwSetCharCallback", "glfwSetWindowRefreshCallback",

@@ -14,6 +14,9 @@ public static unsafe class WindowLayerStart
     private const string Init = "glfwInit";
     private const string LastError = "glfwGetError";
 
+    // The layer's start and what the OpenGL check calls, found in one search.
+    internal static readonly string[] Needed = [Init, LastError, .. OpenGlCheck.Symbols];
+
     // A display that hangs up on a connection only for a moment (an X server resetting just as the last
     // client of the run before left, say) takes it again soon; a display that is really gone fails every try.
     private const int Attempts = 20;
@@ -29,7 +32,7 @@ public static unsafe class WindowLayerStart
     {
         failure = "";
         attempts = 0;
-        Dictionary<string, IntPtr>? found = WindowLibrarySymbols.TryFind([Init, LastError, .. OpenGlCheck.Symbols], out _);
+        Dictionary<string, IntPtr>? found = WindowLibrarySymbols.TryFind(Needed, out _);
         functions = found;
         if (found == null)
         {

@@ -5,14 +5,45 @@ namespace Zarvel.Desktop;
 
 /// <summary>
 /// Finds functions of the windowing layer built into the loaded Raylib library that it does not export,
-/// through the library's full symbol table. Only the Linux build has one to read.
+/// through the library's full symbol table. Only the Linux build has one to read. The table is read once per
+/// process for every function the host looks up, on a worker from <see cref="BeginSearch"/> on, so the window's
+/// opening finds the answer ready.
 /// </summary>
 public static class WindowLibrarySymbols
 {
     private const string Anchor = "InitWindow";
 
+    private static readonly Lazy<Task<(Dictionary<string, IntPtr>? Found, string Reason)>> Search =
+        new(() => Task.Run(() => (SearchTable([.. WindowLayerStart.Needed, .. WindowEventTap.Needed], out string reason), reason)));
+
+    /// <summary>Starts reading the table on a worker; nothing happens when it has started already.</summary>
+    public static void BeginSearch() => _ = Search.Value;
+
     /// <summary>Where each of <paramref name="names"/> lies in this process; null, with the reason, when any cannot be found.</summary>
     public static Dictionary<string, IntPtr>? TryFind(IReadOnlyCollection<string> names, out string reason)
+    {
+        (Dictionary<string, IntPtr>? all, reason) = Search.Value.GetAwaiter().GetResult();
+        if (all == null)
+        {
+            return null;
+        }
+
+        var found = new Dictionary<string, IntPtr>(StringComparer.Ordinal);
+        foreach (string name in names)
+        {
+            if (!all.TryGetValue(name, out IntPtr address))
+            {
+                reason = $"{name} is not among the functions looked up";
+                return null;
+            }
+
+            found[name] = address;
+        }
+
+        return found;
+    }
+
+    private static Dictionary<string, IntPtr>? SearchTable(string[] names, out string reason)
     {
         reason = "";
         if (!OperatingSystem.IsLinux())

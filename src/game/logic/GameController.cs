@@ -52,8 +52,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     public List<PackInfo> packInfos = new();
 
     /// <summary>
-    /// The content tree read on a worker, replacing <see cref="packInfos"/>: taken on the second frame, or as soon as
-    /// anything needs the levels (see <see cref="Packs"/>). What the first frame of a fresh game shows needs none.
+    /// The content tree read on a worker, replacing <see cref="packInfos"/>: taken on the first frame after the first
+    /// one that finds it read, or as soon as anything needs the levels (see <see cref="Packs"/>). What the first frame
+    /// of a fresh game shows needs none.
     /// </summary>
     public ContentLoad? contentLoad;
 
@@ -72,6 +73,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     private ActiveLevel? levelCompletePopupLevel;
 
     public IReadOnlyList<PackInfo> PackInfos => Packs;
+
+    /// <summary>The content tree is in, or read and waiting to be taken: asking for the levels does not wait for its worker.</summary>
+    public bool HasContent => contentLoad == null || contentLoad.IsDone;
 
     /// <summary>The economy's table when the scene gave one; without it levels carry their files' coin cells and packs pay no prize.</summary>
     public EconomyTable? Economy => economy;
@@ -334,8 +338,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
     protected override void OnUpdate(float deltaTime)
     {
-        // The first frame is out: the content is taken now (read now on a first run), waiting for what is left.
-        if (contentLoad != null && Scene.Time.FrameCount > 1)
+        // The first frame is out: the content is read now on a first run and taken on the first frame it is in, so
+        // no frame waits for it (a question about the levels before then waits for what is left).
+        if (contentLoad != null && Scene.Time.FrameCount > 1 && contentLoad.Start().IsDone)
         {
             TakeContent();
         }

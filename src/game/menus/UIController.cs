@@ -70,10 +70,11 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         RefreshLists();
     }
 
-    // The lists wait for the frame after the first: nothing of them is seen before.
+    // The lists wait for the frame after the first and for the content: nothing of them is seen before (a list shown
+    // earlier asks for the content itself).
     protected override void OnUpdate(float deltaTime)
     {
-        if (listsStale && Scene.Time.FrameCount > 1)
+        if (listsStale && Scene.Time.FrameCount > 1 && Game.HasContent)
         {
             RefreshLists();
         }

@@ -16,8 +16,9 @@ public sealed class GameHost : IDisposable
     /// <summary><paramref name="resources"/> replaces the shipped content (e.g. to damage some of it).</summary>
     /// <summary><paramref name="localNow"/> sets the player's clock before the game starts (default: the manual clock's start);
     /// <paramref name="dailyMaker"/> makes the daily puzzles (default: small shipped levels, <see cref="ShippedLevelDailyMaker"/>).</summary>
+    /// <param name="contentReadAfterFirstFrame">Whether the content tree is read between the first two frames (see below).</param>
     public GameHost(PersistentDataFolder? dataFolder = null, int width = 1080, int height = 1920, bool onHomeScreen = false, ITextResources? resources = null,
-        DateTime? localNow = null, IDailyPuzzleMaker? dailyMaker = null)
+        DateTime? localNow = null, IDailyPuzzleMaker? dailyMaker = null, bool contentReadAfterFirstFrame = true)
     {
         ownedFolder = dataFolder == null ? new TempDataFolder() : null;
         dataFolder ??= ownedFolder!.Folder;
@@ -33,9 +34,19 @@ public sealed class GameHost : IDisposable
         IDailyPuzzleMaker daily = dailyMaker ?? new ShippedLevelDailyMaker(resources);
         Host.Build(scene => Game = GameSceneBuilder.Build(scene, dailyMaker: daily));
 
-        // The clips are made on worker threads; the first frame hands them over, so every sound is heard.
+        // The clips are made on worker threads (once per process, from a scene's second frame on): begun before the build,
+        // the first frame hands them over, so every sound is heard.
+        _ = SoundsBegun.Value;
         Assert.True(SpinWait.SpinUntil(() => Game.SoundClips.AllMade, TimeSpan.FromSeconds(30)), "The sound clips were not made.");
         Host.Step();
+
+        // A fresh game reads its content from the second frame on and takes it on the first frame that finds it read;
+        // read here in between, it is taken on the second frame, whatever the machine's speed.
+        if (contentReadAfterFirstFrame)
+        {
+            Game.Game.contentLoad?.Start().Wait();
+        }
+
         Assert.Equal("main", Game.ScreenManager.CurrentScreenId);
         if (!onHomeScreen)
         {
@@ -46,6 +57,17 @@ public sealed class GameHost : IDisposable
     }
 
     private readonly TempDataFolder? ownedFolder;
+
+    // A scene with an audible device past its first frame starts every clip; a later scene gets them as they are made.
+    private static readonly Lazy<bool> SoundsBegun = new(() =>
+    {
+        using var host = new HeadlessHost();
+        host.Platform.Audio = new RecordingAudioDevice();
+        GameSounds.AddTo(host.Scene.CreateObject("managers"), GameTheme.Default);
+        host.Scene.Start();
+        host.Step(2);
+        return true;
+    });
 
     /// <summary>The shipped content folder the test project copies next to its binaries.</summary>
     public static FolderTextResources ShippedContent() => new(Path.Combine(AppContext.BaseDirectory, "content"));

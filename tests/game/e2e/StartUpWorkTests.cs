@@ -30,10 +30,10 @@ public sealed class StartUpWorkTests
     }
 
     [Fact]
-    public void AFreshGameShowsItsFirstFrameBeforeTheContentTreeIsReadAndTakesItOnTheSecond()
+    public void AFreshGameShowsItsFirstFrameBeforeTheContentTreeIsReadAndTakesItOnceRead()
     {
         using var held = new HeldResource(GameHost.ShippedContent(), ContentTree.PacksResource);
-        using var game = new GameHost(onHomeScreen: true, resources: held);
+        using var game = new GameHost(onHomeScreen: true, resources: held, contentReadAfterFirstFrame: false);
 
         Assert.Equal("JUGAR\nNIVEL 1", game.Component<Engine.Text>(GameHost.PlayButton + "/label").Content);
         Assert.False(held.Asked, "a first run read the content tree before its first frame was out");
@@ -49,7 +49,7 @@ public sealed class StartUpWorkTests
         string lastFile = ContentTree.LevelResourceName(ShippedPacks()[^1].categoryInfos[^1].levelFiles[^1]);
         using var held = new HeldResource(GameHost.ShippedContent(), lastFile);
         using Engine.Testing.TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 3);
-        using var game = new GameHost(saved.Folder, onHomeScreen: true, resources: held);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true, resources: held, contentReadAfterFirstFrame: false);
 
         Assert.Equal("JUGAR\nNIVEL 4", game.Component<Engine.Text>(GameHost.PlayButton + "/label").Content);
         Assert.False(held.Released, "the first frame waited for the last level of the content");
