@@ -69,11 +69,18 @@ public sealed class HeadlessHost : IDisposable
         Platform.SafeArea = new Rect(0f, 0f, width, height);
     }
 
+    /// <summary>
+    /// Runs before every frame. A run that must repeat frame for frame waits here for work on other threads
+    /// whose result the frame would take (a puzzle being made), so it lands on the same frame every time.
+    /// </summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>Steps whole frames of <see cref="FrameDelta"/>.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
+            BeforeFrame?.Invoke();
             Scene.Input.SetPointer(pointerScreen, pointerPressed);
             Clock.AdvanceSeconds(FrameDelta);
             Scene.Step(FrameDelta);

@@ -6,7 +6,8 @@ namespace Zarvel.Tests.EndToEnd.Robustness.Harness;
 
 /// <summary>
 /// Damages a file the way disks, editors and careless tools do: flipped bits, a cut-off end, values of
-/// the wrong type, numbers at and past the integer limits, and nesting deeper than anything written.
+/// the wrong type, numbers at and past the integer limits, nesting deeper than anything written, texts and
+/// lists far longer than any the game writes, and numbers no reader can hold.
 /// Every choice comes from the given random source, so a seed gives the same damage again.
 /// </summary>
 public static class ContentMutator
@@ -22,12 +23,17 @@ public static class ContentMutator
         ExtremeNumber,
         DeepNesting,
         RemovedMember,
+        Oversized,
+        OutOfRange,
     }
+
+    // Stands in the tree for a value the tree cannot hold; the written text gets the value in its place.
+    private const string OutOfRangeMark = "@@out-of-range@@";
 
     /// <summary>The damaged bytes of <paramref name="original"/> and what was done to them.</summary>
     public static (byte[] Bytes, string Description) Mutate(byte[] original, bool isJson, RandomSource random)
     {
-        var kind = (Kind)random.Range(0, isJson ? 6 : 2);
+        var kind = (Kind)random.Range(0, isJson ? 8 : 2);
         if (kind >= Kind.WrongType)
         {
             JsonNode root;
@@ -41,13 +47,32 @@ public static class ContentMutator
                 root = null!;
             }
 
-            if (kind >= Kind.WrongType && TryChangeTree(root, kind, random, out string description))
+            if (kind >= Kind.WrongType && TryChangeTree(root, kind, random, out string description, out string? outOfRange))
             {
-                return (Encoding.UTF8.GetBytes(root.ToString()), description);
+                string text = root.ToString();
+                return (Encoding.UTF8.GetBytes(outOfRange == null ? text : text.Replace($"\"{OutOfRangeMark}\"", outOfRange, StringComparison.Ordinal)), description);
             }
         }
 
         return kind == Kind.Truncation ? Truncate(original, random) : FlipBits(original, random);
+    }
+
+    /// <summary>
+    /// <paramref name="original"/> (a JSON object) with one value inside its member <paramref name="section"/>
+    /// replaced by one no reader can hold; null when that member has no value to replace.
+    /// </summary>
+    public static (byte[] Bytes, string Description)? PutOutOfRange(byte[] original, string section, RandomSource random)
+    {
+        JsonNode root = JsonNode.Parse(Encoding.UTF8.GetString(original));
+        JsonNode part = root[section];
+        if (part.Kind is not (JsonKind.Object or JsonKind.Array) || part.Count == 0
+            || !TryChangeTree(part, Kind.OutOfRange, random, out string description, out string? value))
+        {
+            return null;
+        }
+
+        string text = root.ToString().Replace($"\"{OutOfRangeMark}\"", value, StringComparison.Ordinal);
+        return (Encoding.UTF8.GetBytes(text), section + description.TrimStart('$'));
     }
 
     private static (byte[], string) FlipBits(byte[] original, RandomSource random)
@@ -73,9 +98,10 @@ public static class ContentMutator
     }
 
     // Picks one node of the tree (walking down from the root) and changes it in its parent.
-    private static bool TryChangeTree(JsonNode root, Kind kind, RandomSource random, out string description)
+    private static bool TryChangeTree(JsonNode root, Kind kind, RandomSource random, out string description, out string? outOfRange)
     {
         description = string.Empty;
+        outOfRange = null;
         JsonNode parent = root;
         string path = "$";
         for (int depth = 0; depth < 12; depth++)
@@ -88,7 +114,7 @@ public static class ContentMutator
             bool descend = child.Kind is JsonKind.Object or JsonKind.Array && random.Value < 0.7f;
             if (!descend || kind == Kind.ExtremeNumber && child.Kind == JsonKind.Number)
             {
-                return Change(parent, key, child, path + Step(key), kind, random, out description);
+                return Change(parent, key, child, path + Step(key), kind, random, out description, out outOfRange);
             }
 
             parent = child;
@@ -98,10 +124,22 @@ public static class ContentMutator
         return false;
     }
 
-    private static bool Change(JsonNode parent, object key, JsonNode child, string path, Kind kind, RandomSource random, out string description)
+    private static bool Change(
+        JsonNode parent, object key, JsonNode child, string path, Kind kind, RandomSource random, out string description, out string? outOfRange)
     {
+        outOfRange = null;
         switch (kind)
         {
+            case Kind.Oversized:
+                JsonNode big = Oversized(child, random, out string size);
+                Set(parent, key, big);
+                description = $"{path} = {size}";
+                return true;
+            case Kind.OutOfRange:
+                outOfRange = OutOfRange(random, out string what);
+                Set(parent, key, new JsonString(OutOfRangeMark));
+                description = $"{path} = {what}";
+                return true;
             case Kind.ExtremeNumber:
                 double number = ExtremeNumbers[random.Range(0, ExtremeNumbers.Length)];
                 Set(parent, key, new JsonNumber(number));
@@ -129,6 +167,47 @@ public static class ContentMutator
                 Set(parent, key, replacement);
                 description = $"{path} = {replacement} (was {child.Kind})";
                 return true;
+        }
+    }
+
+    // A text of up to ten million letters, or a list of thousands of copies of the node.
+    private static JsonNode Oversized(JsonNode node, RandomSource random, out string size)
+    {
+        int length = random.Range(0, 2) == 0 ? random.Range(17, 20_000) : random.Range(100_000, 10_000_000);
+        if (node.Kind == JsonKind.String || random.Range(0, 2) == 0)
+        {
+            size = $"a text of {length} letters";
+            return new JsonString(new string('A', length));
+        }
+
+        int copies = Math.Min(length, 5_000);
+        var list = new JsonArray();
+        for (int i = 0; i < copies; i++)
+        {
+            list.Add(node);
+        }
+
+        size = $"{copies} copies of it";
+        return list;
+    }
+
+    /// <summary>A number past a double's range, one of a million digits, or nesting past the reader's limit.</summary>
+    public static string OutOfRange(RandomSource random, out string description)
+    {
+        switch (random.Range(0, 3))
+        {
+            case 0:
+                description = "1e400";
+                return "1e400";
+            case 1:
+                int digits = random.Range(1_000, 1_000_000);
+                description = $"a number of {digits} digits";
+                return new string('9', digits);
+            default:
+                // Past the reader's limit (a few hundred) by far.
+                int depth = random.Range(1_000, 3_000);
+                description = $"nesting {depth} deep";
+                return new string('[', depth) + new string(']', depth);
         }
     }
 

@@ -7,12 +7,13 @@ namespace Zarvel.Tests.EndToEnd.Robustness.Harness;
 /// <summary>
 /// Damages one file the game reads (the save, the content tree, a level file played at once, the
 /// dictionary) per case and plays the game headless on it: nothing may throw, and the game must still
-/// play the first level it opens and end with a sound save.
+/// play the first level it opens and end with a sound save. A "save-value" case puts one value no reader can
+/// hold in one section of a played save: only that field may be lost, never the rest of the save.
 /// </summary>
 public class FuzzHarnessTests
 {
     // "level" is a level file anywhere in the game, started by its number once the game is up.
-    private static readonly string[] Targets = ["save", ContentTree.PacksResource, "levels/p01c01l01", "level", "words/es"];
+    private static readonly string[] Targets = ["save", "save-value", ContentTree.PacksResource, "levels/p01c01l01", "level", "words/es"];
 
     // The shipped level files in game order: entry n is the file of game level n + 1.
     private static readonly Lazy<List<string>> LevelFiles = new(() => ContentTree.Load(GameHost.ShippedContent(), new Log())
@@ -51,6 +52,11 @@ public class FuzzHarnessTests
             target = LevelFiles.Value[levelNumber - 1];
         }
 
+        if (target == "save-value")
+        {
+            return RunOutOfRangeValue(random, out description);
+        }
+
         bool isSave = target == "save";
         byte[] original = isSave ? PlayedSave.Value : DamagedContent.Shipped(target);
         (byte[] damaged, string change) = ContentMutator.Mutate(original, isJson: target != "words/es", random);
@@ -70,6 +76,46 @@ public class FuzzHarnessTests
         try
         {
             return Play(folder, content, levelNumber, waitForDictionary: target == "words/es");
+        }
+        catch (Exception e)
+        {
+            return "threw " + e;
+        }
+    }
+
+    // One bad value in one section of a played save: the file is not set aside, and a value outside that section
+    // (the coins, the level reached) comes back as it was saved.
+    private static string? RunOutOfRangeValue(RandomSource random, out string description)
+    {
+        JsonNode played = JsonNode.Parse(Encoding.UTF8.GetString(PlayedSave.Value));
+        List<string> sections = ((JsonObject)played).Keys.ToList();
+        string section = sections[random.Range(0, sections.Count)];
+        (byte[] Bytes, string Description)? damaged = ContentMutator.PutOutOfRange(PlayedSave.Value, section, random);
+        description = "save-value: " + (damaged?.Description ?? section + " has no value to damage");
+        if (damaged == null)
+        {
+            return null;
+        }
+
+        using var folder = new TempDataFolder();
+        File.WriteAllBytes(folder.Folder.PathOf(Pemdor.SaveManager.SaveFileName), damaged.Value.Bytes);
+        try
+        {
+            using var game = new GameHost(folder.Folder, onHomeScreen: true);
+            game.Host.Step(2);
+            if (Directory.EnumerateFiles(folder.Path, Pemdor.SaveManager.SaveFileName + ".corrupt-*").Any())
+            {
+                return "the whole save was set aside for one value";
+            }
+
+            JsonNode saved = played["game"];
+            bool coinsHit = damaged.Value.Description.StartsWith("game.coins", StringComparison.Ordinal);
+            if (!coinsHit && game.Controller.Coins != saved["coins"].AsInt)
+            {
+                return $"{game.Controller.Coins} coins, the save had {saved["coins"].AsInt}";
+            }
+
+            return HarnessChecks.CaughtException(game.Host.Log);
         }
         catch (Exception e)
         {

@@ -7,12 +7,30 @@ namespace Zarvel.Tests.EndToEnd.Robustness.Harness;
 /// <summary>
 /// Random play through the real scene: taps on the buttons a tap can reach, words right and wrong,
 /// stray drags, the back key (a quit starts the game again on the same folder), hints through their
-/// buttons, time passing. After every action nothing may have logged an error, and the coins, found
-/// words and open popups must agree with each other; memory must stay flat over a long run.
+/// buttons, taps and words on a screen being left, purchases racing each other, time passing. After every
+/// action nothing may have logged an error, and the coins (never below zero), found words and open popups
+/// must agree with each other; memory must stay flat over a long run. Time is game time and the run waits
+/// for the game's workers where their result steers play, so a seed repeats its run action for action.
 /// </summary>
 public class SoakHarnessTests
 {
     private const long MemoryGrowthLimit = 64L * 1024 * 1024;
+
+    private const string HintButtons = "Canvas/screens/game/column/";
+
+    [Fact]
+    public void ASoakRunRepeatsFromItsSeed()
+    {
+        int seed = HarnessSettings.CaseSeed(HarnessSettings.Seed, 1);
+        var first = new Soak(seed);
+        var second = new Soak(seed);
+
+        Assert.Null(first.Run(60));
+        Assert.Null(second.Run(60));
+
+        Assert.Equal(first.RecentActions, second.RecentActions);
+        Assert.Equal(first.Fingerprint, second.Fingerprint);
+    }
 
     [Fact]
     public void RandomPlayKeepsTheGameConsistent()
@@ -37,11 +55,15 @@ public class SoakHarnessTests
         /// <summary>The last actions, oldest first, with the coins and screen after each.</summary>
         public string RecentActions => string.Join("\n", recent);
 
+        /// <summary>A hash of every action and the state after it: equal for runs that went the same way.</summary>
+        public int Fingerprint { get; private set; }
+
         public string? Run(int actions)
         {
             using (this)
             {
                 game = new GameHost(folder.Folder);
+                game.Host.BeforeFrame = AwaitWorkers;
                 game.WaitForDictionary();
                 long memoryAtStart = 0;
                 for (int i = 0; i < actions; i++)
@@ -53,14 +75,17 @@ public class SoakHarnessTests
 
                     string action = Act();
                     ActionsRun = i + 1;
-                    recent.Enqueue($"{i}: {action} -> {game.CurrentScreen}, {game.Controller.Coins} coins, counter {game.Game.TopBar.Coins.ShownCoins}");
+                    string line = $"{i}: {action} -> {game.CurrentScreen}, {game.Controller.Coins} coins, counter {game.Game.TopBar.Coins.ShownCoins}, "
+                        + $"level {game.Controller.CurrentActiveLevel?.levelData.Id}, {game.Controller.CurrentActiveLevel?.levelSaveData.foundWords.Count} found";
+                    Fingerprint = HashCode.Combine(Fingerprint, line);
+                    recent.Enqueue(line);
                     if (recent.Count > 25)
                     {
                         recent.Dequeue();
                     }
 
                     game.Host.Step(2);
-                    string? failure = Check(settle: i % 25 == 24);
+                    string? failure = Check(settle: i % 25 == 24, action);
                     if (failure != null)
                     {
                         return failure;
@@ -101,7 +126,7 @@ public class SoakHarnessTests
                 return StrayDrag();
             }
 
-            if (roll < 82)
+            if (roll < 79)
             {
                 game.Host.PressKey(Key.Escape);
                 if (game.IsOpen(PopupIds.QuitConfirm) && random.Range(0, 2) == 0)
@@ -112,9 +137,113 @@ public class SoakHarnessTests
                 return game.Host.Platform.Quit.IsQuitRequested ? Restart() ?? "escape, enter (quit and start again)" : "escape";
             }
 
+            if (roll < 86)
+            {
+                return ActWhileLeaving();
+            }
+
+            if (roll < 92)
+            {
+                return RacePurchases();
+            }
+
             float seconds = random.Range(0.1f, 2f);
             game.Host.StepSeconds(seconds);
             return $"wait {seconds:0.00}";
+        }
+
+        // A daily puzzle asked for is made on a worker; the next frame waits for it, so it opens at the same frame in every run.
+        private void AwaitWorkers()
+        {
+            DailyController daily = game.Game.Daily;
+            if (daily.PendingPlay is DateOnly date)
+            {
+                SpinWait.SpinUntil(() => daily.IsMade(date) || daily.HasFailed(date), TimeSpan.FromSeconds(30));
+            }
+        }
+
+        // Leaves the play screen, then taps a hint or spells a word within its slide: none of it may count.
+        private string ActWhileLeaving()
+        {
+            if (!OnPlayScreen(out ActiveLevel level))
+            {
+                return "no level to leave";
+            }
+
+            (int coins, int found) = (game.Controller.Coins, level.levelSaveData.foundWords.Count);
+            game.Host.PressKey(Key.Escape);
+            if (game.CurrentScreen == ScreenIds.Game)
+            {
+                return "escape (stayed: it undid a pick first)";
+            }
+
+            game.Host.Step(random.Range(0, 12));
+            string what;
+            if (random.Range(0, 2) == 0)
+            {
+                string hint = HintButtons + new[] { "hint_button", "multi_hint_button", "target_hint_button" }[random.Range(0, 3)];
+                game.Host.TapInOneFrame(hint);
+                what = "tap " + hint;
+            }
+            else
+            {
+                WordData word = level.levelData.Words[random.Range(0, level.levelData.Words.Count)];
+                what = SpellPath.TryBuild(game.Wheel, word.Word, out List<Vector2> points, out _)
+                    ? Drag(points, word.Word) : "no word to spell";
+            }
+
+            return (game.Controller.Coins, level.levelSaveData.foundWords.Count) == (coins, found)
+                ? "escape, then " + what
+                : $"FAULT: escape, then {what} counted on the screen left ({coins} -> {game.Controller.Coins} coins, {found} -> {level.levelSaveData.foundWords.Count} found)";
+        }
+
+        // The three hints tapped in quick succession, the target one armed first, then a cell.
+        private string RacePurchases()
+        {
+            if (!OnPlayScreen(out _))
+            {
+                return "no level for purchases";
+            }
+
+            var taps = new List<string> { "target_hint_button" };
+            for (int i = random.Range(1, 4); i > 0; i--)
+            {
+                taps.Add(new[] { "hint_button", "multi_hint_button", "target_hint_button" }[random.Range(0, 3)]);
+            }
+
+            foreach (string tap in taps)
+            {
+                game.Host.TapInOneFrame(HintButtons + tap);
+            }
+
+            game.Host.Step();
+            string? cell = AnyCellPath();
+            if (cell != null)
+            {
+                game.Host.TapInOneFrame(cell);
+            }
+
+            return "race " + string.Join(", ", taps) + (cell == null ? string.Empty : ", cell");
+        }
+
+        private string? AnyCellPath()
+        {
+            SceneObject? board = game.Host.Find(HintButtons + "board_area");
+            if (board == null)
+            {
+                return null;
+            }
+
+            var cells = new List<WordBoardCell>();
+            board.GetComponentsInChildren(cells);
+            cells.RemoveAll(c => !c.Owner.ActiveInHierarchy);
+            return cells.Count == 0 ? null : cells[random.Range(0, cells.Count)].Owner.Path;
+        }
+
+        private string Drag(List<Vector2> points, string word)
+        {
+            game.Host.Drag(points.Select(game.Host.ToReference).ToArray());
+            return "spell " + word;
         }
 
         private string TapSomeButton()
@@ -170,8 +299,7 @@ public class SoakHarnessTests
                 return $"spell {word} skipped ({reason})";
             }
 
-            game.Host.Drag(points.Select(game.Host.ToReference).ToArray());
-            return "spell " + word;
+            return Drag(points, word);
         }
 
         private string StrayDrag()
@@ -193,8 +321,18 @@ public class SoakHarnessTests
             return level != null && game.CurrentScreen == ScreenIds.Game && game.OpenPopups.Count == 0 && game.Wheel.Owner.ActiveInHierarchy;
         }
 
-        private string? Check(bool settle)
+        private string? Check(bool settle, string action)
         {
+            if (action.StartsWith("FAULT: ", StringComparison.Ordinal))
+            {
+                return action[7..];
+            }
+
+            if (game.Controller.Coins < 0)
+            {
+                return $"the balance is {game.Controller.Coins}";
+            }
+
             string? error = game.Host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).FirstOrDefault();
             if (error != null)
             {
@@ -233,6 +371,7 @@ public class SoakHarnessTests
             (int completed, int coins) = (game.Controller.LastCompletedLevelNumber, game.Controller.Coins);
             game.Dispose();
             game = new GameHost(folder.Folder, onHomeScreen: true);
+            game.Host.BeforeFrame = AwaitWorkers;
             if ((game.Controller.LastCompletedLevelNumber, game.Controller.Coins) != (completed, coins))
             {
                 return $"after a restart: level {game.Controller.LastCompletedLevelNumber}, {game.Controller.Coins} coins; before: level {completed}, {coins} coins";
