@@ -149,12 +149,11 @@ public sealed class DailyScreensBuilder
     }
 
     /// <summary>"daily_complete": the date, the reward or a note that it was paid, the streak, and two buttons.</summary>
-    public DailyCompletePopup BuildCompletePopup(SceneObject layer, PopupManager popups)
+    public DailyCompletePopup BuildCompletePopup(SceneObject layer)
     {
         UiFactory ui = kit.Ui;
         const float Width = 860f;
         DailyCompletePopup popup = PopupFrame.Build<DailyCompletePopup>(ui, layer, PopupIds.DailyComplete, Width, 900f, out SceneObject card);
-        popups.popupInfos.Add(new PopupInfo { popupId = PopupIds.DailyComplete, popup = popup });
 
         Image disc = ui.Image("badge", card, ImageShape.Circle, theme.MenuSuccess);
         Place.At(disc.Owner, Anchor.TopLeft, new Vector2(Width / 2f, -140f), new Vector2(170f, 170f));

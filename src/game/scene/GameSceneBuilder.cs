@@ -8,47 +8,99 @@ namespace Zarvel;
 /// Builds the whole game scene in code: the canvas with its scaler, the managers, the screens layer
 /// with the play screen, the popups layer and the coin-flight layer on top. The screens, top bar and
 /// popups come from their own builders, which return what they built; this is the one place that
-/// wires the controllers to them. The game opens on the home screen "main".
+/// wires the controllers to them and registers the popups. The game opens on the home screen "main".
 /// </summary>
-public static class GameSceneBuilder
+public sealed class GameSceneBuilder
 {
+    private readonly Scene scene;
+    private readonly GameTheme theme;
+    private readonly IDailyPuzzleMaker? dailyMaker;
+    private readonly ContentLoad content;
+    private readonly EconomyTable economy;
+    private readonly UiFactory ui;
+    private readonly MenuKit kit;
+    private readonly MenuLayout layout = MenuLayout.Default;
+    private readonly MenuScreensBuilder menuScreens;
+    private readonly MenuPopupsBuilder menuPopups;
+    private readonly DailyScreensBuilder dailyScreens;
+
+    private SceneObject canvas = null!;
+    private SceneObject managers = null!;
+    private Managers manager = null!;
+    private Layers layers = null!;
+    private Screens built = null!;
+    private Popups popups = null!;
+
+    private GameSceneBuilder(Scene scene, GameTheme theme, IDailyPuzzleMaker? dailyMaker)
+    {
+        this.scene = scene;
+        this.theme = theme;
+        this.dailyMaker = dailyMaker;
+        content = new ContentLoad(scene.Platform.Resources, scene.Platform.Locale, scene.Log);
+        economy = EconomyTable.Load(scene.Platform.Resources, scene.Log);
+        ui = new UiFactory(scene, theme);
+        kit = new MenuKit(ui);
+        menuScreens = new MenuScreensBuilder(kit, layout);
+        menuPopups = new MenuPopupsBuilder(kit, layout);
+        dailyScreens = new DailyScreensBuilder(kit, layout);
+    }
+
     /// <summary>Builds the game into <paramref name="scene"/>; the caller starts the scene.</summary>
     /// <param name="dailyMaker">Makes the daily puzzles; the one over the shipped answer pool when null.</param>
-    public static GameScene Build(Scene scene, GameTheme? theme = null, IDailyPuzzleMaker? dailyMaker = null)
+    public static GameScene Build(Scene scene, GameTheme? theme = null, IDailyPuzzleMaker? dailyMaker = null) =>
+        new GameSceneBuilder(scene, theme ?? GameTheme.Default, dailyMaker).Build();
+
+    // The order is the scene's: the managers come first so every component made after them finds its single
+    // instance (the save manager takes each saveable as it is created); the layers are made bottom to top, which
+    // is the order they are drawn and hit in; the popups are registered before the game controller, which may
+    // open one on its first frame; the wide fit comes last, as it measures what the other steps built.
+    private GameScene Build()
     {
-        theme ??= GameTheme.Default;
+        AddCanvas();
+        AddManagers();
+        AddLayers();
+        AddScreens();
+        AddPopups();
+        GameController game = AddGame();
+        Guide guide = AddPlayHelpers();
+        (StatsKeeper stats, DailyController daily) = AddStatsAndDaily(game);
+        GameScene scene = Describe(game, guide, stats, daily);
+        WideMenusBuilder.Fit(scene, layout, layers.Toast.Owner);
+        return scene;
+    }
 
-        var content = new ContentLoad(scene.Platform.Resources, scene.Platform.Locale, scene.Log);
-        EconomyTable economy = EconomyTable.Load(scene.Platform.Resources, scene.Log);
-        var ui = new UiFactory(scene, theme);
-        var kit = new MenuKit(ui);
-        MenuLayout layout = MenuLayout.Default;
-        var menuScreens = new MenuScreensBuilder(kit, layout);
-        var menuPopups = new MenuPopupsBuilder(kit, layout);
-        var dailyScreens = new DailyScreensBuilder(kit, layout);
-
-        SceneObject canvas = scene.CreateObject("Canvas");
+    private void AddCanvas()
+    {
+        canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
+    }
 
-        SceneObject managers = ui.Node("managers", null);
+    private void AddManagers()
+    {
+        managers = ui.Node("managers", null);
         SaveManager save = managers.AddComponent<SaveManager>();
         managers.AddComponent<SaveFaultNotice>().saves = save;
         SoundClipLoader soundClips = GameSounds.AddTo(managers, theme);
         UIController menus = managers.AddComponent<UIController>();
-        ScreenManager screenManager = managers.AddComponent<ScreenManager>();
+        ScreenManager screens = managers.AddComponent<ScreenManager>();
         PopupManager popupManager = managers.AddComponent<PopupManager>();
         RewardedAdService ads = managers.AddComponent<RewardedAdService>();
         ads.dailyCap = economy.AdvertDailyCap;
         ads.cooldownMinutes = economy.AdvertCooldownMinutes;
+        manager = new Managers(save, soundClips, menus, screens, popupManager, ads);
+    }
 
+    // Bottom to top: the background, the screens, the top bar, the popups, the flying coins, the notices and the focus ring.
+    private void AddLayers()
+    {
         BackgroundView background = menuScreens.BuildBackground(canvas);
         SceneObject screens = ui.Node("screens", canvas);
         Place.Fill(screens);
         SceneObject topBar = ui.Node("top", canvas);
         Place.Fill(topBar);
-        SceneObject popups = ui.Node("popups", canvas);
-        Place.Fill(popups);
+        SceneObject popupLayer = ui.Node("popups", canvas);
+        Place.Fill(popupLayer);
         SceneObject coinLayer = ui.Node("coin_layer", canvas);
         Place.Fill(coinLayer);
         Toast toast = BuildToast(kit, canvas, theme);
@@ -58,41 +110,63 @@ public static class GameSceneBuilder
         focus.ring = BuildFocusRing(ui, focusLayer, theme);
         SceneObject templates = ui.Node("templates", canvas);
         templates.SetActive(false);
+        layers = new Layers(background, screens, topBar, popupLayer, coinLayer, toast, focus, templates);
+    }
 
+    // In the order Tab goes through a screen's children; the play screen and the top bar over it last.
+    private void AddScreens()
+    {
+        ScreenManager screenManager = manager.Screens;
         screenManager.homeScreenId = ScreenIds.Main;
-        MainScreen main = menuScreens.BuildMainScreen(screens);
+        MainScreen main = menuScreens.BuildMainScreen(layers.Screens);
         screenManager.screens.Add(main.Screen);
         // Right after the play button, so Tab meets the card before the row of round buttons under it.
         DailyHomeEntry dailyEntry = dailyScreens.BuildHomeEntry(main.Screen.Owner);
         dailyEntry.Owner.SiblingIndex = main.PlayButton.Owner.SiblingIndex + 1;
-        screenManager.screens.Add(dailyScreens.BuildCalendarScreen(screens));
-        screenManager.screens.Add(dailyScreens.BuildStatsScreen(screens));
-        PackListScreen packList = menuScreens.BuildPackScreen(screens, templates);
+        screenManager.screens.Add(dailyScreens.BuildCalendarScreen(layers.Screens));
+        screenManager.screens.Add(dailyScreens.BuildStatsScreen(layers.Screens));
+        PackListScreen packList = menuScreens.BuildPackScreen(layers.Screens, layers.Templates);
         screenManager.screens.Add(packList.Screen);
-        LevelListScreen levelList = menuScreens.BuildLevelScreen(screens, templates);
+        LevelListScreen levelList = menuScreens.BuildLevelScreen(layers.Screens, layers.Templates);
         screenManager.screens.Add(levelList.Screen);
-        Screen gameScreen = MenuScreensBuilder.NewScreen(kit, screens, ScreenIds.Game, TransitionInfo.Type.Fade);
+        Screen gameScreen = MenuScreensBuilder.NewScreen(kit, layers.Screens, ScreenIds.Game, TransitionInfo.Type.Fade);
         screenManager.screens.Add(gameScreen);
         PlayScreen play = new PlayScreenBuilder(ui).Build(gameScreen.Owner);
-        TopBar bar = menuScreens.BuildTopBar(topBar, coinLayer.RectTransform);
+        TopBar bar = menuScreens.BuildTopBar(layers.TopBar, layers.CoinLayer.RectTransform);
+        Toast toast = layers.Toast;
         toast.spot = play.TipSpot;
         toast.spotScreenId = ScreenIds.Game;
         screenManager.OnSwitchingScreens.Add(toast.OnSwitchingScreens);
+        built = new Screens(main, packList, levelList, gameScreen, play, bar);
+    }
 
-        LevelCompletePopup levelComplete = LevelCompletePopupBuilder.Build(ui, popups);
-        Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, popups, ads, economy.AdvertReward);
-        popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.LevelComplete, popup = levelComplete });
-        popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.NotEnoughCoins, popup = notEnoughCoins });
-        popupManager.popupInfos.Add(new PopupInfo { popupId = PopupIds.ExtraWords, popup = ExtraWordsPopupBuilder.Build(ui, popups) });
-        dailyScreens.BuildCompletePopup(popups, popupManager);
+    // Every popup of the game, registered here under its id.
+    private void AddPopups()
+    {
+        PopupManager popupManager = manager.Popups;
+        SceneObject layer = layers.Popups;
+        LevelCompletePopup levelComplete = LevelCompletePopupBuilder.Build(ui, layer);
+        Popup notEnoughCoins = NotEnoughCoinsPopupBuilder.Build(ui, layer, manager.Ads, economy.AdvertReward);
+        Register(PopupIds.LevelComplete, levelComplete);
+        Register(PopupIds.NotEnoughCoins, notEnoughCoins);
+        Register(PopupIds.ExtraWords, ExtraWordsPopupBuilder.Build(ui, layer));
+        Register(PopupIds.DailyComplete, dailyScreens.BuildCompletePopup(layer));
         scene.Platform.Resources.TryLoad(CreditsText.ResourceName, out string credits);
-        menuPopups.BuildCredits(popups, popupManager, CreditsText.Compose(credits));
-        menuPopups.BuildSettings(popups, popupManager, ReplayGuide, () => popupManager.Show(PopupIds.Credits));
-        menuPopups.BuildRewardGranted(popups, popupManager);
-        menuPopups.BuildQuitConfirm(popups, popupManager, () => scene.Platform.Quit.RequestQuit());
-        main.Screen.backHandler = new QuitConfirmation();
-        ads.panel = menuPopups.BuildAdPanel(popups, popupManager);
+        Register(PopupIds.Credits, menuPopups.BuildCredits(layer, CreditsText.Compose(credits)));
+        Register(PopupIds.Settings, menuPopups.BuildSettings(layer, ReplayGuide, () => popupManager.Show(PopupIds.Credits)));
+        Register(PopupIds.RewardGranted, menuPopups.BuildRewardGranted(layer));
+        Register(PopupIds.QuitConfirm, menuPopups.BuildQuitConfirm(layer, () => scene.Platform.Quit.RequestQuit()));
+        built.Main.Screen.backHandler = new QuitConfirmation();
+        RewardedAdPanel adPanel = menuPopups.BuildAdPanel(layer);
+        Register(PopupIds.RewardedAd, adPanel);
+        manager.Ads.panel = adPanel;
+        popups = new Popups(levelComplete, notEnoughCoins);
+    }
 
+    private void Register(string id, Popup popup) => manager.Popups.popupInfos.Add(new PopupInfo { popupId = id, popup = popup });
+
+    private GameController AddGame()
+    {
         GameController game = managers.AddComponent<GameController>();
         game.contentLoad = content;
         game.UseEconomy(economy);
@@ -102,23 +176,30 @@ public static class GameSceneBuilder
             // opens. A first run's asks nothing of it, so the controller starts it once that frame is out.
             content.Start();
         }
-        WireGame(game, play);
-        WireMenus(menus, new MenuViews
+        WireGame(game, built.Play);
+        WireMenus(manager.Menus, new MenuViews
         {
-            Background = background,
-            Main = main,
-            PackList = packList,
-            LevelList = levelList,
-            TopBar = bar,
-            Play = play,
-            Focus = focus,
+            Background = layers.Background,
+            Main = built.Main,
+            PackList = built.PackList,
+            LevelList = built.LevelList,
+            TopBar = built.TopBar,
+            Play = built.Play,
+            Focus = layers.Focus,
             TargetHintPickingColor = theme.CoinGoldLight,
         });
-        main.SettingsButton.OnClick.Add(() => popupManager.Show(PopupIds.Settings));
-        main.RewardButton.adService = ads;
-        main.RewardButton.SetReward(economy.AdvertReward);
+        PopupManager popupManager = manager.Popups;
+        built.Main.SettingsButton.OnClick.Add(() => popupManager.Show(PopupIds.Settings));
+        built.Main.RewardButton.adService = manager.Ads;
+        built.Main.RewardButton.SetReward(economy.AdvertReward);
+        return game;
+    }
 
-        play.SelectedLetters.flightLayer = coinLayer.RectTransform;
+    // The guide, the keyboard and the back key of the play screen: they need the wheel and the screen built.
+    private Guide AddPlayHelpers()
+    {
+        PlayScreen play = built.Play;
+        play.SelectedLetters.flightLayer = layers.CoinLayer.RectTransform;
         Guide guide = managers.AddComponent<Guide>();
         guide.wheel = play.Wheel;
         guide.hand = BuildGuideHand(kit, play.Wheel.Owner, theme);
@@ -128,11 +209,15 @@ public static class GameSceneBuilder
         keyboard.selectedLetters = play.SelectedLetters;
         keyboard.shuffleButton = play.ShuffleButton;
         keyboard.screenId = ScreenIds.Game;
-        keyboard.focus = focus;
-        gameScreen.backHandler = new PlayScreenBack(keyboard);
-        gameScreen.ownKeys = true;
-        gameScreen.focusAlso = bar.Root;
+        keyboard.focus = layers.Focus;
+        built.GameScreen.backHandler = new PlayScreenBack(keyboard);
+        built.GameScreen.ownKeys = true;
+        built.GameScreen.focusAlso = built.TopBar.Root;
+        return guide;
+    }
 
+    private (StatsKeeper Stats, DailyController Daily) AddStatsAndDaily(GameController game)
+    {
         StatsKeeper stats = managers.AddComponent<StatsKeeper>();
         game.activity = stats;
         game.Wallet.Activity = stats;
@@ -140,36 +225,43 @@ public static class GameSceneBuilder
         daily.rewardCoins = economy.DailyPrize;
         daily.activity = stats;
         daily.maker = dailyMaker ?? new AnswerPoolDailyMaker(scene.Platform.Resources);
-
-        var built = new GameScene
-        {
-            Canvas = canvas,
-            Screens = screens,
-            Popups = popups,
-            CoinLayer = coinLayer,
-            Managers = managers,
-            Game = game,
-            Daily = daily,
-            Stats = stats,
-            PopupManager = popupManager,
-            ScreenManager = screenManager,
-            SaveManager = save,
-            SoundClips = soundClips,
-            UIController = menus,
-            Background = background,
-            Main = main,
-            PackList = packList,
-            LevelList = levelList,
-            Play = play,
-            TopBar = bar,
-            LevelComplete = levelComplete,
-            NotEnoughCoins = notEnoughCoins,
-            Focus = focus,
-            Guide = guide,
-        };
-        WideMenusBuilder.Fit(built, layout, toast.Owner);
-        return built;
+        return (stats, daily);
     }
+
+    private GameScene Describe(GameController game, Guide guide, StatsKeeper stats, DailyController daily) => new()
+    {
+        Canvas = canvas,
+        Screens = layers.Screens,
+        Popups = layers.Popups,
+        CoinLayer = layers.CoinLayer,
+        Managers = managers,
+        Game = game,
+        Daily = daily,
+        Stats = stats,
+        PopupManager = manager.Popups,
+        ScreenManager = manager.Screens,
+        SaveManager = manager.Save,
+        SoundClips = manager.SoundClips,
+        UIController = manager.Menus,
+        Background = layers.Background,
+        Main = built.Main,
+        PackList = built.PackList,
+        LevelList = built.LevelList,
+        Play = built.Play,
+        TopBar = built.TopBar,
+        LevelComplete = popups.LevelComplete,
+        NotEnoughCoins = popups.NotEnoughCoins,
+        Focus = layers.Focus,
+        Guide = guide,
+    };
+
+    private sealed record Managers(SaveManager Save, SoundClipLoader SoundClips, UIController Menus, ScreenManager Screens, PopupManager Popups, RewardedAdService Ads);
+
+    private sealed record Layers(BackgroundView Background, SceneObject Screens, SceneObject TopBar, SceneObject Popups, SceneObject CoinLayer, Toast Toast, FocusNavigator Focus, SceneObject Templates);
+
+    private sealed record Screens(MainScreen Main, PackListScreen PackList, LevelListScreen LevelList, Screen GameScreen, PlayScreen Play, TopBar TopBar);
+
+    private sealed record Popups(LevelCompletePopup LevelComplete, Popup NotEnoughCoins);
 
     private static void ReplayGuide()
     {

@@ -23,7 +23,7 @@ public sealed class MenuPopupsBuilder
 
     /// <param name="replayGuide">The "VER LA GUÍA" entry: the first-time guidance shows again.</param>
     /// <param name="openCredits">The "CRÉDITOS" entry.</param>
-    public SettingsPopup BuildSettings(SceneObject popupsRoot, PopupManager manager, Action replayGuide, Action openCredits)
+    public SettingsPopup BuildSettings(SceneObject popupsRoot, Action replayGuide, Action openCredits)
     {
         SceneObject panel = Chrome(popupsRoot, PopupIds.Settings, layout.SettingsPanelSize, out SceneObject root);
         SettingsPopup popup = root.AddComponent<SettingsPopup>();
@@ -44,12 +44,11 @@ public sealed class MenuPopupsBuilder
         credits.OnClick.Add(openCredits);
 
         CloseButton(panel, popup, "LISTO");
-        Register(manager, PopupIds.Settings, popup);
         return popup;
     }
 
     /// <summary>"credits": the content sources and licences and the libraries, in a list that scrolls.</summary>
-    public Popup BuildCredits(SceneObject popupsRoot, PopupManager manager, string text)
+    public Popup BuildCredits(SceneObject popupsRoot, string text)
     {
         Popup popup = TitledPopup(popupsRoot, PopupIds.Credits, layout.CreditsPanelSize, "CRÉDITOS", 76f, -100f, out SceneObject panel);
 
@@ -72,12 +71,11 @@ public sealed class MenuPopupsBuilder
         scroll.content = rt;
 
         CloseButton(panel, popup, "CERRAR");
-        Register(manager, PopupIds.Credits, popup);
         return popup;
     }
 
     /// <summary>"quit_confirm": "¿Salir de Zarvel?" with "SALIR" (focus starts there, so Enter quits) and "CANCELAR"; the back key cancels.</summary>
-    public Popup BuildQuitConfirm(SceneObject popupsRoot, PopupManager manager, Action quit)
+    public Popup BuildQuitConfirm(SceneObject popupsRoot, Action quit)
     {
         Popup popup = TitledPopup(popupsRoot, PopupIds.QuitConfirm, layout.QuitPanelSize, "¿Salir de Zarvel?", 72f, -105f, out SceneObject panel);
         Text note = kit.Label("note", panel, "Tu progreso está guardado.", 46f, theme.InkSoft);
@@ -98,7 +96,6 @@ public sealed class MenuPopupsBuilder
         leave.OnClick.Add(quit);
         leave.Owner.AddComponent<FirstFocus>();
 
-        Register(manager, PopupIds.QuitConfirm, popup);
         return popup;
     }
 
@@ -133,7 +130,7 @@ public sealed class MenuPopupsBuilder
         return button;
     }
 
-    public RewardAdGrantedPopup BuildRewardGranted(SceneObject popupsRoot, PopupManager manager)
+    public RewardAdGrantedPopup BuildRewardGranted(SceneObject popupsRoot)
     {
         SceneObject panel = Chrome(popupsRoot, PopupIds.RewardGranted, layout.RewardPanelSize, out SceneObject root);
         RewardAdGrantedPopup popup = root.AddComponent<RewardAdGrantedPopup>();
@@ -156,12 +153,11 @@ public sealed class MenuPopupsBuilder
         Place.Fill(claimText.Owner);
         claim.OnClick.Add(popup.OnClaimButtonClicked);
         claim.Owner.AddComponent<FirstFocus>();
-        Register(manager, PopupIds.RewardGranted, popup);
         return popup;
     }
 
     /// <summary>The advert's own full-window panel; the back key closes it only once the reward is earned.</summary>
-    public RewardedAdPanel BuildAdPanel(SceneObject popupsRoot, PopupManager manager)
+    public RewardedAdPanel BuildAdPanel(SceneObject popupsRoot)
     {
         SceneObject root = kit.Node(PopupIds.RewardedAd, popupsRoot);
         Place.Fill(root);
@@ -187,7 +183,6 @@ public sealed class MenuPopupsBuilder
         Place.At(close.Owner, Anchor.TopRight, new Vector2(-110f, -110f), new Vector2(120f, 120f));
         close.OnClick.Add(panel.OnCloseClicked);
         panel.closeButton = close.Owner;
-        Register(manager, PopupIds.RewardedAd, panel);
         root.SetActive(false);
         return panel;
     }
@@ -215,11 +210,6 @@ public sealed class MenuPopupsBuilder
         popup.animType = Popup.AnimType.Zoom;
         popup.animCurve = theme.PopupZoomCurve;
         popup.animContainer = container.RectTransform;
-    }
-
-    private static void Register(PopupManager manager, string id, Popup popup)
-    {
-        manager.popupInfos.Add(new PopupInfo { popupId = id, popup = popup });
     }
 
     private ToggleSlider SettingRow(SceneObject panel, string name, MenuIcon icon, string caption, float y)
