@@ -48,7 +48,8 @@ public sealed class DailyDayCell : Component
         if (dayText != null)
         {
             dayText.Content = date.Day.ToString(CultureInfo.InvariantCulture);
-            dayText.Color = solved ? lightText : playable ? darkText : dimText;
+            // A made-up day's light face takes the dark figure.
+            dayText.Color = solved ? (record.IsSolvedOnTheDay(date) ? lightText : darkText) : playable ? darkText : dimText;
         }
 
         todayRing?.Owner.SetActive(date == today);

@@ -231,6 +231,13 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         }
     }
 
+    // White or the dark ink, whichever reads better on the pack's sky at the top of the window.
+    private static Color TitleColourOver(PackInfo pack, Color dark)
+    {
+        Color sky = BackgroundPainter.SkyAt(BackgroundPicture.For(pack), 0.03f);
+        return Contrast.Ratio(sky, Color.White) >= Contrast.Ratio(sky, dark) ? Color.White : dark;
+    }
+
     public void OnSwitchingScreens(string fromScreenId, string toScreenId)
     {
         if (views == null)
@@ -254,6 +261,9 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             if (selectedPackInfo != null)
             {
                 bar.PackTitle.Content = selectedPackInfo.packName;
+                Color title = TitleColourOver(selectedPackInfo, bar.DarkTitleColor);
+                bar.PackTitle.Color = title.WithAlpha(bar.PackTitle.Color.A);
+                bar.CategoryTitle.Color = title.WithAlpha(bar.CategoryTitle.Color.A);
             }
 
             if (selectedCategoryInfo != null)

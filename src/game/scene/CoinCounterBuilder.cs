@@ -14,7 +14,8 @@ public static class CoinCounterBuilder
         GameTheme theme = ui.Theme;
         SceneObject pill = ui.Node("coin_counter", bar);
         Place.At(pill, Anchor.TopCentre, new Vector2(365f, -82f), new Vector2(270f, 96f));
-        ui.FillImage("background", pill, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.22f), 48f);
+        // Dark enough under the white figure on the lightest pack sky.
+        ui.FillImage("background", pill, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.45f), 48f);
         SceneObject icon = ui.Node("coin_icon", pill);
         Place.At(icon, Anchor.Centre, new Vector2(-88f, 0f), new Vector2(theme.CoinIconSize, theme.CoinIconSize));
         icons.Coin(icon);

@@ -135,7 +135,7 @@ public sealed class DailyScreensBuilder
             Place.At(row, Anchor.TopCentre, new Vector2(0f, y), new Vector2(layout.ListWidth - 100f, StatsRowHeight));
             Text label = kit.Label("label", row, StatsView.RowLabels[i], 44f, theme.Ink, TextAlignment.MiddleLeft);
             Place.Fill(label.Owner);
-            Text value = kit.Label("value", row, "0", 48f, theme.MenuAccent, TextAlignment.MiddleRight);
+            Text value = kit.Label("value", row, "0", 48f, theme.AccentInk, TextAlignment.MiddleRight);
             Place.Fill(value.Owner);
             view.values.Add(value);
             if (i > 0)
@@ -256,7 +256,7 @@ public sealed class DailyScreensBuilder
         cell.closedColor = theme.Paper.WithAlpha(0f);
         cell.lightText = theme.Paper;
         cell.darkText = theme.Ink;
-        cell.dimText = theme.InkSoft.WithAlpha(0.55f);
+        cell.dimText = theme.InkSoft;
         return cell;
     }
 }

@@ -30,7 +30,7 @@ public static class ExtraWordsPopupBuilder
         worth.LineSpacing = 1.1f;
         Place.At(worth.Owner, Anchor.TopLeft, new Vector2(410f, -620f), new Vector2(720f, 140f));
 
-        Button ok = PopupFrame.TextButton(ui, card, "ok_button", "ACEPTAR", GameTheme.Hex("#3DB36B"), Color.White, theme.BodyFontSize, () => popup.Hide(false), out _);
+        Button ok = PopupFrame.TextButton(ui, card, "ok_button", "ACEPTAR", theme.MenuSuccess, Color.White, theme.BodyFontSize, () => popup.Hide(false), out _);
         ok.Owner.AddComponent<FirstFocus>();
         Place.At(ok.Owner, Anchor.TopLeft, new Vector2(410f, -790f), new Vector2(420f, 110f));
         return popup;

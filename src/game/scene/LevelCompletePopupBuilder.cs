@@ -92,7 +92,7 @@ public static class LevelCompletePopupBuilder
         Place.At(extraCoin, Anchor.Centre, new Vector2(-305f, 0f), new Vector2(70f, 70f));
         icons.Coin(extraCoin);
 
-        Button next = PopupFrame.TextButton(ui, card, "next_button", "", GameTheme.Hex("#3DB36B"), Color.White, theme.BodyFontSize, popup.OnPlayNextClicked, out Text nextLabel);
+        Button next = PopupFrame.TextButton(ui, card, "next_button", "", theme.MenuSuccess, Color.White, theme.BodyFontSize, popup.OnPlayNextClicked, out Text nextLabel);
         next.Owner.AddComponent<FirstFocus>();
         Place.At(next.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -995f), new Vector2(560f, 160f));
         Button back = PopupFrame.TextButton(ui, card, "back_button", "VOLVER", new Color(0.93f, 0.93f, 0.96f, 1f), theme.Ink, theme.SmallFontSize, popup.OnBackClicked, out _);

@@ -229,7 +229,7 @@ public sealed class MenuPopupsBuilder
         Place.At(toggleObject, Anchor.MiddleRight, new Vector2(-track.X / 2f, 0f), track);
         Text on = kit.Label("on_text", toggleObject, "SÍ", 40f, theme.Paper);
         Place.At(on.Owner, Anchor.Centre, new Vector2(-track.X / 4f, 0f), new Vector2(track.X / 2f, track.Y));
-        Text off = kit.Label("off_text", toggleObject, "NO", 40f, theme.Paper);
+        Text off = kit.Label("off_text", toggleObject, "NO", 40f, theme.Ink);
         Place.At(off.Owner, Anchor.Centre, new Vector2(track.X / 4f, 0f), new Vector2(track.X / 2f, track.Y));
 
         SceneObject area = kit.Node("slide_area", toggleObject);

@@ -190,6 +190,7 @@ public sealed class MenuScreensBuilder
             BackButton = backButton,
             PackTitle = pack,
             CategoryTitle = category,
+            DarkTitleColor = theme.Ink,
             Coins = coins,
             Layout = placement,
         };
@@ -214,8 +215,11 @@ public sealed class MenuScreensBuilder
             Place.Fill(letter.Owner);
         }
 
-        Text subtitle = kit.Label("subtitle", root, "Un juego de palabras", 50f, theme.Paper);
-        Place.At(subtitle.Owner, Anchor.TopCentre, new Vector2(0f, -(layout.TitleTop + tile)), new Vector2(800f, 70f));
+        // On a light card, as the points are: in a wide window the line lies over the sun.
+        Image subtitle = kit.Shape("subtitle", root, theme.Paper.WithAlpha(0.9f), ImageShape.RoundedRectangle, 36f);
+        Place.At(subtitle.Owner, Anchor.TopCentre, new Vector2(0f, -(layout.TitleTop + tile)), new Vector2(600f, 72f));
+        Text line = kit.Label("label", subtitle.Owner, "Un juego de palabras", 46f, theme.Ink);
+        Place.Fill(line.Owner);
     }
 
     private Button HomeButton(SceneObject row, string name, MenuIcon icon, float x, string caption, Color face, Color iconColor)

@@ -48,7 +48,7 @@ public static class NotEnoughCoinsPopupBuilder
         wait.Owner.SetActive(false);
         reward.waitText = wait;
 
-        Button ok = PopupFrame.TextButton(ui, buttons, "ok_button", "ACEPTAR", GameTheme.Hex("#3DB36B"), Color.White, theme.BodyFontSize, () => popup.Hide(false), out _);
+        Button ok = PopupFrame.TextButton(ui, buttons, "ok_button", "ACEPTAR", theme.MenuSuccess, Color.White, theme.BodyFontSize, () => popup.Hide(false), out _);
         ok.Owner.RectTransform.SizeDelta = new Vector2(420f, 110f);
         return popup;
     }

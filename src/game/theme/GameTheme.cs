@@ -24,8 +24,11 @@ public sealed class GameTheme
     public Color FallbackPackColor { get; init; } = Hex("#5B8DEF");
 
     // Menus: the play button and main actions, success (completed, switches on), locked, switches off.
-    public Color MenuAccent { get; init; } = Hex("#FF7A45");
-    public Color MenuSuccess { get; init; } = Hex("#3DBE7A");
+    public Color MenuAccent { get; init; } = Hex("#D6663A");
+    public Color MenuSuccess { get; init; } = Hex("#2A8354");
+
+    /// <summary>The accent as a text colour on white cards: 4.6:1, readable at any size.</summary>
+    public Color AccentInk { get; init; } = Hex("#B4532C");
     public Color MenuLocked { get; init; } = Hex("#A3A7BD");
     public Color MenuToggleOff { get; init; } = Hex("#C4C8D8");
 

@@ -20,6 +20,7 @@ public static class WindowChild
         ["game"] = new(static (scene, commands) => GameEntry.Build(scene, commands)),
         ["buttons"] = new(TestScenes.ButtonScene),
         ["game-cells"] = new(Window.FoundCellContrastWindowTests.BuildWithCells),
+        ["game-texts"] = new(Window.ReadabilityWindowTests.BuildWithTexts),
         ["shapes"] = new(Window.WindowRender.Build),
         ["buttons-icon-report"] = new(TestScenes.ButtonScene, Icon: static size =>
         {
