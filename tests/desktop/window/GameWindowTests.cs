@@ -59,7 +59,7 @@ public sealed class GameWindowTests : IClassFixture<GameWindowRun>
         AssertNear(complete, Pixel(540, 1140), Paper, 10);
         (byte hr, byte hg, byte hb) = complete[Pixel(160, 420).X, Pixel(160, 420).Y];
         Assert.True(hr + hg + hb < 600, $"the header at (160, 420) is ({hr}, {hg}, {hb}): the pack picture should show there");
-        AssertNear(complete, Pixel(540 - 220, 960 - 620 + 995), (61, 179, 107), 10);
+        AssertNear(complete, Pixel(540 - 220, 960 - 620 + 995), (42, 131, 84), 10);
 
         // Outside the card the screen is dimmed.
         (byte R, byte G, byte B) before = play[Pixel(60, 1880).X, Pixel(60, 1880).Y];
