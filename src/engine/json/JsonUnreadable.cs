@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// Where a tolerant parse met a value it cannot hold (a number beyond the double range, a container nested
 /// too deep): present but no value of any kind, so a reader that checks the kind gives that one field its
-/// default; the conversions give 0, false and "".
+/// default.
 /// </summary>
 public sealed class JsonUnreadable : JsonNode
 {
@@ -15,13 +15,6 @@ public sealed class JsonUnreadable : JsonNode
 
     public override JsonKind Kind => JsonKind.Unreadable;
 
+    // No text: the conversions read it as 0, false and "".
     public override string Value => string.Empty;
-
-    public override int AsInt => 0;
-
-    public override long AsLong => 0L;
-
-    public override double AsDouble => 0d;
-
-    public override bool AsBool => false;
 }
