@@ -26,6 +26,9 @@ public static class DifficultyCurve
     // The window where six-letter wheels first appear.
     private const int SixLetterWindow = 2;
 
+    // The window where the aimed share of long answers turns from a climb to a slope.
+    private const int LongShareKnee = 12;
+
     // The first levels have four-letter wheels; a four-letter wheel rarely spells four answers.
     private const int OpeningFourLetterLevels = 20;
 
@@ -86,10 +89,16 @@ public static class DifficultyCurve
         ? 4.2 + (8.0 - 4.2) * (window - 1) / (SevenLetterWindow - 1)
         : 8.0 + (13.5 - 8.0) * (window - SevenLetterWindow) / (LastWindow - SevenLetterWindow);
 
-    /// <summary>The share of 6+-letter answers a level aims for: none before six-letter wheels, 27 % at the end.</summary>
-    private static double LongShare(int window) => window < SixLetterWindow
-        ? 0
-        : 0.06 + (0.27 - 0.06) * (window - SixLetterWindow) / (LastWindow - SixLetterWindow);
+    /// <summary>
+    /// The share of 6+-letter answers a window aims for: none before six-letter wheels, 19 % by level 600
+    /// (where seven-letter wheels with more short answers start to thin it out), 25 % at the end.
+    /// </summary>
+    private static double LongShare(int window) => window switch
+    {
+        < SixLetterWindow => 0,
+        <= LongShareKnee => 0.04 + (0.19 - 0.04) * (window - SixLetterWindow) / (LongShareKnee - SixLetterWindow),
+        _ => 0.19 + (0.25 - 0.19) * (window - LongShareKnee) / (LastWindow - LongShareKnee),
+    };
 
     /// <summary>The most answers a wheel of this size carries.</summary>
     private static int MaxAnswers(int letters) => letters switch

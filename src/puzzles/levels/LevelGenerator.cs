@@ -21,6 +21,9 @@ public sealed class LevelGenerator
     // the mix decides, frequency breaks near-ties.
     private const long DriftPerPlace = 1;
 
+    // How many wheels a level passes over for spelling too few long answers.
+    private const int MaxPassedOver = 40;
+
     /// <summary>Letters from which an answer counts as long in the ramp's share.</summary>
     public const int LongAnswer = 6;
 
@@ -42,6 +45,12 @@ public sealed class LevelGenerator
     private readonly Dictionary<string, int> failedFrom = new(StringComparer.Ordinal);
     private readonly VarietyLedger ledger;
     private readonly CommonerWordRule commoner;
+    private readonly List<AnswerWord> longWords;
+
+    // The long answers of the window of levels being made: each level takes what keeps the window at the plan's share.
+    private int window = -1;
+    private int windowLong;
+    private int windowAnswers;
 
     public LevelGenerator(AnswerPool pool, int seed, CrosswordBuilder? crosswords = null)
     {
@@ -49,6 +58,7 @@ public sealed class LevelGenerator
         this.seed = seed;
         this.crosswords = crosswords ?? new CrosswordBuilder();
         ledger = new VarietyLedger(VarietyLedger.CommonestOf(pool));
+        longWords = pool.Words.Where(word => word.Length >= LongAnswer).ToList();
         commoner = new CommonerWordRule(pool);
         basesByLength = pool.Words
             .GroupBy(word => word.Letters.Key, StringComparer.Ordinal)
@@ -67,12 +77,15 @@ public sealed class LevelGenerator
             throw new InvalidOperationException($"{plan.Id}: no {plan.Letters}-letter words in the pool");
         }
 
+        StartWindow(plan.GameNumber);
+
         // Late in the game the wheels that spell the most answers run out: a level then takes a
         // few answers less rather than end the run.
         var asked = plan;
+        var passedOver = new HashSet<string>(StringComparer.Ordinal);
         while (true)
         {
-            var baseWord = PickBase(bases, plan.MinAnswers);
+            var baseWord = PickBase(bases, plan.MinAnswers, passedOver);
             if (baseWord is null)
             {
                 if (plan.MinAnswers > Math.Max(MinFallbackAnswers, asked.MinAnswers - MaxFallback))
@@ -85,6 +98,13 @@ public sealed class LevelGenerator
                     $"{plan.Id}: no unused {plan.Letters}-letter wheel gives {plan.MinAnswers}+ answers");
             }
 
+            // While the window is short of long answers, a wheel that spells too few is passed over, a few times a level.
+            if (passedOver.Count < MaxPassedOver && LongWordsSpelled(baseWord) + 1 < LongQuota(plan, plan.MinAnswers))
+            {
+                passedOver.Add(baseWord.Folded);
+                continue;
+            }
+
             var level = BuildPreferringCommonWords(plan, baseWord, random);
             if (level is null)
             {
@@ -94,12 +114,14 @@ public sealed class LevelGenerator
 
             usedWheels.Add(baseWord.Letters.Key);
             ledger.Record(level.File.Letters, level.File.Words.Select(word => word.Word));
+            windowLong += level.File.Words.Count(word => word.Word.Length >= LongAnswer);
+            windowAnswers += level.File.Words.Count;
             return level;
         }
     }
 
     /// <summary>Of the next unused base words, the one that keeps the letter mix nearest, commoner first on a near-tie.</summary>
-    private AnswerWord? PickBase(List<AnswerWord> bases, int minAnswers)
+    private AnswerWord? PickBase(List<AnswerWord> bases, int minAnswers, HashSet<string> passedOver)
     {
         AnswerWord? best = null;
         var bestScore = long.MaxValue;
@@ -107,6 +129,7 @@ public sealed class LevelGenerator
         foreach (var word in bases)
         {
             if (usedWheels.Contains(word.Letters.Key) || failedFrom.GetValueOrDefault(word.Folded, int.MaxValue) <= minAnswers
+                || passedOver.Contains(word.Folded)
                 || ledger.IsWornOut(word.LevelSpelling))
             {
                 continue;
@@ -169,11 +192,51 @@ public sealed class LevelGenerator
         }
 
         var target = Math.Min(random.Next(plan.MinAnswers, plan.MaxAnswers + 1), admitted.Count);
-        admitted = LongWordsFirst(admitted, (int)Math.Ceiling(plan.LongAnswerShare * target));
+        admitted = LongWordsFirst(admitted, LongQuota(plan, target));
         var wheel = Shuffle(baseWord.LevelSpelling, spellable, random);
         return plan.IsList
             ? BuildList(plan, admitted, spellable, target, wheel, random)
             : BuildGrid(plan, admitted, spellable, target, wheel, random);
+    }
+
+    /// <summary>The long pool words other than the base word its wheel spells that are not worn out.</summary>
+    private int LongWordsSpelled(AnswerWord baseWord)
+    {
+        var count = 0;
+        foreach (var word in longWords)
+        {
+            if (word.Length <= baseWord.Length && word.Folded != baseWord.Folded && baseWord.Letters.Contains(word.Letters)
+                && !ledger.IsWornOut(word.LevelSpelling))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private void StartWindow(int gameNumber)
+    {
+        var current = (gameNumber - 1) / DifficultyCurve.Window;
+        if (current != window)
+        {
+            (window, windowLong, windowAnswers) = (current, 0, 0);
+        }
+    }
+
+    /// <summary>
+    /// How many long answers a level of <paramref name="target"/> answers takes first: what brings its
+    /// window so far, with this level, to the plan's share (a window short of it catches up).
+    /// </summary>
+    private int LongQuota(LevelPlan plan, int target)
+    {
+        if (plan.LongAnswerShare <= 0)
+        {
+            return 0;
+        }
+
+        var behind = (int)Math.Ceiling(plan.LongAnswerShare * (windowAnswers + target)) - windowLong;
+        return Math.Clamp(behind, 0, target);
     }
 
     /// <summary>The base word, as many 6+-letter words as the level's share asks for, the shorter words, then the other long ones, each part in order.</summary>

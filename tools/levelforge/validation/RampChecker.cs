@@ -7,7 +7,7 @@ namespace Levelforge;
 /// levels: the mean wheel size and the mean answer count never fall from one window to the next and
 /// never stay flat for more than <see cref="MaxFlatLevels"/> levels (the share of answers of
 /// <see cref="LevelGenerator.LongAnswer"/>+ letters is held to the same rule in <see cref="Notes"/>,
-/// which do not fail the content: the generator cannot yet keep it rising past level 800); at least three answers from level 4 and
+/// which do not fail the content: the generator cannot yet keep it rising past level 600); at least three answers from level 4 and
 /// four from level 21; no eight-letter wheel before level <see cref="FirstEightLetterLevel"/>; at most
 /// <see cref="MaxAnswers"/> answers.
 /// </summary>
