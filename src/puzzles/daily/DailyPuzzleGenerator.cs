@@ -54,7 +54,7 @@ public sealed class DailyPuzzleGenerator
             var seen = new HashSet<string>(StringComparer.Ordinal);
             var ofLength = Enumerable.Range(0, this.pool.Count)
                 .Where(i => this.pool[i].Length == length && seen.Add(this.pool[i].Letters.Key)
-                    && !this.shipped.HasWheel(this.pool[i].Letters) && SpellsEnough(i))
+                    && !this.shipped.HasWheel(this.pool[i].Letters) && SpellsEnough(i) && SharesLittleEnough(i))
                 .Select(i => this.pool[i])
                 .OrderBy(word => word.Rank)
                 .ThenBy(word => word.Folded, StringComparer.Ordinal)
@@ -118,6 +118,34 @@ public sealed class DailyPuzzleGenerator
         return count >= MinAnswers - 1;
     }
 
+    /// <summary>Whether the base word spells enough answers that keep clear of the shipped levels, at some sharing limit.</summary>
+    private bool SharesLittleEnough(int baseIndex)
+    {
+        var baseWord = pool[baseIndex];
+        var candidates = OthersOf(baseWord).Prepend(baseWord).ToList();
+        for (var maxShared = MaxAnswers / MaxSharedPart; maxShared >= MinAnswers / MaxSharedPart; maxShared--)
+        {
+            if (shipped.Admit(candidates, word => word.LevelSpelling, maxShared).Count >= Math.Max(MinAnswers, maxShared * MaxSharedPart))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The other pool words the base word's letters spell, commonest first.</summary>
+    private List<AnswerWord> OthersOf(AnswerWord baseWord)
+    {
+        var baseMask = MaskOf(baseWord.Folded);
+        return Enumerable.Range(0, pool.Count)
+            .Where(i => Spells(baseWord, baseMask, i))
+            .Select(i => pool[i])
+            .OrderBy(word => word.Rank)
+            .ThenBy(word => word.Folded, StringComparer.Ordinal)
+            .ToList();
+    }
+
     /// <summary>Whether pool word <paramref name="index"/> is another answer the base word's letters spell.</summary>
     private bool Spells(AnswerWord baseWord, int baseMask, int index)
     {
@@ -140,28 +168,30 @@ public sealed class DailyPuzzleGenerator
 
     private LevelFile? TryBuild(string id, AnswerWord baseWord, DailyRandom random)
     {
-        var baseMask = MaskOf(baseWord.Folded);
-        var others = Enumerable.Range(0, pool.Count)
-            .Where(i => Spells(baseWord, baseMask, i))
-            .Select(i => pool[i])
-            .OrderBy(word => word.Rank)
-            .ThenBy(word => word.Folded, StringComparer.Ordinal)
-            .ToList();
+        var others = OthersOf(baseWord);
         var target = Math.Min(random.Next(MinAnswers, MaxAnswers + 1), others.Count + 1);
-        others = shipped.Admit(others.Prepend(baseWord).ToList(), word => word.LevelSpelling, target / MaxSharedPart).Skip(1).ToList();
-        if (others.Count + 1 < MinAnswers)
+
+        // A puzzle sharing up to N answers with a shipped level needs 3N answers or more: the most sharing
+        // (and so the widest choice of words) first, with the grid held to as many answers as that needs.
+        for (var maxShared = MaxAnswers / MaxSharedPart; maxShared >= MinAnswers / MaxSharedPart; maxShared--)
         {
-            return null;
+            var admitted = shipped.Admit(others.Prepend(baseWord).ToList(), word => word.LevelSpelling, maxShared).Skip(1).ToList();
+            var least = Math.Max(MinAnswers, maxShared * MaxSharedPart);
+            if (admitted.Count + 1 < least)
+            {
+                continue;
+            }
+
+            var layout = crosswords.Build(baseWord.LevelSpelling, admitted.Select(word => word.LevelSpelling).ToList(), least,
+                Math.Max(target, least), random);
+            if (layout is not null)
+            {
+                // No coin cells: the day's reward is paid once per date, and a replay must not pay again.
+                var wheel = LevelGenerator.Shuffle(baseWord.LevelSpelling, others, random);
+                return LevelGenerator.GridFile(id, wheel, layout, [], LevelGenerator.WrittenOf(admitted.Append(baseWord)));
+            }
         }
 
-        var layout = crosswords.Build(baseWord.LevelSpelling, others.Select(word => word.LevelSpelling).ToList(), MinAnswers, target, random);
-        if (layout is null || shipped.MostShared(layout.Words.Select(word => word.Word)) * MaxSharedPart > layout.Words.Count)
-        {
-            return null;
-        }
-
-        // No coin cells: the day's reward is paid once per date, and a replay must not pay again.
-        var wheel = LevelGenerator.Shuffle(baseWord.LevelSpelling, others, random);
-        return LevelGenerator.GridFile(id, wheel, layout, [], LevelGenerator.WrittenOf(others.Append(baseWord)));
+        return null;
     }
 }
