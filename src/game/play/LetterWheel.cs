@@ -375,6 +375,14 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
 
     public void UpdateSelectedLetters(Vector2 localPosition)
     {
+        // Back onto the tile before the last: the last letter is dropped, so a wrong turn mends without a wrong word.
+        if (selectedLetterUIs.Count >= 2
+            && Vector2.Distance(localPosition, selectedLetterUIs[^2].RectTransform.AnchoredPosition) <= selectThreshold)
+        {
+            UnpickLast();
+            return;
+        }
+
         for (int i = 0; i < letterUIs.Count; i++)
         {
             LetterUI tile = letterUIs[i];

@@ -56,13 +56,31 @@ public class LetterWheelTests
         views.Wheel.OnWordSelected.Add(words.Add);
         views.Wheel.OnSelectedLettersUpdated.Add(updates.Add);
 
-        views.Host.Drag(views.AtTile(0), views.AtWheel(Vector2.Zero), views.AtTile(1), views.AtWheel(Vector2.Zero), views.AtTile(0));
+        // Back over the first tile, which is not the one before the last.
+        views.Host.Drag(views.AtTile(0), views.AtWheel(Vector2.Zero), views.AtTile(1), views.AtWheel(Vector2.Zero), views.AtTile(2),
+            views.AtWheel(Vector2.Zero), views.AtTile(0));
 
-        Assert.Equal(["S", "SO"], updates);
-        Assert.Equal(["SO"], words);
+        Assert.Equal(["S", "SO", "SOL"], updates);
+        Assert.Equal(["SOL"], words);
         Assert.Empty(views.Wheel.SelectedLetterUIs);
         Assert.Empty(views.Screen.Wheel.uiLine!.LinePoints);
         Assert.Equal(LetterWheel.State.Idle, views.Wheel.CurrentState);
+    }
+
+    [Fact]
+    public void DraggingBackOntoThePreviousTileDropsTheLastLetterAndItCanBePickedAgain()
+    {
+        using var views = new PlayViews();
+        views.Wheel.Setup(PlayViews.WheelLevel("SOL"));
+        var words = new List<string>();
+        var updates = new List<string>();
+        views.Wheel.OnWordSelected.Add(words.Add);
+        views.Wheel.OnSelectedLettersUpdated.Add(updates.Add);
+
+        views.Host.Drag(views.AtTile(0), views.AtTile(1), views.AtTile(2), views.AtTile(1), views.AtTile(0), views.AtTile(1));
+
+        Assert.Equal(["S", "SO", "SOL", "SO", "S", "SO"], updates);
+        Assert.Equal(["SO"], words);
     }
 
     [Fact]
