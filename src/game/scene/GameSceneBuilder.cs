@@ -275,10 +275,13 @@ public sealed class GameSceneBuilder
         SceneObject root = kit.Node("guide", wheel);
         Place.Fill(root);
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        // Two ways to spell, said once: the help goes with the hand at the first pick.
         Image pill = kit.Shape("help", root, theme.Ink.WithAlpha(0.78f), ImageShape.RoundedRectangle, 40f);
-        Place.At(pill.Owner, Anchor.TopCentre, new System.Numerics.Vector2(0f, 150f), new System.Numerics.Vector2(960f, 90f));
+        Place.At(pill.Owner, Anchor.TopCentre, new System.Numerics.Vector2(0f, 180f), new System.Numerics.Vector2(960f, 150f));
         Text help = kit.Label("text", pill.Owner, "Arrastra el ratón por las letras para formar una palabra", 40f, theme.Paper);
-        Place.Fill(help.Owner, 24f, 0f, 24f, 0f);
+        Place.Fill(help.Owner, 24f, 70f, 24f, 10f);
+        Text typing = kit.Label("typing", pill.Owner, "También puedes escribir las letras", 40f, theme.Paper);
+        Place.Fill(typing.Owner, 24f, 10f, 24f, 74f);
 
         SceneObject hand = kit.Node("hand", root);
         RectTransform rt = hand.RectTransform;

@@ -18,6 +18,7 @@ public sealed class GuidanceTests
             first.Settle();
             Assert.True(HandShowing(first));
             Assert.True(first.Host.Require("Canvas/screens/game/column/letter_wheel/guide/help").ActiveInHierarchy);
+            Assert.Equal("También puedes escribir las letras", first.Component<Text>("screens/game/column/letter_wheel/guide/help/typing").Content);
             first.Host.StepSeconds(3f);
             Assert.True(HandShowing(first), "the hand loops");
 
