@@ -85,9 +85,29 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
     {
         if (!Game.IsLastLevelInGameCompleted() && views != null)
         {
-            views.Main.PlayButtonText.Content = string.Format(CultureInfo.InvariantCulture, "JUGAR\nNIVEL {0}",
-                Game.NextLevelToPlay());
+            int next = Game.NextLevelToPlay();
+            views.Main.PlayButtonText.Content = string.Format(CultureInfo.InvariantCulture, "JUGAR\nNIVEL {0}", next);
+            views.Main.PlayWhereText.Content = Game.HasContent ? WhereText(next) : string.Empty;
         }
+    }
+
+    // "Amanecer · Primeros pasos" over "7 de 2.000 niveles"; past the shipped levels, the count alone.
+    private string WhereText(int next)
+    {
+        int total = 0;
+        IReadOnlyList<PackInfo> packs = Game.PackInfos;
+        for (int i = 0; i < packs.Count; i++)
+        {
+            for (int c = 0; c < packs[i].categoryInfos.Count; c++)
+            {
+                total += packs[i].categoryInfos[c].LevelDatas.Count;
+            }
+        }
+
+        string done = SpanishNumber.Grouped(Math.Min(Game.LastCompletedLevelNumber, total)) + " de " + SpanishNumber.Grouped(total) + " niveles";
+        return Game.FindLevel(next, out PackInfo? pack, out CategoryInfo? category, out _)
+            ? pack.packName + " · " + category.displayName + "\n" + done
+            : done;
     }
 
     private void RefreshLists()

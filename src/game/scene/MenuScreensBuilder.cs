@@ -72,8 +72,11 @@ public sealed class MenuScreensBuilder
 
         Button play = kit.CardButton("play_button", root, theme.MenuAccent, 80f, 18f);
         Place.At(play.Owner, Anchor.Centre, new Vector2(0f, -40f), layout.PlayButtonSize);
-        Text playText = kit.Label("label", play.Owner, "JUGAR\nNIVEL 1", 92f, theme.Paper);
-        Place.Fill(playText.Owner);
+        Text playText = kit.Label("label", play.Owner, "JUGAR\nNIVEL 1", 84f, theme.Paper);
+        Place.Fill(playText.Owner, 20f, 100f, 20f, 6f);
+        Text where = kit.Label("where", play.Owner, "", 38f, theme.Paper);
+        where.LineSpacing = 1.05f;
+        Place.Fill(where.Owner, 30f, 16f, 30f, 196f);
         play.Owner.AddComponent<FirstFocus>();
         AddPulse(play.Owner, 1.04f, 0.9f);
 
@@ -113,6 +116,7 @@ public sealed class MenuScreensBuilder
             PointsText = points,
             PlayButton = play,
             PlayButtonText = playText,
+            PlayWhereText = where,
             CompletedNote = noteRoot,
             SettingsButton = settings,
             RewardButton = rewardButton,

@@ -11,6 +11,9 @@ public sealed class MainScreen
     public required Button PlayButton { get; init; }
     public required Text PlayButtonText { get; init; }
 
+    /// <summary>Under the play button's label: the pack and category of the next level, and how many levels are done.</summary>
+    public required Text PlayWhereText { get; init; }
+
     /// <summary>Shown in the play button's place once every level is completed.</summary>
     public required SceneObject CompletedNote { get; init; }
 

@@ -337,6 +337,17 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void ThePlayButtonSaysWhereTheNextLevelIsAndHowManyAreDone()
+    {
+        using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 7);
+        using var game = new GameHost(saved.Folder, onHomeScreen: true);
+        game.Settle();
+        PackInfo pack = game.Controller.PackInfos[0];
+        Assert.Equal("JUGAR\nNIVEL 8", game.Game.Main.PlayButtonText.Content);
+        Assert.Equal(pack.packName + " · " + pack.categoryInfos[0].displayName + "\n7 de 2.000 niveles", game.Game.Main.PlayWhereText.Content);
+    }
+
+    [Fact]
     public void TheHomeButtonsKeepTheirPlacesWhenTheAdvertBecomesReady()
     {
         using var game = new GameHost(onHomeScreen: true);
