@@ -44,4 +44,41 @@ public class AnswerRulesTests
         Assert.Equal([0, 1, 3, 4, 5, 7, 8, 10, 11], pool.Words.Select(word => word.Rank));
         Assert.Equal("día", pool.Find("DIA")!.Written);
     }
+
+    // The everyday words the general rules once kept out, and the curated lists.
+    private static readonly string[] EverydayFrequency =
+        ["hoy", "dar", "río", "diez", "antes", "ante", "amiga", "amigar", "rita", "coito", "pedazo", "isla", "sonia", "inglés"];
+
+    private static readonly AnswerRules EverydayRules = new(
+        new WordSources(
+            BigList: EverydayFrequency.Select(WordFolding.Fold).ToList(),
+            Frequency: EverydayFrequency,
+            SpellingDictionary:
+            [
+                "hoy", "dar", "río/S", "Río", "diez/S", "Díez", "antes/S", "ante/S", "amigo/GS", "amigar/R", "rito/GS",
+                "coito/S", "pedo/S", "pedazo/S", "isla/S", "Isla", "sonia/S", "inglés/S", "ingle/S",
+            ],
+            AffixRules: SmallSources.Affixes,
+            OffensiveWords: [],
+            FirstNames: []),
+        Blocklist.Create(null));
+
+    [Theory]
+    [InlineData("hoy", null)]
+    [InlineData("dar", null)]
+    [InlineData("rio", null)]
+    [InlineData("diez", null)]
+    [InlineData("isla", null)]
+    [InlineData("antes", null)]
+    [InlineData("amiga", null)]
+    [InlineData("pedazo", null)]
+    [InlineData("ingles", null)]
+    [InlineData("rita", "a name or place on the curated list")]
+    [InlineData("sonia", "a name or place on the curated list")]
+    [InlineData("coito", "unfit for a general audience")]
+    public void EverydayWordsAreAnswersAndTheCuratedListsKeepNamesAndUnfitWordsOut(string folded, string? reason)
+    {
+        Assert.Equal(reason, EverydayRules.Judge(folded, out _));
+        Assert.Equal(reason is null, EverydayRules.Pool().Find(folded) is not null);
+    }
 }
