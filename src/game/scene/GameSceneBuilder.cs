@@ -341,8 +341,10 @@ public sealed class GameSceneBuilder
         return ring.RectTransform;
     }
 
-    private static void WireGame(GameController game, PlayScreen play)
+    /// <summary>Wires the game controller and the play screen both ways: the views it drives, the controller its buttons call.</summary>
+    public static void WireGame(GameController game, PlayScreen play)
     {
+        play.Actions.Game = game;
         game.wordBoardGrid = play.GridBoard;
         game.wordBoardList = play.ListBoard;
         game.letterWheel = play.Wheel;

@@ -15,6 +15,7 @@ public sealed class PlayScreenBuilder
     private readonly UiFactory ui;
     private readonly IconFactory icons;
     private readonly GameTheme theme;
+    private readonly PlayScreenActions actions = new();
 
     public PlayScreenBuilder(UiFactory ui)
     {
@@ -71,16 +72,16 @@ public sealed class PlayScreenBuilder
         layout.tipSpot = tipSpot;
         layout.landscapeTipBottom = theme.BadgeCenterFromTop - (theme.BadgeHeight / 2f) - (2f * TipGap);
 
-        Button hint = RoundButton(column, "hint_button", right, upper, OnHintClicked, out SceneObject hintFace);
+        Button hint = RoundButton(column, "hint_button", right, upper, actions.ShowHint, out SceneObject hintFace);
         hint.Owner.AddComponent<FirstFocus>();
         icons.Bulb(IconHolder(hintFace, 0.7f), GameTheme.Hex("#F2B01E"));
         Text hintPrice = PriceTag(hint.Owner, game => game.CoinCostPerHint);
 
-        Button multi = RoundButton(column, "multi_hint_button", right, middle, OnMultiHintClicked, out SceneObject multiFace);
+        Button multi = RoundButton(column, "multi_hint_button", right, middle, actions.ShowMultiHint, out SceneObject multiFace);
         icons.Bolt(IconHolder(multiFace, 0.66f), GameTheme.Hex("#7C5CE0"));
         Text multiPrice = PriceTag(multi.Owner, game => game.CoinCostPerMultiHint);
 
-        Button target = RoundButton(column, "target_hint_button", right, lower, OnTargetHintClicked, out SceneObject targetFace);
+        Button target = RoundButton(column, "target_hint_button", right, lower, actions.ToggleTargetHint, out SceneObject targetFace);
         icons.Target(IconHolder(targetFace, 0.72f), GameTheme.Hex("#E5484D"));
         Text targetPrice = PriceTag(target.Owner, game => game.CoinCostPerTargetHint);
 
@@ -106,18 +107,9 @@ public sealed class PlayScreenBuilder
             HintButton = hint,
             MultiHintButton = multi,
             TargetHintButton = target,
+            Actions = actions,
         };
     }
-
-    private static void OnHintClicked() => GameController.Instance?.ShowHint();
-
-    private static void OnMultiHintClicked() => GameController.Instance?.ShowMultiHint();
-
-    private static void OnTargetHintClicked() => GameController.Instance?.TogglePlayerSelectingHint();
-
-    private static void OnOverlayClicked() => GameController.Instance?.EndPlayerSelectingHint();
-
-    private static void OnExtraWordsClicked() => GameController.Instance?.ShowExtraWords();
 
     private static SceneObject IconHolder(SceneObject face, float share)
     {
@@ -308,7 +300,7 @@ public sealed class PlayScreenBuilder
         Place.At(holder, Anchor.TopLeft, new Vector2(x, -yFromTop), new Vector2(theme.SideButtonSize, theme.SideButtonSize));
         ui.Shadow(holder, 10000f, 8f, 26f);
         Image face = ui.FillImage("face", holder, ImageShape.Circle, Color.White);
-        ui.Button(holder, face, OnExtraWordsClicked, ImageShape.Circle);
+        ui.Button(holder, face, actions.ShowExtraWords, ImageShape.Circle);
         SceneObject star = ui.Node("icon", holder);
         Place.At(star, Anchor.Centre, new Vector2(0f, 8f), new Vector2(theme.SideButtonSize * 0.62f, theme.SideButtonSize * 0.62f));
         icons.Star(star, GameTheme.Hex("#FFB800"));
@@ -344,7 +336,7 @@ public sealed class PlayScreenBuilder
     {
         SceneObject pill = ui.Node("price", button);
         pill.AddComponent<CanvasGroup>();
-        pill.AddComponent<HintPriceTag>().affordable = () => GameController.Instance is { } game && game.Coins >= priceOf(game);
+        pill.AddComponent<HintPriceTag>().affordable = () => actions.CanPay(priceOf);
         Place.At(pill, Anchor.Centre, new Vector2(0f, -theme.SideButtonSize * 0.48f), new Vector2(108f, 48f));
         ui.FillImage("background", pill, ImageShape.RoundedRectangle, theme.Ink, 24f);
         button.AddComponent<FocusRingTakesIn>().part = pill.RectTransform;
@@ -364,7 +356,7 @@ public sealed class PlayScreenBuilder
         float height = 1920f + 600f - top;
         Place.At(overlay, Anchor.TopLeft, new Vector2(540f, -(top + (height / 2f))), new Vector2(4000f, height));
         Image dim = ui.FillImage("dim", overlay, ImageShape.Rectangle, theme.Overlay);
-        ui.Button(overlay, dim, OnOverlayClicked);
+        ui.Button(overlay, dim, actions.EndTargetHint);
         SceneObject card = ui.Node("message", overlay);
         Place.At(card, Anchor.Centre, new Vector2(0f, (height / 2f) - 95f), new Vector2(860f, 110f));
         ui.FillImage("background", card, ImageShape.RoundedRectangle, Color.White, 55f);

@@ -32,4 +32,7 @@ public sealed class PlayScreen
     public required Button HintButton { get; init; }
     public required Button MultiHintButton { get; init; }
     public required Button TargetHintButton { get; init; }
+
+    /// <summary>What the buttons call; the scene builder hands the game controller in.</summary>
+    public required PlayScreenActions Actions { get; init; }
 }

@@ -47,7 +47,7 @@ public sealed class GameHost : IDisposable
             Game.Game.contentLoad?.Start().Wait();
         }
 
-        Assert.Equal("main", Game.ScreenManager.CurrentScreenId);
+        Assert.Equal(ScreenIds.Main, Game.ScreenManager.CurrentScreenId);
         if (!onHomeScreen)
         {
             Tap(PlayButton);

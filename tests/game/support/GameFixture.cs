@@ -64,7 +64,7 @@ public sealed class GameFixture : IDisposable
             LevelCompletePopup = AddPopup(scene, canvas, PopupIds.LevelComplete);
             NotEnoughCoinsPopup = AddPopup(scene, canvas, PopupIds.NotEnoughCoins);
             Screens = scene.CreateObject("ScreenManager", canvas).AddComponent<ScreenManager>();
-            foreach (string id in new[] { "main", "pack", "level", "game" })
+            foreach (string id in new[] { ScreenIds.Main, ScreenIds.Packs, ScreenIds.Levels, ScreenIds.Game })
             {
                 Screen screen = scene.CreateObject("screen_" + id, canvas).AddComponent<Screen>();
                 screen.id = id;
@@ -82,11 +82,7 @@ public sealed class GameFixture : IDisposable
             (Grid, List, Wheel, Badge, ExtraWords) = ((RecordingWordBoardGrid)play.GridBoard, play.ListBoard, play.Wheel, play.SelectedLetters, play.ExtraWords);
             Controller = scene.CreateObject("GameController", canvas).AddComponent<GameController>();
             Controller.packInfos = packs;
-            Controller.wordBoardGrid = Grid;
-            Controller.wordBoardList = List;
-            Controller.letterWheel = Wheel;
-            Controller.selectedLetters = Badge;
-            Controller.extraWords = ExtraWords;
+            GameSceneBuilder.WireGame(Controller, play);
             configure?.Invoke(Controller);
         });
     }
@@ -259,8 +255,8 @@ public sealed class GameFixture : IDisposable
     public void ShowPlayScreen()
     {
         Host.Step();
-        Screens.Show("level");
-        Screens.Show("game");
+        Screens.Show(ScreenIds.Levels);
+        Screens.Show(ScreenIds.Game);
     }
 
     private System.Numerics.Vector2 CenterOf(RectTransform rect) => Host.ToReference(rect.LocalToScreen(rect.Rect.Center));
