@@ -30,6 +30,7 @@ public sealed unsafe class RlglRenderer : IDisposable
     /// <summary>Draws <paramref name="list"/> into the current frame of a <paramref name="width"/> x <paramref name="height"/> pixel target.</summary>
     public void Draw(DrawList list, int width, int height)
     {
+        FreeReleased();
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, -1, 1));
@@ -112,8 +113,29 @@ public sealed unsafe class RlglRenderer : IDisposable
         uploaded.Clear();
     }
 
+    // A texture let go (a background painted for a window size or a picture no longer shown) frees its GPU copy:
+    // kept, every window size and pack colour seen in a run stayed in memory.
+    private void FreeReleased()
+    {
+        for (int i = uploaded.Count - 1; i >= 0; i--)
+        {
+            GpuTexture gpu = uploaded[i];
+            if (gpu.Texture.IsReleased)
+            {
+                Rlgl.UnloadTexture(gpu.Id);
+                gpu.Texture.BackendHandle = null;
+                uploaded.RemoveAt(i);
+            }
+        }
+    }
+
     private uint TextureId(Texture texture)
     {
+        if (texture.IsReleased)
+        {
+            return Rlgl.GetTextureIdDefault();
+        }
+
         var gpu = texture.BackendHandle as GpuTexture;
         if (gpu != null && !ReferenceEquals(gpu.Renderer, this))
         {
@@ -147,7 +169,7 @@ public sealed unsafe class RlglRenderer : IDisposable
         {
             // Rlgl shows grey+alpha as (grey, grey, grey, alpha) to the shader, as RGBA would be.
             uint id = Rlgl.LoadTexture(data, texture.Width, texture.Height, format, chain?.Levels ?? 1);
-            gpu = new GpuTexture(id, this);
+            gpu = new GpuTexture(id, this, texture);
         }
 
         uploaded.Add(gpu);

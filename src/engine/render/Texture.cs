@@ -31,12 +31,21 @@ public sealed class Texture
 
     public string Name { get; init; } = "";
 
+    /// <summary>Set by <see cref="Release"/>: nothing draws the texture any more.</summary>
+    public bool IsReleased { get; private set; }
+
     /// <summary>
     /// The texture coordinate of the centre of an opaque white block (at least 3 x 3 pixels) in this
     /// texture, if it has one. Untextured graphics drawn right after it join its batch by sampling there,
     /// so texts over plain images do not cost a batch each.
     /// </summary>
     public Vector2? WhiteTexel { get; set; }
+
+    /// <summary>
+    /// Says nothing will draw the texture again, so the backend frees its copy (GPU memory, which a window on a
+    /// software renderer holds in the process) before the next frame. A released texture draws as untextured.
+    /// </summary>
+    public void Release() => IsReleased = true;
 
     /// <summary>
     /// A texture of the RGBA <paramref name="pixels"/> with a 4-pixel white band added below them, marked as its

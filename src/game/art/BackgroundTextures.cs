@@ -46,6 +46,8 @@ public sealed class BackgroundTextures
         var texture = new Texture(width, height, EarlyPixels(picture, width, height) ?? BackgroundPainter.Paint(picture, width, height));
         if (entries.Count == Capacity)
         {
+            // The least recently shown: neither the picture on screen nor the one fading out.
+            entries[0].Texture.Release();
             entries.RemoveAt(0);
         }
 
