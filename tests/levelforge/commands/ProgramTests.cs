@@ -1,6 +1,6 @@
 using Zarvel.Puzzles;
 
-namespace Levelforge.Tests;
+namespace Levelforge.Tests.Commands;
 
 [Collection(ConsoleCollection.Name)]
 public class ProgramTests

@@ -1,6 +1,6 @@
 using Zarvel.Puzzles;
 
-namespace Levelforge.Tests;
+namespace Levelforge.Tests.Content;
 
 /// <summary>The committed content must be what the tool makes: the levels from the shipped answer pool, the pool from the sources.</summary>
 public class RegenerationTests

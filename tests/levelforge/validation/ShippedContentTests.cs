@@ -1,6 +1,6 @@
 using Zarvel.Puzzles;
 
-namespace Levelforge.Tests;
+namespace Levelforge.Tests.Validation;
 
 /// <summary>The repository's own content/ folder, as the game ships it.</summary>
 [Collection(ConsoleCollection.Name)]

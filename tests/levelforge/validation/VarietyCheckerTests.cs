@@ -1,7 +1,7 @@
 using Zarvel.Puzzles;
 using Zarvel.Puzzles.Tests;
 
-namespace Levelforge.Tests;
+namespace Levelforge.Tests.Validation;
 
 public class VarietyCheckerTests
 {

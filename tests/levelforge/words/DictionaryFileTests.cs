@@ -1,6 +1,6 @@
 using Zarvel.Puzzles;
 
-namespace Levelforge.Tests;
+namespace Levelforge.Tests.Words;
 
 public class DictionaryFileTests
 {

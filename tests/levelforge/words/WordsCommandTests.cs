@@ -2,7 +2,7 @@ using System.Formats.Tar;
 using System.IO.Compression;
 using System.Text;
 
-namespace Levelforge.Tests;
+namespace Levelforge.Tests.Words;
 
 [Collection(ConsoleCollection.Name)]
 public class WordsCommandTests

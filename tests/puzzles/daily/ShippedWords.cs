@@ -1,4 +1,4 @@
-namespace Zarvel.Puzzles.Tests;
+namespace Zarvel.Puzzles.Tests.Daily;
 
 /// <summary>The shipped answer pool, dictionary and level index, copied next to the test binaries; read once.</summary>
 public static class ShippedWords

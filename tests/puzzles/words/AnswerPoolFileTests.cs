@@ -1,4 +1,4 @@
-namespace Zarvel.Puzzles.Tests;
+namespace Zarvel.Puzzles.Tests.Words;
 
 public class AnswerPoolFileTests
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zarvel.Puzzles.Tests;
+namespace Zarvel.Puzzles.Tests.Words;
 
 public class WordFoldingTests
 {
