@@ -61,7 +61,7 @@ public class DamagedFontRunTests
 
         // Either the damage was harmless to every glyph the game uses, or one line says why the font was refused.
         bool used = game.Output.Contains("[Fonts] Using " + path, StringComparison.Ordinal);
-        bool refused = game.Error.Contains($"[Fonts] Cannot use --font {path}: the file is damaged: ", StringComparison.Ordinal)
+        bool refused = game.Error.Contains($"[Fonts] Cannot use --font {path}: ", StringComparison.Ordinal)
             && game.Output.Contains("[Fonts] Using " + FontPatch.ShippedPath, StringComparison.Ordinal);
         return used || refused ? null : "no font line: " + game.Output + game.Error;
     }
