@@ -87,7 +87,7 @@ public sealed class PlayScreenFocusTests
         Key(game, Engine.Key.Enter);
         Assert.Equal(WordBoardCell.State.Hint, picked.CurrentState);
 
-        // Less its price; a coin word the letter completes pays its coin.
+        // Less its price; a cell of a coin word (the shipped level 6 has one) pays its coin when the hint uncovers it.
         int cost = game.Controller.CoinCostPerTargetHint;
         Assert.InRange(game.Controller.Coins, coins - cost, coins - cost + 1);
         Assert.False(game.Controller.PlayerSelectingHint);
