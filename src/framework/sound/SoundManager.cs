@@ -21,6 +21,9 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
 
     public bool IsSoundEffectsOn { get; private set; } = true;
 
+    /// <summary>Every sound's loudness, 0..1, over each clip's own volume; the switches still silence their kind.</summary>
+    public float Volume { get; private set; } = 1f;
+
     public string SaveId => SaveSectionId;
 
     /// <summary>Sounds started without looping and not yet cleaned up.</summary>
@@ -55,7 +58,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
         AudioSource source = soundObject.AddComponent<AudioSource>();
         source.Clip = info.audioClip;
         source.Loop = loop;
-        source.Volume = info.clipVolume;
+        source.Volume = info.clipVolume * Volume;
         if (playDelay > 0f)
         {
             source.PlayDelayed(playDelay);
@@ -139,11 +142,41 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
         }
     }
 
+    /// <summary>Sets the loudness (clamped to 0..1) of every sound, those playing too; saved like the switches.</summary>
+    public void SetVolume(float volume)
+    {
+        volume = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
+        if (volume == Volume)
+        {
+            return;
+        }
+
+        Volume = volume;
+        ApplyVolume(playingAudioSources);
+        ApplyVolume(loopingAudioSources);
+        if (SaveManager.Exists())
+        {
+            SaveManager.Instance!.MarkChanged();
+        }
+    }
+
     public SaveDictionary Save() => new()
     {
         ["is_music_on"] = IsMusicOn,
         ["is_sound_effects_on"] = IsSoundEffectsOn,
+        ["volume_percent"] = (int)MathF.Round(Volume * 100f),
     };
+
+    private void ApplyVolume(List<PlayingSound> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!list[i].AudioSource.IsDestroyed)
+            {
+                list[i].AudioSource.Volume = list[i].SoundInfo.clipVolume * Volume;
+            }
+        }
+    }
 
     protected override void OnCreated()
     {
@@ -206,6 +239,10 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
 
         IsMusicOn = section["is_music_on"].AsBool;
         IsSoundEffectsOn = section["is_sound_effects_on"].AsBool;
+
+        // Saves from before the volume have none: full loudness, as they played.
+        JsonNode volume = section["volume_percent"];
+        Volume = volume.Kind == JsonKind.Number ? Math.Clamp((float)(volume.AsDouble / 100d), 0f, 1f) : 1f;
         return true;
     }
 

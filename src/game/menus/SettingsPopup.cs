@@ -1,13 +1,15 @@
+using Engine;
 using Pemdor;
 using Pemdor.UI;
 
 namespace Zarvel;
 
-/// <summary>The settings panel: music and sound-effect switches bound to the sound manager.</summary>
+/// <summary>The settings panel: music and sound-effect switches and the volume, bound to the sound manager.</summary>
 public class SettingsPopup : Popup
 {
     public ToggleSlider? musicToggle;
     public ToggleSlider? soundToggle;
+    public Slider? volumeSlider;
 
     private bool wired;
 
@@ -28,7 +30,14 @@ public class SettingsPopup : Popup
         soundToggle.SetToggle(sound.IsSoundEffectsOn, false);
         musicToggle.OnValueChanged.Add(OnMusicValueChanged);
         soundToggle.OnValueChanged.Add(OnSoundEffectsValueChanged);
+        if (volumeSlider != null)
+        {
+            volumeSlider.SetValueWithoutNotify(sound.Volume);
+            volumeSlider.OnValueChanged.Add(OnVolumeChanged);
+        }
     }
+
+    public void OnVolumeChanged(float volume) => SoundManager.Instance?.SetVolume(volume);
 
     public void OnMusicValueChanged(bool isOn)
     {

@@ -31,16 +31,17 @@ public sealed class MenuPopupsBuilder
 
         Text title = kit.Label("title", panel, "AJUSTES", 76f, theme.Ink);
         Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -110f), new Vector2(600f, 100f));
-        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 230f);
-        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", 70f);
+        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 250f);
+        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", 100f);
+        popup.volumeSlider = VolumeRow(panel, -40f);
 
-        Button guide = SecondaryButton(panel, "guide_button", "VER LA GUÍA", new Vector2(-185f, -110f));
+        Button guide = SecondaryButton(panel, "guide_button", "VER LA GUÍA", new Vector2(-185f, -200f));
         guide.OnClick.Add(() =>
         {
             popup.Hide(false);
             replayGuide();
         });
-        Button credits = SecondaryButton(panel, "credits_button", "CRÉDITOS", new Vector2(185f, -110f));
+        Button credits = SecondaryButton(panel, "credits_button", "CRÉDITOS", new Vector2(185f, -200f));
         credits.OnClick.Add(openCredits);
 
         CloseButton(panel, popup, "LISTO");
@@ -210,6 +211,39 @@ public sealed class MenuPopupsBuilder
         popup.animType = Popup.AnimType.Zoom;
         popup.animCurve = theme.PopupZoomCurve;
         popup.animContainer = container.RectTransform;
+    }
+
+    // "Volumen" and a bar dragged or clicked along, filled as loud as the sounds play.
+    private Slider VolumeRow(SceneObject panel, float y)
+    {
+        SceneObject row = kit.Node("volume", panel);
+        Place.At(row, Anchor.Centre, new Vector2(0f, y), new Vector2(720f, 120f));
+        Text label = kit.Label("label", row, "Volumen", 58f, theme.Ink, TextAlignment.MiddleLeft);
+        Place.At(label.Owner, Anchor.MiddleLeft, new Vector2(130f, 0f), new Vector2(260f, 90f), Anchor.MiddleLeft);
+
+        SceneObject bar = kit.Node("volume_slider", row);
+        Place.At(bar, Anchor.MiddleRight, new Vector2(-200f, 0f), new Vector2(320f, 60f));
+        Image track = kit.Shape("track", bar, theme.MenuToggleOff, ImageShape.RoundedRectangle, 30f);
+        Place.Fill(track.Owner);
+        track.RaycastTarget = true;
+        SceneObject fillArea = kit.Node("fill_area", bar);
+        Place.Fill(fillArea, 6f);
+        Image fill = kit.Shape("fill", fillArea, theme.MenuSuccess, ImageShape.RoundedRectangle, 24f);
+        RectTransform fillRect = fill.RectTransform;
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = Vector2.One;
+        fillRect.OffsetMin = Vector2.Zero;
+        fillRect.OffsetMax = Vector2.Zero;
+        Image knob = kit.Card("handle", fillArea, theme.Paper, 40f, 4f);
+        RectTransform handle = knob.Owner.Parent!.RectTransform;
+        handle.AnchorMin = new Vector2(1f, 0.5f);
+        handle.AnchorMax = new Vector2(1f, 0.5f);
+        handle.SizeDelta = new Vector2(80f, 80f);
+        handle.AnchoredPosition = Vector2.Zero;
+        Slider slider = bar.AddComponent<Slider>();
+        slider.FillRect = fillRect;
+        slider.HandleRect = handle;
+        return slider;
     }
 
     private ToggleSlider SettingRow(SceneObject panel, string name, MenuIcon icon, string caption, float y)

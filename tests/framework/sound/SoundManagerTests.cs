@@ -156,14 +156,26 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void SwitchesAreSavedAsTheSoundManagerSection()
+    public void SwitchesAndTheVolumeAreSavedAsTheSoundManagerSection()
     {
         SoundManager sound = Build();
         sound.SetSoundTypeOnOff(SoundType.SoundEffect, false);
+        sound.SetVolume(0.4f);
 
         SaveManager.Instance!.Save();
 
-        Assert.Equal("{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":false}}", File.ReadAllText(host.SavePath()));
+        Assert.Equal("{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":false,\"volume_percent\":40}}", File.ReadAllText(host.SavePath()));
+    }
+
+    [Theory]
+    [InlineData("{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":true}}", 1f)]
+    [InlineData("{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":true,\"volume_percent\":55}}", 0.55f)]
+    [InlineData("{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":true,\"volume_percent\":400}}", 1f)]
+    [InlineData("{\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":true,\"volume_percent\":\"loud\"}}", 1f)]
+    public void TheVolumeIsReadBackClampedAndAnOlderSaveWithoutItPlaysAtFullLoudness(string saved, float expected)
+    {
+        File.WriteAllText(host.SavePath(), saved);
+        Assert.Equal(expected, Build().Volume, 3);
     }
 
     [Fact]

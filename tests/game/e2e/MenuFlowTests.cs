@@ -337,6 +337,33 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void TheVolumeBarSetsHowLoudEverySoundPlaysAndComesBackAfterARestart()
+    {
+        using var data = new TempDataFolder();
+        using (var game = new GameHost(data.Folder, onHomeScreen: true))
+        {
+            Assert.Equal(1f, SoundManager.Instance!.Volume);
+            game.Open(Settings);
+            SettingsPopup settings = game.Component<SettingsPopup>("popups/settings");
+            Assert.Equal(1f, settings.volumeSlider!.Value);
+
+            RectTransform track = settings.volumeSlider.FillRect!.Owner.Parent!.RectTransform;
+            Vector2 quarter = game.Host.ToReference(track.LocalToScreen(new Vector2(track.Rect.X + (track.Width * 0.25f), 0f)));
+            game.Host.PointerDown(quarter);
+            game.Host.PointerUp(quarter);
+            Assert.Equal(0.25f, SoundManager.Instance.Volume, 2);
+            PlayingSound music = Assert.Single(SoundManager.Instance.LoopingAudioSources);
+            Assert.Equal(music.SoundInfo.clipVolume * 0.25f, music.AudioSource.Volume, 2);
+            Assert.True(SoundManager.Instance.IsMusicOn);
+        }
+
+        using var again = new GameHost(data.Folder, onHomeScreen: true);
+        Assert.Equal(0.25f, SoundManager.Instance!.Volume, 2);
+        again.Open(Settings);
+        Assert.Equal(0.25f, again.Component<SettingsPopup>("popups/settings").volumeSlider!.Value, 2);
+    }
+
+    [Fact]
     public void ThePlayButtonSaysWhereTheNextLevelIsAndHowManyAreDone()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 7);
