@@ -112,11 +112,7 @@ public sealed class IconFactory
     /// <summary>Places a child by fractions of its parent's size: centre offset (x, y up) and size.</summary>
     private static void Relative(SceneObject o, float x, float y, float width, float height)
     {
-        RectTransform r = o.RectTransform;
-        r.AnchorMin = new Vector2(0.5f + x - (width / 2f), 0.5f + y - (height / 2f));
-        r.AnchorMax = new Vector2(0.5f + x + (width / 2f), 0.5f + y + (height / 2f));
-        r.OffsetMin = Vector2.Zero;
-        r.OffsetMax = Vector2.Zero;
+        Place.Span(o, new Vector2(0.5f + x - (width / 2f), 0.5f + y - (height / 2f)), new Vector2(0.5f + x + (width / 2f), 0.5f + y + (height / 2f)));
     }
 
     private ShapeGraphic Shape(string name, SceneObject parent, Color color)

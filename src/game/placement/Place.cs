@@ -28,6 +28,27 @@ public static class Place
         rt.AnchoredPosition = position;
     }
 
+    /// <summary>A strip along the parent's top edge, as wide as the parent and <paramref name="height"/> tall.</summary>
+    public static void AlongTop(SceneObject o, float height)
+    {
+        RectTransform rt = o.RectTransform;
+        rt.AnchorMin = new Vector2(0f, 1f);
+        rt.AnchorMax = new Vector2(1f, 1f);
+        rt.Pivot = Anchor.TopCentre;
+        rt.SizeDelta = new Vector2(0f, height);
+        rt.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Spans the part of the parent between two anchor points (fractions of its size), with no insets.</summary>
+    public static void Span(SceneObject o, Vector2 min, Vector2 max)
+    {
+        RectTransform rt = o.RectTransform;
+        rt.AnchorMin = min;
+        rt.AnchorMax = max;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+    }
+
     /// <summary>Fills the parent, inset by the same amount on every side (negative grows).</summary>
     public static void Fill(SceneObject o, float inset = 0f) => Fill(o, inset, inset, inset, inset);
 

@@ -284,10 +284,8 @@ public sealed class GameSceneBuilder
         Place.Fill(typing.Owner, 24f, 10f, 24f, 74f);
 
         SceneObject hand = kit.Node("hand", root);
+        Place.At(hand, Anchor.Centre, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(170f, 170f), new System.Numerics.Vector2(0.42f, 0.9f));
         RectTransform rt = hand.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = Anchor.Centre;
-        rt.Pivot = new System.Numerics.Vector2(0.42f, 0.9f);
-        rt.SizeDelta = new System.Numerics.Vector2(170f, 170f);
         Image halo = kit.Icon("halo", hand, MenuIcon.Hand, theme.Paper);
         Place.Fill(halo.Owner, -10f);
         Image glyph = kit.Icon("glyph", hand, MenuIcon.Hand, theme.Ink);

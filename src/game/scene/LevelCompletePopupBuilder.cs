@@ -70,11 +70,8 @@ public static class LevelCompletePopupBuilder
         SceneObject fillArea = ui.Node("fill_area", bar);
         Place.Fill(fillArea, 5f);
         Image fill = ui.Image("fill", fillArea, ImageShape.RoundedRectangle, theme.FallbackPackColor, 18f);
+        Place.Span(fill.Owner, Vector2.Zero, new Vector2(0.5f, 1f));
         RectTransform fillRect = fill.RectTransform;
-        fillRect.AnchorMin = Vector2.Zero;
-        fillRect.AnchorMax = new Vector2(0.5f, 1f);
-        fillRect.OffsetMin = Vector2.Zero;
-        fillRect.OffsetMax = Vector2.Zero;
         Slider slider = bar.AddComponent<Slider>();
         slider.FillRect = fillRect;
         slider.Interactable = false;

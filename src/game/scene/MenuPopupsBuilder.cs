@@ -62,12 +62,8 @@ public sealed class MenuPopupsBuilder
         scroll.scrollsByKeys = true;
         Text body = kit.Label("text", view, text, 30f, theme.Ink, TextAlignment.UpperLeft);
         body.Wrap = true;
+        Place.AlongTop(body.Owner, 100f);
         RectTransform rt = body.RectTransform;
-        rt.AnchorMin = new Vector2(0f, 1f);
-        rt.AnchorMax = new Vector2(1f, 1f);
-        rt.Pivot = Anchor.TopCentre;
-        rt.SizeDelta = new Vector2(0f, 100f);
-        rt.AnchoredPosition = Vector2.Zero;
         body.Owner.AddComponent<SizeToContent>().VerticalFit = FitMode.Preferred;
         scroll.content = rt;
 

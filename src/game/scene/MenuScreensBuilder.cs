@@ -158,12 +158,8 @@ public sealed class MenuScreensBuilder
     public TopBar BuildTopBar(SceneObject overlayRoot, RectTransform coinLayer)
     {
         SceneObject bar = kit.Node("top_bar", overlayRoot);
+        Place.AlongTop(bar, layout.TopBarHeight);
         RectTransform rt = bar.RectTransform;
-        rt.AnchorMin = new Vector2(0f, 1f);
-        rt.AnchorMax = new Vector2(1f, 1f);
-        rt.Pivot = Anchor.TopCentre;
-        rt.SizeDelta = new Vector2(0f, layout.TopBarHeight);
-        rt.AnchoredPosition = Vector2.Zero;
 
         float size = layout.TopBarButtonSize;
         Button back = kit.RoundIconButton("back_button", bar, MenuIcon.Back, theme.Paper.WithAlpha(0.94f), theme.Ink, size);
@@ -252,12 +248,8 @@ public sealed class MenuScreensBuilder
         view.AddComponent<RectMask>();
         ScrollView scroll = view.AddComponent<ScrollView>();
         SceneObject content = kit.Node("content", view);
+        Place.At(content, Anchor.TopCentre, Vector2.Zero, new Vector2(layout.ListWidth + 40f, 100f), Anchor.TopCentre);
         RectTransform rt = content.RectTransform;
-        rt.AnchorMin = Anchor.TopCentre;
-        rt.AnchorMax = Anchor.TopCentre;
-        rt.Pivot = Anchor.TopCentre;
-        rt.SizeDelta = new Vector2(layout.ListWidth + 40f, 100f);
-        rt.AnchoredPosition = Vector2.Zero;
         scroll.content = rt;
         RecyclingList list = content.AddComponent<RecyclingList>();
         list.scroll = scroll;
