@@ -9,19 +9,13 @@ namespace Zarvel;
 /// </summary>
 public sealed class AnswerPoolDailyMaker : IDailyPuzzleMaker
 {
-    /// <summary>The text resource of the answer pool.</summary>
-    public const string PoolResource = "words/answers";
-
-    /// <summary>The text resource of the shipped levels' wheels and answers, which the daily puzzle keeps clear of.</summary>
-    public const string ShippedResource = "words/shipped";
-
     private static readonly string[] Backgrounds = ["dawn", "sea", "forest", "sunset", "mountain", "garden", "city", "snow", "desert", "night"];
 
     private readonly Lazy<DailyPuzzleGenerator> generator;
 
     public AnswerPoolDailyMaker(ITextResources resources)
     {
-        generator = new Lazy<DailyPuzzleGenerator>(() => new DailyPuzzleGenerator(ReadPool(resources), shipped: ReadShipped(resources)), LazyThreadSafetyMode.ExecutionAndPublication);
+        generator = new Lazy<DailyPuzzleGenerator>(() => new DailyPuzzleGenerator(ShippedWordLists.ReadPool(resources), shipped: ShippedWordLists.ReadShipped(resources)), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>The generator over the shipped pool (read at the first call).</summary>
@@ -32,38 +26,5 @@ public sealed class AnswerPoolDailyMaker : IDailyPuzzleMaker
         DailyPuzzle puzzle = generator.Value.Generate(date);
         return new DailyLevel(date, ContentJson.Serialize(puzzle.Level), GameTheme.Hex(puzzle.ThemeColor),
             Backgrounds[DailyThemes.IndexOf(date) % Backgrounds.Length]);
-    }
-
-    /// <summary>
-    /// The index of the shipped levels. Without it, or with a damaged one, the day's puzzle is still made
-    /// and only misses the shipped wheels by chance: better a puzzle like a level than no puzzle.
-    /// </summary>
-    private static ShippedLevelIndex ReadShipped(ITextResources resources)
-    {
-        if (!resources.TryLoad(ShippedResource, out string text))
-        {
-            return ShippedLevelIndex.Empty;
-        }
-
-        try
-        {
-            using var reader = new StringReader(text);
-            return ShippedLevelIndex.Read(reader);
-        }
-        catch (InvalidDataException)
-        {
-            return ShippedLevelIndex.Empty;
-        }
-    }
-
-    private static AnswerPool ReadPool(ITextResources resources)
-    {
-        if (!resources.TryLoad(PoolResource, out string text))
-        {
-            throw new FileNotFoundException($"The answer pool {PoolResource} is missing; no daily puzzle can be made.");
-        }
-
-        using var reader = new StringReader(text);
-        return AnswerPool.Read(reader);
     }
 }

@@ -131,10 +131,22 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>Starts the level after this one, or returns home after the last level of the game.</summary>
+    /// <summary>Starts the level after this one (a made one past the last shipped level), or returns home after the last level of the game.</summary>
     public void PlayNextLevel(ActiveLevel level)
     {
-        if (GetNextLevel(level, out PackInfo? packInfo, out CategoryInfo? categoryInfo, out int levelIndex))
+        bool shipped = GetNextLevel(level, out PackInfo? packInfo, out CategoryInfo? categoryInfo, out int levelIndex);
+        if (!shipped && level.dailyDate == null && Endless != null && level.levelData.GameLevelNumber + 1 >= Endless.FirstNumber)
+        {
+            // Made ahead while this level was played; should it not be ready, it opens (with the play screen) once it is.
+            if (StartEndless(level.levelData.GameLevelNumber + 1))
+            {
+                ScreenManager.Instance?.Show(ScreenIds.Game);
+            }
+
+            return;
+        }
+
+        if (shipped)
         {
             StartLevel(packInfo!, categoryInfo!, levelIndex);
 
@@ -222,7 +234,8 @@ public sealed partial class GameController
     /// Opens the level the play button names (<see cref="NextLevelToPlay"/>). Damaged levels passed over on the way
     /// count as completed, as they would have the moment they opened, so the lists and the progress agree.
     /// </summary>
-    public void PlayNextLevel()
+    /// <returns>Whether a level started now (a made level not yet ready opens with the play screen once it is).</returns>
+    public bool PlayNextLevel()
     {
         int number = NextLevelToPlay();
         if (number - 1 > LastCompletedLevelNumber)
@@ -232,11 +245,17 @@ public sealed partial class GameController
             SaveSoon();
         }
 
-        StartLevel(number);
+        return StartLevel(number);
     }
 
+    /// <summary>Whether every level is completed: never while levels are made past the last shipped one.</summary>
     public bool IsLastLevelInGameCompleted()
     {
+        if (makeEndlessLevels)
+        {
+            return false;
+        }
+
         // Game numbers start at 1, so with nothing completed the answer needs no content (a fresh game's first frame).
         if (LastCompletedLevelNumber <= 0)
         {
@@ -256,5 +275,5 @@ public sealed partial class GameController
     }
 
     /// <summary>Whether this is the last level of the game (no level follows it).</summary>
-    public bool IsLastLevel(LevelData levelData) => ReferenceEquals(levelData, LevelOrder.LastLevelOfGame(Packs));
+    public bool IsLastLevel(LevelData levelData) => !makeEndlessLevels && ReferenceEquals(levelData, LevelOrder.LastLevelOfGame(Packs));
 }

@@ -185,13 +185,19 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     public void CreateCategoryLevelDatas() =>
         ContentTree.CreateLevelDatas(packInfos, Scene.Platform.Resources, Scene.Platform.Locale, Log);
 
-    /// <summary>Starts the level with that game number; nothing happens past the last level.</summary>
-    public void StartLevel(int gameLevelNumber)
+    /// <summary>
+    /// Starts the level with that game number; past the last shipped level, the made one (at once when it is ready,
+    /// else once it is); without made levels nothing happens there. Whether a level started now.
+    /// </summary>
+    public bool StartLevel(int gameLevelNumber)
     {
         if (FindLevel(gameLevelNumber, out PackInfo? pack, out CategoryInfo? category, out LevelData? level))
         {
             StartLevel(pack, category, level);
+            return true;
         }
+
+        return StartEndless(gameLevelNumber);
     }
 
     /// <summary>The level with that game number; false past the last level.</summary>
@@ -261,6 +267,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     {
         DropLevelCompletePopupDue(level);
         CurrentActiveLevel = level;
+        MakeAhead(level);
         if (level.levelData.LevelType == LevelData.Type.List)
         {
             SetUpBoard(wordBoardList, level);
@@ -338,6 +345,8 @@ public sealed partial class GameController : SingletonComponent<GameController>,
 
     protected override void OnUpdate(float deltaTime)
     {
+        UpdateEndless();
+
         // The first frame is out: the content is read now on a first run and taken on the first frame it is in, so
         // no frame waits for it (a question about the levels before then waits for what is left).
         if (contentLoad != null && Scene.Time.FrameCount > 1 && contentLoad.Start().IsDone)

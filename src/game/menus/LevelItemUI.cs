@@ -97,7 +97,8 @@ public class LevelItemUI : ClickableListItem
             displayNameText.Content = texts.Label;
         }
 
-        if (levelPreview != null)
+        // A locked tile shows no letters, so its level file need not be read (a made level may not be made yet).
+        if (levelPreview != null && !locked)
         {
             SetupPreview(levelPreview, levelData.Letters);
         }

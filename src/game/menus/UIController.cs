@@ -120,8 +120,11 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
 
     public void OnMainScreenPlayClicked()
     {
-        Game.PlayNextLevel();
-        ScreenManager.Instance!.Show(ScreenIds.Game);
+        // A made level still being made opens, with the play screen, once it is.
+        if (Game.PlayNextLevel())
+        {
+            ScreenManager.Instance!.Show(ScreenIds.Game);
+        }
     }
 
     public void OnCategorySelected(PackInfo? packInfo, int categoryIndex)

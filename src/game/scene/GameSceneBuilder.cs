@@ -170,6 +170,7 @@ public sealed class GameSceneBuilder
         GameController game = managers.AddComponent<GameController>();
         game.contentLoad = content;
         game.UseEconomy(economy);
+        game.makeEndlessLevels = true;
         if (game.HasSavedGame)
         {
             // A saved game's first frame asks whether its next level is there: its content is read while the window

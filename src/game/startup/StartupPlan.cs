@@ -57,4 +57,7 @@ public static class StartupPlan
 
     /// <summary>A daily puzzle: a thread-pool task when its date is asked for; the daily controller polls it each frame. Nobody waits.</summary>
     public static Task<T> DailyPuzzle<T>(Func<T> make) => Task.Run(make);
+
+    /// <summary>A level past the last shipped one: a thread-pool task when its number is asked for; the game controller polls for it. Nobody waits.</summary>
+    public static void EndlessLevel(Action make) => Task.Run(make);
 }

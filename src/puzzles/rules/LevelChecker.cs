@@ -72,7 +72,7 @@ public sealed partial class LevelChecker(IReadOnlySet<string> dictionary, Blockl
     {
         if (!IdPattern().IsMatch(id))
         {
-            read.Fault($"id \"{id}\" does not look like p01c01l01 (a shipped level) or d20261224 (a daily puzzle)");
+            read.Fault($"id \"{id}\" does not look like p01c01l01 (a shipped level), d20261224 (a daily puzzle) or e2001 (a level past the last shipped one)");
         }
 
         if (id != fileId)
@@ -239,7 +239,7 @@ public sealed partial class LevelChecker(IReadOnlySet<string> dictionary, Blockl
     }
 
     // Shipped levels, and the daily puzzles the game makes (checked by the same rules in tests).
-    [GeneratedRegex("^(p[0-9]{2}c[0-9]{2}l[0-9]{2}|d[0-9]{8})$")]
+    [GeneratedRegex("^(p[0-9]{2}c[0-9]{2}l[0-9]{2}|d[0-9]{8}|e[1-9][0-9]*)$")]
     private static partial Regex IdPattern();
 
     [GeneratedRegex("^[A-ZÑ]+$")]
