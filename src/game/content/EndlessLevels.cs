@@ -17,6 +17,9 @@ public sealed class EndlessLevels
 
     public const int LevelsPerCategory = 20;
 
+    /// <summary>The last number made: a million levels outlast any player, and a saved number past it is a damaged save.</summary>
+    public const int LastNumber = 1_000_000;
+
     private readonly Lazy<WheelLevelMaker> maker;
     private readonly Locale locale;
     private readonly Log log;
@@ -63,7 +66,7 @@ public sealed class EndlessLevels
     /// <summary>Starts making the level of that number unless it is made or being made.</summary>
     public void Request(int number)
     {
-        if (number < FirstNumber)
+        if (number < FirstNumber || number > LastNumber)
         {
             return;
         }
@@ -96,7 +99,7 @@ public sealed class EndlessLevels
         (category, level) = (null, null);
         lock (gate)
         {
-            if (number < FirstNumber || made.GetValueOrDefault(number) == null)
+            if (number < FirstNumber || number > LastNumber || made.GetValueOrDefault(number) == null)
             {
                 return false;
             }

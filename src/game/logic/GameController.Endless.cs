@@ -32,7 +32,7 @@ public sealed partial class GameController
     private bool StartEndless(int number)
     {
         EndlessLevels? levels = Endless;
-        if (levels == null || number < levels.FirstNumber)
+        if (levels == null || number < levels.FirstNumber || number > EndlessLevels.LastNumber)
         {
             return false;
         }

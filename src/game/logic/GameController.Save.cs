@@ -157,7 +157,7 @@ public sealed partial class GameController
 
         // Past the last shipped level, levels are made in the game: a number beyond the content is progress there.
         int levels = LevelOrder.LastLevelOfGame(Packs)?.GameLevelNumber ?? 0;
-        if (levels > 0 && LastCompletedLevelNumber > levels && !makeEndlessLevels)
+        if (levels > 0 && LastCompletedLevelNumber > (makeEndlessLevels ? EndlessLevels.LastNumber : levels))
         {
             Log.Warning($"[GameController] The saved last completed level {LastCompletedLevelNumber} is past the content's {levels} levels; {levels} is used and the saved number is kept.");
             savedLastLevelBeyondContent = LastCompletedLevelNumber;

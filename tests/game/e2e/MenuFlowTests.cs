@@ -43,7 +43,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void WithEveryLevelCompletedTheHomeScreenSaysSoInsteadOfOfferingALevel()
+    public void WithEveryShippedLevelCompletedThePacksShowItAndThePlayButtonGoesOnToTheMadeLevels()
     {
         int total = 0;
         using (var probe = new GameHost(onHomeScreen: true))
@@ -59,15 +59,15 @@ public sealed class MenuFlowTests
 
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: total);
         using var game = new GameHost(saved.Folder, onHomeScreen: true);
-        Assert.False(game.Host.Require("Canvas/" + GameHost.PlayButton).ActiveSelf);
-        Assert.True(game.Host.Require("Canvas/" + Main + "game_completed").ActiveSelf);
+        Assert.True(game.Host.Require("Canvas/" + GameHost.PlayButton).ActiveSelf);
+        Assert.False(game.Host.Require("Canvas/" + Main + "game_completed").ActiveSelf);
 
         game.Open(Packs);
         List<bool> completed = GameHost.ReadEveryItem<CategoryItemUI, bool>(game.Game.PackList.List, c => c.completedIcon!.ActiveSelf);
         Assert.Equal(100, completed.Count);
         Assert.All(completed, Assert.True);
         game.Back();
-        Assert.False(game.Host.Require("Canvas/" + GameHost.PlayButton).ActiveSelf);
+        Assert.True(game.Host.Require("Canvas/" + GameHost.PlayButton).ActiveSelf);
     }
 
     [Fact]

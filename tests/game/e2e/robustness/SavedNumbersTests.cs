@@ -9,15 +9,16 @@ public class SavedNumbersTests
     [InlineData(-5, 0)]
     [InlineData(int.MinValue, 0)]
     [InlineData(int.MaxValue, null)]
-    [InlineData(5000, null)]
+    [InlineData(5000, 5000)]
+    [InlineData(EndlessLevels.LastNumber + 1, null)]
     public void ALastCompletedLevelOutOfRangeLeavesTheFirstLevelOpen(int saved, int? usedOrLastLevel)
     {
         using TempDataFolder folder = GameHost.SavedProgress(lastCompletedLevel: saved);
         using var game = new GameHost(folder.Folder, onHomeScreen: true);
 
-        // Past the content's last level, the last level counts (the save keeps the number).
+        // Past the last level ever made, the content's last level counts (the save keeps the number).
         int used = usedOrLastLevel ?? LevelOrder.LastLevelOfGame(game.Controller.PackInfos)!.GameLevelNumber;
-        Assert.InRange(used, 0, 4999);
+        Assert.InRange(used, 0, EndlessLevels.LastNumber);
         Assert.Equal(used, game.Controller.LastCompletedLevelNumber);
 
         // Level one is always open: played from the home screen, or replayed when all is completed.
