@@ -154,14 +154,9 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
         float pixels = float.Parse(parts[3], CultureInfo.InvariantCulture);
         float[] rgba = parts[4].Split(' ').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
         (byte R, byte G, byte B) background = Commonest(picture, box[0], box[1], box[2], box[3]);
-        double a = rgba[3];
-        (double R, double G, double B) ink = (
-            (rgba[0] * a) + (background.R / 255.0 * (1 - a)),
-            (rgba[1] * a) + (background.G / 255.0 * (1 - a)),
-            (rgba[2] * a) + (background.B / 255.0 * (1 - a)));
-        double la = Luminance(ink.R, ink.G, ink.B);
-        double lb = Luminance(background.R / 255.0, background.G / 255.0, background.B / 255.0);
-        double ratio = (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+        var under = new Color(background.R / 255f, background.G / 255f, background.B / 255f);
+        Color ink = Color.Lerp(under, new Color(rgba[0], rgba[1], rgba[2]), rgba[3]);
+        double ratio = Contrast.Ratio(ink, under);
         return new Measured(parts[0], parts[1], pixels, ratio);
     }
 
@@ -185,10 +180,6 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
 
         return counts.Values.MaxBy(v => v.Count).Colour;
     }
-
-    private static double Luminance(double r, double g, double b) => (0.2126 * Linear(r)) + (0.7152 * Linear(g)) + (0.0722 * Linear(b));
-
-    private static double Linear(double c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
 
     private static int FirstLevel(int pack) => ((pack - 1) * 100) + 1;
 
