@@ -221,9 +221,10 @@ public sealed class WindowBackend : IHostBackend
         mustRedraw |= activity.WindowChanged;
         pause.Update(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused(), scene);
         input.Poll(scene.Input, includePointer, ScreenSize);
-        if (input.FullscreenToggleRequested)
+        if (input.FullscreenToggleRequested | scene.Platform.Fullscreen.Report(IsFullscreen))
         {
             ToggleFullscreen();
+            scene.Platform.Fullscreen.Report(IsFullscreen);
         }
 
         UpdateCursor(scene);

@@ -30,6 +30,8 @@ public sealed class Platform
 
     public QuitRequest Quit { get; } = new();
 
+    public FullscreenSwitch Fullscreen { get; } = new();
+
     /// <summary>
     /// Set by a host that waits for <see cref="Engine.ExitWaits"/> before its process ends; null when nothing waits, and
     /// work meant for the end of the run is then finished at once.

@@ -4,18 +4,27 @@ using Pemdor.UI;
 
 namespace Zarvel;
 
-/// <summary>The settings panel: music and sound-effect switches and the volume, bound to the sound manager.</summary>
+/// <summary>The settings panel: music and sound-effect switches and the volume, bound to the sound manager, and the fullscreen switch.</summary>
 public class SettingsPopup : Popup
 {
     public ToggleSlider? musicToggle;
     public ToggleSlider? soundToggle;
     public Slider? volumeSlider;
+    public ToggleSlider? fullscreenToggle;
 
     private bool wired;
 
     public override void OnShowing(object?[]? inData)
     {
         base.OnShowing(inData);
+
+        // F11 may have changed it since the last showing.
+        if (fullscreenToggle != null)
+        {
+            fullscreenToggle.EnsureStarted();
+            fullscreenToggle.SetToggle(Scene.Platform.Fullscreen.IsFullscreen, false);
+        }
+
         if (wired || musicToggle == null || soundToggle == null)
         {
             return;
@@ -30,6 +39,7 @@ public class SettingsPopup : Popup
         soundToggle.SetToggle(sound.IsSoundEffectsOn, false);
         musicToggle.OnValueChanged.Add(OnMusicValueChanged);
         soundToggle.OnValueChanged.Add(OnSoundEffectsValueChanged);
+        fullscreenToggle?.OnValueChanged.Add(OnFullscreenChanged);
         if (volumeSlider != null)
         {
             volumeSlider.SetValueWithoutNotify(sound.Volume);
@@ -38,6 +48,8 @@ public class SettingsPopup : Popup
     }
 
     public void OnVolumeChanged(float volume) => SoundManager.Instance?.SetVolume(volume);
+
+    public void OnFullscreenChanged(bool isOn) => Scene.Platform.Fullscreen.Request(isOn);
 
     public void OnMusicValueChanged(bool isOn)
     {

@@ -31,17 +31,18 @@ public sealed class MenuPopupsBuilder
 
         Text title = kit.Label("title", panel, "AJUSTES", 76f, theme.Ink);
         Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -110f), new Vector2(600f, 100f));
-        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 250f);
-        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", 100f);
-        popup.volumeSlider = VolumeRow(panel, -40f);
+        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 290f);
+        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", 160f);
+        popup.volumeSlider = VolumeRow(panel, 40f);
+        popup.fullscreenToggle = SettingRow(panel, "fullscreen", null, "Pantalla completa", -85f);
 
-        Button guide = SecondaryButton(panel, "guide_button", "VER LA GUÍA", new Vector2(-185f, -200f));
+        Button guide = SecondaryButton(panel, "guide_button", "VER LA GUÍA", new Vector2(-185f, -225f));
         guide.OnClick.Add(() =>
         {
             popup.Hide(false);
             replayGuide();
         });
-        Button credits = SecondaryButton(panel, "credits_button", "CRÉDITOS", new Vector2(185f, -200f));
+        Button credits = SecondaryButton(panel, "credits_button", "CRÉDITOS", new Vector2(185f, -225f));
         credits.OnClick.Add(openCredits);
 
         CloseButton(panel, popup, "LISTO");
@@ -242,14 +243,20 @@ public sealed class MenuPopupsBuilder
         return slider;
     }
 
-    private ToggleSlider SettingRow(SceneObject panel, string name, MenuIcon icon, string caption, float y)
+    // A caption without an icon starts where the icon would be.
+    private ToggleSlider SettingRow(SceneObject panel, string name, MenuIcon? icon, string caption, float y)
     {
         SceneObject row = kit.Node(name, panel);
-        Place.At(row, Anchor.Centre, new Vector2(0f, y), new Vector2(720f, 140f));
-        Image glyph = kit.Icon("icon", row, icon, theme.Ink);
-        Place.At(glyph.Owner, Anchor.MiddleLeft, new Vector2(50f, 0f), new Vector2(96f, 96f));
+        Place.At(row, Anchor.Centre, new Vector2(0f, y), new Vector2(720f, 130f));
+        if (icon is MenuIcon shown)
+        {
+            Image glyph = kit.Icon("icon", row, shown, theme.Ink);
+            Place.At(glyph.Owner, Anchor.MiddleLeft, new Vector2(50f, 0f), new Vector2(96f, 96f));
+        }
+
         Text label = kit.Label("label", row, caption, 58f, theme.Ink, TextAlignment.MiddleLeft);
-        Place.At(label.Owner, Anchor.MiddleLeft, new Vector2(130f, 0f), new Vector2(320f, 90f), Anchor.MiddleLeft);
+        float labelLeft = icon == null ? 10f : 130f;
+        Place.At(label.Owner, Anchor.MiddleLeft, new Vector2(labelLeft, 0f), new Vector2(460f - labelLeft, 90f), Anchor.MiddleLeft);
 
         Vector2 track = layout.ToggleTrackSize;
         float knob = layout.ToggleKnobSize;
@@ -283,7 +290,7 @@ public sealed class MenuPopupsBuilder
 
         // The icon and the caption are part of the switch: a click there flips it too.
         SceneObject captionArea = kit.Node("caption", row);
-        Place.At(captionArea, Anchor.MiddleLeft, Vector2.Zero, new Vector2(row.RectTransform.SizeDelta.X - track.X, 140f), Anchor.MiddleLeft);
+        Place.At(captionArea, Anchor.MiddleLeft, Vector2.Zero, new Vector2(row.RectTransform.SizeDelta.X - track.X, 130f), Anchor.MiddleLeft);
         Image captionHit = captionArea.AddComponent<Image>();
         captionHit.Color = Color.Clear;
         captionArea.AddComponent<ToggleSliderLabel>().toggle = toggle;

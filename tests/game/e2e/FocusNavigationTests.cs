@@ -166,8 +166,8 @@ public sealed class FocusNavigationTests
             seen.Add(FocusedPath(game));
         }
 
-        // The two switches, the guidance and credits entries and "LISTO".
-        Assert.Equal(5, seen.Count);
+        // The three switches, the guidance and credits entries and "LISTO".
+        Assert.Equal(6, seen.Count);
         Assert.All(seen, path => Assert.Contains("popups/" + PopupIds.Settings, path));
         ToggleSlider music = Assert.IsType<ToggleSlider>(game.Game.Focus.Focused, exactMatch: false);
         bool wasOn = music.IsOn;

@@ -364,6 +364,26 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void TheFullscreenSwitchAsksTheWindowAndShowsWhatTheWindowIs()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        Engine.FullscreenSwitch window = game.Host.Platform.Fullscreen;
+        game.Open(Settings);
+        SettingsPopup settings = game.Component<SettingsPopup>("popups/settings");
+        Assert.False(settings.fullscreenToggle!.IsOn);
+
+        game.Open("popups/settings/container/fullscreen/caption");
+        Assert.True(window.Report(false), "the window is asked to go fullscreen");
+
+        // Left with F11 meanwhile: the switch shows it the next time.
+        game.Back();
+        window.Report(false);
+        game.Open(Settings);
+        Assert.False(settings.fullscreenToggle.IsOn);
+        Assert.False(window.Report(false));
+    }
+
+    [Fact]
     public void ThePlayButtonSaysWhereTheNextLevelIsAndHowManyAreDone()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 7);
