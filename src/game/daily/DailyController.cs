@@ -22,6 +22,9 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
     /// <summary>Coins for solving a date's puzzle, paid once per date (times the game's multiplier).</summary>
     public int rewardCoins = 25;
 
+    /// <summary>Streak lengths that pay a prize the day they are reached, with their prizes.</summary>
+    public IReadOnlyList<(int Days, int Prize)> streakPrizes = [];
+
     /// <summary>Makes the puzzles; the game is built with the one over the shipped answer pool.</summary>
     public IDailyPuzzleMaker? maker;
 
@@ -102,8 +105,9 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
         if (first)
         {
             game.GiveCoins(rewardCoins + level.levelSaveData.extraWords, true);
-            paid = game.Coins - from;
             activity?.DailySolved();
+            PayStreakPrize(game, onItsDay);
+            paid = game.Coins - from;
         }
 
         // A solved date, like a completed level, is progress a crash must not take back.
@@ -113,6 +117,28 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
         object?[] inData = [level, first, paid, from, game.Coins, CurrentStreak];
         StartSequence(ShowCompletePopup(inData));
     }
+
+    // A streak reaches a length once a run (it grows by one a day solved on its day), so the prize is paid once per run.
+    private void PayStreakPrize(GameController game, bool onItsDay)
+    {
+        int streak = CurrentStreak;
+        for (int i = 0; onItsDay && i < streakPrizes.Count; i++)
+        {
+            if (streakPrizes[i].Days == streak)
+            {
+                int before = game.Coins;
+                game.GiveCoins(streakPrizes[i].Prize, true);
+                Log.Info($"[DailyController] A streak of {streak} days pays {game.Coins - before} coins");
+                if (Toast.Exists())
+                {
+                    Toast.Instance!.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, StreakPrizeNotice, streak, game.Coins - before));
+                }
+            }
+        }
+    }
+
+    /// <summary>Shown when a streak pays its prize: the days and the coins.</summary>
+    public const string StreakPrizeNotice = "¡Racha de {0} días! +{1} monedas";
 
     /// <summary>Reads the section (or starts a fresh record) and notes today's date.</summary>
     public void LoadSave()

@@ -21,6 +21,9 @@ public sealed class DailyHomeEntry : Component
     public Texture? solvedIcon;
     public Color solvedColor = Color.White;
 
+    // The minutes to the next puzzle the solved line last showed; -1 when it shows none.
+    private int shownMinutes = -1;
+
     protected override void OnStarted()
     {
         DailyController.Instance?.OnDailyChanged.Add(Refresh);
@@ -47,6 +50,7 @@ public sealed class DailyHomeEntry : Component
         }
 
         DayState state = daily.StateOf(daily.Today);
+        shownMinutes = -1;
         if (stateText != null)
         {
             stateText.Content = daily.HasFailed(daily.Today) ? "Reto no disponible hoy"
@@ -71,6 +75,30 @@ public sealed class DailyHomeEntry : Component
             stateIcon.Texture = solved ? solvedIcon : playIcon;
         }
     }
+
+    // Once today's puzzle is solved, the line counts down to the next one (its text changes once a minute).
+    protected override void OnUpdate(float deltaTime)
+    {
+        DailyController? daily = DailyController.Instance;
+        if (daily == null || stateText == null || daily.StateOf(daily.Today) != DayState.Solved)
+        {
+            return;
+        }
+
+        DateTime now = Scene.Platform.WallClock.LocalNow;
+        int minutes = Math.Max(1, (int)Math.Ceiling((now.Date.AddDays(1) - now).TotalMinutes));
+        Scene.RequestFrameWithin(60f);
+        if (minutes != shownMinutes)
+        {
+            shownMinutes = minutes;
+            stateText.Content = CountdownLine(minutes);
+        }
+    }
+
+    /// <summary>"¡Resuelto! · Nuevo reto en 5 h 12 min"; under an hour "en 12 min".</summary>
+    public static string CountdownLine(int minutes) => minutes >= 60
+        ? string.Format(CultureInfo.InvariantCulture, "¡Resuelto! · Nuevo reto en {0} h {1:00} min", minutes / 60, minutes % 60)
+        : string.Format(CultureInfo.InvariantCulture, "¡Resuelto! · Nuevo reto en {0} min", minutes);
 
     public static string StateLine(DayState state, DateOnly date) => state switch
     {

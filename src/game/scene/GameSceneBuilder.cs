@@ -224,6 +224,7 @@ public sealed class GameSceneBuilder
         game.Wallet.Activity = stats;
         DailyController daily = managers.AddComponent<DailyController>();
         daily.rewardCoins = economy.DailyPrize;
+        daily.streakPrizes = economy.StreakPrizes;
         daily.activity = stats;
         daily.maker = dailyMaker ?? new AnswerPoolDailyMaker(scene.Platform.Resources);
         return (stats, daily);

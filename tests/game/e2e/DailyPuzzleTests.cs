@@ -71,7 +71,7 @@ public class DailyPuzzleTests
         SolveToday(game);
 
         Assert.Equal(coins + 25, game.Controller.Coins);
-        Assert.Equal("¡Resuelto! · 24 de diciembre", EntryLine(game));
+        Assert.Equal("¡Resuelto! · Nuevo reto en 12 h 00 min", EntryLine(game));
         Assert.Equal(1, game.Game.Stats.Stats.DailySolved);
         Assert.Equal(0, game.Controller.LastCompletedLevelNumber);
         Assert.Equal(0, game.Game.Stats.Stats.LevelsCompleted);
@@ -84,7 +84,7 @@ public class DailyPuzzleTests
         Assert.Equal(1, game.Game.Stats.Stats.DailySolved);
         game.Back();
         Assert.Equal("main", game.CurrentScreen);
-        Assert.Equal("¡Resuelto! · 24 de diciembre", EntryLine(game));
+        Assert.Equal("¡Resuelto! · Nuevo reto en 12 h 00 min", EntryLine(game));
     }
 
     // The background showing: the copy a change fades in over the view, else the view.
@@ -181,8 +181,14 @@ public class DailyPuzzleTests
         using var game = Open(data);
         for (int day = 0; day < 3; day++)
         {
+            int coins = game.Controller.Coins;
             SolveToday(game);
             Assert.Equal(day + 1, game.Game.Daily.CurrentStreak);
+
+            // The third day in a row pays the streak's prize on top of the day's reward.
+            int streakPrize = day == 2 ? game.Controller.Economy!.StreakPrizes[0].Prize : 0;
+            Assert.Equal(3, game.Controller.Economy!.StreakPrizes[0].Days);
+            Assert.Equal(coins + game.Game.Daily.rewardCoins + game.Level.levelSaveData.extraWords + streakPrize, game.Controller.Coins);
             NextDay(game);
         }
 
