@@ -185,11 +185,12 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
 
     /// <summary>
     /// The game, with "screen ID", "home", "popup ID", "levels PACK" (the level list of its first category),
-    /// "play N", "complete" (the level in play completes) and "texts FILE" (every text the player can see).
+    /// "play N" (from the found-cell check), "complete" (the level in play completes) and "texts FILE" (every text the player can see).
     /// </summary>
     public static void BuildWithTexts(Scene scene, ScriptCommandTable commands)
     {
-        GameEntry.Build(scene, commands);
+        // The game with "play N" (and "cells").
+        FoundCellContrastWindowTests.BuildWithCells(scene, commands);
         commands.Register("screen", (args, context) =>
         {
             ScreenManager.Instance!.Show(args[0]);
@@ -209,12 +210,6 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
         {
             GameController game = GameController.Instance!;
             UIController.Instance!.OnCategorySelected(game.PackInfos[args.Int(0, "PACK") - 1], 0);
-            return ScriptWait.None;
-        });
-        commands.Register("play", (args, context) =>
-        {
-            GameController.Instance!.StartLevel(args.Int(0, "LEVEL"));
-            ScreenManager.Instance!.Show(ScreenIds.Game);
             return ScriptWait.None;
         });
         commands.Register("complete", (args, context) =>
