@@ -24,10 +24,12 @@ def strip(text):
 
 files = {path: strip(text) for path, text in sources(src)}
 
+# Single-instance components: the classes that derive from SingletonComponent (a shared leaf's Instance is no look-up).
+singletons = {m.group(1) for text in files.values() for m in re.finditer(r"class\s+(\w+)\s*:\s*SingletonComponent<", text)}
 lookups = defaultdict(int)
 for text in files.values():
     for m in re.finditer(r"\b([A-Z]\w*)\.Instance\b", text):
-        if m.group(1) not in ("BindingFlags", "ReferenceEqualityComparer"):
+        if m.group(1) in singletons:
             lookups[m.group(1)] += 1
 print(f"Instance look-ups in src/: {sum(lookups.values())}")
 print("  " + ", ".join(f"{k} {v}" for k, v in sorted(lookups.items(), key=lambda kv: -kv[1])))

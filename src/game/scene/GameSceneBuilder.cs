@@ -30,6 +30,7 @@ public sealed class GameSceneBuilder
     private Layers layers = null!;
     private Screens built = null!;
     private Popups popups = null!;
+    private Guide? guide;
 
     private GameSceneBuilder(Scene scene, GameTheme theme, IDailyPuzzleMaker? dailyMaker)
     {
@@ -62,9 +63,9 @@ public sealed class GameSceneBuilder
         AddScreens();
         AddPopups();
         GameController game = AddGame();
-        Guide guide = AddPlayHelpers();
+        AddPlayHelpers();
         (StatsKeeper stats, DailyController daily) = AddStatsAndDaily(game);
-        GameScene scene = Describe(game, guide, stats, daily);
+        GameScene scene = Describe(game, stats, daily);
         WideMenusBuilder.Fit(scene, layout, layers.Toast.Owner);
         return scene;
     }
@@ -197,11 +198,11 @@ public sealed class GameSceneBuilder
     }
 
     // The guide, the keyboard and the back key of the play screen: they need the wheel and the screen built.
-    private Guide AddPlayHelpers()
+    private void AddPlayHelpers()
     {
         PlayScreen play = built.Play;
         play.SelectedLetters.flightLayer = layers.CoinLayer.RectTransform;
-        Guide guide = managers.AddComponent<Guide>();
+        guide = managers.AddComponent<Guide>();
         guide.wheel = play.Wheel;
         guide.hand = BuildGuideHand(kit, play.Wheel.Owner, theme);
 
@@ -214,7 +215,6 @@ public sealed class GameSceneBuilder
         built.GameScreen.backHandler = new PlayScreenBack(keyboard);
         built.GameScreen.ownKeys = true;
         built.GameScreen.focusAlso = built.TopBar.Root;
-        return guide;
     }
 
     private (StatsKeeper Stats, DailyController Daily) AddStatsAndDaily(GameController game)
@@ -230,7 +230,7 @@ public sealed class GameSceneBuilder
         return (stats, daily);
     }
 
-    private GameScene Describe(GameController game, Guide guide, StatsKeeper stats, DailyController daily) => new()
+    private GameScene Describe(GameController game, StatsKeeper stats, DailyController daily) => new()
     {
         Canvas = canvas,
         Screens = layers.Screens,
@@ -254,7 +254,7 @@ public sealed class GameSceneBuilder
         LevelComplete = popups.LevelComplete,
         NotEnoughCoins = popups.NotEnoughCoins,
         Focus = layers.Focus,
-        Guide = guide,
+        Guide = guide!,
     };
 
     private sealed record Managers(SaveManager Save, SoundClipLoader SoundClips, UIController Menus, ScreenManager Screens, PopupManager Popups, RewardedAdService Ads);
@@ -265,10 +265,11 @@ public sealed class GameSceneBuilder
 
     private sealed record Popups(LevelCompletePopup LevelComplete, Popup NotEnoughCoins);
 
-    private static void ReplayGuide()
+    // The settings' "show the guide again"; the guide is made after the popups, so it is looked at when pressed.
+    private void ReplayGuide()
     {
-        Guide.Instance?.Replay();
-        Toast.Instance?.Show("La guía volverá a aparecer en el próximo nivel.");
+        guide?.Replay();
+        layers.Toast.Show("La guía volverá a aparecer en el próximo nivel.");
     }
 
     // The hand over the wheel and its line of help above it; the hand never takes the pointer.
