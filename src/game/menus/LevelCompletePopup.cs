@@ -18,6 +18,7 @@ public class LevelCompletePopup : Popup
 
     private const double StepDurationMs = 500;
     private const float BetweenDelay = 0.25f;
+    private const float SwellSeconds = 0.2f;
 
     /// <summary>The most coins one award flies; the counter's steps are shared among them.</summary>
     public const int MaxFlyingCoins = 50;
@@ -29,6 +30,10 @@ public class LevelCompletePopup : Popup
     public Text? levelText;
     public Text? categoryText;
     public Text? extraWordsText;
+
+    /// <summary>The category line's colours: as it counts, and when the level completes its category or pack.</summary>
+    public Color lineColor = Color.Black;
+    public Color milestoneColor = Color.Black;
 
     /// <summary>The three stars over the card: this play's in <see cref="earnedStarColor"/>, the rest in <see cref="missingStarColor"/>.</summary>
     public List<Graphic> starFaces = new();
@@ -104,7 +109,16 @@ public class LevelCompletePopup : Popup
 
         int l = data.CategoryLevelNumber;
         int t = level.categoryInfo.LevelDatas.Count;
-        SetText(categoryText, string.Format(CultureInfo.InvariantCulture, "{0} {1} / {2}", level.categoryInfo.displayName, l, t));
+        SetText(categoryText, l == t && t > 0 ? MilestoneLine(level) : string.Format(CultureInfo.InvariantCulture, "{0} {1} / {2}", level.categoryInfo.displayName, l, t));
+        if (categoryText != null)
+        {
+            categoryText.RectTransform.LocalScale = System.Numerics.Vector2.One;
+            categoryText.Color = l == t && t > 0 ? milestoneColor : lineColor;
+            if (l == t && t > 0)
+            {
+                StartSequence(Swell(categoryText.RectTransform));
+            }
+        }
         SetText(extraWordsText, ExtraWordsLine(extraWordsCoinsAwarded));
         PlaceExtraWordsCoin();
 
@@ -222,6 +236,42 @@ public class LevelCompletePopup : Popup
     public void OnPlayNextClicked() => Close(PlayNextAction);
 
     public void OnBackClicked() => Close(BackAction);
+
+    /// <summary>The category line when the level completes its category, or its pack (then naming the pack that opens).</summary>
+    public static string MilestoneLine(ActiveLevel level)
+    {
+        List<CategoryInfo> categories = level.packInfo.categoryInfos;
+        if (categories.Count == 0 || !ReferenceEquals(categories[^1], level.categoryInfo))
+        {
+            return string.Format(CultureInfo.InvariantCulture, "¡Categoría completada: {0}!", level.categoryInfo.displayName);
+        }
+
+        IReadOnlyList<PackInfo>? packs = GameController.Instance?.PackInfos;
+        int index = -1;
+        for (int i = 0; packs != null && i < packs.Count; i++)
+        {
+            index = ReferenceEquals(packs[i], level.packInfo) ? i : index;
+        }
+
+        return packs != null && index >= 0 && index + 1 < packs.Count
+            ? string.Format(CultureInfo.InvariantCulture, "¡Paquete completado! Se abre {0}", packs[index + 1].packName)
+            : "¡Paquete completado!";
+    }
+
+    // A completed category's line swells once as its prize flies.
+    private static IEnumerator Swell(RectTransform line)
+    {
+        yield return new WaitSeconds((float)(2 * StepDurationMs / 1000d));
+        ScaleLine(line, 1.2f);
+        yield return new WaitSeconds(SwellSeconds);
+        ScaleLine(line, 1f);
+    }
+
+    private static void ScaleLine(RectTransform line, float scale)
+    {
+        UIAnimation.ScaleX(line, scale, SwellSeconds).Play();
+        UIAnimation.ScaleY(line, scale, SwellSeconds).Play();
+    }
 
     private void ShowJar()
     {

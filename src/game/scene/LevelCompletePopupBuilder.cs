@@ -100,6 +100,8 @@ public static class LevelCompletePopupBuilder
         popup.packNameText = packName;
         popup.levelText = level;
         popup.categoryText = category;
+        popup.lineColor = theme.Ink;
+        popup.milestoneColor = GameTheme.Hex("#D98E04");
         popup.extraWordsText = extra;
         Text jar = ui.Text("jar", card, "", theme.SmallFontSize * 0.9f, theme.InkSoft);
         Place.At(jar.Owner, Anchor.TopLeft, new Vector2(CardWidth / 2f, -880f), new Vector2(700f, 44f));
