@@ -50,7 +50,8 @@ public class GameFrameBenchmark
     [Benchmark]
     public int DraggingOnTheWheel()
     {
-        // Never released, so the selection never ends.
+        // Never released, so the selection never ends. Each lap passes the tile before the last, which drops the
+        // last letter and picks it again (the pick's pop animation is the few bytes a frame this measures).
         angle += 0.2f;
         Vector2 point = wheelCentre + (new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * radius);
         if (!host.Scene.Input.PointerPressed)

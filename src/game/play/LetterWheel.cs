@@ -29,6 +29,7 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
     private ObjectPool? letterUIPool;
     private List<LetterUI> letterUIs = [];
     private List<LetterUI> selectedLetterUIs = [];
+    private readonly PickedWords pickedWords = new();
     private State state;
     private bool isAnimatingLetters;
     private bool lineFollowsTiles;
@@ -125,24 +126,7 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
         }
     }
 
-    public string GetSelectedWord()
-    {
-        if (selectedLetterUIs.Count == 0)
-        {
-            return string.Empty;
-        }
-
-        var chars = new char[CountSelectedChars()];
-        int at = 0;
-        for (int i = 0; i < selectedLetterUIs.Count; i++)
-        {
-            string letter = selectedLetterUIs[i].Letter;
-            letter.CopyTo(0, chars, at, letter.Length);
-            at += letter.Length;
-        }
-
-        return new string(chars);
-    }
+    public string GetSelectedWord() => pickedWords.For(selectedLetterUIs);
 
     public void ClearSelectedLetters()
     {
@@ -152,6 +136,7 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
         }
 
         selectedLetterUIs.Clear();
+        pickedWords.Clear();
         UpdateLine();
     }
 
@@ -160,6 +145,7 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
         letterUIPool?.ReturnAllObjectsToPool();
         letterUIs.Clear();
         selectedLetterUIs.Clear();
+        pickedWords.Clear();
     }
 
     /// <summary>The entry for this letter count; else the last entry; none for an empty table.</summary>
@@ -428,17 +414,6 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
         }
 
         return linePointBuffer;
-    }
-
-    private int CountSelectedChars()
-    {
-        int n = 0;
-        for (int i = 0; i < selectedLetterUIs.Count; i++)
-        {
-            n += selectedLetterUIs[i].Letter.Length;
-        }
-
-        return n;
     }
 
     private void SetTileLook(LetterUI tile, bool selected)

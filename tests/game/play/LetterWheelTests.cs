@@ -81,6 +81,26 @@ public class LetterWheelTests
 
         Assert.Equal(["S", "SO", "SOL", "SO", "S", "SO"], updates);
         Assert.Equal(["SO"], words);
+        // A wavering drag reuses the words it spelled before instead of building them again.
+        Assert.Same(updates[1], updates[3]);
+        Assert.Same(updates[3], updates[5]);
+    }
+
+    [Fact]
+    public void AfterADroppedLetterAnotherTileSpellsItsOwnWord()
+    {
+        using var views = new PlayViews();
+        views.Wheel.Setup(PlayViews.WheelLevel("SOL"));
+        var updates = new List<string>();
+        var words = new List<string>();
+        views.Wheel.OnSelectedLettersUpdated.Add(updates.Add);
+        views.Wheel.OnWordSelected.Add(words.Add);
+
+        views.Host.Drag(views.AtTile(0), views.AtTile(1), views.AtTile(0), views.AtWheel(Vector2.Zero), views.AtTile(2), views.AtTile(1));
+        views.Host.Drag(views.AtTile(1), views.AtTile(0));
+
+        Assert.Equal(["S", "SO", "S", "SL", "SLO", "O", "OS"], updates);
+        Assert.Equal(["SLO", "OS"], words);
     }
 
     [Fact]
