@@ -60,6 +60,9 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
     /// <summary>Whether the date's puzzle was asked for and its making is over, made or failed.</summary>
     public bool IsMade(DateOnly date) => source != null && source.IsDone(date);
 
+    /// <summary>Whether a puzzle is being made on a worker now: today's, made ahead, or one asked for.</summary>
+    public bool IsMakingAny => source != null && source.IsMakingAny;
+
     /// <summary>Whether the date's puzzle could not be made (the fault is in the log).</summary>
     public bool HasFailed(DateOnly date) => source != null && source.HasFailed(date);
 

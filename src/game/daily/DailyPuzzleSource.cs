@@ -43,6 +43,23 @@ public sealed class DailyPuzzleSource
         return true;
     }
 
+    /// <summary>Whether any puzzle asked for is still being made.</summary>
+    public bool IsMakingAny
+    {
+        get
+        {
+            foreach (Task<DailyLevel?> task in puzzles.Values)
+            {
+                if (!task.IsCompleted)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Whether the date's puzzle was asked for and its making is over (made or failed).</summary>
     public bool IsDone(DateOnly date) => puzzles.TryGetValue(date, out Task<DailyLevel?>? task) && task.IsCompleted;
 

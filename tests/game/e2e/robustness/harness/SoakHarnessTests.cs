@@ -155,10 +155,12 @@ public class SoakHarnessTests
         // A daily puzzle asked for is made on a worker; the next frame waits for it, so it opens at the same frame in every run.
         private void AwaitWorkers()
         {
+            // Today's puzzle is made ahead as well as any asked for: whether a tap on its day opens it at once
+            // must not depend on the worker's speed.
             DailyController daily = game.Game.Daily;
-            if (daily.PendingPlay is DateOnly date)
+            if (daily.IsMakingAny)
             {
-                SpinWait.SpinUntil(() => daily.IsMade(date) || daily.HasFailed(date), TimeSpan.FromSeconds(30));
+                SpinWait.SpinUntil(() => !daily.IsMakingAny, TimeSpan.FromSeconds(30));
             }
         }
 
