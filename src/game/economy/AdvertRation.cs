@@ -40,7 +40,8 @@ public sealed class AdvertRation
         {
             // Capped: the next day of the player's calendar, counted from the day the count belongs to.
             DateTime local = clock.LocalNow;
-            DateTime nextDay = day.AddDays(1).ToDateTime(TimeOnly.MinValue);
+            // The calendar's last day has no next one: the wait runs to its end rather than throwing.
+            DateTime nextDay = day == DateOnly.MaxValue ? DateTime.MaxValue : day.AddDays(1).ToDateTime(TimeOnly.MinValue);
             return Math.Max(1, (long)Math.Ceiling((nextDay - local).TotalSeconds));
         }
 

@@ -31,6 +31,17 @@ public class AdvertRationTests
     }
 
     [Fact]
+    public void OnTheCalendarsLastDayACappedAdvertWaitsForTheDaysEndInsteadOfThrowing()
+    {
+        ManualClock clock = ClockAt(new DateTime(9999, 12, 31, 9, 0, 0));
+        var ration = new AdvertRation(dailyCap: 1, cooldownMinutes: 5);
+        ration.RecordClosed(clock, watchedToTheEnd: true);
+
+        Assert.True(ration.IsCapped(clock));
+        Assert.Equal((long)TimeSpan.FromHours(15).TotalSeconds, ration.SecondsToNext(clock));
+    }
+
+    [Fact]
     public void TheDaysCapHoldsUntilTheNextDayAndSurvivesARestart()
     {
         ManualClock clock = ClockAt(Morning);
