@@ -166,6 +166,15 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
 
     public SaveDictionary Save() => record.Save();
 
+    /// <summary>The player erased their progress: no day solved, no streak, no record of the clock.</summary>
+    public void ForgetProgress()
+    {
+        record = new DailyRecord();
+        pendingPlay = null;
+        ReadClock(force: true);
+        OnDailyChanged.Invoke();
+    }
+
     protected override void OnCreated()
     {
         base.OnCreated();

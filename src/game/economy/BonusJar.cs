@@ -36,6 +36,13 @@ public sealed class BonusJar(int size, int prize) : ISaveable
         return prize;
     }
 
+    /// <summary>Empties the jar and forgets how often it paid.</summary>
+    public void Empty()
+    {
+        Fill = 0;
+        TimesFilled = 0;
+    }
+
     public static BonusJar Load(JsonNode? section, int size, int prize)
     {
         var jar = new BonusJar(size, prize);

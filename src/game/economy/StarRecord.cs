@@ -50,6 +50,13 @@ public sealed class StarRecord : ISaveable
         ThreeStarLevels += (stars == 3 ? 1 : 0) - (before == 3 ? 1 : 0);
     }
 
+    /// <summary>Forgets every level's stars.</summary>
+    public void Clear()
+    {
+        best.Clear();
+        ThreeStarLevels = 0;
+    }
+
     public static StarRecord Load(JsonNode? section)
     {
         var record = new StarRecord();

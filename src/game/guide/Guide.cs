@@ -32,6 +32,9 @@ public sealed class Guide : SingletonComponent<Guide>, ISaveable
         Changed();
     }
 
+    /// <summary>The player erased their progress: every tip shows again as on a first run.</summary>
+    public void ForgetProgress() => record = new TipsRecord();
+
     /// <summary>A level began: the hand on the first level (or after a replay), then the tips it calls for.</summary>
     public void OnLevelStarted(ActiveLevel level, GameController game)
     {

@@ -14,4 +14,5 @@ public static class PopupIds
 
     /// <summary>Asked when the back key is pressed on the home screen.</summary>
     public const string QuitConfirm = "quit_confirm";
+    public const string EraseConfirm = "erase_confirm";
 }

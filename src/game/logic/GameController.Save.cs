@@ -39,6 +39,25 @@ public sealed partial class GameController
         };
     }
 
+    /// <summary>
+    /// The player erased their progress: no level done or started, the starting coins, no points, stars or
+    /// jar, as on a first run. The counter shows the balance at once.
+    /// </summary>
+    public void ForgetProgress()
+    {
+        levelSaveDatas = new Dictionary<string, LevelSaveData>(StringComparer.Ordinal);
+        heldWords.Clear();
+        CurrentActiveLevel = null;
+        LastCompletedLevelNumber = 0;
+        savedLastLevelBeyondContent = 0;
+        GamePoints = 0;
+        NumLevelsTillAdShows = 0;
+        Wallet.SetBalance(coinsToStart);
+        Stars.Clear();
+        Jar?.Empty();
+        CoinController.Instance?.SetCoinsText(Coins);
+    }
+
     private LevelRecordsJson LevelRecords => levelRecords ??= new LevelRecordsJson(this);
 
     /// <summary>

@@ -36,10 +36,11 @@ public sealed class MenuLayout
     public float LevelDiscSize { get; init; } = 214f;
 
     // Popups.
-    public Vector2 SettingsPanelSize { get; init; } = new(860f, 1060f);
+    public Vector2 SettingsPanelSize { get; init; } = new(860f, 1180f);
     public Vector2 CreditsPanelSize { get; init; } = new(960f, 1560f);
     public Vector2 RewardPanelSize { get; init; } = new(820f, 820f);
     public Vector2 QuitPanelSize { get; init; } = new(860f, 500f);
+    public Vector2 EraseConfirmPanelSize { get; init; } = new(860f, 700f);
     public Vector2 ToggleTrackSize { get; init; } = new(236f, 104f);
     public float ToggleKnobSize { get; init; } = 88f;
 }

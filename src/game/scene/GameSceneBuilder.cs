@@ -154,7 +154,8 @@ public sealed class GameSceneBuilder
         Register(PopupIds.DailyComplete, dailyScreens.BuildCompletePopup(layer));
         scene.Platform.Resources.TryLoad(CreditsText.ResourceName, out string credits);
         Register(PopupIds.Credits, menuPopups.BuildCredits(layer, CreditsText.Compose(credits)));
-        Register(PopupIds.Settings, menuPopups.BuildSettings(layer, ReplayGuide, () => popupManager.Show(PopupIds.Credits)));
+        Register(PopupIds.Settings, menuPopups.BuildSettings(layer, ReplayGuide, () => popupManager.Show(PopupIds.Credits), () => popupManager.Show(PopupIds.EraseConfirm)));
+        Register(PopupIds.EraseConfirm, menuPopups.BuildEraseConfirm(layer, EraseProgress));
         Register(PopupIds.RewardGranted, menuPopups.BuildRewardGranted(layer));
         Register(PopupIds.QuitConfirm, menuPopups.BuildQuitConfirm(layer, () => scene.Platform.Quit.RequestQuit()));
         built.Main.Screen.backHandler = new QuitConfirmation();
@@ -266,6 +267,14 @@ public sealed class GameSceneBuilder
     private sealed record Popups(LevelCompletePopup LevelComplete, Popup NotEnoughCoins);
 
     // The settings' "show the guide again"; the guide is made after the popups, so it is looked at when pressed.
+    // The settings close too: the home screen under them shows the fresh start.
+    private void EraseProgress()
+    {
+        manager.Popups.GetPopupById(PopupIds.Settings)?.Hide(false);
+        ProgressEraser.Erase(GameController.Instance!, guide);
+        layers.Toast.Show("Progreso borrado.");
+    }
+
     private void ReplayGuide()
     {
         guide?.Replay();

@@ -23,7 +23,8 @@ public sealed class MenuPopupsBuilder
 
     /// <param name="replayGuide">The "VER LA GUÍA" entry: the first-time guidance shows again.</param>
     /// <param name="openCredits">The "CRÉDITOS" entry.</param>
-    public SettingsPopup BuildSettings(SceneObject popupsRoot, Action replayGuide, Action openCredits)
+    /// <param name="askToErase">The "BORRAR PROGRESO" entry: it asks before anything goes.</param>
+    public SettingsPopup BuildSettings(SceneObject popupsRoot, Action replayGuide, Action openCredits, Action askToErase)
     {
         SceneObject panel = Chrome(popupsRoot, PopupIds.Settings, layout.SettingsPanelSize, out SceneObject root);
         SettingsPopup popup = root.AddComponent<SettingsPopup>();
@@ -31,19 +32,22 @@ public sealed class MenuPopupsBuilder
 
         Text title = kit.Label("title", panel, "AJUSTES", 76f, theme.Ink);
         Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -110f), new Vector2(600f, 100f));
-        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 290f);
-        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", 160f);
-        popup.volumeSlider = VolumeRow(panel, 40f);
-        popup.fullscreenToggle = SettingRow(panel, "fullscreen", null, "Pantalla completa", -85f);
+        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 350f);
+        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", 220f);
+        popup.volumeSlider = VolumeRow(panel, 100f);
+        popup.fullscreenToggle = SettingRow(panel, "fullscreen", null, "Pantalla completa", -25f);
 
-        Button guide = SecondaryButton(panel, "guide_button", "VER LA GUÍA", new Vector2(-185f, -225f));
+        Button guide = SecondaryButton(panel, "guide_button", "VER LA GUÍA", new Vector2(-185f, -165f));
         guide.OnClick.Add(() =>
         {
             popup.Hide(false);
             replayGuide();
         });
-        Button credits = SecondaryButton(panel, "credits_button", "CRÉDITOS", new Vector2(185f, -225f));
+        Button credits = SecondaryButton(panel, "credits_button", "CRÉDITOS", new Vector2(185f, -165f));
         credits.OnClick.Add(openCredits);
+        Button erase = SecondaryButton(panel, "erase_button", "BORRAR PROGRESO", new Vector2(0f, -290f));
+        erase.Owner.RectTransform.SizeDelta = new Vector2(710f, 110f);
+        erase.OnClick.Add(askToErase);
 
         CloseButton(panel, popup, "LISTO");
         return popup;
@@ -73,11 +77,27 @@ public sealed class MenuPopupsBuilder
     }
 
     /// <summary>"quit_confirm": "¿Salir de Zarvel?" with "SALIR" (focus starts there, so Enter quits) and "CANCELAR"; the back key cancels.</summary>
-    public Popup BuildQuitConfirm(SceneObject popupsRoot, Action quit)
+    public Popup BuildQuitConfirm(SceneObject popupsRoot, Action quit) =>
+        Confirm(popupsRoot, PopupIds.QuitConfirm, layout.QuitPanelSize, "¿Salir de Zarvel?", "Tu progreso está guardado.", "SALIR", "quit_button", quit, true);
+
+    /// <summary>
+    /// "erase_confirm": names everything "BORRAR" takes away and what stays. Focus starts on "CANCELAR", so a
+    /// stray Enter erases nothing; the back key cancels.
+    /// </summary>
+    public Popup BuildEraseConfirm(SceneObject popupsRoot, Action erase) =>
+        Confirm(popupsRoot, PopupIds.EraseConfirm, layout.EraseConfirmPanelSize, "¿Borrar tu progreso?", EraseWarning, "BORRAR", "confirm_button", erase, false);
+
+    /// <summary>What the erase confirmation says is lost, and what is kept.</summary>
+    public const string EraseWarning =
+        "Perderás los niveles superados, las monedas, las estrellas, las estadísticas, el récord del reto diario y el tarro de palabras. Los ajustes de sonido y pantalla se mantienen.";
+
+    // A question, a line under it and two buttons: "CANCELAR" closes; the action closes the popup and acts.
+    private Popup Confirm(SceneObject popupsRoot, string id, Vector2 size, string question, string note, string actionCaption, string actionName, Action act, bool focusOnAction)
     {
-        Popup popup = TitledPopup(popupsRoot, PopupIds.QuitConfirm, layout.QuitPanelSize, "¿Salir de Zarvel?", 72f, -105f, out SceneObject panel);
-        Text note = kit.Label("note", panel, "Tu progreso está guardado.", 46f, theme.InkSoft);
-        Place.At(note.Owner, Anchor.TopCentre, new Vector2(0f, -200f), new Vector2(760f, 70f));
+        Popup popup = TitledPopup(popupsRoot, id, size, question, 72f, -105f, out SceneObject panel);
+        Text noteText = kit.Label("note", panel, note, 46f, theme.InkSoft);
+        noteText.Wrap = true;
+        Place.Fill(noteText.Owner, 60f, 200f, 60f, 190f);
 
         SceneObject buttons = kit.Node("buttons", panel);
         Place.At(buttons, Anchor.BottomCentre, new Vector2(0f, 110f), new Vector2(760f, 130f));
@@ -87,13 +107,16 @@ public sealed class MenuPopupsBuilder
         Place.Fill(cancelText.Owner);
         cancel.OnClick.Add(() => popup.Hide(false));
 
-        Button leave = kit.CardButton("quit_button", buttons, theme.MenuAccent, 60f, 10f);
-        Place.At(leave.Owner, Anchor.Centre, new Vector2(190f, 0f), new Vector2(360f, 130f));
-        Text leaveText = kit.Label("label", leave.Owner, "SALIR", 54f, theme.Paper);
-        Place.Fill(leaveText.Owner);
-        leave.OnClick.Add(quit);
-        leave.Owner.AddComponent<FirstFocus>();
-
+        Button action = kit.CardButton(actionName, buttons, theme.MenuAccent, 60f, 10f);
+        Place.At(action.Owner, Anchor.Centre, new Vector2(190f, 0f), new Vector2(360f, 130f));
+        Text actionText = kit.Label("label", action.Owner, actionCaption, 54f, theme.Paper);
+        Place.Fill(actionText.Owner);
+        action.OnClick.Add(() =>
+        {
+            popup.Hide(false);
+            act();
+        });
+        (focusOnAction ? action : cancel).Owner.AddComponent<FirstFocus>();
         return popup;
     }
 

@@ -26,6 +26,9 @@ public sealed class StatsKeeper : SingletonComponent<StatsKeeper>, ISaveable, IP
 
     public SaveDictionary Save() => Stats.Save();
 
+    /// <summary>The player erased their progress: the figures start from nothing.</summary>
+    public void ForgetProgress() => stats = PlayerStats.StartingFrom(0);
+
     public void LevelCompleted() => Stats.CountLevelCompleted();
 
     public void WordFound() => Stats.CountWordFound();
