@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 using Zarvel.Puzzles;
 
@@ -11,8 +10,6 @@ namespace Zarvel;
 /// </summary>
 public sealed class WordList : IKeyedLines
 {
-    private static readonly SearchValues<byte> NotInFoldedFile = SearchValues.Create(FoldedFileBytes());
-
     private readonly SampledLines words;
 
     private WordList(SampledLines words) => this.words = words;
@@ -38,15 +35,24 @@ public sealed class WordList : IKeyedLines
     /// <summary>The <paramref name="index"/>th word in byte order.</summary>
     public string this[int index] => Encoding.UTF8.GetString(words[index]);
 
-    // The file's lines, or null when the file is not in the shipped form; one vectorised scan for the bytes,
+    // The file's lines, or null when the file is not in the shipped form; vectorised scans for the bytes,
     // one pass over the lines for their order.
     private static SampledLines? ShippedFormLines(byte[] file)
     {
         ReadOnlySpan<byte> all = file;
-        return all.IndexOfAny(NotInFoldedFile) >= 0 || !EveryLeadByteIsEnye(all)
+        return HasByteOutsideFoldedFile(all) || !EveryLeadByteIsEnye(all)
             ? null
             : SampledLines.OfRisingKeys(file, static word => word.Length);
     }
+
+    // The file holds "\n", a-z, C3 and B1 (ñ) only. A scan per range between them: a set of allowed bytes with two
+    // outside ASCII has no vectorised search and cost three times the whole file's read.
+    private static bool HasByteOutsideFoldedFile(ReadOnlySpan<byte> all) =>
+        all.IndexOfAnyInRange((byte)0x00, (byte)('\n' - 1)) >= 0
+        || all.IndexOfAnyInRange((byte)('\n' + 1), (byte)('a' - 1)) >= 0
+        || all.IndexOfAnyInRange((byte)('z' + 1), (byte)0xB0) >= 0
+        || all.IndexOfAnyInRange((byte)0xB2, (byte)0xC2) >= 0
+        || all.IndexOfAnyInRange((byte)0xC4, (byte)0xFF) >= 0;
 
     // ñ is C3 B1 in UTF-8; no other two-byte letter belongs in the file.
     private static bool EveryLeadByteIsEnye(ReadOnlySpan<byte> all)
@@ -63,26 +69,6 @@ public sealed class WordList : IKeyedLines
         }
 
         return true;
-    }
-
-    private static byte[] FoldedFileBytes()
-    {
-        var allowed = new List<byte> { (byte)'\n', 0xC3, 0xB1 };
-        for (char c = 'a'; c <= 'z'; c++)
-        {
-            allowed.Add((byte)c);
-        }
-
-        var others = new List<byte>();
-        for (int b = 0; b < 256; b++)
-        {
-            if (!allowed.Contains((byte)b))
-            {
-                others.Add((byte)b);
-            }
-        }
-
-        return others.ToArray();
     }
 
     // Any text: every line trimmed, carriage returns dropped, folded; blank lines left out; sorted and deduplicated.
