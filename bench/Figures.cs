@@ -11,7 +11,7 @@ namespace Zarvel.Bench;
 ///   save-load RECORDS RUNS      reading and applying a save of that many started levels (after one warm-up);
 ///   second-frame COPIES RUNS    the game's second frame, headless, over that many copies of the shipped content;
 ///   longest-frame COPIES RUNS   the longest frame from the second until two frames after the content tree is in;
-///   dictionary-first-call       the dictionary's load to its hand-over, the first in this process;
+///   dictionary-first-call       the dictionary's load until it can answer (its order is checked after), the first in this process;
 ///   dictionary-floor            the least that load can cost: the file's bytes read and an offset table of its lines.
 /// </summary>
 internal static class Figures
@@ -125,9 +125,16 @@ internal static class Figures
         string path = DictionaryPath();
         long start = Stopwatch.GetTimestamp();
         var worker = new LoadExtraWordsWorker { readWordFile = () => File.ReadAllBytes(path) };
-        worker.Run();
+        new Thread(worker.Run) { IsBackground = true }.Start();
+        WordList? first;
+        while ((first = worker.FirstAnswer) == null && !worker.Stopped)
+        {
+            // The game looks once a frame; spinning here measures the moment the list could answer.
+            Thread.SpinWait(20);
+        }
+
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        return worker.allWords.Count > 0 ? ms : throw new InvalidDataException("the dictionary read no words");
+        return (first ?? worker.allWords).Count > 0 ? ms : throw new InvalidDataException("the dictionary read no words");
     }
 
     private static double DictionaryFloor()

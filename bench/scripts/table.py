@@ -24,7 +24,8 @@ Rows:
                             from it until two frames after the content tree is in
   idle                      % of a core over 4 s: a tip card showing on the play screen (level 2 of a saved game), the
                             home screen, and level 1's first-time hand, against the anchor redrawing its frame at 60 fps
-  dictionary first call     its load to the hand-over in a fresh process, beside the floor (bytes and a line table)
+  dictionary first call     its load until it can answer in a fresh process (its checks come after), beside the floor
+                            (bytes and a line table)
 """
 import argparse
 import glob

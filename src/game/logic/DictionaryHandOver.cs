@@ -18,9 +18,9 @@ public sealed class DictionaryHandOver(ITextResources resources, string wordFile
     public bool IsLoaded => words != null;
 
     /// <summary>Not started yet, or still reading: a word cannot be judged yet (after a failure it can, as no extra word).</summary>
-    public bool IsPending => !Started || loader != null;
+    public bool IsPending => !Started || (loader != null && words == null);
 
-    /// <summary>The loader while it runs; null before it starts and after the hand-over.</summary>
+    /// <summary>The loader while it runs; null before it starts and after its last hand-over.</summary>
     public LoadExtraWordsWorker? Loader => loader;
 
     /// <summary>Starts reading and building the dictionary on a background thread, and the written forms beside it.</summary>
@@ -37,16 +37,33 @@ public sealed class DictionaryHandOver(ITextResources resources, string wordFile
         writtenForms = WrittenFormLookup.Start(resources, writtenFormsFile, log);
     }
 
-    /// <summary>Takes the dictionary once its loader has stopped; a frame's only cost until then is this check. True on the frame it is taken (or found missing).</summary>
+    /// <summary>
+    /// Takes the shipped list as soon as the loader has it, and the loader's last word once it has stopped (the
+    /// same list, or one rebuilt from a file found out of order); a frame's only cost until then is this check.
+    /// True on a frame the dictionary is taken or changes (or is found missing).
+    /// </summary>
     public bool Poll()
     {
-        if (loader == null || !loader.Stopped)
+        if (loader == null)
         {
             return false;
         }
 
+        if (!loader.Stopped)
+        {
+            if (words != null || loader.FirstAnswer is not { } first)
+            {
+                return false;
+            }
+
+            words = first;
+            return true;
+        }
+
         LoadExtraWordsWorker stopped = loader;
         loader = null;
+        WordList? taken = words;
+        words = null;
         if (stopped.WordFileMissing)
         {
             log.Error($"[GameController] The dictionary \"{wordFile}\" was not found; extra words are off.");
@@ -61,7 +78,7 @@ public sealed class DictionaryHandOver(ITextResources resources, string wordFile
             words = stopped.allWords;
         }
 
-        return true;
+        return words != taken || words == null;
     }
 
     /// <summary>Whether the folded word is in the dictionary; false until it is handed over.</summary>

@@ -19,6 +19,15 @@ public sealed class LoadExtraWordsWorker : Worker
     /// <summary>The folded entries; handed over once <see cref="Worker.Stopped"/> is true.</summary>
     public WordList allWords = WordList.Empty;
 
+    private WordList? firstAnswer;
+
+    /// <summary>
+    /// The file's list before its letters and order are checked, to answer with at once; null until then, and for
+    /// a file whose lines cannot be taken as they are. A file found damaged afterwards stops the worker with the
+    /// list rebuilt: until then its look-ups can only miss words.
+    /// </summary>
+    public WordList? FirstAnswer => Volatile.Read(ref firstAnswer);
+
     protected override void Begin()
     {
         if (readWordFile == null)
@@ -38,10 +47,16 @@ public sealed class LoadExtraWordsWorker : Worker
         wordFile = read;
     }
 
-    /// <summary>One pass over the file; a shipped file's bytes become the list itself.</summary>
+    /// <summary>A shipped file's bytes become the list itself, answering before the checks of its letters and order.</summary>
     protected override void DoWork()
     {
-        allWords = WordList.FromBytes(wordFile);
+        WordList? taken = WordList.Unchecked(wordFile);
+        if (taken != null)
+        {
+            Volatile.Write(ref firstAnswer, taken);
+        }
+
+        allWords = taken != null && taken.IsInShippedForm() ? taken : WordList.Rebuilt(wordFile);
         wordFile = [];
         Stop();
     }

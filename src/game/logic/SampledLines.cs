@@ -25,6 +25,9 @@ internal sealed class SampledLines
 
     public int Count { get; }
 
+    /// <summary>The whole file, every line with its "\n".</summary>
+    public ReadOnlySpan<byte> Bytes => bytes;
+
     /// <summary>Line <paramref name="index"/> without its "\n".</summary>
     public ReadOnlySpan<byte> this[int index]
     {
@@ -47,7 +50,11 @@ internal sealed class SampledLines
     /// The lines of <paramref name="file"/> as they are, when it ends with "\n", every line has a key and the keys
     /// rise strictly in byte order; else null (the caller then sorts the text itself).
     /// </summary>
-    public static SampledLines? OfRisingKeys(byte[] file, KeyLength keyLength)
+    public static SampledLines? OfRisingKeys(byte[] file, KeyLength keyLength) =>
+        OfKeyedLines(file, keyLength) is { } lines && lines.KeysRise(keyLength) ? lines : null;
+
+    /// <summary>The lines of <paramref name="file"/> as they are, when it ends with "\n" and every line has a key; else null. Their order is not looked at.</summary>
+    public static SampledLines? OfKeyedLines(byte[] file, KeyLength keyLength)
     {
         ReadOnlySpan<byte> all = file;
         if (all.Length == 0 || all[^1] != (byte)'\n')
@@ -58,22 +65,40 @@ internal sealed class SampledLines
         int count = all.Count((byte)'\n');
         int[] samples = SamplesFor(count);
         int start = 0;
-        ReadOnlySpan<byte> previous = default;
         for (int i = 0; i < count; i++)
         {
             ReadOnlySpan<byte> line = all.Slice(start, all[start..].IndexOf((byte)'\n'));
-            int key = keyLength(line);
-            if (key <= 0 || (i > 0 && previous.SequenceCompareTo(line[..key]) >= 0))
+            if (keyLength(line) <= 0)
             {
                 return null;
             }
 
             Note(samples, i, start);
-            previous = line[..key];
             start += line.Length + 1;
         }
 
         return new SampledLines(file, samples, count);
+    }
+
+    /// <summary>Whether the lines' keys rise strictly in byte order (every line has one: see <see cref="OfKeyedLines"/>).</summary>
+    public bool KeysRise(KeyLength keyLength)
+    {
+        ReadOnlySpan<byte> rest = bytes;
+        ReadOnlySpan<byte> previous = default;
+        for (int i = 0; i < Count; i++)
+        {
+            int end = rest.IndexOf((byte)'\n');
+            ReadOnlySpan<byte> key = rest[..keyLength(rest[..end])];
+            if (i > 0 && previous.SequenceCompareTo(key) >= 0)
+            {
+                return false;
+            }
+
+            previous = key;
+            rest = rest[(end + 1)..];
+        }
+
+        return true;
     }
 
     /// <summary>The sample array for <paramref name="count"/> lines; line i's start goes in at i / <see cref="Step"/> when i is a multiple of it.</summary>

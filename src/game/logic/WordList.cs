@@ -6,7 +6,7 @@ namespace Zarvel;
 /// <summary>
 /// The extra-word dictionary as the file's own UTF-8 bytes and the start of every 16th word, searched by halving.
 /// A file in the shipped form (folded words of a-z and ñ, strictly rising in byte order, "\n" line ends) is
-/// taken as it is, in one scan; any other text is folded, sorted and deduplicated first.
+/// taken as it is (a loader may answer from it before its checks); any other text is folded, sorted and deduplicated.
 /// </summary>
 public sealed class WordList : IKeyedLines
 {
@@ -19,11 +19,19 @@ public sealed class WordList : IKeyedLines
     public int Count => words.Count;
 
     /// <summary>The list of <paramref name="file"/>'s lines (UTF-8); it keeps the array when the file is in the shipped form.</summary>
-    public static WordList FromBytes(byte[] file)
-    {
-        SampledLines? lines = ShippedFormLines(file);
-        return lines != null ? new WordList(lines) : Rebuild(Encoding.UTF8.GetString(file));
-    }
+    public static WordList FromBytes(byte[] file) =>
+        Unchecked(file) is { } taken && taken.IsInShippedForm() ? taken : Rebuilt(file);
+
+    /// <summary>
+    /// The file's own lines before any check of their letters or order (<see cref="IsInShippedForm"/>); null when a
+    /// line is empty or the last has no "\n". Its look-ups never fail, and a word is found only where a line holds
+    /// exactly its bytes: in a damaged file a search can only miss words.
+    /// </summary>
+    public static WordList? Unchecked(byte[] file) =>
+        SampledLines.OfKeyedLines(file, WordLength) is { } lines ? new WordList(lines) : null;
+
+    /// <summary>Any text as a list: folded, sorted and deduplicated.</summary>
+    public static WordList Rebuilt(byte[] file) => Rebuild(Encoding.UTF8.GetString(file));
 
     public static WordList FromText(string text) => FromBytes(Encoding.UTF8.GetBytes(text));
 
@@ -35,15 +43,11 @@ public sealed class WordList : IKeyedLines
     /// <summary>The <paramref name="index"/>th word in byte order.</summary>
     public string this[int index] => Encoding.UTF8.GetString(words[index]);
 
-    // The file's lines, or null when the file is not in the shipped form; vectorised scans for the bytes,
-    // one pass over the lines for their order.
-    private static SampledLines? ShippedFormLines(byte[] file)
-    {
-        ReadOnlySpan<byte> all = file;
-        return HasByteOutsideFoldedFile(all) || !EveryLeadByteIsEnye(all)
-            ? null
-            : SampledLines.OfRisingKeys(file, static word => word.Length);
-    }
+    /// <summary>Whether the words are folded (a-z and ñ) and rise strictly in byte order, as the search needs.</summary>
+    public bool IsInShippedForm() =>
+        !HasByteOutsideFoldedFile(words.Bytes) && EveryLeadByteIsEnye(words.Bytes) && words.KeysRise(WordLength);
+
+    private static int WordLength(ReadOnlySpan<byte> line) => line.Length;
 
     // The file holds "\n", a-z, C3 and B1 (ñ) only. A scan per range between them: a set of allowed bytes with two
     // outside ASCII has no vectorised search and cost three times the whole file's read.

@@ -56,6 +56,20 @@ public class DictionaryHandOverTests
     }
 
     [Fact]
+    public void ADamagedDictionaryIsReplacedByItsRebuiltListOnThePollAfterTheLoaderStopped()
+    {
+        (DictionaryHandOver words, Lines log) = Start("sol\nMar\n");
+
+        Assert.True(words.Poll());
+
+        Assert.True(words.IsLoaded);
+        Assert.True(words.Contains("mar"));
+        Assert.True(words.Contains("sol"));
+        Assert.False(words.Poll());
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void AMissingDictionaryTurnsExtraWordsOffWithOneError()
     {
         (DictionaryHandOver words, Lines log) = Start(null);

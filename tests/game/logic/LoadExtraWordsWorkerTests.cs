@@ -42,6 +42,33 @@ public class LoadExtraWordsWorkerTests
     }
 
     [Fact]
+    public void AShippedFileAnswersFirstWithTheListItKeeps()
+    {
+        var worker = new LoadExtraWordsWorker { wordFileContents = "casa\nsol\n" };
+        worker.Run();
+
+        Assert.Same(worker.FirstAnswer, worker.allWords);
+    }
+
+    // Taken before its checks, a damaged file may answer first; the list the worker stops with is rebuilt.
+    [Theory]
+    [InlineData("sol\ncasa\n", true)]
+    [InlineData("Casa\nsol\n", true)]
+    [InlineData("casa\r\nsol\r\n", true)]
+    [InlineData("casa\ncasa\nsol\n", true)]
+    [InlineData("casa\n\nsol\n", false)]
+    [InlineData("casa\nsol", false)]
+    public void ADamagedFileEndsWithTheRebuiltList(string text, bool answersFirst)
+    {
+        var worker = new LoadExtraWordsWorker { wordFileContents = text };
+        worker.Run();
+
+        Assert.Equal(answersFirst, worker.FirstAnswer != null);
+        Assert.NotSame(worker.FirstAnswer, worker.allWords);
+        Assert.Equal(new[] { "casa", "sol" }, Load(text));
+    }
+
+    [Fact]
     public void AFileReaderThatFindsNothingReportsTheFileMissing()
     {
         var worker = new LoadExtraWordsWorker { readWordFile = () => null };
