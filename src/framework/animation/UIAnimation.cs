@@ -356,10 +356,11 @@ public sealed class UIAnimation : Component
         BeginRun();
     }
 
+    // With reduced motion a run ends on its first frame: the change jumps. A loop keeps its pace (it goes on for good).
     private void BeginRun()
     {
         isPlaying = true;
-        elapsedTime = 0f;
+        elapsedTime = loopType == LoopType.None && MotionSettings.Reduced ? duration : 0f;
     }
 
     private void FinishRun()

@@ -4,13 +4,14 @@ using Pemdor.UI;
 
 namespace Zarvel;
 
-/// <summary>The settings panel: music and sound-effect switches and the volume, bound to the sound manager, and the fullscreen switch.</summary>
+/// <summary>The settings panel: music and sound-effect switches and the volume, bound to the sound manager, the fullscreen and the reduced-motion switches.</summary>
 public class SettingsPopup : Popup
 {
     public ToggleSlider? musicToggle;
     public ToggleSlider? soundToggle;
     public Slider? volumeSlider;
     public ToggleSlider? fullscreenToggle;
+    public ToggleSlider? reduceMotionToggle;
 
     private bool wired;
 
@@ -40,6 +41,13 @@ public class SettingsPopup : Popup
         musicToggle.OnValueChanged.Add(OnMusicValueChanged);
         soundToggle.OnValueChanged.Add(OnSoundEffectsValueChanged);
         fullscreenToggle?.OnValueChanged.Add(OnFullscreenChanged);
+        if (reduceMotionToggle != null && MotionSettings.Exists())
+        {
+            reduceMotionToggle.EnsureStarted();
+            reduceMotionToggle.SetToggle(MotionSettings.Instance!.IsReduced, false);
+            reduceMotionToggle.OnValueChanged.Add(MotionSettings.Instance!.SetReduced);
+        }
+
         if (volumeSlider != null)
         {
             volumeSlider.SetValueWithoutNotify(sound.Volume);

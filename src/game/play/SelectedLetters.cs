@@ -149,9 +149,10 @@ public class SelectedLetters : Component
         }
     }
 
+    // With reduced motion the wrong word stands still as long as it would shake.
     public IEnumerator Shake()
     {
-        yield return StartSequence(Wobble());
+        yield return MotionSettings.Reduced ? (object)new WaitSeconds(ShakeAnimDuration * 5f) : StartSequence(Wobble());
         FadeOutContainer();
     }
 

@@ -32,20 +32,21 @@ public sealed class MenuPopupsBuilder
 
         Text title = kit.Label("title", panel, "AJUSTES", 76f, theme.Ink);
         Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -110f), new Vector2(600f, 100f));
-        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 350f);
-        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", 220f);
-        popup.volumeSlider = VolumeRow(panel, 100f);
-        popup.fullscreenToggle = SettingRow(panel, "fullscreen", null, "Pantalla completa", -25f);
+        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 380f);
+        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", 260f);
+        popup.volumeSlider = VolumeRow(panel, 145f);
+        popup.fullscreenToggle = SettingRow(panel, "fullscreen", null, "Pantalla completa", 30f);
+        popup.reduceMotionToggle = SettingRow(panel, "reduce_motion", null, "Reducir animaciones", -85f);
 
-        Button guide = SecondaryButton(panel, "guide_button", "VER LA GUÍA", new Vector2(-185f, -165f));
+        Button guide = SecondaryButton(panel, "guide_button", "VER LA GUÍA", new Vector2(-185f, -210f));
         guide.OnClick.Add(() =>
         {
             popup.Hide(false);
             replayGuide();
         });
-        Button credits = SecondaryButton(panel, "credits_button", "CRÉDITOS", new Vector2(185f, -165f));
+        Button credits = SecondaryButton(panel, "credits_button", "CRÉDITOS", new Vector2(185f, -210f));
         credits.OnClick.Add(openCredits);
-        Button erase = SecondaryButton(panel, "erase_button", "BORRAR PROGRESO", new Vector2(0f, -290f));
+        Button erase = SecondaryButton(panel, "erase_button", "BORRAR PROGRESO", new Vector2(0f, -335f));
         erase.Owner.RectTransform.SizeDelta = new Vector2(710f, 110f);
         erase.OnClick.Add(askToErase);
 
