@@ -191,9 +191,9 @@ public sealed class FolderReferences
                 AddSignature(member.Signature, reached);
                 break;
             case HandleKind.MethodSpecification:
-                MethodSpecification specification = metadata.GetMethodSpecification((MethodSpecificationHandle)entity);
-                AddEntity(specification.Method, reached);
-                AddSignature(specification.Signature, reached);
+                MethodSpecification instantiation = metadata.GetMethodSpecification((MethodSpecificationHandle)entity);
+                AddEntity(instantiation.Method, reached);
+                AddSignature(instantiation.Signature, reached);
                 break;
             case HandleKind.StandaloneSignature:
                 AddSignature(metadata.GetStandaloneSignature((StandaloneSignatureHandle)entity).Signature, reached);

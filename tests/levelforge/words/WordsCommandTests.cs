@@ -38,7 +38,7 @@ public class WordsCommandTests
         var options = ToolOptions.Parse(["--sources", Path.Combine(folder.Path, "none"), "--content", content], folder.Path);
         var asked = new List<string>();
 
-        Assert.Throws<IOException>(() => WordsCommand.Run(options, new SourceFetcher((package, _) => asked.Add(package.Spec))));
+        Assert.Throws<IOException>(() => WordsCommand.Run(options, new SourceFetcher((package, _) => asked.Add(package.Reference))));
         Assert.Equal("an-array-of-spanish-words@2.0.0", Assert.Single(asked));
         Assert.False(Directory.Exists(content));
     }
@@ -71,7 +71,7 @@ public class WordsCommandTests
     public void TarballNamesFollowTheRegistryClient()
     {
         Assert.Equal("zxcvbn-ts-language-es-es-4.1.2.tgz", SourceLists.FrequencyPackage.TarballName);
-        Assert.Equal("@zxcvbn-ts/language-es-es@4.1.2", SourceLists.FrequencyPackage.Spec);
+        Assert.Equal("@zxcvbn-ts/language-es-es@4.1.2", SourceLists.FrequencyPackage.Reference);
     }
 
     private static void WriteTarball(SourcePackage package, string sources, params (string Name, string Text)[] entries)

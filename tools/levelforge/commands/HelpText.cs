@@ -30,7 +30,7 @@ public static class HelpText
         text.AppendLine("ones with npm (checked against their pinned SHA-256) into the sources folder:");
         foreach (var package in SourceLists.Packages)
         {
-            text.AppendLine($"  {package.Spec}");
+            text.AppendLine($"  {package.Reference}");
         }
 
         text.AppendLine("validate needs no sources; it also checks the offensive-word list when present.");

@@ -24,11 +24,11 @@ public sealed class SourceFetcher(Action<SourcePackage, string> fetch)
             }
 
             Directory.CreateDirectory(sourcesFolder);
-            Console.Error.WriteLine($"fetching {package.Spec} into {sourcesFolder}");
+            Console.Error.WriteLine($"fetching {package.Reference} into {sourcesFolder}");
             fetch(package, sourcesFolder);
             if (!File.Exists(path))
             {
-                throw new IOException($"fetching {package.Spec} left no {package.TarballName} in {sourcesFolder}");
+                throw new IOException($"fetching {package.Reference} left no {package.TarballName} in {sourcesFolder}");
             }
 
             if (!package.Matches(path))
@@ -56,14 +56,14 @@ public sealed class SourceFetcher(Action<SourcePackage, string> fetch)
         // Arguments as a list, never through a shell: nothing in them is read as a command.
         var start = new ProcessStartInfo("npm") { WorkingDirectory = sourcesFolder, RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add("pack");
-        start.ArgumentList.Add(package.Spec);
+        start.ArgumentList.Add(package.Reference);
         start.ArgumentList.Add("--ignore-scripts");
         using var process = Start(start);
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         if (process.ExitCode != 0)
         {
-            throw new IOException($"npm pack {package.Spec} failed (exit code {process.ExitCode}); is npm installed and the registry reachable?");
+            throw new IOException($"npm pack {package.Reference} failed (exit code {process.ExitCode}); is npm installed and the registry reachable?");
         }
     }
 }

@@ -9,7 +9,7 @@ public sealed record SourcePackage(string Name, string Version, string Entry, st
     public string TarballName => $"{Name.TrimStart('@').Replace('/', '-')}-{Version}.tgz";
 
     /// <summary>The package as the registry client names it.</summary>
-    public string Spec => $"{Name}@{Version}";
+    public string Reference => $"{Name}@{Version}";
 
     public string TarballPath(string sourcesFolder) => Path.Combine(sourcesFolder, TarballName);
 
