@@ -23,11 +23,11 @@ public class EndlessLevelBenchmark
         maker = new WheelLevelMaker(ShippedWordLists.ReadPool(content), EndlessLevels.Shape, shipped: ShippedWordLists.ReadShipped(content));
     }
 
-    /// <summary>One level's text, numbers 2,001 to 3,000 in turn.</summary>
+    /// <summary>One level, numbers 2,001 to 3,000 in turn.</summary>
     [Benchmark]
     public int MakeOneLevel()
     {
         offset = (offset + 1) % 1000;
-        return EndlessLevels.Make(maker, 2001 + offset).Length;
+        return EndlessLevels.Make(maker, 2001 + offset).Words.Count;
     }
 }

@@ -24,9 +24,9 @@ public sealed class EndlessLevels
     private readonly Locale locale;
     private readonly Log log;
 
-    // Guarded by the lock: the level texts made (null when making failed) and the numbers being made.
+    // Guarded by the lock: the levels made (null when making failed) and the numbers being made.
     private readonly object gate = new();
-    private readonly Dictionary<int, string?> made = [];
+    private readonly Dictionary<int, LevelFile?> made = [];
     private readonly HashSet<int> making = [];
 
     // Frame thread only: the categories handed out so far, by their first number.
@@ -56,11 +56,11 @@ public sealed class EndlessLevels
     /// <summary>The level file id of a made level: "e2001".</summary>
     public static string IdOf(int number) => "e" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>The level text of that number, made here and now (the workers call it; tests and tools may).</summary>
-    public static string Make(WheelLevelMaker maker, int number)
+    /// <summary>The level of that number, made here and now (the workers call it; tests and tools may).</summary>
+    public static LevelFile Make(WheelLevelMaker maker, int number)
     {
         var random = new DailyRandom(unchecked(((ulong)number * 0x9E3779B97F4A7C15UL) ^ 0x5EED_E4D1E55UL));
-        return ContentJson.Serialize(maker.Make(IdOf(number), number, random));
+        return maker.Make(IdOf(number), number, random);
     }
 
     /// <summary>Starts making the level of that number unless it is made or being made.</summary>
@@ -128,7 +128,7 @@ public sealed class EndlessLevels
             int levelNumber = first + i;
 
             // Read only once the level is made: a level opens only then.
-            category.LevelDatas.Add(new LevelData(_ => Text(levelNumber), IdOf(levelNumber), locale, log)
+            category.LevelDatas.Add(new LevelData(() => Made(levelNumber), IdOf(levelNumber), locale, log)
             {
                 GameLevelNumber = levelNumber,
                 CategoryLevelNumber = i + 1,
@@ -139,7 +139,7 @@ public sealed class EndlessLevels
         return category;
     }
 
-    private string? Text(int number)
+    private LevelFile? Made(int number)
     {
         lock (gate)
         {
@@ -149,10 +149,10 @@ public sealed class EndlessLevels
 
     private void MakeOnWorker(int number)
     {
-        string? text = null;
+        LevelFile? level = null;
         try
         {
-            text = Make(maker.Value, number);
+            level = Make(maker.Value, number);
         }
         catch (Exception e) when (e is InvalidOperationException or FileNotFoundException or InvalidDataException)
         {
@@ -161,7 +161,7 @@ public sealed class EndlessLevels
 
         lock (gate)
         {
-            made[number] = text;
+            made[number] = level;
             making.Remove(number);
         }
     }

@@ -1,10 +1,12 @@
 using Engine;
+using Zarvel.Puzzles;
 
 namespace Zarvel;
 
 /// <summary>
-/// One level: its file text, read and parsed on first use, and its place in the game. Everything outside reads
-/// the parsed fields through the properties, so a level's file is read when something first needs it.
+/// One level: its file, read on first use (from its text by the puzzles library's <see cref="LevelFileReader"/>,
+/// or as made by the game), checked for what the game relies on, and its place in the game. Everything outside
+/// reads the parsed fields through the properties, so a level's file is read when something first needs it.
 /// </summary>
 public sealed class LevelData
 {
@@ -21,8 +23,9 @@ public sealed class LevelData
     // The words of a level not parsed yet (or whose file cannot be read): one empty list for thousands of levels.
     private static readonly List<WordData> NoWords = new();
 
-    // Shared by the game's levels, so thousands of them cost no delegate each.
-    private readonly Func<string, string?> readFile;
+    // Shared by the game's levels, so thousands of them cost no delegate each; one of the two is set.
+    private readonly Func<string, string?>? readFile;
+    private readonly Func<LevelFile?>? made;
     private readonly string fileName;
     private readonly Locale locale;
     private readonly Log? log;
@@ -58,6 +61,18 @@ public sealed class LevelData
     public LevelData(Func<string, string?> readFile, string fileName, Locale locale, Log? log)
     {
         this.readFile = readFile;
+        this.fileName = fileName;
+        this.locale = locale;
+        this.log = log;
+    }
+
+    /// <param name="made">The level a generator made, taken when the level is first used (null: making it failed).</param>
+    /// <param name="fileName">Stands in for the id when the level has none.</param>
+    /// <param name="locale">Collation for the word order and case rules for the lookups.</param>
+    /// <param name="log">Where faults of the level are reported.</param>
+    public LevelData(Func<LevelFile?> made, string fileName, Locale locale, Log? log)
+    {
+        this.made = made;
         this.fileName = fileName;
         this.locale = locale;
         this.log = log;
@@ -170,74 +185,46 @@ public sealed class LevelData
     {
         // Marked first: a file that fails half-way is not parsed again on every read.
         isLoaded = true;
+        id = fileName;
+        levelType = Type.List;
 
-        string? contents = readFile(fileName);
-        if (contents == null)
+        LevelFile? file = made != null ? made() : ReadFile();
+        if (file == null)
         {
-            id = fileName;
-            levelType = Type.List;
-            Report("the file cannot be read; it has no words.");
+            if (made != null)
+            {
+                Report("the level could not be made; it has no words.");
+            }
+
             return;
         }
 
-        if (contents.Length > MaxFileLength)
+        if (file.Id.Length > 0)
         {
-            id = fileName;
-            levelType = Type.List;
-            Report($"the file is {contents.Length} characters long, more than {MaxFileLength}; it has no words.");
-            return;
+            id = file.Id;
         }
 
-        JsonNode root;
-        try
-        {
-            root = JsonNode.Parse(contents);
-        }
-        catch (JsonParseException e)
-        {
-            id = fileName;
-            levelType = Type.List;
-            Report($"the file is not valid JSON ({e.Reason} at position {e.Position}); it has no words.");
-            return;
-        }
-
-        if (root.Kind != JsonKind.Object)
-        {
-            id = fileName;
-            levelType = Type.List;
-            Report("the file is not a JSON object; it has no words.");
-            return;
-        }
-
-        id = root["id"].Value;
-        if (id.Length == 0)
-        {
-            id = fileName;
-        }
-
-        int type = root["type"].AsInt;
-        levelType = (Type)type;
-        if (type != (int)Type.Grid && type != (int)Type.List)
+        levelType = (Type)file.Type;
+        if (file.Type != (int)Type.Grid && file.Type != (int)Type.List)
         {
             // A list board can show any words, so an unknown kind stays playable as a list.
             levelType = Type.List;
-            Report($"\"type\" {root["type"].Value} is neither 0 (grid) nor 1 (list); it is played as a list.");
+            Report($"\"type\" {file.Type} is neither 0 (grid) nor 1 (list); it is played as a list.");
         }
 
-        letters = root["letters"].Value;
-        string? tooLarge = FindOversize(root);
+        string? tooLarge = FindOversize(file);
         if (tooLarge != null)
         {
-            letters = "";
             levelType = Type.List;
             Report(tooLarge + "; it has no words.");
             return;
         }
 
+        letters = file.Letters;
         if (levelType == Type.Grid)
         {
-            boardRows = root["rowCount"].AsInt;
-            boardCols = root["colCount"].AsInt;
+            boardRows = file.RowCount ?? 0;
+            boardCols = file.ColCount ?? 0;
             if (boardRows > MaxGridSide || boardCols > MaxGridSide || boardRows < 0 || boardCols < 0)
             {
                 // No board can show it (and its cells would not fit in memory); a list shows the same words.
@@ -250,8 +237,13 @@ public sealed class LevelData
             }
         }
 
-        ReadWords(root["words"]);
+        words = new List<WordData>(file.Words.Count);
+        foreach (LevelFileWord word in file.Words)
+        {
+            words.Add(new WordData(word, levelType));
+        }
 
+        words.Sort(new WordOrder(locale));
         words = LevelWordChecker.KeepValid(words, levelType, letters, boardRows, boardCols, locale, Report);
         lowerWords = new string[words.Count];
         for (int i = 0; i < words.Count; i++)
@@ -260,53 +252,59 @@ public sealed class LevelData
         }
     }
 
-    // What is beyond the limits, or null.
-    private string? FindOversize(JsonNode root)
+    // The file's level, or null when there is none to play; each fault of the file is reported.
+    private LevelFile? ReadFile()
     {
-        if (letters.Length > MaxLetters)
+        string? contents = readFile!(fileName);
+        if (contents == null)
         {
-            return $"its wheel has {letters.Length} letters, more than {MaxLetters}";
-        }
-
-        JsonArray? array = root["words"].AsArray;
-        if (array == null)
-        {
+            Report("the file cannot be read; it has no words.");
             return null;
         }
 
-        if (array.Count > MaxWords)
+        if (contents.Length > MaxFileLength)
         {
-            return $"it has {array.Count} words, more than {MaxWords}";
+            Report($"the file is {contents.Length} characters long, more than {MaxFileLength}; it has no words.");
+            return null;
         }
 
-        foreach (JsonNode element in array)
+        var faults = new List<string>();
+        LevelFile? file = LevelFileReader.Read(contents, everyKeyRequired: false, faults);
+        if (file is { Id.Length: > 0 })
         {
-            int length = element["word"].Value.Length;
-            if (length > MaxWordLength)
+            id = file.Id;
+        }
+
+        foreach (string fault in faults)
+        {
+            Report(file == null ? fault + "; it has no words." : fault + ".");
+        }
+
+        return file;
+    }
+
+    // What is beyond the limits, or null.
+    private static string? FindOversize(LevelFile file)
+    {
+        if (file.Letters.Length > MaxLetters)
+        {
+            return $"its wheel has {file.Letters.Length} letters, more than {MaxLetters}";
+        }
+
+        if (file.Words.Count > MaxWords)
+        {
+            return $"it has {file.Words.Count} words, more than {MaxWords}";
+        }
+
+        foreach (LevelFileWord word in file.Words)
+        {
+            if (word.Word.Length > MaxWordLength)
             {
-                return $"a word of {length} letters is longer than {MaxWordLength}";
+                return $"a word of {word.Word.Length} letters is longer than {MaxWordLength}";
             }
         }
 
         return null;
-    }
-
-    private void ReadWords(JsonNode wordsNode)
-    {
-        words = new List<WordData>();
-        JsonArray? array = wordsNode.AsArray;
-        if (array == null)
-        {
-            Report("\"words\" is not an array; it has no words.");
-            return;
-        }
-
-        foreach (JsonNode element in array)
-        {
-            words.Add(new WordData(element, levelType));
-        }
-
-        words.Sort(new WordOrder(locale));
     }
 
     private void Report(string fault) => log?.Error($"[LevelData] Level {id}: {fault}");

@@ -1,4 +1,3 @@
-using Engine;
 using Zarvel.Puzzles;
 
 namespace Zarvel;
@@ -8,34 +7,23 @@ public sealed class WordData
 {
     private static readonly List<int> NoCoins = new();
 
-    public WordData(JsonNode levelWordJson, LevelData.Type levelType)
+    public WordData(LevelFileWord word, LevelData.Type levelType)
     {
-        Word = levelWordJson["word"].Value;
-        DisplayWord = WrittenInCapitals(Word, levelWordJson["written"].Value);
-        AwardCoins = levelWordJson["awardCoins"].AsBool;
+        Word = word.Word;
+        DisplayWord = WrittenInCapitals(Word, word.Written ?? "");
+        AwardCoins = word.AwardCoins;
         if (levelType != LevelData.Type.Grid)
         {
             CoinIndices = NoCoins;
             return;
         }
 
-        IsVerticalOnBoard = levelWordJson["vertical"].AsBool;
-        BoardRowStartIndex = levelWordJson["rowIndex"].AsInt;
-        BoardColStartIndex = levelWordJson["colIndex"].AsInt;
+        IsVerticalOnBoard = word.Vertical == true;
+        BoardRowStartIndex = word.RowIndex ?? 0;
+        BoardColStartIndex = word.ColIndex ?? 0;
         BoardRowEndIndex = IsVerticalOnBoard ? EndIndex(BoardRowStartIndex, Word.Length) : BoardRowStartIndex;
         BoardColEndIndex = IsVerticalOnBoard ? BoardColStartIndex : EndIndex(BoardColStartIndex, Word.Length);
-
-        var coins = new List<int>();
-        JsonArray? coinArray = levelWordJson["coinIndices"].AsArray;
-        if (coinArray != null)
-        {
-            foreach (JsonNode coin in coinArray)
-            {
-                coins.Add(coin.AsInt);
-            }
-        }
-
-        CoinIndices = coins;
+        CoinIndices = word.CoinIndices ?? NoCoins;
     }
 
     /// <summary>The word as written in the level file.</summary>

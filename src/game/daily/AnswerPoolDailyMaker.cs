@@ -24,7 +24,7 @@ public sealed class AnswerPoolDailyMaker : IDailyPuzzleMaker
     public DailyLevel Make(DateOnly date)
     {
         DailyPuzzle puzzle = generator.Value.Generate(date);
-        return new DailyLevel(date, ContentJson.Serialize(puzzle.Level), GameTheme.Hex(puzzle.ThemeColor),
+        return new DailyLevel(date, puzzle.Level, GameTheme.Hex(puzzle.ThemeColor),
             Backgrounds[DailyThemes.IndexOf(date) % Backgrounds.Length]);
     }
 }

@@ -268,7 +268,7 @@ public sealed class DailyController : SingletonComponent<DailyController>, ISave
         var category = new CategoryInfo { displayName = SpanishDates.DayAndMonth(date) };
         var pack = new PackInfo { packName = PackName, color = puzzle.Theme, background = puzzle.Background };
         pack.categoryInfos.Add(category);
-        var levelData = new LevelData(puzzle.LevelJson, "daily-" + DailyDates.ToKey(date), Scene.Platform.Locale, Log);
+        var levelData = new LevelData(() => puzzle.Level, "daily-" + DailyDates.ToKey(date), Scene.Platform.Locale, Log);
         category.LevelDatas.Add(levelData);
 
         LevelSaveData? progress = record.ProgressOf(date);

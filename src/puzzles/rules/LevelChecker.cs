@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Zarvel.Puzzles;
@@ -12,60 +11,37 @@ public sealed partial class LevelChecker(IReadOnlySet<string> dictionary, Blockl
 {
     public const int MinAnswerLength = 3;
 
-    /// <summary>The level as read, or null when its structure is too broken to check further.</summary>
+    /// <summary>The level as read, or null when it cannot be read without a fault or breaks its format.</summary>
     public LevelFile? Check(string fileName, string text, FaultList faults)
     {
+        var reading = new List<string>();
+        var level = LevelFileReader.Read(text, everyKeyRequired: true, reading);
+        foreach (var fault in reading)
+        {
+            faults.Add(fileName, fault);
+        }
+
+        return level is not null && reading.Count == 0 && Check(fileName, level, faults) ? level : null;
+    }
+
+    /// <summary>Checks a level already read or made; false when its kind is unknown and nothing more could be checked.</summary>
+    public bool Check(string fileName, LevelFile level, FaultList faults)
+    {
         var read = new JsonRead(faults, fileName);
-        using var document = read.Parse(text);
-        if (document is null)
+        CheckId(read, level.Id, Path.GetFileNameWithoutExtension(fileName));
+        if (level.Type is not (LevelFile.GridType or LevelFile.ListType))
         {
-            return null;
+            read.Fault($"\"type\" is {level.Type}; only 0 (grid) and 1 (list) exist");
+            return false;
         }
 
-        var root = document.RootElement;
-        var id = read.String(root, "id", "");
-        var type = read.Int(root, "type", "");
-        var letters = read.String(root, "letters", "");
-        var wordsArray = read.Array(root, "words", "");
-        if (id is not null)
-        {
-            CheckId(read, id, Path.GetFileNameWithoutExtension(fileName));
-        }
-
-        if (type is not (null or LevelFile.GridType or LevelFile.ListType))
-        {
-            read.Fault($"\"type\" is {type}; only 0 (grid) and 1 (list) exist");
-            return null;
-        }
-
-        if (id is null || type is null || letters is null || wordsArray is null)
-        {
-            return null;
-        }
-
-        var isGrid = type == LevelFile.GridType;
-        var words = ReadWords(read, wordsArray.Value, isGrid);
-        if (words is null)
-        {
-            return null;
-        }
-
-        var level = new LevelFile
-        {
-            Id = id,
-            Type = type.Value,
-            Letters = letters,
-            RowCount = isGrid ? read.Int(root, "rowCount", "") : null,
-            ColCount = isGrid ? read.Int(root, "colCount", "") : null,
-            Words = words,
-        };
         CheckWords(read, level);
-        if (isGrid && level.RowCount is not null && level.ColCount is not null)
+        if (level.Type == LevelFile.GridType && level.RowCount is not null && level.ColCount is not null)
         {
             GridChecker.Check(read, level);
         }
 
-        return level;
+        return true;
     }
 
     private static void CheckId(JsonRead read, string id, string fileId)
@@ -79,80 +55,6 @@ public sealed partial class LevelChecker(IReadOnlySet<string> dictionary, Blockl
         {
             read.Fault($"id \"{id}\" differs from the file name");
         }
-    }
-
-    private static List<LevelFileWord>? ReadWords(JsonRead read, JsonElement array, bool isGrid)
-    {
-        var words = new List<LevelFileWord>();
-        var index = 0;
-        foreach (var element in array.EnumerateArray())
-        {
-            var where = $"words[{index++}]: ";
-            if (element.ValueKind != JsonValueKind.Object)
-            {
-                read.Fault($"{where}must be an object");
-                return null;
-            }
-
-            var word = read.String(element, "word", where);
-            var awardCoins = read.Bool(element, "awardCoins", where, required: false);
-            var written = element.TryGetProperty("written", out _) ? read.String(element, "written", where) : null;
-            if (word is null || awardCoins is null)
-            {
-                return null;
-            }
-
-            if (!isGrid)
-            {
-                words.Add(new LevelFileWord { Word = word, Written = written, AwardCoins = awardCoins.Value });
-                continue;
-            }
-
-            var vertical = read.Bool(element, "vertical", where, required: true);
-            var row = read.Int(element, "rowIndex", where);
-            var col = read.Int(element, "colIndex", where);
-            var coins = ReadCoinIndices(read, element, where);
-            if (vertical is null || row is null || col is null || coins is null)
-            {
-                return null;
-            }
-
-            words.Add(new LevelFileWord
-            {
-                Word = word, Written = written, AwardCoins = awardCoins.Value, Vertical = vertical, RowIndex = row, ColIndex = col,
-                CoinIndices = coins,
-            });
-        }
-
-        return words;
-    }
-
-    private static List<int>? ReadCoinIndices(JsonRead read, JsonElement element, string where)
-    {
-        if (!element.TryGetProperty("coinIndices", out var array))
-        {
-            return [];
-        }
-
-        if (array.ValueKind != JsonValueKind.Array)
-        {
-            read.Fault($"{where}\"coinIndices\" must be an array");
-            return null;
-        }
-
-        var coins = new List<int>();
-        foreach (var item in array.EnumerateArray())
-        {
-            if (item.ValueKind != JsonValueKind.Number || !item.TryGetInt32(out var coin))
-            {
-                read.Fault($"{where}\"coinIndices\" must hold integers");
-                return null;
-            }
-
-            coins.Add(coin);
-        }
-
-        return coins;
     }
 
     private void CheckWords(JsonRead read, LevelFile level)

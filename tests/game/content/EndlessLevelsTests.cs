@@ -20,8 +20,8 @@ public class EndlessLevelsTests
         var faults = new FaultList();
         foreach (int number in new[] { 2001, 2002, 5000 })
         {
-            string text = EndlessLevels.Make(first, number);
-            Assert.Equal(text, EndlessLevels.Make(second, number));
+            string text = ContentJson.Serialize(EndlessLevels.Make(first, number));
+            Assert.Equal(text, ContentJson.Serialize(EndlessLevels.Make(second, number)));
             LevelFile? file = checker.Check($"levels/{EndlessLevels.IdOf(number)}.json", text, faults);
             Assert.NotNull(file);
             Assert.InRange(file.Letters.Length, EndlessLevels.Shape.MinWheel, EndlessLevels.Shape.MaxWheel);
@@ -29,7 +29,7 @@ public class EndlessLevelsTests
         }
 
         Assert.Empty(faults.All);
-        Assert.NotEqual(EndlessLevels.Make(first, 2001), EndlessLevels.Make(first, 2002));
+        Assert.NotEqual(ContentJson.Serialize(EndlessLevels.Make(first, 2001)), ContentJson.Serialize(EndlessLevels.Make(first, 2002)));
     }
 
     [Fact]

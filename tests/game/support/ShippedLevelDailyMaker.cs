@@ -1,4 +1,5 @@
 using Engine;
+using Zarvel.Puzzles;
 
 namespace Zarvel.Tests;
 
@@ -19,6 +20,9 @@ public sealed class ShippedLevelDailyMaker : IDailyPuzzleMaker
         string file = Levels[date.DayNumber % Levels.Length];
         Assert.True(resources.TryLoad("levels/" + file, out string text));
         string json = text.Replace(file, "d" + date.ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        return new DailyLevel(date, json, GameTheme.Hex("#0F766E"), "sea");
+        var faults = new List<string>();
+        LevelFile? level = LevelFileReader.Read(json, everyKeyRequired: true, faults);
+        Assert.Empty(faults);
+        return new DailyLevel(date, level!, GameTheme.Hex("#0F766E"), "sea");
     }
 }
