@@ -263,7 +263,7 @@ public sealed partial class GameController
         }
 
         // Numbers run without gaps, so while the content is still being read, only the levels up to the next one
-        // need to be numbered to answer (a saved game's first frame).
+        // need to be numbered to answer (the first frame of a saved game without made levels).
         if (contentLoad != null)
         {
             return contentLoad.HasLevel(1)

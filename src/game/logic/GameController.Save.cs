@@ -168,8 +168,11 @@ public sealed partial class GameController
             LastCompletedLevelNumber = 0;
         }
 
-        // Nothing to keep in range, and the content need not be waited for: a saved level that is there is in range.
-        if (LastCompletedLevelNumber == 0 || (contentLoad != null && contentLoad.HasLevel(LastCompletedLevelNumber)))
+        // Nothing to keep in range, and the content need not be waited for: past the shipped levels every number up
+        // to the made levels' last is a level, and a saved level that is there is in range.
+        if (LastCompletedLevelNumber == 0
+            || (makeEndlessLevels && LastCompletedLevelNumber <= EndlessLevels.LastNumber)
+            || (contentLoad != null && contentLoad.HasLevel(LastCompletedLevelNumber)))
         {
             return;
         }

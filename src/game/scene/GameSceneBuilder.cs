@@ -174,12 +174,6 @@ public sealed class GameSceneBuilder
         game.contentLoad = content;
         game.UseEconomy(economy);
         game.makeEndlessLevels = true;
-        if (game.HasSavedGame)
-        {
-            // A saved game's first frame asks whether its next level is there: its content is read while the window
-            // opens. A first run's asks nothing of it, so the controller starts it once that frame is out.
-            content.Start();
-        }
         WireGame(game, built.Play);
         WireMenus(manager.Menus, new MenuViews
         {

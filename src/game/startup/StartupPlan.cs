@@ -28,10 +28,9 @@ public static class StartupPlan
 
     /// <summary>
     /// The content tree (<see cref="ContentLoad"/>): its own thread, so the sound, icon and background tasks queued on
-    /// the pool cannot hold it up. With a save it starts as the scene is built, and the home screen's first frame waits
-    /// only until the levels up to the saved game's next one are numbered; on a first run that frame needs none of it,
-    /// so it starts once the frame is out. The game controller takes it on its second frame, or earlier when something
-    /// needs the levels, waiting for what is left.
+    /// the pool cannot hold it up. The home screen's first frame needs none of it, with a save or without (every saved
+    /// number up to the made levels' last is a level), so it starts once that frame is out. The game controller takes it
+    /// on the first frame that finds it read, or earlier when something needs the levels, waiting for what is left.
     /// </summary>
     public static Task<T> Content<T>(Func<T> read) =>
         Task.Factory.StartNew(read, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

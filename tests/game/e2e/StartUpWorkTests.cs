@@ -43,19 +43,21 @@ public sealed class StartUpWorkTests
         Assert.False(game.Host.Platform.Quit.IsQuitRequested);
     }
 
-    [Fact]
-    public void ASavedGameShowsItsNextLevelOnTheFirstFrameWithoutWaitingForTheLevelsAfterIt()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1_500)]
+    [InlineData(2_400)]
+    public void ASavedGameShowsItsNextLevelOnTheFirstFrameBeforeTheContentTreeIsRead(int lastCompletedLevel)
     {
-        string lastFile = ContentTree.LevelResourceName(ShippedPacks()[^1].categoryInfos[^1].levelFiles[^1]);
-        using var held = new HeldResource(GameHost.ShippedContent(), lastFile);
-        using Engine.Testing.TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 3);
+        using var held = new HeldResource(GameHost.ShippedContent(), ContentTree.PacksResource);
+        using Engine.Testing.TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel);
         using var game = new GameHost(saved.Folder, onHomeScreen: true, resources: held, contentReadAfterFirstFrame: false);
 
-        Assert.Equal("JUGAR\nNIVEL 4", game.Component<Engine.Text>(GameHost.PlayButton + "/label").Content);
-        Assert.False(held.Released, "the first frame waited for the last level of the content");
+        Assert.Equal($"JUGAR\nNIVEL {lastCompletedLevel + 1}", game.Component<Engine.Text>(GameHost.PlayButton + "/label").Content);
+        Assert.False(held.Asked, "a saved game read the content tree before its first frame was out");
         held.Release();
         game.Host.Step();
-        Assert.Equal(3, game.Controller.LastCompletedLevelNumber);
+        Assert.Equal(lastCompletedLevel, game.Controller.LastCompletedLevelNumber);
         Assert.Equal(ShippedPackCount(), game.Controller.PackInfos.Count);
     }
 
@@ -71,8 +73,6 @@ public sealed class StartUpWorkTests
     private sealed class HeldResource(Engine.ITextResources inner, string heldName) : Engine.ITextResources, IDisposable
     {
         private readonly ManualResetEventSlim gate = new();
-
-        public bool Released => gate.IsSet;
 
         public bool Asked { get; private set; }
 
