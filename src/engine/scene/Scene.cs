@@ -19,6 +19,7 @@ public sealed partial class Scene
     private readonly FrameDemand frameDemand = new();
     private bool frameComponentsHaveHoles;
     private Vector2 screenSize = new(1080f, 1920f);
+    private float textScale = 1f;
 
     public Scene(Platform platform)
     {
@@ -52,6 +53,35 @@ public sealed partial class Scene
             {
                 screenSize = value;
                 UpdateCanvases();
+            }
+        }
+    }
+
+    /// <summary>
+    /// How much larger than built the texts that follow it are drawn (a player's larger text; 1 = as built).
+    /// Each such text grows only as far as its rectangle holds it, so a changed scale overflows no box.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set
+        {
+            float scale = Math.Max(value, 1f);
+            if (textScale == scale)
+            {
+                return;
+            }
+
+            textScale = scale;
+            List<Text> texts = new();
+            for (int i = 0; i < roots.Count; i++)
+            {
+                roots[i].GetComponentsInChildren(texts, includeInactive: true);
+            }
+
+            for (int i = 0; i < texts.Count; i++)
+            {
+                texts[i].TextScaleChanged();
             }
         }
     }

@@ -16,6 +16,7 @@ public class Text : Graphic, ILayoutElement
     private TextAlignment alignment = TextAlignment.UpperLeft;
     private bool wrap;
     private float lineSpacing = 1f;
+    private bool followsTextScale = true;
 
     private TextLayout layout = new();
     private GlyphQuadList laidOut = new();
@@ -27,6 +28,7 @@ public class Text : Graphic, ILayoutElement
     private int laidOutVersion;
     private Rect laidOutRect;
     private Font? laidOutFont;
+    private float laidOutSize;
     private int widthVersion;
     private Font? widthFont;
     private float preferredWidth;
@@ -55,11 +57,28 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
-    /// <summary>Size in UI units (the font's ascent plus descent at this size).</summary>
+    /// <summary>Size in UI units (the font's ascent plus descent at this size), as built: the scene's text scale may draw it larger.</summary>
     public float FontSize
     {
         get => fontSize;
         set => Change(ref fontSize, Math.Max(value, 0f));
+    }
+
+    /// <summary>Whether the scene's <see cref="Scene.TextScale"/> applies (off for letters sized to the tile they sit on).</summary>
+    public bool FollowsTextScale
+    {
+        get => followsTextScale;
+        set => Change(ref followsTextScale, value);
+    }
+
+    /// <summary>The size the glyphs were last laid out at: <see cref="FontSize"/>, or larger as far as the text scale and the rectangle allow.</summary>
+    public float DrawnSize
+    {
+        get
+        {
+            EnsureLaidOut();
+            return laidOutSize;
+        }
     }
 
     public TextAlignment Alignment
@@ -123,8 +142,9 @@ public class Text : Graphic, ILayoutElement
                 preferredHeight = 0f;
                 if (f is not null)
                 {
-                    layout.BreakLines(content, f, fontSize, width);
-                    preferredHeight = TextLayout.BlockHeight(f, fontSize, lineSpacing, layout.LineCount);
+                    float size = WantedSize;
+                    layout.BreakLines(content, f, size, width);
+                    preferredHeight = TextLayout.BlockHeight(f, size, lineSpacing, layout.LineCount);
                 }
             }
 
@@ -214,8 +234,53 @@ public class Text : Graphic, ILayoutElement
             return;
         }
 
-        layout.BreakLines(content, f, fontSize, WrapWidth());
-        layout.Place(content, f, fontSize, lineSpacing, rect, alignment, laidOut);
+        laidOutSize = FittedSize(f, rect);
+        layout.BreakLines(content, f, laidOutSize, WrapWidth());
+        layout.Place(content, f, laidOutSize, lineSpacing, rect, alignment, laidOut);
+    }
+
+    private float WantedSize => followsTextScale && OwnerOrNull is { } owner ? fontSize * owner.Scene.TextScale : fontSize;
+
+    // Larger text grows only as far as its rectangle holds it at the built size's lines, never below the built size:
+    // a label in a button stays inside the button, a wrapped block inside its card.
+    private float FittedSize(Font f, Rect rect)
+    {
+        float wanted = WantedSize;
+        if (wanted <= fontSize || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return fontSize;
+        }
+
+        if (!wrap)
+        {
+            layout.BreakLines(content, f, fontSize, float.PositiveInfinity);
+            float width = layout.MaxLineWidth;
+            float height = TextLayout.BlockHeight(f, fontSize, lineSpacing, layout.LineCount);
+            float room = Math.Min(width > 0f ? rect.Width / width : float.MaxValue, height > 0f ? rect.Height / height : float.MaxValue);
+            return fontSize * Math.Clamp(room, 1f, wanted / fontSize);
+        }
+
+        layout.BreakLines(content, f, fontSize, rect.Width);
+        int builtLines = layout.LineCount;
+        float step = (wanted - fontSize) / 4f;
+        for (float size = wanted; size > fontSize + step / 2f; size -= step)
+        {
+            layout.BreakLines(content, f, size, rect.Width);
+            if (TextLayout.BlockHeight(f, size, lineSpacing, layout.LineCount) <= Math.Max(rect.Height, TextLayout.BlockHeight(f, fontSize, lineSpacing, builtLines)))
+            {
+                return size;
+            }
+        }
+
+        return fontSize;
+    }
+
+    internal void TextScaleChanged()
+    {
+        if (followsTextScale)
+        {
+            Invalidate();
+        }
     }
 
     private void UpdatePreferredWidth()
@@ -231,7 +296,7 @@ public class Text : Graphic, ILayoutElement
         preferredWidth = 0f;
         if (f is not null)
         {
-            layout.BreakLines(content, f, fontSize, float.PositiveInfinity);
+            layout.BreakLines(content, f, WantedSize, float.PositiveInfinity);
             preferredWidth = layout.MaxLineWidth;
         }
     }

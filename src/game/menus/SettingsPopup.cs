@@ -4,7 +4,7 @@ using Pemdor.UI;
 
 namespace Zarvel;
 
-/// <summary>The settings panel: music and sound-effect switches and the volume, bound to the sound manager, the fullscreen and the reduced-motion switches.</summary>
+/// <summary>The settings panel: music and sound-effect switches and the volume, bound to the sound manager, the fullscreen, reduced-motion and large-text switches.</summary>
 public class SettingsPopup : Popup
 {
     public ToggleSlider? musicToggle;
@@ -12,6 +12,7 @@ public class SettingsPopup : Popup
     public Slider? volumeSlider;
     public ToggleSlider? fullscreenToggle;
     public ToggleSlider? reduceMotionToggle;
+    public ToggleSlider? largeTextToggle;
 
     private bool wired;
 
@@ -33,19 +34,17 @@ public class SettingsPopup : Popup
 
         wired = true;
         SoundManager sound = SoundManager.Instance!;
-        // The switches' own default must not land after the sound manager's state.
-        musicToggle.EnsureStarted();
-        soundToggle.EnsureStarted();
-        musicToggle.SetToggle(sound.IsMusicOn, false);
-        soundToggle.SetToggle(sound.IsSoundEffectsOn, false);
-        musicToggle.OnValueChanged.Add(OnMusicValueChanged);
-        soundToggle.OnValueChanged.Add(OnSoundEffectsValueChanged);
+        Bind(musicToggle, sound.IsMusicOn, OnMusicValueChanged);
+        Bind(soundToggle, sound.IsSoundEffectsOn, OnSoundEffectsValueChanged);
         fullscreenToggle?.OnValueChanged.Add(OnFullscreenChanged);
-        if (reduceMotionToggle != null && MotionSettings.Exists())
+        if (MotionSettings.Exists())
         {
-            reduceMotionToggle.EnsureStarted();
-            reduceMotionToggle.SetToggle(MotionSettings.Instance!.IsReduced, false);
-            reduceMotionToggle.OnValueChanged.Add(MotionSettings.Instance!.SetReduced);
+            Bind(reduceMotionToggle, MotionSettings.Instance!.IsReduced, MotionSettings.Instance!.SetReduced);
+        }
+
+        if (TextSizeSettings.Exists())
+        {
+            Bind(largeTextToggle, TextSizeSettings.Instance!.IsLarge, TextSizeSettings.Instance!.SetLarge);
         }
 
         if (volumeSlider != null)
@@ -53,6 +52,19 @@ public class SettingsPopup : Popup
             volumeSlider.SetValueWithoutNotify(sound.Volume);
             volumeSlider.OnValueChanged.Add(OnVolumeChanged);
         }
+    }
+
+    // The switch's own default must not land after the setting's state, and setting it reports nothing yet.
+    private static void Bind(ToggleSlider? toggle, bool isOn, Action<bool> changed)
+    {
+        if (toggle == null)
+        {
+            return;
+        }
+
+        toggle.EnsureStarted();
+        toggle.SetToggle(isOn, false);
+        toggle.OnValueChanged.Add(changed);
     }
 
     public void OnVolumeChanged(float volume) => SoundManager.Instance?.SetVolume(volume);

@@ -36,7 +36,7 @@ public sealed class MenuLayout
     public float LevelDiscSize { get; init; } = 214f;
 
     // Popups.
-    public Vector2 SettingsPanelSize { get; init; } = new(860f, 1300f);
+    public Vector2 SettingsPanelSize { get; init; } = new(860f, 1420f);
     public Vector2 CreditsPanelSize { get; init; } = new(960f, 1560f);
     public Vector2 RewardPanelSize { get; init; } = new(820f, 820f);
     public Vector2 QuitPanelSize { get; init; } = new(860f, 500f);

@@ -82,6 +82,7 @@ public sealed class GameSceneBuilder
         managers = ui.Node("managers", null);
         SaveManager save = managers.AddComponent<SaveManager>();
         managers.AddComponent<MotionSettings>();
+        managers.AddComponent<TextSizeSettings>();
         managers.AddComponent<SaveFaultNotice>().saves = save;
         SoundClipLoader soundClips = GameSounds.AddTo(managers, theme);
         UIController menus = managers.AddComponent<UIController>();

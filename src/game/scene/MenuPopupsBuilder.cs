@@ -32,21 +32,22 @@ public sealed class MenuPopupsBuilder
 
         Text title = kit.Label("title", panel, "AJUSTES", 76f, theme.Ink);
         Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -110f), new Vector2(600f, 100f));
-        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 380f);
-        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", 260f);
-        popup.volumeSlider = VolumeRow(panel, 145f);
-        popup.fullscreenToggle = SettingRow(panel, "fullscreen", null, "Pantalla completa", 30f);
-        popup.reduceMotionToggle = SettingRow(panel, "reduce_motion", null, "Reducir animaciones", -85f);
+        popup.musicToggle = SettingRow(panel, "music", MenuIcon.Music, "Música", 440f);
+        popup.soundToggle = SettingRow(panel, "sound", MenuIcon.Speaker, "Sonidos", 320f);
+        popup.volumeSlider = VolumeRow(panel, 205f);
+        popup.fullscreenToggle = SettingRow(panel, "fullscreen", null, "Pantalla completa", 90f);
+        popup.reduceMotionToggle = SettingRow(panel, "reduce_motion", null, "Reducir animaciones", -25f);
+        popup.largeTextToggle = SettingRow(panel, "large_text", null, "Texto grande", -140f);
 
-        Button guide = SecondaryButton(panel, "guide_button", "VER LA GUÍA", new Vector2(-185f, -210f));
+        Button guide = SecondaryButton(panel, "guide_button", "VER LA GUÍA", new Vector2(-185f, -265f));
         guide.OnClick.Add(() =>
         {
             popup.Hide(false);
             replayGuide();
         });
-        Button credits = SecondaryButton(panel, "credits_button", "CRÉDITOS", new Vector2(185f, -210f));
+        Button credits = SecondaryButton(panel, "credits_button", "CRÉDITOS", new Vector2(185f, -265f));
         credits.OnClick.Add(openCredits);
-        Button erase = SecondaryButton(panel, "erase_button", "BORRAR PROGRESO", new Vector2(0f, -335f));
+        Button erase = SecondaryButton(panel, "erase_button", "BORRAR PROGRESO", new Vector2(0f, -390f));
         erase.Owner.RectTransform.SizeDelta = new Vector2(710f, 110f);
         erase.OnClick.Add(askToErase);
 
@@ -240,7 +241,7 @@ public sealed class MenuPopupsBuilder
         SceneObject row = kit.Node("volume", panel);
         Place.At(row, Anchor.Centre, new Vector2(0f, y), new Vector2(720f, 120f));
         Text label = kit.Label("label", row, "Volumen", 58f, theme.Ink, TextAlignment.MiddleLeft);
-        Place.At(label.Owner, Anchor.MiddleLeft, new Vector2(130f, 0f), new Vector2(260f, 90f), Anchor.MiddleLeft);
+        Place.At(label.Owner, Anchor.MiddleLeft, new Vector2(130f, 0f), new Vector2(225f, 90f), Anchor.MiddleLeft);
 
         SceneObject bar = kit.Node("volume_slider", row);
         Place.At(bar, Anchor.MiddleRight, new Vector2(-200f, 0f), new Vector2(320f, 60f));
@@ -280,7 +281,7 @@ public sealed class MenuPopupsBuilder
 
         Text label = kit.Label("label", row, caption, 58f, theme.Ink, TextAlignment.MiddleLeft);
         float labelLeft = icon == null ? 10f : 130f;
-        Place.At(label.Owner, Anchor.MiddleLeft, new Vector2(labelLeft, 0f), new Vector2(460f - labelLeft, 90f), Anchor.MiddleLeft);
+        Place.At(label.Owner, Anchor.MiddleLeft, new Vector2(labelLeft, 0f), new Vector2(470f - labelLeft, 90f), Anchor.MiddleLeft);
 
         Vector2 track = layout.ToggleTrackSize;
         float knob = layout.ToggleKnobSize;

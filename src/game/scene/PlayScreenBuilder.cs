@@ -189,6 +189,7 @@ public sealed class PlayScreenBuilder
         outline.RaycastTarget = false;
         mark.SetActive(false);
         Text letter = ui.FillText("letter", cellObject, "", size * theme.CellFontRatio, Color.White);
+        letter.FollowsTextScale = false;
         SceneObject coin = ui.Node("coin", cellObject);
         Place.At(coin, Anchor.Centre, new Vector2(size * 0.3f, size * 0.3f), new Vector2(size * 0.36f, size * 0.36f));
         icons.Coin(coin);
@@ -272,6 +273,7 @@ public sealed class PlayScreenBuilder
         Image indicator = ui.FillImage("selected", tileObject, ImageShape.Circle, theme.FallbackPackColor, 0f, theme.TileSize * 0.06f);
         indicator.Owner.SetActive(false);
         Text letter = ui.FillText("letter", tileObject, "", theme.TileFontSize, theme.Ink);
+        letter.FollowsTextScale = false;
         LetterUI tile = tileObject.AddComponent<LetterUI>();
         tile.letterText = letter;
         tile.selectedIndicator = indicator;

@@ -45,8 +45,8 @@ public sealed class MenuWindowTests : IClassFixture<MenuWindowRender>
     {
         Screenshot shot = Shot("settings");
         AssertColour(shot, 540, 640, Theme.Paper);
-        AssertColour(shot, 692, 580, Theme.MenuSuccess);
-        AssertColour(shot, 692, 700, Theme.MenuSuccess);
+        AssertColour(shot, 692, 520, Theme.MenuSuccess);
+        AssertColour(shot, 692, 640, Theme.MenuSuccess);
     }
 
     [SkippableFact]

@@ -238,6 +238,73 @@ public class TextTests
         Assert.Equal(24, copied.Mesh.VertexCount);
     }
 
+    // "SOL" is 48 × 32 at size 32; the scale asks for 40, as far as the box holds it and never below 32.
+    [Theory]
+    [InlineData(400f, 200f, true, 40f)]
+    [InlineData(54f, 200f, true, 36f)]
+    [InlineData(400f, 35f, true, 35f)]
+    [InlineData(40f, 200f, true, 32f)]
+    [InlineData(400f, 200f, false, 32f)]
+    public void ALargerTextScaleGrowsATextAsFarAsItsBoxHoldsIt(float width, float height, bool follows, float expected)
+    {
+        using var ui = new UiScene();
+        Text text = AddText(ui, "SOL", width, height);
+        text.FollowsTextScale = follows;
+        ui.Scene.TextScale = 1.25f;
+
+        Assert.Equal(expected, text.DrawnSize, 3);
+        Assert.Equal(32f, text.FontSize);
+        Assert.Equal(follows ? 60f : 48f, text.PreferredWidth, 3);
+    }
+
+    // Two lines at 32 (68 high); at any larger size "UNO DOS" no longer fits 104 and the block takes three.
+    [Theory]
+    [InlineData(200f, 40f)]
+    [InlineData(68f, 32f)]
+    public void AWrappedTextGrowsOnlyWhileItsLinesStayInItsBox(float height, float expected)
+    {
+        using var ui = new UiScene();
+        Text text = AddText(ui, "UNO DOS TRES", 104f, height);
+        text.Wrap = true;
+        ui.Scene.TextScale = 1.25f;
+
+        Assert.Equal(expected, text.DrawnSize, 3);
+    }
+
+    [Fact]
+    public void ChangingTheScaleLaysOutTextsAlreadyDrawnAndHiddenOnes()
+    {
+        using var ui = new UiScene();
+        Text shown = AddText(ui, "SOL");
+        Text hidden = AddText(ui, "MAR");
+        hidden.Owner.SetActive(false);
+        ui.Step();
+        float builtHeight = MeshHeight(shown);
+
+        ui.Scene.TextScale = 1.25f;
+        ui.Step();
+        Assert.Equal(builtHeight * 1.25f, MeshHeight(shown), 2);
+        hidden.Owner.SetActive(true);
+        ui.Step();
+        Assert.Equal(40f, hidden.DrawnSize, 3);
+
+        ui.Scene.TextScale = 1f;
+        ui.Step();
+        Assert.Equal(builtHeight, MeshHeight(shown), 2);
+    }
+
+    private static float MeshHeight(Text text)
+    {
+        float top = float.MaxValue, bottom = float.MinValue;
+        foreach (MeshVertex v in text.Mesh.Vertices)
+        {
+            top = Math.Min(top, v.Position.Y);
+            bottom = Math.Max(bottom, v.Position.Y);
+        }
+
+        return bottom - top;
+    }
+
     private sealed class CountingText : Text
     {
         public int Builds { get; private set; }

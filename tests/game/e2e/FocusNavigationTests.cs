@@ -160,14 +160,14 @@ public sealed class FocusNavigationTests
         Assert.EndsWith("close_button", FocusedPath(game));
 
         var seen = new HashSet<string>();
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 10; i++)
         {
             Key(game, Engine.Key.Tab);
             seen.Add(FocusedPath(game));
         }
 
-        // The four switches, the guidance, credits and erase entries and "LISTO".
-        Assert.Equal(8, seen.Count);
+        // The five switches, the guidance, credits and erase entries and "LISTO".
+        Assert.Equal(9, seen.Count);
         Assert.All(seen, path => Assert.Contains("popups/" + PopupIds.Settings, path));
         ToggleSlider music = Assert.IsType<ToggleSlider>(game.Game.Focus.Focused, exactMatch: false);
         bool wasOn = music.IsOn;
