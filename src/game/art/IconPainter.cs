@@ -146,6 +146,18 @@ public static class IconPainter
                 return MathF.Max(outer, -inner);
             }
 
+            case MenuIcon.Trophy:
+            {
+                // A cup on a stem and a base, with a handle on each side.
+                float bowl = MathF.Max(Circle(p, new Vector2(0.5f, 0.3f), 0.25f), 0.3f - p.Y - 0.12f);
+                float handles = MathF.Max(MathF.Min(
+                    MathF.Abs(Vector2.Distance(p, new Vector2(0.27f, 0.36f)) - 0.1f) - 0.035f,
+                    MathF.Abs(Vector2.Distance(p, new Vector2(0.73f, 0.36f)) - 0.1f) - 0.035f), -(MathF.Abs(p.X - 0.5f) - 0.25f));
+                float stem = Segment(p, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.72f), 0.045f);
+                float foot = RoundBox(p, new Vector2(0.5f, 0.8f), new Vector2(0.2f, 0.06f), 0.03f);
+                return MathF.Min(MathF.Min(bowl, handles), MathF.Min(stem, foot));
+            }
+
             default:
             {
                 // Speaker: a box and a cone, with two sound arcs.

@@ -18,4 +18,5 @@ public enum MenuIcon
     Chart,
     Flame,
     Hand,
+    Trophy,
 }

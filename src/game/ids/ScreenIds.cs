@@ -14,6 +14,9 @@ public static class ScreenIds
     /// <summary>The statistics.</summary>
     public const string Stats = "stats";
 
+    /// <summary>The achievements, earned or not.</summary>
+    public const string Achievements = "logros";
+
     /// <summary>The play screen.</summary>
     public const string Game = "game";
 }

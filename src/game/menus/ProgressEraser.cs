@@ -13,6 +13,7 @@ public static class ProgressEraser
         game.ForgetProgress();
         StatsKeeper.Instance?.ForgetProgress();
         DailyController.Instance?.ForgetProgress();
+        AchievementKeeper.Instance?.ForgetProgress();
         guide?.ForgetProgress();
         UIController.Instance?.UpdateUI();
         SaveManager.Instance?.Save();

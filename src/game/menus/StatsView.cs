@@ -28,6 +28,9 @@ public sealed class StatsView : Component
     /// <summary>The value texts, one per row of <see cref="RowLabels"/>.</summary>
     public List<Text> values = new();
 
+    /// <summary>The last row's figure: the achievements earned of all.</summary>
+    public Text? achievementsCount;
+
     protected override void OnStarted()
     {
         ScreenManager.Instance?.OnShowingScreen.Add(OnScreenShowing);
@@ -46,6 +49,11 @@ public sealed class StatsView : Component
         for (int i = 0; i < values.Count && i < RowLabels.Count; i++)
         {
             values[i].Content = ValueOf(i, stats, GameController.Instance?.Stars.ThreeStarLevels ?? 0, daily?.CurrentStreak ?? 0, daily?.BestStreak ?? 0);
+        }
+
+        if (achievementsCount != null && AchievementKeeper.Instance is AchievementKeeper keeper)
+        {
+            achievementsCount.Content = AchievementKeeper.CountText(keeper.Book);
         }
     }
 

@@ -17,6 +17,7 @@ public sealed class MenuLayout
     public float TitleTop { get; init; } = 330f;
     public Vector2 PointsPillSize { get; init; } = new(460f, 112f);
     public float PointsTop { get; init; } = 640f;
+    public float PointsPillGap { get; init; } = 40f;
     public Vector2 PlayButtonSize { get; init; } = new(660f, 300f);
     public float HomeButtonSize { get; init; } = 190f;
     public float HomeButtonsBottom { get; init; } = 300f;

@@ -49,6 +49,17 @@ public static class Place
         rt.OffsetMax = Vector2.Zero;
     }
 
+    /// <summary>A column <paramref name="width"/> wide in the middle of the parent, from <paramref name="bottom"/> over its bottom edge to <paramref name="top"/> under its top.</summary>
+    public static void Column(SceneObject o, float width, float bottom, float top)
+    {
+        RectTransform rt = o.RectTransform;
+        rt.AnchorMin = new Vector2(0.5f, 0f);
+        rt.AnchorMax = new Vector2(0.5f, 1f);
+        rt.Pivot = Anchor.Centre;
+        rt.OffsetMin = new Vector2(-width / 2f, bottom);
+        rt.OffsetMax = new Vector2(width / 2f, -top);
+    }
+
     /// <summary>Fills the parent, inset by the same amount on every side (negative grows).</summary>
     public static void Fill(SceneObject o, float inset = 0f) => Fill(o, inset, inset, inset, inset);
 

@@ -13,6 +13,7 @@ public sealed class DailyScreensBuilder
     private const float CellPitch = 132f;
     private const float CellSize = 118f;
     private const float StatsRowHeight = 104f;
+    private const float AchievementRowHeight = 130f;
 
     private readonly MenuKit kit;
     private readonly GameTheme theme;
@@ -126,18 +127,92 @@ public sealed class DailyScreensBuilder
         int rows = StatsView.RowLabels.Count;
         Image face = kit.Card("table", root, theme.Paper.WithAlpha(0.96f), 48f, 10f);
         SceneObject table = face.Owner.Parent!;
-        float height = (rows * StatsRowHeight) + 50f;
+
+        // The last row, under the figures, opens the achievements.
+        float height = ((rows + 1) * StatsRowHeight) + 50f;
         Place.At(table, Anchor.TopCentre, new Vector2(0f, -210f), new Vector2(layout.ListWidth, height), Anchor.TopCentre);
         for (int i = 0; i < rows; i++)
         {
-            float y = -25f - ((i + 0.5f) * StatsRowHeight);
-            SceneObject row = kit.Node("row_" + (i + 1), table);
-            Place.At(row, Anchor.TopCentre, new Vector2(0f, y), new Vector2(layout.ListWidth - 100f, StatsRowHeight));
-            Text label = kit.Label("label", row, StatsView.RowLabels[i], 44f, theme.Ink, TextAlignment.MiddleLeft);
-            Place.Fill(label.Owner);
-            Text value = kit.Label("value", row, "0", 48f, theme.AccentInk, TextAlignment.MiddleRight);
-            Place.Fill(value.Owner);
+            Text value = StatsRow(table, i, StatsView.RowLabels[i], "0");
             view.values.Add(value);
+        }
+
+        Text count = StatsRow(table, rows, "Ver logros", "0/0");
+        SceneObject achievementsRow = count.Owner.Parent!;
+        Place.Fill(count.Owner, 0f, 0f, 56f, 0f);
+        Image chevron = kit.Icon("chevron", achievementsRow, MenuIcon.Back, theme.AccentInk);
+        Place.At(chevron.Owner, Anchor.MiddleRight, new Vector2(-24f, 0f), new Vector2(48f, 48f));
+        chevron.Owner.RectTransform.LocalScale = new Vector2(-1f, 1f);
+        Button achievements = MenuKit.MakeButton(achievementsRow, count);
+        achievements.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Achievements));
+        view.achievementsCount = count;
+        return screen;
+    }
+
+    // A label on the left, its value on the right, a rule above all but the first.
+    private Text StatsRow(SceneObject table, int index, string label, string value)
+    {
+        float y = -25f - ((index + 0.5f) * StatsRowHeight);
+        SceneObject row = kit.Node("row_" + (index + 1), table);
+        Place.At(row, Anchor.TopCentre, new Vector2(0f, y), new Vector2(layout.ListWidth - 100f, StatsRowHeight));
+        Text name = kit.Label("label", row, label, 44f, theme.Ink, TextAlignment.MiddleLeft);
+        Place.Fill(name.Owner);
+        Text figure = kit.Label("value", row, value, 48f, theme.AccentInk, TextAlignment.MiddleRight);
+        Place.Fill(figure.Owner);
+        if (index > 0)
+        {
+            Image rule = kit.Shape("rule", row, theme.Ink.WithAlpha(0.08f), ImageShape.Rectangle);
+            Place.At(rule.Owner, Anchor.TopCentre, Vector2.Zero, new Vector2(layout.ListWidth - 100f, 3f));
+        }
+
+        return figure;
+    }
+
+    /// <summary>The achievements screen: a card of rows that scrolls, each a title, its goal and progress, and its reward or check.</summary>
+    public Screen BuildAchievementsScreen(SceneObject screensRoot)
+    {
+        AchievementsView view = TitledScreen<AchievementsView>(screensRoot, ScreenIds.Achievements, "LOGROS", out Screen screen);
+        view.earnedColor = theme.MenuSuccess;
+        view.openColor = theme.AccentInk;
+        SceneObject root = screen.Owner;
+        Image face = kit.Card("table", root, theme.Paper.WithAlpha(0.96f), 48f, 10f);
+        SceneObject card = face.Owner.Parent!;
+        Place.Column(card, layout.ListWidth, 60f, layout.TopBarHeight + 20f);
+        view.summary = kit.Label("summary", card, "", 40f, theme.InkSoft);
+        Place.At(view.summary.Owner, Anchor.TopCentre, new Vector2(0f, -55f), new Vector2(layout.ListWidth - 100f, 60f));
+        SceneObject list = kit.Node("list", card);
+        Place.Fill(list, 0f, 25f, 0f, 100f);
+        Image catcher = list.AddComponent<Image>();
+        catcher.Color = Color.Clear;
+        list.AddComponent<RectMask>();
+        ScrollView scroll = list.AddComponent<ScrollView>();
+        scroll.scrollsByKeys = true;
+        SceneObject content = kit.Node("content", list);
+        Place.AlongTop(content, Achievements.All.Count * AchievementRowHeight);
+        scroll.content = content.RectTransform;
+        for (int i = 0; i < Achievements.All.Count; i++)
+        {
+            Achievement achievement = Achievements.All[i];
+            SceneObject row = kit.Node(achievement.Id, content);
+            Place.At(row, Anchor.TopCentre, new Vector2(0f, -(i + 0.5f) * AchievementRowHeight), new Vector2(layout.ListWidth - 100f, AchievementRowHeight));
+            Text title = kit.Label("title", row, achievement.Title, 44f, theme.Ink, TextAlignment.MiddleLeft);
+            Place.At(title.Owner, Anchor.TopLeft, new Vector2(0f, -12f), new Vector2(layout.ListWidth - 360f, 60f), Anchor.TopLeft);
+            Text goal = kit.Label("goal", row, achievement.Description, 32f, theme.InkSoft, TextAlignment.MiddleLeft);
+            Place.At(goal.Owner, Anchor.TopLeft, new Vector2(0f, -72f), new Vector2(layout.ListWidth - 300f, 46f), Anchor.TopLeft);
+            Text reward = kit.Label("reward", row, "", 38f, theme.AccentInk, TextAlignment.MiddleRight);
+            Place.At(reward.Owner, Anchor.MiddleRight, new Vector2(0f, 0f), new Vector2(220f, 60f), Anchor.MiddleRight);
+            Image check = kit.Icon("check", row, MenuIcon.Check, theme.MenuSuccess);
+            Place.At(check.Owner, Anchor.MiddleRight, new Vector2(-230f, 0f), new Vector2(56f, 56f), Anchor.MiddleRight);
+            Button collect = kit.CardButton("collect_button", row, theme.CoinGold, 40f, 6f);
+            Place.At(collect.Owner, Anchor.MiddleRight, Vector2.Zero, new Vector2(250f, 92f), Anchor.MiddleRight);
+            Text collectLabel = kit.Label("label", collect.Owner, "RECOGER +" + SpanishNumber.Grouped(achievement.Reward), 34f, theme.Ink);
+            Place.Fill(collectLabel.Owner, 10f, 0f, 10f, 0f);
+            int index = i;
+            collect.OnClick.Add(() => view.OnCollectClicked(index));
+            view.progress.Add(goal);
+            view.rewards.Add(reward);
+            view.checks.Add(check.Owner);
+            view.collectButtons.Add(collect);
             if (i > 0)
             {
                 Image rule = kit.Shape("rule", row, theme.Ink.WithAlpha(0.08f), ImageShape.Rectangle);

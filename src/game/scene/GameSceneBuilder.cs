@@ -128,6 +128,7 @@ public sealed class GameSceneBuilder
         dailyEntry.Owner.SiblingIndex = main.PlayButton.Owner.SiblingIndex + 1;
         screenManager.screens.Add(dailyScreens.BuildCalendarScreen(layers.Screens));
         screenManager.screens.Add(dailyScreens.BuildStatsScreen(layers.Screens));
+        screenManager.screens.Add(dailyScreens.BuildAchievementsScreen(layers.Screens));
         PackListScreen packList = menuScreens.BuildPackScreen(layers.Screens, layers.Templates);
         screenManager.screens.Add(packList.Screen);
         LevelListScreen levelList = menuScreens.BuildLevelScreen(layers.Screens, layers.Templates);
@@ -224,6 +225,13 @@ public sealed class GameSceneBuilder
         daily.streakPrizes = economy.StreakPrizes;
         daily.activity = stats;
         daily.maker = dailyMaker ?? new AnswerPoolDailyMaker(scene.Platform.Resources);
+        AchievementKeeper achievements = managers.AddComponent<AchievementKeeper>();
+        achievements.game = game;
+        achievements.stats = stats;
+        achievements.daily = daily;
+        achievements.countText = built.Main.AchievementsCount;
+        achievements.waitingBadge = built.Main.AchievementsBadge;
+        achievements.waitingText = built.Main.AchievementsBadgeText;
         return (stats, daily);
     }
 

@@ -60,15 +60,18 @@ public sealed class MenuScreensBuilder
 
         BuildTitle(root);
 
+        // The points and, beside them, the achievements they go with.
+        float pillOffset = (layout.PointsPillSize.X + layout.PointsPillGap) / 2f;
         Image pill = kit.Card("points", root, theme.Paper.WithAlpha(0.94f), layout.PointsPillSize.Y / 2f, 8f);
         SceneObject pillRoot = pill.Owner.Parent!;
-        Place.At(pillRoot, Anchor.TopCentre, new Vector2(0f, -layout.PointsTop), layout.PointsPillSize);
+        Place.At(pillRoot, Anchor.TopCentre, new Vector2(-pillOffset, -layout.PointsTop), layout.PointsPillSize);
         Image star = kit.Icon("star", pillRoot, MenuIcon.Star, theme.CoinGold);
         Place.At(star.Owner, Anchor.MiddleLeft, new Vector2(70f, 2f), new Vector2(84f, 84f));
         Text points = kit.Label("value", pillRoot, "0", 62f, theme.Ink, TextAlignment.MiddleLeft);
         Place.At(points.Owner, Anchor.MiddleLeft, new Vector2(130f, 0f), new Vector2(180f, 90f), Anchor.MiddleLeft);
         Text pointsLabel = kit.Label("label", pillRoot, "PUNTOS", 38f, theme.InkSoft, TextAlignment.MiddleRight);
         Place.At(pointsLabel.Owner, Anchor.MiddleRight, new Vector2(-40f, 0f), new Vector2(180f, 80f), Anchor.MiddleRight);
+        AchievementsPill achievements = BuildAchievementsPill(root, new Vector2(pillOffset, -layout.PointsTop));
 
         Button play = kit.CardButton("play_button", root, theme.MenuAccent, 80f, 18f);
         Place.At(play.Owner, Anchor.Centre, new Vector2(0f, -40f), layout.PlayButtonSize);
@@ -120,8 +123,35 @@ public sealed class MenuScreensBuilder
             CompletedNote = noteRoot,
             SettingsButton = settings,
             RewardButton = rewardButton,
+            AchievementsCount = achievements.Count,
+            AchievementsBadge = achievements.Badge,
+            AchievementsBadgeText = achievements.BadgeText,
         };
     }
+
+    // A pill the size of the points' that opens the achievements: a trophy, "LOGROS" and how many are earned,
+    // with a badge counting the rewards waiting to be collected.
+    private AchievementsPill BuildAchievementsPill(SceneObject root, Vector2 position)
+    {
+        Button button = kit.CardButton("achievements_button", root, theme.Paper.WithAlpha(0.94f), layout.PointsPillSize.Y / 2f, 8f);
+        SceneObject pill = button.Owner;
+        Place.At(pill, Anchor.TopCentre, position, layout.PointsPillSize);
+        button.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Achievements));
+        Image trophy = kit.Icon("trophy", pill, MenuIcon.Trophy, theme.CoinGold);
+        Place.At(trophy.Owner, Anchor.MiddleLeft, new Vector2(70f, 2f), new Vector2(84f, 84f));
+        Text count = kit.Label("value", pill, "0/" + Achievements.All.Count, 50f, theme.Ink, TextAlignment.MiddleLeft);
+        Place.At(count.Owner, Anchor.MiddleLeft, new Vector2(130f, 0f), new Vector2(150f, 90f), Anchor.MiddleLeft);
+        Text label = kit.Label("label", pill, "LOGROS", 38f, theme.InkSoft, TextAlignment.MiddleRight);
+        Place.At(label.Owner, Anchor.MiddleRight, new Vector2(-40f, 0f), new Vector2(160f, 80f), Anchor.MiddleRight);
+        Image badge = kit.Shape("badge", pill, theme.MenuAccent, ImageShape.Circle);
+        Place.At(badge.Owner, Anchor.TopRight, new Vector2(-14f, -6f), new Vector2(64f, 64f));
+        Text waiting = kit.Label("count", badge.Owner, "0", 38f, theme.Paper);
+        Place.Fill(waiting.Owner);
+        badge.Owner.SetActive(false);
+        return new AchievementsPill(count, badge.Owner, waiting);
+    }
+
+    private readonly record struct AchievementsPill(Text Count, SceneObject Badge, Text BadgeText);
 
     public PackListScreen BuildPackScreen(SceneObject screensRoot, SceneObject templates)
     {

@@ -92,7 +92,8 @@ public static class WideMenusBuilder
     }
 
     // Top to bottom: the title and its subtitle, the play button, the daily card and the row of round
-    // buttons with their captions; the points go to the top-left corner, level with the coins opposite.
+    // buttons with their captions; the points go to the top-left corner, level with the coins opposite, the
+    // achievements under them.
     private static Vector2 PackHome(WideMenuFit fit, SceneObject root, MenuLayout layout)
     {
         const float Gap = 44f;
@@ -105,6 +106,7 @@ public static class WideMenusBuilder
         Move(fit, root, "title", Anchor.TopCentre, new Vector2(0f, -titleCentre));
         Move(fit, root, "subtitle", Anchor.TopCentre, new Vector2(0f, -subtitleCentre));
         Move(fit, root, "points", Anchor.TopLeft, new Vector2(40f + (layout.PointsPillSize.X / 2f), -70f));
+        Move(fit, root, "achievements_button", Anchor.TopLeft, new Vector2(40f + (layout.PointsPillSize.X / 2f), -70f - layout.PointsPillSize.Y - layout.PointsPillGap));
         Move(fit, root, "play_button", Anchor.TopCentre, new Vector2(0f, -playCentre));
         Move(fit, root, "game_completed", Anchor.TopCentre, new Vector2(0f, -playCentre));
         Move(fit, root, "daily_entry", Anchor.TopCentre, new Vector2(0f, -dailyCentre));

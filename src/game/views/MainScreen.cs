@@ -19,4 +19,9 @@ public sealed class MainScreen
 
     public required Button SettingsButton { get; init; }
     public required RewardAdButton RewardButton { get; init; }
+
+    /// <summary>The achievements button's "N/M" earned, and its badge counting the rewards waiting, with its number.</summary>
+    public required Text AchievementsCount { get; init; }
+    public required SceneObject AchievementsBadge { get; init; }
+    public required Text AchievementsBadgeText { get; init; }
 }

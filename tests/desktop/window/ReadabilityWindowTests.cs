@@ -58,6 +58,8 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
                 Visit(lines, size, "packs");
                 lines.Add("screen " + ScreenIds.Stats);
                 Visit(lines, size, "stats");
+                lines.Add("screen " + ScreenIds.Achievements);
+                Visit(lines, size, "achievements");
                 lines.Add("screen " + ScreenIds.DailyCalendar);
                 Visit(lines, size, "calendar");
                 lines.Add("home");

@@ -52,7 +52,10 @@ public sealed class GuidanceTests
         game.SpellEveryWord();
         game.Game.LevelComplete.OnPlayNextClicked();
         game.Settle();
-        Assert.False(toast.IsShowing);
+
+        // No tip stays; the level's three stars earned an achievement, whose notice is all that shows.
+        Assert.Equal(0, toast.WaitingCount);
+        Assert.StartsWith("¡Logro conseguido! " + Achievements.All.First(a => a.Measure == AchievementMeasure.ThreeStarLevels).Title, toast.Message);
     }
 
     [Theory]
@@ -181,6 +184,9 @@ public sealed class GuidanceTests
         game.Spell(extras[0]);
         Assert.StartsWith("¡Palabra extra!", Toast.Instance!.Message);
         Assert.True(game.Game.Guide.Record.HasSeen(TipsRecord.ExtraWord));
+        // The first extra word's achievement notice waits for the tip, then shows its time.
+        game.Host.StepSeconds(Zarvel.Guide.TipSeconds);
+        Assert.StartsWith("¡Logro conseguido!", Toast.Instance.Message);
         game.Host.StepSeconds(Zarvel.Guide.TipSeconds);
         Assert.False(Toast.Instance.IsShowing);
         game.Spell(extras[1]);
