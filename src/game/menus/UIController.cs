@@ -91,7 +91,8 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
         }
     }
 
-    // "Amanecer · Primeros pasos" over "7 de 2.000 niveles"; past the shipped levels, the count alone.
+    // "Amanecer · Primeros pasos" over "7 de 2.000 niveles"; once the shipped levels are done, the made levels'
+    // pack over how many are completed.
     private string WhereText(int next)
     {
         int total = 0;
@@ -104,10 +105,16 @@ public class UIController : SingletonComponent<UIController>, ISearchingSingleto
             }
         }
 
-        string done = SpanishNumber.Grouped(Math.Min(Game.LastCompletedLevelNumber, total)) + " de " + SpanishNumber.Grouped(total) + " niveles";
-        return Game.FindLevel(next, out PackInfo? pack, out CategoryInfo? category, out _)
-            ? pack.packName + " · " + category.displayName + "\n" + done
-            : done;
+        string done = Game.LastCompletedLevelNumber < total
+            ? SpanishNumber.Grouped(Game.LastCompletedLevelNumber) + " de " + SpanishNumber.Grouped(total) + " niveles"
+            : SpanishNumber.Grouped(Game.LastCompletedLevelNumber) + " niveles completados";
+        if (Game.FindLevel(next, out PackInfo? pack, out CategoryInfo? category, out _))
+        {
+            return pack.packName + " · " + category.displayName + "\n" + done;
+        }
+
+        // A made level is found once it is made; its pack is known before.
+        return Game.Endless is { } endless && next >= endless.FirstNumber ? endless.Pack.packName + "\n" + done : done;
     }
 
     private void RefreshLists()

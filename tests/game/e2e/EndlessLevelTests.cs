@@ -13,6 +13,7 @@ public class EndlessLevelTests
             game.Settle();
             Assert.True(game.Game.Main.PlayButton.Owner.ActiveInHierarchy);
             Assert.Contains("2001", game.Game.Main.PlayButtonText.Content);
+            Assert.Equal("Sin fin\n2.000 niveles completados", game.Game.Main.PlayWhereText.Content);
 
             // Made on a worker while the home screen shows; the button opens it once it is there.
             Assert.True(SpinWait.SpinUntil(() => game.Controller.Endless!.IsDone(2001), TimeSpan.FromSeconds(20)));
@@ -28,5 +29,6 @@ public class EndlessLevelTests
         Assert.Equal(2001, again.Controller.LastCompletedLevelNumber);
         again.Settle();
         Assert.Contains("2002", again.Game.Main.PlayButtonText.Content);
+        Assert.EndsWith("\n2.001 niveles completados", again.Game.Main.PlayWhereText.Content);
     }
 }
