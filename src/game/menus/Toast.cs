@@ -11,7 +11,8 @@ namespace Zarvel;
 /// replaces what is showing with a notice (why an item is locked) that takes no clicks, so the next tap
 /// reaches the row under it; <see cref="Queue"/> waits its turn
 /// (one-time tips, which belong to the play screen and go when it is left), and a click on its card puts it away. While the screen of <see cref="spot"/> is current the card sits over it, scaled with it,
-/// so on the play screen a tip keeps clear of the board, the badge and the wheel.
+/// so on the play screen a tip keeps clear of the board, the badge and the wheel. Wherever it sits, it moves down
+/// below the top bar's controls in <see cref="keepClear"/> rather than hide them.
 /// </summary>
 public sealed class Toast : SingletonComponent<Toast>
 {
@@ -28,6 +29,11 @@ public sealed class Toast : SingletonComponent<Toast>
     public RectTransform? spot;
 
     public string spotScreenId = string.Empty;
+
+    /// <summary>What the card never hides (the back button, the coin counter) while they show.</summary>
+    public readonly List<RectTransform> keepClear = new();
+
+    private const float ClearGap = 16f;
 
     private Vector2 builtPosition;
     private Vector2 builtSize;
@@ -151,11 +157,67 @@ public sealed class Toast : SingletonComponent<Toast>
 
         if (spot == null || !OnSpotScreen() || !layer.ScreenToLocal(spot.LocalToScreen(spot.Rect.Center), out Vector2 centre))
         {
-            Set(builtAnchor, builtPosition, builtSize, 1f);
+            Vector2 size = Holding(builtSize);
+            Set(builtAnchor, Below(layer, builtAnchor, builtPosition, size, 1f), size, 1f);
             return;
         }
 
-        Set(Anchor.Centre, centre - layer.Rect.Center, spot.SizeDelta, spot.LocalToWorld.M11 / layer.LocalToWorld.M11);
+        float scale = spot.LocalToWorld.M11 / layer.LocalToWorld.M11;
+        Vector2 spotSize = Holding(spot.SizeDelta);
+        Set(Anchor.Centre, Below(layer, Anchor.Centre, centre - layer.Rect.Center, spotSize, scale), spotSize, scale);
+    }
+
+    // As tall as the text needs (a long tip, larger text), never shorter than the place it was given.
+    private Vector2 Holding(Vector2 size)
+    {
+        if (message == null)
+        {
+            return size;
+        }
+
+        float padding = card!.Rect.Height - message.RectTransform.Rect.Height;
+        return new Vector2(size.X, Math.Max(size.Y, message.PreferredHeight + padding));
+    }
+
+    // The card's position moved down until its top is a gap below every shown control it would lie over, in the layer's units (y up).
+    private Vector2 Below(RectTransform layer, Vector2 anchor, Vector2 position, Vector2 size, float scale)
+    {
+        Rect area = layer.Rect;
+        Vector2 centre = area.Min + (anchor * area.Size) + position;
+        Vector2 half = size * scale / 2f;
+        float top = centre.Y + half.Y;
+        float limit = top;
+        for (int i = 0; i < keepClear.Count; i++)
+        {
+            RectTransform control = keepClear[i];
+            if (control.Owner.ActiveInHierarchy && LocalBounds(layer, control, out Vector2 min, out Vector2 max)
+                && max.X > centre.X - half.X && min.X < centre.X + half.X && max.Y > centre.Y - half.Y)
+            {
+                limit = Math.Min(limit, min.Y - (ClearGap * scale));
+            }
+        }
+
+        return new Vector2(position.X, position.Y - (top - limit));
+    }
+
+    private static bool LocalBounds(RectTransform layer, RectTransform control, out Vector2 min, out Vector2 max)
+    {
+        Rect rect = control.Rect;
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            Vector2 local = new(corner % 2 == 0 ? rect.X : rect.X + rect.Width, corner < 2 ? rect.Y : rect.Y + rect.Height);
+            if (!layer.ScreenToLocal(control.LocalToScreen(local), out Vector2 point))
+            {
+                return false;
+            }
+
+            min = Vector2.Min(min, point);
+            max = Vector2.Max(max, point);
+        }
+
+        return true;
     }
 
     private bool OnSpotScreen() =>

@@ -94,7 +94,8 @@ public sealed class GameSceneBuilder
         manager = new Managers(save, soundClips, menus, screens, popupManager, ads);
     }
 
-    // Bottom to top: the background, the screens, the top bar, the popups, the flying coins, the notices and the focus ring.
+    // Bottom to top: the background, the screens, the top bar, the popups, the notices, the flying coins (seen on their way
+    // to the counter over a tip) and the focus ring.
     private void AddLayers()
     {
         BackgroundView background = menuScreens.BuildBackground(canvas);
@@ -104,9 +105,9 @@ public sealed class GameSceneBuilder
         Place.Fill(topBar);
         SceneObject popupLayer = ui.Node("popups", canvas);
         Place.Fill(popupLayer);
+        Toast toast = BuildToast(kit, canvas, theme);
         SceneObject coinLayer = ui.Node("coin_layer", canvas);
         Place.Fill(coinLayer);
-        Toast toast = BuildToast(kit, canvas, theme);
         SceneObject focusLayer = ui.Node("focus_layer", canvas);
         Place.Fill(focusLayer);
         FocusNavigator focus = managers.AddComponent<FocusNavigator>();
@@ -140,6 +141,8 @@ public sealed class GameSceneBuilder
         Toast toast = layers.Toast;
         toast.spot = play.TipSpot;
         toast.spotScreenId = ScreenIds.Game;
+        toast.keepClear.Add(bar.BackButton.RectTransform);
+        toast.keepClear.Add(bar.Coins.RectTransform);
         screenManager.OnSwitchingScreens.Add(toast.OnSwitchingScreens);
         built = new Screens(main, packList, levelList, gameScreen, play, bar);
     }
@@ -325,7 +328,7 @@ public sealed class GameSceneBuilder
         group.BlocksRaycasts = false;
         Image pill = kit.Shape("pill", layer, theme.Ink.WithAlpha(0.92f), ImageShape.RoundedRectangle, 50f);
         Place.At(pill.Owner, Anchor.TopCentre, new System.Numerics.Vector2(0f, -360f), new System.Numerics.Vector2(960f, 260f));
-        Text message = kit.Label("message", pill.Owner, "", 32f, theme.Paper);
+        Text message = kit.Label("message", pill.Owner, "", 40f, theme.Paper);
         message.Wrap = true;
         message.LineSpacing = 1.05f;
         Place.Fill(message.Owner, 40f, 8f, 40f, 8f);

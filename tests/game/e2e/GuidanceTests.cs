@@ -64,6 +64,8 @@ public sealed class GuidanceTests
     [InlineData(1280, 720)]
     [InlineData(1080, 3600)]
     [InlineData(1440, 1920)]
+    [InlineData(1200, 2000)]
+    [InlineData(300, 1000)]
     public void OnThePlayScreenATipCoversNeitherTheBoardNorTheBadgeNorTheWheel(int width, int height)
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 5);
@@ -74,7 +76,13 @@ public sealed class GuidanceTests
         (Vector2 Min, Vector2 Max) card = ScreenBox(game.Host.Require("Canvas/toast_layer/pill").RectTransform);
         (Vector2 Min, Vector2 Max) board = ScreenBox(game.Host.Require("Canvas/screens/game/column/board_area").RectTransform);
         (Vector2 Min, Vector2 Max) wheel = ScreenBox(game.Host.Require("Canvas/screens/game/column/letter_wheel/disc").RectTransform);
-        Assert.False(Overlap(card, board), $"card {card} over the board {board}");
+        if (width > height || height * 9 > width * 16)
+        {
+            // A portrait window from 9:16 to square, where the column fills the height, has no band free of both
+            // the top bar and the board: there the card lies under the bar, over the board's top for a moment.
+            Assert.False(Overlap(card, board), $"card {card} over the board {board}");
+        }
+
         Assert.False(Overlap(card, wheel), $"card {card} over the wheel {wheel}");
         (Vector2 Min, Vector2 Max) badge = ScreenBox(game.Host.Require("Canvas/screens/game/column/selected_letters").RectTransform);
         Assert.False(Overlap(card, badge), $"card {card} over the badge's row {badge}");
@@ -86,22 +94,17 @@ public sealed class GuidanceTests
             Assert.True(pixels >= 16f, $"the tip's text is {pixels:0.0} px");
         }
         Assert.True(card.Min.X >= 0f && card.Min.Y >= 0f && card.Max.X <= width && card.Max.Y <= height, $"card {card} off the window");
-        if (width > height || height * 9 > width * 16)
+        foreach (string control in new[] { "top/top_bar/back_button", "top/top_bar/coin_counter", "screens/game/level_label" })
         {
-            // Only a portrait window from 9:16 to square, where the column fills the height, has no band free
-            // of controls (there a click puts the tip away).
-            foreach (string control in new[] { "top/top_bar/back_button", "top/top_bar/coin_counter", "screens/game/level_label" })
-            {
-                (Vector2 Min, Vector2 Max) box = ScreenBox(game.Host.Require("Canvas/" + control).RectTransform);
-                Assert.False(Overlap(card, box), $"card {card} over {control} {box}");
-            }
+            (Vector2 Min, Vector2 Max) box = ScreenBox(game.Host.Require("Canvas/" + control).RectTransform);
+            Assert.False(Overlap(card, box), $"card {card} over {control} {box}");
         }
 
         Assert.True(card.Max.X - card.Min.X > (wheel.Max.X - wheel.Min.X) * 1.5f, "the card is wide enough to read");
     }
 
     [Fact]
-    public void AClickOnATipOverTheTopBarPutsItAwayAndTheNextOneShowsThenTheControlsTakeClicksAgain()
+    public void AClickOnATipPutsItAwayAndTheNextOneShowsWhileTheBackButtonBesideItGoesBackAtOnce()
     {
         using TempDataFolder saved = GameHost.SavedProgress(lastCompletedLevel: 5);
         using var game = new GameHost(saved.Folder, 1080, 1920);
@@ -109,21 +112,25 @@ public sealed class GuidanceTests
         Toast toast = Toast.Instance!;
         Assert.StartsWith("Niveles de lista", toast.Message);
 
-        // In a 9:16 window the tip lies over the back button: the click is the tip's, the level stays open.
-        game.Tap("top/top_bar/back_button");
+        game.Tap("toast_layer/pill");
         game.Settle();
-        Assert.Equal(ScreenIds.Game, game.CurrentScreen);
         Assert.StartsWith("Pistas", toast.Message);
         Assert.True(toast.IsShowing);
 
-        game.Tap("toast_layer/pill");
-        game.Settle();
-        Assert.False(toast.IsShowing);
-        Assert.Equal(0f, game.Component<CanvasGroup>("toast_layer").Alpha);
-
+        // In a 9:16 window the card lies under the top bar, not over it: the back button takes the click.
         game.Tap("top/top_bar/back_button");
         game.Settle();
         Assert.Equal(ScreenIds.Main, game.CurrentScreen);
+        Assert.False(toast.IsShowing);
+        Assert.Equal(0f, game.Component<CanvasGroup>("toast_layer").Alpha);
+    }
+
+    [Fact]
+    public void CoinsFlyingToTheCounterPassOverATip()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        SceneObject canvas = game.Host.Require("Canvas");
+        Assert.True(canvas.Find("coin_layer")!.SiblingIndex > canvas.Find("toast_layer")!.SiblingIndex);
     }
 
     [Fact]
