@@ -38,19 +38,17 @@ public class SaveLoadBenchmarks
     [Benchmark]
     public int ReadOnly() => new SaveFile(path, new Log(), new SystemWallClock()).Read()!.Count;
 
-    /// <summary>The same, then every record made from its saved form.</summary>
+    /// <summary>The same, then the section read as the game controller reads it: every record made from its saved form.</summary>
     [Benchmark(Baseline = true)]
     public int ReadAndApply()
     {
-        var file = new SaveFile(path, new Log(), new SystemWallClock());
-        JsonNode levels = file.Read()!["zarvel"]["levels"];
-        int cells = 0;
-        for (int i = 0; i < levels.Count; i++)
+        var log = new Log();
+        var file = new SaveFile(path, log, new SystemWallClock());
+        if (!GameSaveSection.TryRead(file.Read()!["zarvel"], 0, log, out GameSaveSection? section, out string fault))
         {
-            var record = new LevelSaveData(levels[i]["data"]);
-            cells += record.characterGrid.Count;
+            throw new InvalidDataException(fault);
         }
 
-        return cells;
+        return section.Records.Count;
     }
 }

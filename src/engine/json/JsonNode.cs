@@ -78,7 +78,9 @@ public abstract class JsonNode
     /// nested deeper than the reader's limit becomes a <see cref="JsonUnreadable"/> node, and its place and why
     /// are added to <paramref name="lost"/>. Throws <see cref="JsonParseException"/> on text that is not JSON.
     /// </summary>
-    public static JsonNode ParseKeepingWhatFits(string text, List<string> lost) => new JsonReader(text, lost).ReadRoot();
+    /// <remarks><paramref name="later"/> names long arrays that are checked now and built when first used.</remarks>
+    public static JsonNode ParseKeepingWhatFits(string text, List<string> lost, JsonLaterArrays later = default) =>
+        new JsonReader(text, lost, later).ReadRoot();
 
     public static bool operator ==(JsonNode? a, JsonNode? b)
     {

@@ -11,7 +11,8 @@ namespace Engine;
 /// leaves that repeat (booleans, null, small whole numbers, short strings and member names) are shared.
 /// When <paramref name="lost"/> is given, a value the tree cannot hold (a number beyond the double range, a
 /// container opened past <see cref="MaxDepth"/>) becomes a <see cref="JsonUnreadable"/> with its place named
-/// in that list, and the rest of the text is read as usual.
+/// in that list, and the rest of the text is read as usual. With <see cref="JsonLaterArrays"/>, a long array at that
+/// depth is checked as it is read but built only when first used (see <see cref="JsonArray.TryGetUnbuiltText"/>).
 /// </summary>
 internal sealed class JsonReader
 {
@@ -21,8 +22,17 @@ internal sealed class JsonReader
     private const int SharedStringLength = 32;
     private const int SharedStringsLimit = 4096;
 
+    // Stands for every string and container while a reader only checks the text.
+    private static readonly JsonString Unbuilt = new(string.Empty);
+
     private readonly string text;
     private readonly List<string>? lost;
+    private readonly JsonLaterArrays later;
+
+    // Whether values are made (false while an array is only checked), and the depth the text read starts at.
+    private readonly bool build = true;
+    private readonly int depthBase;
+    private readonly bool readsOneValue;
     private readonly List<Member> members = new();
     private readonly List<Frame> open = new();
     private readonly StringBuilder buffer = new();
@@ -31,11 +41,34 @@ internal sealed class JsonReader
     private int pos;
     private string? pendingKey;
 
-    public JsonReader(string text, List<string>? lost = null)
+    public JsonReader(string text, List<string>? lost = null, JsonLaterArrays later = default)
     {
         this.text = text ?? throw new ArgumentNullException(nameof(text));
         this.lost = lost;
+        this.later = later;
         sharedBySpan = shared.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
+
+    // Reads the one value at start (nested depthBase deep in the whole text) and stops after it; see End.
+    private JsonReader(string text, int start, int depthBase, bool build, List<string>? lost)
+        : this(text, lost)
+    {
+        pos = start;
+        this.depthBase = depthBase;
+        this.build = build;
+        readsOneValue = true;
+    }
+
+    /// <summary>Where the value read ends (past the whitespace after it), for a reader of one value.</summary>
+    public int End => pos;
+
+    /// <summary>The one value at <paramref name="start"/> of <paramref name="text"/>, <paramref name="depth"/> containers deep in it, and where it ends.</summary>
+    public static JsonNode ReadValueAt(string text, int start, int depth, out int end)
+    {
+        var reader = new JsonReader(text, start, depth, build: true, lost: null);
+        JsonNode node = reader.ReadRoot();
+        end = reader.End;
+        return node;
     }
 
     private enum Expect
@@ -57,7 +90,7 @@ internal sealed class JsonReader
             SkipWhitespace();
             if (expect == Expect.SeparatorOrClose && open.Count == 0)
             {
-                if (pos < text.Length)
+                if (pos < text.Length && !readsOneValue)
                 {
                     throw Fail("Unexpected text after the value", pos);
                 }
@@ -165,9 +198,12 @@ internal sealed class JsonReader
         JsonNode node;
         switch (c)
         {
+            case '[' when later.Applies(open.Count + depthBase) && build && TryLeaveForLater(out JsonArray? unbuilt):
+                node = unbuilt;
+                break;
             case '{':
             case '[':
-                if (open.Count >= MaxDepth)
+                if (open.Count + depthBase >= MaxDepth)
                 {
                     if (lost is null)
                     {
@@ -203,9 +239,27 @@ internal sealed class JsonReader
         return node;
     }
 
+    // The array at pos is checked as the text is (a fault in it fails the read where it is); when it is long and
+    // holds nothing the tree cannot keep, it is left to be built when used, and the read goes on after it.
+    private bool TryLeaveForLater([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out JsonArray? unbuilt)
+    {
+        int depth = open.Count + depthBase;
+        var check = new JsonReader(text, pos, depth, build: false, lost: lost == null ? null : new List<string>());
+        check.ReadRoot();
+        unbuilt = null;
+        if (check.End - pos < later.MinLength || check.lost is { Count: > 0 })
+        {
+            return false;
+        }
+
+        unbuilt = JsonArray.BuiltLater(text, pos, depth);
+        pos = check.End;
+        return true;
+    }
+
     private void Attach(JsonNode node)
     {
-        if (open.Count == 0)
+        if (open.Count == 0 || !build)
         {
             return;
         }
@@ -219,6 +273,12 @@ internal sealed class JsonReader
     {
         Frame frame = open[^1];
         open.RemoveAt(open.Count - 1);
+        if (!build)
+        {
+            pendingKey = null;
+            return Unbuilt;
+        }
+
         int count = members.Count - frame.Start;
         JsonNode node;
         if (frame.IsObject)
@@ -275,13 +335,13 @@ internal sealed class JsonReader
 
         if (!JsonNode.LooksLikeNumber(token))
         {
-            return Shared(token);
+            return build ? Shared(token) : Unbuilt;
         }
 
         double value = double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture);
         if (double.IsFinite(value))
         {
-            return new JsonNumber(value);
+            return build ? new JsonNumber(value) : Unbuilt;
         }
 
         if (lost is null)
@@ -416,7 +476,8 @@ internal sealed class JsonReader
             char c = text[pos];
             if (c == '"')
             {
-                JsonString result = buffer.Length == 0 ? Shared(text.AsSpan(start, pos - start)) : Shared(buffer.Append(text, start, pos - start).ToString());
+                JsonString result = !build ? Unbuilt
+                    : buffer.Length == 0 ? Shared(text.AsSpan(start, pos - start)) : Shared(buffer.Append(text, start, pos - start).ToString());
                 pos++;
                 return result;
             }

@@ -25,6 +25,10 @@ public sealed class SaveFile
     private const int WindowsDiskFull = unchecked((int)0x80070070);
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
 
+    // A long list inside a section (thousands of level records) is checked with the file but built only when its
+    // section asks for it; a section that reads the list's text itself makes no tree of it.
+    private static readonly JsonLaterArrays SectionListsBuiltWhenUsed = new(Depth: 2, MinLength: 16 * 1024);
+
     private readonly Log log;
     private readonly IWallClock clock;
     private readonly Func<string, byte[]> readBytes;
@@ -268,7 +272,7 @@ public sealed class SaveFile
         try
         {
             var lost = new List<string>();
-            JsonNode root = JsonNode.ParseKeepingWhatFits(Utf8NoBom.GetString(bytes), lost);
+            JsonNode root = JsonNode.ParseKeepingWhatFits(Utf8NoBom.GetString(bytes), lost, SectionListsBuiltWhenUsed);
             WarnOfLostValues(path, lost);
             tree = root.Kind == JsonKind.Object ? root.AsObject : null;
             fault = tree == null ? "its top level is not a JSON object" : string.Empty;

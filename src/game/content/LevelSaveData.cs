@@ -76,6 +76,62 @@ public sealed class LevelSaveData : ISaveJsonWritable
         return record;
     }
 
+    private LevelSaveData()
+    {
+    }
+
+    /// <summary>
+    /// A record read back from the form <see cref="WriteSaveJson"/> writes, at <paramref name="json"/>'s position; null,
+    /// with <see cref="SaveJsonScanner.Failed"/> set, when it is in any other form (then read it as a tree).
+    /// </summary>
+    public static LevelSaveData? ReadWritten(ref SaveJsonScanner json)
+    {
+        var record = new LevelSaveData();
+        json.Take("{\"found_words\":");
+        for (bool more = json.OpenList(); more; more = json.NextInList())
+        {
+            record.foundWords.Add(json.String());
+        }
+
+        json.Take(",\"hint_indices\":");
+        for (bool more = json.OpenList(); more; more = json.NextInList())
+        {
+            json.Take("{\"key\":");
+            string key = json.String();
+            json.Take(",\"value\":");
+            var flags = new List<bool>(key.Length);
+            for (bool flag = json.OpenList(); flag; flag = json.NextInList())
+            {
+                flags.Add(json.Bool());
+            }
+
+            json.Take("}");
+
+            // A word twice is read as a tree, which says why the record cannot be used.
+            if (!json.Failed && !record.hintIndicesUsed.TryAdd(key, flags))
+            {
+                json.Reject();
+            }
+        }
+
+        json.Take(",\"character_grid\":");
+        for (bool more = json.OpenList(); more; more = json.NextInList())
+        {
+            var row = new List<char>();
+            for (bool cell = json.OpenList(); cell; cell = json.NextInList())
+            {
+                row.Add((char)json.Whole());
+            }
+
+            record.characterGrid.Add(row);
+        }
+
+        json.Take(",\"extra_words\":");
+        record.extraWords = json.Whole();
+        json.Take("}");
+        return json.Failed ? null : record;
+    }
+
     /// <summary>A record read back from its saved form; throws <see cref="FormatException"/> when it cannot be read.</summary>
     public LevelSaveData(JsonNode savedData)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine;
+using Pemdor;
 
 namespace Zarvel;
 
@@ -48,16 +49,23 @@ public sealed class GameSaveSection
         }
 
         JsonNode levelsNode = json["levels"];
-        int entries = levelsNode.Count;
-        if (!levelsNode.IsNull && levelsNode.Kind != JsonKind.Array)
-        {
-            log.Warning("[GameController] The saved \"levels\" is not a list; no level progress is read.");
-            entries = 0;
-        }
-
         int version = json["version"].AsInt;
         var records = new Dictionary<string, LevelSaveData>(StringComparer.Ordinal);
         var completedIds = new HashSet<string>(StringComparer.Ordinal);
+        int entries = 0;
+        if (version == Version && levelsNode is JsonArray list && list.TryGetUnbuiltText(out string? text, out int start))
+        {
+            ReadWrittenRecords(list, text, start, log, records);
+        }
+        else if (!levelsNode.IsNull && levelsNode.Kind != JsonKind.Array)
+        {
+            log.Warning("[GameController] The saved \"levels\" is not a list; no level progress is read.");
+        }
+        else
+        {
+            entries = levelsNode.Count;
+        }
+
         for (int i = 0; i < entries; i++)
         {
             JsonNode entry = levelsNode[i];
@@ -119,6 +127,35 @@ public sealed class GameSaveSection
         }
 
         return (int)whole;
+    }
+
+    // Thousands of records are read from the list's text as the game wrote them, making no tree; an entry in any other
+    // form (an edited save) is read as a tree, as the rest of the section is.
+    private static void ReadWrittenRecords(JsonArray list, string text, int start, Log log, Dictionary<string, LevelSaveData> records)
+    {
+        var json = new SaveJsonScanner(text, start);
+        int index = 0;
+        for (bool more = json.OpenList(); more; more = json.NextInList(), index++)
+        {
+            int at = json.Position;
+            json.Take("{\"id\":");
+            string id = json.String();
+            json.Take(",\"data\":");
+            LevelSaveData? record = LevelSaveData.ReadWritten(ref json);
+            json.Take("}");
+            if (!json.Failed)
+            {
+                records[id] = record!;
+                continue;
+            }
+
+            JsonNode entry = list.ReadElementAt(at, out int end);
+            json = new SaveJsonScanner(text, end);
+            if (TryReadRecord(entry, index, log, out id, out record))
+            {
+                records[id] = record;
+            }
+        }
     }
 
     private static bool TryReadRecord(JsonNode entry, int index, Log log, out string id, [NotNullWhen(true)] out LevelSaveData? record)
