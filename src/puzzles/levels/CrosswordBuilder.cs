@@ -19,6 +19,9 @@ public sealed class CrosswordBuilder
         this.attempts = attempts;
     }
 
+    /// <summary>A builder for the largest levels: two more cells a side and twice the attempts.</summary>
+    public CrosswordBuilder Larger() => new(maxSide + 2, attempts * 2);
+
     /// <summary>
     /// Places <paramref name="first"/> and then as many of <paramref name="others"/> (preferred
     /// first) as fit, up to <paramref name="target"/> words in all. Null when fewer than

@@ -4,10 +4,10 @@ namespace Zarvel.Puzzles;
 /// The ramp over the levels, set per window of <see cref="Window"/> levels so it climbs a little
 /// every window instead of in steps: twenty four-letter wheels open the game, then the mean wheel
 /// size grows from five letters (six-letter wheels mixed in from the third window) to seven at
-/// level 1,100, where eight-letter wheels join the mix; the mean answer count grows from three to
-/// thirteen and a half, and the share of answers of six letters or more with it. Within a window the larger wheels and the
-/// extra answers are spread evenly. Every sixth level is a list level. Levels past the last pack
-/// keep the last window's difficulty.
+/// level 1,100, where eight-letter wheels join the mix, and to eight in the last pack; the mean answer
+/// count grows from three to sixteen and more in the last pack (16 to 18 a level), and the share of answers of
+/// six letters or more with it. Within a window the larger wheels and the extra answers are spread evenly.
+/// Every sixth level is a list level. Levels past the last pack keep the last window's difficulty.
 /// </summary>
 public static class DifficultyCurve
 {
@@ -23,6 +23,22 @@ public static class DifficultyCurve
     // The window where seven letters is the mean and eight-letter wheels start.
     private const int SevenLetterWindow = 21;
 
+    // The first window of the last pack: eight-letter wheels only, 16 to 18 answers.
+    private const int LastPackWindow = (Packs - 1) * LevelsPerPack / Window;
+
+    // Mean answer counts: the window before the last pack, the last pack's first and its last.
+    private const double LateAnswerMean = 15.8;
+    private const double LastPackAnswerMean = 16.4;
+    private const double LastAnswerMean = 16.8;
+
+    // Shares of long answers: where seven-letter wheels are the mean (as the slope from the knee gave it),
+    // the window before the last pack, the last pack's first and its last. The last pack takes the wheels
+    // kept back for spelling the most long answers, so its share steps up.
+    private const double SevenLetterShare = 0.19 + (0.25 - 0.19) * (SevenLetterWindow - LongShareKnee) / (LastWindow - LongShareKnee);
+    private const double LateShare = 0.30;
+    private const double LastPackShare = 0.355;
+    private const double LastShare = 0.36;
+
     // The window where six-letter wheels first appear.
     private const int SixLetterWindow = 2;
 
@@ -33,6 +49,12 @@ public static class DifficultyCurve
     private const int OpeningFourLetterLevels = 20;
 
     public static int PackCount => Packs;
+
+    /// <summary>The wheel size of the levels that take a rich wheel.</summary>
+    public const int RichWheelLetters = 8;
+
+    /// <summary>How many levels take a rich wheel: the last pack.</summary>
+    public const int RichWheelLevels = LevelsPerPack;
 
     public static IReadOnlyList<LevelPlan> Plans(int packCount)
     {
@@ -46,7 +68,11 @@ public static class DifficultyCurve
                 {
                     var (letters, answers, longShare) = Slot(game);
                     plans.Add(new LevelPlan($"p{p + 1:D2}c{c + 1:D2}l{l + 1:D2}", p, c, l, game,
-                        letters, answers, answers, game % ListEvery == 0) { LongAnswerShare = longShare });
+                        letters, answers, answers, game % ListEvery == 0)
+                    {
+                        LongAnswerShare = longShare,
+                        TakesRichWheel = game > Packs * LevelsPerPack - RichWheelLevels,
+                    });
                 }
             }
         }
@@ -83,21 +109,26 @@ public static class DifficultyCurve
 
     private static double WheelMean(int window) => window <= SevenLetterWindow
         ? 5.0 + 2.0 * (window - 1) / (SevenLetterWindow - 1)
-        : 7.0 + 0.92 * (window - SevenLetterWindow) / (LastWindow - SevenLetterWindow);
+        : Math.Min(8.0, 7.0 + 1.0 * (window - SevenLetterWindow) / (LastPackWindow - SevenLetterWindow));
 
     private static double AnswerMean(int window) => window <= SevenLetterWindow
         ? 4.2 + (8.0 - 4.2) * (window - 1) / (SevenLetterWindow - 1)
-        : 8.0 + (13.5 - 8.0) * (window - SevenLetterWindow) / (LastWindow - SevenLetterWindow);
+        : window < LastPackWindow
+            ? 8.0 + (LateAnswerMean - 8.0) * (window - SevenLetterWindow) / (LastPackWindow - 1 - SevenLetterWindow)
+            : LastPackAnswerMean + (LastAnswerMean - LastPackAnswerMean) * (window - LastPackWindow) / (LastWindow - LastPackWindow);
 
     /// <summary>
     /// The share of 6+-letter answers a window aims for: none before six-letter wheels, 19 % by level 600
-    /// (where seven-letter wheels with more short answers start to thin it out), 25 % at the end.
+    /// (where seven-letter wheels with more short answers start to thin it out), 21 % by level 1,100, 30 %
+    /// before the last pack and 36 % at the end.
     /// </summary>
     private static double LongShare(int window) => window switch
     {
         < SixLetterWindow => 0,
         <= LongShareKnee => 0.04 + (0.19 - 0.04) * (window - SixLetterWindow) / (LongShareKnee - SixLetterWindow),
-        _ => 0.19 + (0.25 - 0.19) * (window - LongShareKnee) / (LastWindow - LongShareKnee),
+        <= SevenLetterWindow => 0.19 + (0.25 - 0.19) * (window - LongShareKnee) / (LastWindow - LongShareKnee),
+        < LastPackWindow => SevenLetterShare + (LateShare - SevenLetterShare) * (window - SevenLetterWindow) / (LastPackWindow - 1 - SevenLetterWindow),
+        _ => LastPackShare + (LastShare - LastPackShare) * (window - LastPackWindow) / (LastWindow - LastPackWindow),
     };
 
     /// <summary>The most answers a wheel of this size carries.</summary>

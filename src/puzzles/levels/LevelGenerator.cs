@@ -31,12 +31,25 @@ public sealed class LevelGenerator
     private const int MaxFallback = 3;
     private const int MinFallbackAnswers = 4;
 
+    // How many wheels are kept for the levels that take rich wheels (half again as many as those levels, as some
+    // give too few answers by then), and what makes a wheel rich: long answers spelled (the base word among them)
+    // and answers in all, many of the short ones worn out by then.
+    private const int RichWheels = DifficultyCurve.RichWheelLevels * 3 / 2;
+    private const int RichMinLong = 6;
+    private const int RichMinSpelled = 24;
+
+    // From this many answers a level's crossword may take two more cells a side.
+    private const int LargeGridAnswers = 15;
+
     // How many times a level is built again without the rare answers a common word could replace.
     private const int CommonerRetries = 3;
 
     private readonly AnswerPool pool;
     private readonly int seed;
     private readonly CrosswordBuilder crosswords;
+    private readonly CrosswordBuilder largeCrosswords;
+    private readonly HashSet<string> richWheels;
+    private bool richExpected;
     private readonly Dictionary<int, List<AnswerWord>> basesByLength;
     private readonly HashSet<string> usedWheels = new(StringComparer.Ordinal);
 
@@ -57,6 +70,7 @@ public sealed class LevelGenerator
         this.pool = pool;
         this.seed = seed;
         this.crosswords = crosswords ?? new CrosswordBuilder();
+        largeCrosswords = this.crosswords.Larger();
         ledger = new VarietyLedger(VarietyLedger.CommonestOf(pool));
         longWords = pool.Words.Where(word => word.Length >= LongAnswer).ToList();
         commoner = new CommonerWordRule(pool);
@@ -65,7 +79,71 @@ public sealed class LevelGenerator
             .Select(group => group.First())
             .GroupBy(word => word.Length)
             .ToDictionary(group => group.Key, group => group.OrderBy(word => word.Rank).ToList());
+        richWheels = RichestWheels();
     }
+
+    /// <summary>
+    /// The letter keys of the longest bases that spell the most long answers (and enough answers in all),
+    /// kept back from the levels before the ones that take them so those find them unused.
+    /// </summary>
+    private HashSet<string> RichestWheels()
+    {
+        var chosen = new HashSet<string>(StringComparer.Ordinal);
+        var longest = basesByLength.Keys.DefaultIfEmpty(0).Max();
+        if (longest < DifficultyCurve.RichWheelLetters)
+        {
+            return chosen;
+        }
+
+        // Of the wheels spelling enough long answers, the set whose letters stand nearest Spanish, richest first on a tie.
+        var candidates = basesByLength[longest]
+            .Select(word => (Word: word, Long: LongWordsIn(word.Letters)))
+            .Where(entry => entry.Long >= RichMinLong && pool.Words.Count(other => entry.Word.Letters.Contains(other.Letters)) >= RichMinSpelled)
+            .OrderByDescending(entry => entry.Long)
+            .ThenBy(entry => entry.Word.Rank)
+            .ToList();
+        var mix = new VarietyLedger();
+        while (chosen.Count < RichWheels && candidates.Count > 0)
+        {
+            var best = 0;
+            var bestDrift = long.MaxValue;
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                var drift = mix.LetterDrift(candidates[i].Word.LevelSpelling);
+                if (drift < bestDrift)
+                {
+                    (best, bestDrift) = (i, drift);
+                }
+            }
+
+            var word = candidates[best].Word;
+            candidates.RemoveAt(best);
+            chosen.Add(word.Letters.Key);
+            mix.Record(word.LevelSpelling, []);
+        }
+
+        return chosen;
+    }
+
+    /// <summary>
+    /// From the first level of the rich wheels' size on, the letter mix counts the wheels the levels that take
+    /// rich wheels will take (the commonest first), so the levels before them make up for their letters.
+    /// </summary>
+    private void ExpectRichWheels(LevelPlan plan)
+    {
+        if (richExpected || plan.Letters < DifficultyCurve.RichWheelLetters)
+        {
+            return;
+        }
+
+        richExpected = true;
+        foreach (var word in basesByLength[plan.Letters].Where(word => richWheels.Contains(word.Letters.Key)).Take(DifficultyCurve.RichWheelLevels))
+        {
+            ledger.Expect(word.LevelSpelling);
+        }
+    }
+
+    private int LongWordsIn(LetterBag wheel) => longWords.Count(word => wheel.Contains(word.Letters));
 
     /// <summary>Makes the level for a plan; plans must come in game order. Throws when the pool runs dry.</summary>
     public GeneratedLevel Generate(LevelPlan plan)
@@ -78,6 +156,7 @@ public sealed class LevelGenerator
         }
 
         StartWindow(plan.GameNumber);
+        ExpectRichWheels(plan);
 
         // Late in the game the wheels that spell the most answers run out: a level then takes a
         // few answers less rather than end the run.
@@ -85,7 +164,8 @@ public sealed class LevelGenerator
         var passedOver = new HashSet<string>(StringComparer.Ordinal);
         while (true)
         {
-            var baseWord = PickBase(bases, plan.MinAnswers, passedOver);
+            var baseWord = PickBase(bases, plan.MinAnswers, passedOver, plan.TakesRichWheel)
+                ?? (plan.TakesRichWheel ? PickBase(bases, plan.MinAnswers, passedOver, rich: false) : null);
             if (baseWord is null)
             {
                 if (plan.MinAnswers > Math.Max(MinFallbackAnswers, asked.MinAnswers - MaxFallback))
@@ -113,7 +193,7 @@ public sealed class LevelGenerator
             }
 
             usedWheels.Add(baseWord.Letters.Key);
-            ledger.Record(level.File.Letters, level.File.Words.Select(word => word.Word));
+            ledger.Record(level.File.Letters, level.File.Words.Select(word => word.Word), richWheels.Contains(baseWord.Letters.Key));
             windowLong += level.File.Words.Count(word => word.Word.Length >= LongAnswer);
             windowAnswers += level.File.Words.Count;
             return level;
@@ -121,7 +201,7 @@ public sealed class LevelGenerator
     }
 
     /// <summary>Of the next unused base words, the one that keeps the letter mix nearest, commoner first on a near-tie.</summary>
-    private AnswerWord? PickBase(List<AnswerWord> bases, int minAnswers, HashSet<string> passedOver)
+    private AnswerWord? PickBase(List<AnswerWord> bases, int minAnswers, HashSet<string> passedOver, bool rich)
     {
         AnswerWord? best = null;
         var bestScore = long.MaxValue;
@@ -130,6 +210,7 @@ public sealed class LevelGenerator
         {
             if (usedWheels.Contains(word.Letters.Key) || failedFrom.GetValueOrDefault(word.Folded, int.MaxValue) <= minAnswers
                 || passedOver.Contains(word.Folded)
+                || richWheels.Contains(word.Letters.Key) != rich
                 || ledger.IsWornOut(word.LevelSpelling))
             {
                 continue;
@@ -279,7 +360,8 @@ public sealed class LevelGenerator
     private GeneratedLevel? BuildGrid(LevelPlan plan, List<AnswerWord> admitted, List<AnswerWord> spellable, int target,
         string wheel, Random random)
     {
-        var layout = crosswords.Build(admitted[0].LevelSpelling, admitted.Skip(1).Select(word => word.LevelSpelling).ToList(),
+        var builder = plan.MaxAnswers >= LargeGridAnswers ? largeCrosswords : crosswords;
+        var layout = builder.Build(admitted[0].LevelSpelling, admitted.Skip(1).Select(word => word.LevelSpelling).ToList(),
             plan.MinAnswers, target, random);
         if (layout is null)
         {

@@ -6,4 +6,7 @@ public sealed record LevelPlan(string Id, int PackIndex, int CategoryIndex, int 
 {
     /// <summary>The share of answers of six letters or more the level aims for (0 to 1), as far as its wheel allows.</summary>
     public double LongAnswerShare { get; init; }
+
+    /// <summary>Whether the level takes one of the wheels kept back for spelling the most long answers.</summary>
+    public bool TakesRichWheel { get; init; }
 }

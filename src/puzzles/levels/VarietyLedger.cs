@@ -24,6 +24,10 @@ public sealed class VarietyLedger(IReadOnlySet<string>? commonest = null)
     private readonly int[] wheelLetters = new int[SpanishLetters.Count];
     private int wheelLetterTotal;
 
+    // Letters of wheels kept for later levels, counted in the mix before those levels are made.
+    private readonly int[] expectedLetters = new int[SpanishLetters.Count];
+    private int expectedLetterTotal;
+
     public int Uses(string answer) => levelsOfAnswer.TryGetValue(answer, out var levels) ? levels.Count : 0;
 
     public bool IsWornOut(string answer) => Uses(answer) >= MaxUsesOf(answer);
@@ -133,7 +137,7 @@ public sealed class VarietyLedger(IReadOnlySet<string>? commonest = null)
     public long LetterDrift(string wheel)
     {
         Span<int> added = stackalloc int[SpanishLetters.Count];
-        var total = wheelLetterTotal;
+        var total = wheelLetterTotal + expectedLetterTotal;
         foreach (var letter in wheel)
         {
             var index = SpanishLetters.IndexOf(letter);
@@ -153,14 +157,32 @@ public sealed class VarietyLedger(IReadOnlySet<string>? commonest = null)
         var drift = 0L;
         for (var i = 0; i < SpanishLetters.Count; i++)
         {
-            var gap = (wheelLetters[i] + added[i]) * 10000L / total - SpanishLetters.PerMille[i] * 10L;
+            var gap = (wheelLetters[i] + expectedLetters[i] + added[i]) * 10000L / total - SpanishLetters.PerMille[i] * 10L;
             drift += gap * gap;
         }
 
         return drift;
     }
 
-    public void Record(string wheel, IEnumerable<string> answers)
+    /// <summary>
+    /// Counts a wheel a later level is expected to take in the letter mix from now on, so the levels
+    /// before it make up for its letters.
+    /// </summary>
+    public void Expect(string wheel)
+    {
+        foreach (var letter in wheel)
+        {
+            var index = SpanishLetters.IndexOf(letter);
+            if (index >= 0)
+            {
+                expectedLetters[index]++;
+                expectedLetterTotal++;
+            }
+        }
+    }
+
+    /// <summary>Records a level; one that takes an expected wheel takes the place of the expected letters as far as they go.</summary>
+    public void Record(string wheel, IEnumerable<string> answers, bool expected = false)
     {
         var level = answerCounts.Count;
         var count = 0;
@@ -179,10 +201,17 @@ public sealed class VarietyLedger(IReadOnlySet<string>? commonest = null)
         foreach (var letter in wheel)
         {
             var index = SpanishLetters.IndexOf(letter);
-            if (index >= 0)
+            if (index < 0)
             {
-                wheelLetters[index]++;
-                wheelLetterTotal++;
+                continue;
+            }
+
+            wheelLetters[index]++;
+            wheelLetterTotal++;
+            if (expected && expectedLetters[index] > 0)
+            {
+                expectedLetters[index]--;
+                expectedLetterTotal--;
             }
         }
     }

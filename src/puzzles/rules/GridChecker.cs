@@ -2,12 +2,12 @@ namespace Zarvel.Puzzles;
 
 /// <summary>
 /// The crossword rules of a grid level: words inside the grid, crossings that agree, every
-/// letter run exactly one answer, all words connected, no empty border, at most 10 × 10, and coin
+/// letter run exactly one answer, all words connected, no empty border, at most 12 × 12 (the largest levels), and coin
 /// indices on the word's letters.
 /// </summary>
 public static class GridChecker
 {
-    public const int MaxSide = 10;
+    public const int MaxSide = 12;
 
     public static void Check(JsonRead read, LevelFile level)
     {

@@ -13,7 +13,7 @@ public class LevelCheckerTests
         { LevelFixtures.Json(LevelFixtures.Grid()).Replace("\"rowCount\": 4", "\"rowCount\": \"4\""), "\"rowCount\" must be an integer" },
         { LevelFixtures.Json(LevelFixtures.Grid(3, 4)), "runs outside the 3 × 4 grid" },
         { LevelFixtures.Json(LevelFixtures.Grid(5, 4)), "row 4 is empty" },
-        { LevelFixtures.Json(LevelFixtures.Grid(4, 11)), "between 1 × 1 and 10 × 10" },
+        { LevelFixtures.Json(LevelFixtures.Grid(4, 13)), "between 1 × 1 and 12 × 12" },
         { LevelFixtures.Json(LevelFixtures.Grid(LevelFixtures.Down("OSA", 0, 3, 5))), "coin index 5 outside" },
         { LevelFixtures.Json(LevelFixtures.Grid(LevelFixtures.Down("OCA", 0, 1))), "where a crossing word has A" },
         { LevelFixtures.Json(LevelFixtures.Grid(LevelFixtures.Across("OSA", 2, 1))), "are no single answer" },
