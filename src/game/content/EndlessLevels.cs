@@ -12,8 +12,8 @@ namespace Zarvel;
 /// </summary>
 public sealed class EndlessLevels
 {
-    /// <summary>The wheel sizes and answer range of the last shipped pack.</summary>
-    public static readonly WheelLevelShape Shape = new(7, 8, 9, 14);
+    /// <summary>The wheel sizes and answer range of the last shipped pack (its crosswords may take 12 cells a side).</summary>
+    public static readonly WheelLevelShape Shape = new(8, 8, 16, 17);
 
     public const int LevelsPerCategory = 20;
 

@@ -19,6 +19,9 @@ public sealed class CrosswordBuilder
         this.attempts = attempts;
     }
 
+    /// <summary>From this many answers a level's crossword may take two more cells a side (<see cref="Larger"/>).</summary>
+    public const int LargeGridAnswers = 15;
+
     /// <summary>A builder for the largest levels: two more cells a side and twice the attempts.</summary>
     public CrosswordBuilder Larger() => new(maxSide + 2, attempts * 2);
 

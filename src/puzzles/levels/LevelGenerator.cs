@@ -38,9 +38,6 @@ public sealed class LevelGenerator
     private const int RichMinLong = 6;
     private const int RichMinSpelled = 24;
 
-    // From this many answers a level's crossword may take two more cells a side.
-    private const int LargeGridAnswers = 15;
-
     // How many times a level is built again without the rare answers a common word could replace.
     private const int CommonerRetries = 3;
 
@@ -360,7 +357,7 @@ public sealed class LevelGenerator
     private GeneratedLevel? BuildGrid(LevelPlan plan, List<AnswerWord> admitted, List<AnswerWord> spellable, int target,
         string wheel, Random random)
     {
-        var builder = plan.MaxAnswers >= LargeGridAnswers ? largeCrosswords : crosswords;
+        var builder = plan.MaxAnswers >= CrosswordBuilder.LargeGridAnswers ? largeCrosswords : crosswords;
         var layout = builder.Build(admitted[0].LevelSpelling, admitted.Skip(1).Select(word => word.LevelSpelling).ToList(),
             plan.MinAnswers, target, random);
         if (layout is null)

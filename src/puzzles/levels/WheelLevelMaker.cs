@@ -38,7 +38,7 @@ public sealed class WheelLevelMaker
     {
         this.pool = pool.Words.Where(word => !UnfitWords.Contains(word.Folded)).ToList();
         this.shape = shape;
-        this.crosswords = crosswords ?? new CrosswordBuilder();
+        this.crosswords = crosswords ?? (shape.MaxAnswers >= CrosswordBuilder.LargeGridAnswers ? new CrosswordBuilder().Larger() : new CrosswordBuilder());
         this.shipped = shipped ?? ShippedLevelIndex.Empty;
         masks = new int[this.pool.Count];
         for (int i = 0; i < masks.Length; i++)
