@@ -10,4 +10,5 @@ internal enum CoinSource
     BonusJar,
     Adverts,
     Daily,
+    Achievements,
 }

@@ -40,6 +40,7 @@ internal static class ContentFacts
                         LevelCoinCells.Of(level, table.CoinCellTarget(level.Letters.Length)).Count,
                         p,
                         lastOfCategory ? categories[c].coinsAwarded : 0,
+                        lastOfCategory,
                         lastOfCategory && c == categories.Count - 1));
                 }
             }

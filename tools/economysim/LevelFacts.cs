@@ -9,4 +9,5 @@ internal sealed record LevelFacts(
     int CoinCells,
     int PackIndex,
     int CategoryPrize,
+    bool EndsCategory,
     bool EndsPack);

@@ -26,6 +26,7 @@ internal static class Program
         var rows = new List<string>();
         var early = new int[players.Length];
         string[] shares = [];
+        double extraWordShare = 0;
         long playIncome = 0;
         foreach (LevelFacts level in levels)
         {
@@ -42,6 +43,7 @@ internal static class Program
             if (level.Number == SpanLevels)
             {
                 shares = Shares(players[1]);
+                extraWordShare = 100.0 * (players[1].Earned(CoinSource.ExtraWords) + players[1].Earned(CoinSource.BonusJar)) / Math.Max(1, players[1].EarnedInAll());
                 playIncome = players[2].EarnedInAll();
             }
 
@@ -73,6 +75,7 @@ internal static class Program
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"play alone pays {perLevel:F1} coins a level over levels 1-{levelsCounted}: a single hint every {table.SingleHintPrice / Math.Max(perLevel, 0.01):F1} levels"));
         Console.WriteLine($"B's coins over levels 1-{levelsCounted} by source: {string.Join(", ", shares)}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"B's extra words with their jar: {extraWordShare:F0}%"));
         return 0;
     }
 

@@ -15,7 +15,10 @@ internal sealed class SimulatedPlayer(PlayerKind kind, EconomyTable table)
     public const double StuckChance = 0.35;
 
     private readonly long[] earned = new long[Enum.GetValues<CoinSource>().Length];
+    private readonly int[] measures = new int[Enum.GetValues<AchievementMeasure>().Length];
+    private readonly bool[] achieved = new bool[Achievements.All.Count];
     private int jarFill;
+    private bool hintedInPack;
 
     public PlayerKind Kind => kind;
 
@@ -49,10 +52,14 @@ internal sealed class SimulatedPlayer(PlayerKind kind, EconomyTable table)
             StartDay((level.Number - 1) / LevelsPerDay);
         }
 
+        int hinted = HintsBought;
         if (kind != PlayerKind.NeverHints && Draw(level.Number, 1) < StuckChance)
         {
             BuyHints(level.Number, Draw(level.Number, 2) < 0.5 ? 1 : 2);
         }
+
+        bool usedHints = HintsBought > hinted;
+        hintedInPack |= usedHints;
 
         Earn(CoinSource.CoinCells, level.CoinCells);
         Earn(CoinSource.CategoryPrizes, level.CategoryPrize);
@@ -71,6 +78,32 @@ internal sealed class SimulatedPlayer(PlayerKind kind, EconomyTable table)
             // No cap: an advert after every level is a modest reading of "ready again two seconds later".
             Earn(CoinSource.Adverts, table.AdvertReward);
         }
+
+        Count(AchievementMeasure.LevelsCompleted, 1);
+        Count(AchievementMeasure.WordsFound, level.Answers);
+        Count(AchievementMeasure.ExtraWordsFound, extra);
+        Count(AchievementMeasure.ThreeStarLevels, usedHints ? 0 : 1);
+        Count(AchievementMeasure.HintsUsed, HintsBought - hinted);
+        Count(AchievementMeasure.CategoriesCompleted, level.EndsCategory ? 1 : 0);
+        Count(AchievementMeasure.PacksWithoutHints, level.EndsPack && !hintedInPack ? 1 : 0);
+        hintedInPack &= !level.EndsPack;
+        CollectAchievements();
+    }
+
+    private void Count(AchievementMeasure measure, int by) => measures[(int)measure] += by;
+
+    // Every achievement reached is collected at once.
+    private void CollectAchievements()
+    {
+        for (int i = 0; i < achieved.Length; i++)
+        {
+            Achievement achievement = Achievements.All[i];
+            if (!achieved[i] && measures[(int)achievement.Measure] >= achievement.Goal)
+            {
+                achieved[i] = true;
+                Earn(CoinSource.Achievements, achievement.Reward);
+            }
+        }
     }
 
     private void StartDay(int day)
@@ -82,6 +115,10 @@ internal sealed class SimulatedPlayer(PlayerKind kind, EconomyTable table)
         }
 
         Earn(CoinSource.Adverts, (long)table.AdvertDailyCap * table.AdvertReward);
+
+        // A daily puzzle every day: the streak never breaks.
+        Count(AchievementMeasure.DailySolved, 1);
+        measures[(int)AchievementMeasure.BestStreak] = day + 1;
     }
 
     private void BuyHints(int level, int letters)

@@ -70,7 +70,7 @@ public class DailyPuzzleTests
 
         SolveToday(game);
 
-        Assert.Equal(coins + 25, game.Controller.Coins);
+        Assert.Equal(coins + game.Game.Daily.rewardCoins, game.Controller.Coins);
         Assert.Equal("¡Resuelto! · Nuevo reto en 12 h 00 min", EntryLine(game));
         Assert.Equal(1, game.Game.Stats.Stats.DailySolved);
         Assert.Equal(0, game.Controller.LastCompletedLevelNumber);
@@ -80,7 +80,7 @@ public class DailyPuzzleTests
         PlayToday(game);
         Assert.Equal("game", game.CurrentScreen);
         AssertShowsItsFinishedBoard(game, Day);
-        Assert.Equal(coins + 25, game.Controller.Coins);
+        Assert.Equal(coins + game.Game.Daily.rewardCoins, game.Controller.Coins);
         Assert.Equal(1, game.Game.Stats.Stats.DailySolved);
         game.Back();
         Assert.Equal("main", game.CurrentScreen);
@@ -128,7 +128,7 @@ public class DailyPuzzleTests
         Assert.Equal("d20261224", game.Level.levelData.Id);
         Assert.InRange(game.Level.levelData.Letters.Length, 6, 7);
         Assert.InRange(game.Level.levelData.Words.Count, 8, 14);
-        Assert.Equal(coins + 25, game.Controller.Coins);
+        Assert.Equal(coins + game.Game.Daily.rewardCoins, game.Controller.Coins);
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public class DailyPuzzleTests
         game.Open("popups/daily_complete/card/calendar_button");
 
         Assert.Equal(ScreenIds.DailyCalendar, game.CurrentScreen);
-        Assert.Equal(coins + 25, game.Controller.Coins);
+        Assert.Equal(coins + game.Game.Daily.rewardCoins, game.Controller.Coins);
         Assert.True(game.Game.Daily.Record.IsSolved(Day.AddDays(-1)));
         Assert.False(game.Game.Daily.Record.IsSolvedOnTheDay(Day.AddDays(-1)));
         Assert.Equal(1, game.Game.Daily.CurrentStreak);
@@ -261,7 +261,7 @@ public class DailyPuzzleTests
         // Back a day: yesterday is a day the player never solved, so it pays once; it makes no streak.
         NextDay(game, -1);
         SolveToday(game);
-        Assert.Equal(paid + 25, game.Controller.Coins);
+        Assert.Equal(paid + game.Game.Daily.rewardCoins, game.Controller.Coins);
         Assert.False(game.Game.Daily.Record.IsSolvedOnTheDay(Day.AddDays(-1)));
 
         // Forward again and back again, across a restart: both dates stay solved and paid.
@@ -272,7 +272,7 @@ public class DailyPuzzleTests
         using var again = Open(data, Noon.AddDays(-1));
         PlayToday(again);
         AssertShowsItsFinishedBoard(again, Day.AddDays(-1));
-        Assert.Equal(paid + 25, again.Controller.Coins);
+        Assert.Equal(paid + again.Game.Daily.rewardCoins, again.Controller.Coins);
         Assert.Equal(2, again.Game.Stats.Stats.DailySolved);
     }
 

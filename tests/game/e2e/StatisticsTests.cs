@@ -10,8 +10,10 @@ public class StatisticsTests
         using var data = new TempDataFolder();
         int words;
         int coinsEarned;
+        int hintPrice;
         using (var game = new GameHost(data.Folder))
         {
+            hintPrice = game.Controller.CoinCostPerHint;
             LevelData level = game.Level.levelData;
             words = level.Words.Count;
             coinsEarned = level.Words.Sum(word => word.CoinIndices.Count) + 1; // the coin cells and the extra word
@@ -28,7 +30,7 @@ public class StatisticsTests
             Assert.Equal(words, stats.WordsFound);
             Assert.Equal(1, stats.ExtraWordsFound);
             Assert.Equal(1, stats.HintsUsed(HintKind.Single));
-            Assert.Equal(10, stats.CoinsSpent);
+            Assert.Equal(hintPrice, stats.CoinsSpent);
             Assert.Equal(coinsEarned, stats.CoinsEarned);
             Assert.True(stats.SecondsPlayed > 1d);
         }
@@ -39,7 +41,7 @@ public class StatisticsTests
         Assert.Equal(words, kept.WordsFound);
         Assert.Equal(1, kept.ExtraWordsFound);
         Assert.Equal(1, kept.HintsUsed(HintKind.Single));
-        Assert.Equal(10, kept.CoinsSpent);
+        Assert.Equal(hintPrice, kept.CoinsSpent);
         Assert.Equal(coinsEarned, kept.CoinsEarned);
     }
 
