@@ -11,8 +11,8 @@ namespace Zarvel.Desktop;
 /// </summary>
 public sealed class DesktopInput
 {
-    private const int ShiftModifier = 0x0001;
-    private const int AltModifier = 0x0004;
+    private const int ShiftModifier = WindowEventTap.ShiftModifier;
+    private const int AltModifier = WindowEventTap.AltModifier;
     private static readonly Key[] KeyMap = BuildKeyMap();
 
     private static readonly KeyboardKey[] Repeating =
@@ -61,13 +61,13 @@ public sealed class DesktopInput
             switch (e.Kind)
             {
                 case WindowEventTap.Kind.ButtonDown when includePointer:
-                    input.PointerDown(ToScreen(e.X, e.Y, renderSize));
+                    input.PointerDown(FromPixels(e.X, e.Y, renderSize));
                     break;
                 case WindowEventTap.Kind.ButtonUp when includePointer:
-                    input.PointerUp(ToScreen(e.X, e.Y, renderSize));
+                    input.PointerUp(FromPixels(e.X, e.Y, renderSize));
                     break;
                 case WindowEventTap.Kind.Move when includePointer:
-                    input.PointerMove(ToScreen(e.X, e.Y, renderSize));
+                    input.PointerMove(FromPixels(e.X, e.Y, renderSize));
                     break;
                 case WindowEventTap.Kind.Key:
                     FeedKey(input, e.Code, (e.Modifiers & ShiftModifier) != 0, (e.Modifiers & AltModifier) != 0);
@@ -147,8 +147,10 @@ public sealed class DesktopInput
         }
     }
 
-    // The window reports window units from the top-left; the scene works in framebuffer pixels from the
-    // bottom-left (they differ on high-DPI screens).
+    // The scene works in framebuffer pixels from the bottom-left; heard events are pixels from the top-left.
+    private static Vector2 FromPixels(double x, double y, Vector2 renderSize) => new((float)x, renderSize.Y - (float)y);
+
+    // Raylib reports its own units from the top-left, which differ from pixels on high-DPI screens.
     private static Vector2 ToScreen(double x, double y, Vector2 renderSize)
     {
         float scaleX = renderSize.X / Math.Max(1, Raylib.GetScreenWidth());

@@ -1,21 +1,20 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Zarvel.Desktop;
 
 /// <summary>
-/// Hears the window's pointer, key and character events one by one, in order, by placing itself in
-/// front of Raylib's own handlers in the windowing layer it is built on. Raylib keeps only the state
-/// at the end of each poll, so a press and release between two frames (a quick click, a touchpad
-/// tap) would never be seen. The handlers are reached through the symbol table of the native library;
-/// where it has none (other systems, a stripped build) <see cref="TryInstall"/> returns null and the
-/// host falls back to the state Raylib reports each frame. It also hears when the system asks for the
-/// window's picture again (uncovered by another window where nothing kept a copy of it).
+/// Hears the window's pointer, key and character events one by one, in order, as the system hands them to the
+/// window library. Raylib keeps only the state at the end of each poll, so a press and release between two frames
+/// (a quick click, a touchpad tap) would never be seen. Each system has its own way in: on Linux the window layer's
+/// callbacks (<see cref="GlfwEventTap"/>), on Windows the window's own procedure (<see cref="Win32EventTap"/>), on
+/// macOS a local event monitor (<see cref="CocoaEventTap"/>). Where the way in cannot be placed,
+/// <see cref="TryInstall"/> returns null and the host falls back to the state Raylib reports each frame. It also
+/// hears when the system asks for the window's picture again (uncovered by another window where nothing kept a
+/// copy of it).
 /// </summary>
-public sealed unsafe class WindowEventTap
+public sealed class WindowEventTap
 {
-    /// <summary>What one heard event is; positions are window units (top-left origin), as the window reports them.</summary>
+    /// <summary>What one heard event is.</summary>
     public enum Kind
     {
         ButtonDown,
@@ -26,68 +25,47 @@ public sealed unsafe class WindowEventTap
         Character,
     }
 
+    /// <summary>
+    /// One event. Positions are framebuffer pixels from the window's top-left corner; a key's code is Raylib's
+    /// (<see cref="Raylib_cs.KeyboardKey"/>) and its modifiers <see cref="ShiftModifier"/> and <see cref="AltModifier"/>;
+    /// a character's code is its Unicode scalar value.
+    /// </summary>
     public readonly record struct Heard(Kind Kind, double X, double Y, int Code, int Modifiers = 0);
 
-    private const int ActionRelease = 0;
-    private const int ActionPress = 1;
-    private const int LeftButton = 0;
+    public const int ShiftModifier = 0x0001;
+    public const int AltModifier = 0x0004;
+
     // Nobody drains the queue while the window is minimised; old events beyond this are dropped.
     private const int MaxQueued = 4096;
 
-    internal static readonly string[] Needed =
-    [
-        "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback",
-        "glfwSetKeyCallback", "glfwSetCharCallback", "glfwSetWindowRefreshCallback",
-    ];
-
     private static readonly List<Heard> Queue = new();
-    private static double lastX;
-    private static double lastY;
-    private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> nextButton;
-    private static delegate* unmanaged[Cdecl]<IntPtr, double, double, void> nextMove;
-    private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void> nextKey;
-    private static delegate* unmanaged[Cdecl]<IntPtr, uint, void> nextCharacter;
-    private static delegate* unmanaged[Cdecl]<IntPtr, void> nextRefresh;
     private static bool refreshAsked;
 
     private WindowEventTap()
     {
     }
 
-    /// <summary>Places the tap on the open window; null, with the reason in <paramref name="reason"/>, when it cannot be placed.</summary>
+    /// <summary>Places the system's tap on the open window; null, with the reason in <paramref name="reason"/>, when it cannot be placed.</summary>
     public static WindowEventTap? TryInstall(out string reason)
     {
-        Dictionary<string, IntPtr>? found = WindowLibrarySymbols.TryFind(Needed, out reason);
-        if (found == null)
-        {
-            return null;
-        }
-
-        IntPtr Address(string name) => found[name];
-        IntPtr window = ((delegate* unmanaged[Cdecl]<IntPtr>)Address("glfwGetCurrentContext"))();
-        if (window == IntPtr.Zero)
-        {
-            reason = "no window is current";
-            return null;
-        }
-
-        nextButton = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetMouseButtonCallback"))(
-            window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton);
-        nextMove = (delegate* unmanaged[Cdecl]<IntPtr, double, double, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetCursorPosCallback"))(
-            window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, double, double, void>)&OnMove);
-        nextKey = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetKeyCallback"))(
-            window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)&OnKey);
-        nextCharacter = (delegate* unmanaged[Cdecl]<IntPtr, uint, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetCharCallback"))(
-            window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, uint, void>)&OnCharacter);
-        nextRefresh = (delegate* unmanaged[Cdecl]<IntPtr, void>)((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)Address("glfwSetWindowRefreshCallback"))(
-            window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&OnRefresh);
         // Events of an earlier window in this process are not this one's.
         Queue.Clear();
         refreshAsked = false;
-        System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
-        lastX = mouse.X;
-        lastY = mouse.Y;
-        return new WindowEventTap();
+        bool placed;
+        if (OperatingSystem.IsWindows())
+        {
+            placed = Win32EventTap.TryPlace(out reason);
+        }
+        else if (OperatingSystem.IsMacOS())
+        {
+            placed = CocoaEventTap.TryPlace(out reason);
+        }
+        else
+        {
+            placed = GlfwEventTap.TryPlace(out reason);
+        }
+
+        return placed ? new WindowEventTap() : null;
     }
 
     public bool HasPending => Queue.Count > 0;
@@ -108,7 +86,8 @@ public sealed unsafe class WindowEventTap
         Queue.Clear();
     }
 
-    private static void Add(Heard heard)
+    /// <summary>Queues one event; called by the system's tap on the window's thread.</summary>
+    internal static void Hear(Heard heard)
     {
         if (Queue.Count >= MaxQueued)
         {
@@ -118,63 +97,14 @@ public sealed unsafe class WindowEventTap
         Queue.Add(heard);
     }
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnButton(IntPtr window, int button, int action, int mods)
+    /// <summary>Where Raylib last saw the pointer, in pixels: what a tap reports until its first move is heard.</summary>
+    internal static (double X, double Y) PointerInPixels()
     {
-        if (button == LeftButton && action is ActionPress or ActionRelease)
-        {
-            Add(new Heard(action == ActionPress ? Kind.ButtonDown : Kind.ButtonUp, lastX, lastY, 0));
-        }
-
-        if (nextButton != null)
-        {
-            nextButton(window, button, action, mods);
-        }
+        System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
+        return ((double)mouse.X * Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth()),
+            (double)mouse.Y * Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight()));
     }
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnMove(IntPtr window, double x, double y)
-    {
-        lastX = x;
-        lastY = y;
-        Add(new Heard(Kind.Move, x, y, 0));
-        if (nextMove != null)
-        {
-            nextMove(window, x, y);
-        }
-    }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnKey(IntPtr window, int key, int scancode, int action, int mods)
-    {
-        if (action != ActionRelease)
-        {
-            Add(new Heard(action == ActionPress ? Kind.Key : Kind.KeyRepeat, lastX, lastY, key, mods));
-        }
-
-        if (nextKey != null)
-        {
-            nextKey(window, key, scancode, action, mods);
-        }
-    }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnCharacter(IntPtr window, uint codepoint)
-    {
-        Add(new Heard(Kind.Character, lastX, lastY, (int)codepoint));
-        if (nextCharacter != null)
-        {
-            nextCharacter(window, codepoint);
-        }
-    }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnRefresh(IntPtr window)
-    {
-        refreshAsked = true;
-        if (nextRefresh != null)
-        {
-            nextRefresh(window);
-        }
-    }
+    /// <summary>Notes that the system asked for the window's picture again.</summary>
+    internal static void AskRefresh() => refreshAsked = true;
 }

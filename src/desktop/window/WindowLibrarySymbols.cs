@@ -16,7 +16,7 @@ public static class WindowLibrarySymbols
     // A thread of its own: the window's opening waits for it, and the pool is busy with the start's other work (the
     // fonts, the scene, the background's rows), all the more on a machine with few cores.
     private static readonly Lazy<Task<(Dictionary<string, IntPtr>? Found, string Reason)>> Search = new(() => Task.Factory.StartNew(
-        () => (SearchTable([.. WindowLayerStart.Needed, .. WindowEventTap.Needed], out string reason), reason),
+        () => (SearchTable([.. WindowLayerStart.Needed, .. GlfwEventTap.Needed], out string reason), reason),
         CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
 
     /// <summary>Starts reading the table on a worker; nothing happens when it has started already.</summary>
