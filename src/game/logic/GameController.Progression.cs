@@ -128,6 +128,23 @@ public sealed partial class GameController
         if (outData[0] is PlayNextAction && completed != null)
         {
             PlayNextLevel(completed);
+            return;
+        }
+
+        // Back on the finished board: nothing is left to find there, so the way on stays offered.
+        if (completed != null && ReferenceEquals(completed, CurrentActiveLevel) && completed.dailyDate == null
+            && ScreenManager.Instance?.CurrentScreenId == ScreenIds.Game)
+        {
+            nextLevelButton?.Owner.SetActive(true);
+        }
+    }
+
+    /// <summary>"SIGUIENTE NIVEL" on a completed board: the level after it, as the level-complete popup would have started.</summary>
+    public void PlayNextFromCompletedBoard()
+    {
+        if (CurrentActiveLevel is { } level && IsBoardComplete(level))
+        {
+            PlayNextLevel(level);
         }
     }
 

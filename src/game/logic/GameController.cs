@@ -26,6 +26,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     /// <summary>The extra-word counter of the play screen.</summary>
     public ExtraWords? extraWords;
 
+    /// <summary>The play screen's "SIGUIENTE NIVEL", shown on a completed board the player went back to.</summary>
+    public Button? nextLevelButton;
+
     /// <summary>The save section id and the name of the old per-game file. Never "save": that is the save file itself.</summary>
     public string saveFileName = "game";
 
@@ -266,6 +269,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     public void StartLevel(ActiveLevel level)
     {
         DropLevelCompletePopupDue(level);
+        nextLevelButton?.Owner.SetActive(false);
         CurrentActiveLevel = level;
         MakeAhead(level);
         if (level.levelData.LevelType == LevelData.Type.List)

@@ -367,6 +367,7 @@ public sealed class GameSceneBuilder
         game.letterWheel = play.Wheel;
         game.selectedLetters = play.SelectedLetters;
         game.extraWords = play.ExtraWords;
+        game.nextLevelButton = play.NextLevelButton;
     }
 
     private static void WireMenus(UIController menus, MenuViews views)

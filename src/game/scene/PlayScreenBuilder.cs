@@ -48,6 +48,7 @@ public sealed class PlayScreenBuilder
         LevelLabel levelLabel = BuildLevelLabel(screen);
         (WordBoardGrid grid, WordBoardList list) = BuildBoards<TGrid>(column);
         SelectedLetters selected = BuildSelectedLetters(column);
+        Button next = BuildNextLevelButton(column);
         LetterWheel wheel = BuildWheel(column);
         RectTransform tipSpot = BuildTipSpot(column);
 
@@ -107,6 +108,7 @@ public sealed class PlayScreenBuilder
             HintButton = hint,
             MultiHintButton = multi,
             TargetHintButton = target,
+            NextLevelButton = next,
             Actions = actions,
         };
     }
@@ -234,6 +236,16 @@ public sealed class PlayScreenBuilder
         selected.backgroundImage = background;
         selected.selectedLettersText = text;
         return selected;
+    }
+
+    // Where the badge shows, over it; hidden until a completed board is left open.
+    private Button BuildNextLevelButton(SceneObject column)
+    {
+        Button next = PopupFrame.TextButton(ui, column, "next_level_button", "SIGUIENTE NIVEL", theme.MenuAccent, Color.White,
+            theme.BadgeFontSize * 0.72f, actions.PlayNextFromCompletedBoard, out _);
+        Place.At(next.Owner, Anchor.TopLeft, new Vector2(540f, -theme.BadgeCenterFromTop), new Vector2(620f, theme.BadgeHeight * 1.15f));
+        next.Owner.SetActive(false);
+        return next;
     }
 
     // A band over the board's top, where it meets the top bar, so a tip never hides the board, the badge or

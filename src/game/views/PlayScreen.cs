@@ -34,5 +34,7 @@ public sealed class PlayScreen
     public required Button TargetHintButton { get; init; }
 
     /// <summary>What the buttons call; the scene builder hands the game controller in.</summary>
+    /// <summary>"SIGUIENTE NIVEL" where the badge shows, on a completed board the player went back to.</summary>
+    public required Button NextLevelButton { get; init; }
     public required PlayScreenActions Actions { get; init; }
 }

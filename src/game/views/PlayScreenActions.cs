@@ -18,6 +18,8 @@ public sealed class PlayScreenActions
 
     public void ShowExtraWords() => Game?.ShowExtraWords();
 
+    public void PlayNextFromCompletedBoard() => Game?.PlayNextFromCompletedBoard();
+
     /// <summary>Whether the balance pays the price the controller asks, read from it when asked; false without one.</summary>
     public bool CanPay(Func<GameController, int> priceOf) => Game is { } game && game.Coins >= priceOf(game);
 }

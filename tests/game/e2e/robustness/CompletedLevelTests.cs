@@ -32,6 +32,26 @@ public class CompletedLevelTests
     }
 
     [Fact]
+    public void TheCompletedBoardOffersTheNextLevelWhichPlaysOnAndGoesAway()
+    {
+        using var game = new GameHost();
+        const string next = "screens/game/column/next_level_button";
+        Assert.False(game.Host.Require("Canvas/" + next).ActiveInHierarchy);
+        game.SpellEveryWord();
+        game.Host.StepSeconds(3f);
+        Assert.False(game.Host.Require("Canvas/" + next).ActiveInHierarchy);
+
+        game.Open("popups/level_complete/card/back_button");
+        Assert.Equal(ScreenIds.Game, game.CurrentScreen);
+        game.Open(next);
+
+        Assert.Equal("p01c01l02", game.Level.levelData.Id);
+        Assert.Equal(ScreenIds.Game, game.CurrentScreen);
+        Assert.False(game.Host.Require("Canvas/" + next).ActiveInHierarchy);
+        Assert.Empty(game.OpenPopups);
+    }
+
+    [Fact]
     public void PlayingOnFromAPopupThatOpenedAfterThePlayerLeftShowsTheNextLevel()
     {
         using var game = new GameHost();
