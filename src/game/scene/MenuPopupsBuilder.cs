@@ -265,6 +265,7 @@ public sealed class MenuPopupsBuilder
         Slider slider = bar.AddComponent<Slider>();
         slider.FillRect = fillRect;
         slider.HandleRect = handle;
+        bar.AddComponent<SliderKeys>().slider = slider;
         return slider;
     }
 

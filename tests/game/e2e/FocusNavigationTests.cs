@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
+using Pemdor;
 using Pemdor.UI;
 
 namespace Zarvel.Tests.EndToEnd;
@@ -160,20 +161,52 @@ public sealed class FocusNavigationTests
         Assert.EndsWith("close_button", FocusedPath(game));
 
         var seen = new HashSet<string>();
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 11; i++)
         {
             Key(game, Engine.Key.Tab);
             seen.Add(FocusedPath(game));
         }
 
-        // The five switches, the guidance, credits and erase entries and "LISTO".
-        Assert.Equal(9, seen.Count);
+        // The five switches, the volume bar, the guidance, credits and erase entries and "LISTO".
+        Assert.Equal(10, seen.Count);
         Assert.All(seen, path => Assert.Contains("popups/" + PopupIds.Settings, path));
         ToggleSlider music = Assert.IsType<ToggleSlider>(game.Game.Focus.Focused, exactMatch: false);
         bool wasOn = music.IsOn;
         Key(game, Engine.Key.Space);
         Assert.Equal(!wasOn, music.IsOn);
         Assert.True(game.IsOpen(PopupIds.Settings));
+    }
+
+    [Fact]
+    public void TheVolumeBarTakesFocusAndTheSideArrowsMoveItByTenthsWhileUpAndDownMoveFocusOn()
+    {
+        using var game = new GameHost(onHomeScreen: true);
+        game.Settle();
+        game.Open("screens/main/buttons/settings_button");
+
+        // The first Tab shows the ring on "LISTO"; then the music and sound switches.
+        for (int i = 0; i < 4; i++)
+        {
+            Key(game, Engine.Key.Tab);
+        }
+
+        Assert.EndsWith("volume/volume_slider", FocusedPath(game));
+
+        SoundManager sound = SoundManager.Instance!;
+        Assert.Equal(1f, sound.Volume);
+        Key(game, Engine.Key.Left);
+        Key(game, Engine.Key.Left);
+        Assert.Equal(0.8f, sound.Volume, 3);
+        Key(game, Engine.Key.Right);
+        Key(game, Engine.Key.Right);
+        Key(game, Engine.Key.Right);
+        Assert.Equal(1f, sound.Volume, 3);
+        Assert.EndsWith("volume/volume_slider", FocusedPath(game));
+
+        Key(game, Engine.Key.Space);
+        Assert.Equal(1f, sound.Volume, 3);
+        Key(game, Engine.Key.Down);
+        Assert.EndsWith("fullscreen/fullscreen_toggle", FocusedPath(game));
     }
 
     [Fact]
