@@ -160,6 +160,7 @@ internal sealed class JsonReader
 
     private static bool IsStructural(char c) => c is '{' or '}' or '[' or ']' or ',' or ':' or '"';
 
+
     private static bool IsWhitespace(char c) => c is ' ' or '\t' or '\n' or '\r' or '\uFEFF';
 
     private static string EndReason(Expect expect, bool nothingRead) => expect switch
@@ -449,16 +450,17 @@ internal sealed class JsonReader
     // An unquoted token runs to the next structural character; surrounding whitespace is not part of it.
     private (int From, int To) ReadTokenRange()
     {
+        // Most tokens are a few characters long: a plain loop beats a vectorised search there.
         int start = pos;
-        int end = pos;
         while (pos < text.Length && !IsStructural(text[pos]))
         {
-            if (!IsWhitespace(text[pos]))
-            {
-                end = pos + 1;
-            }
-
             pos++;
+        }
+
+        int end = pos;
+        while (end > start && IsWhitespace(text[end - 1]))
+        {
+            end--;
         }
 
         CheckSurrogates(start, end);
@@ -471,8 +473,15 @@ internal sealed class JsonReader
         pos++;
         int start = pos;
         buffer.Clear();
+        bool skipping = true;
         while (pos < text.Length)
         {
+            skipping = skipping && SkipPlainRun();
+            if (pos >= text.Length)
+            {
+                break;
+            }
+
             char c = text[pos];
             if (c == '"')
             {
@@ -505,6 +514,21 @@ internal sealed class JsonReader
         }
 
         throw Fail($"Unexpected end of text inside the string opened at position {open}", pos);
+    }
+
+    // Steps to the string's next quote or escape at once when no surrogate lies on the way; false when one does:
+    // the rest of the string is then read one character at a time, so a long string of them costs no rescans.
+    private bool SkipPlainRun()
+    {
+        int run = text.AsSpan(pos).IndexOfAny('"', '\\');
+        int end = run < 0 ? text.Length : pos + run;
+        if (text.AsSpan(pos, end - pos).ContainsAnyInRange('\uD800', '\uDFFF'))
+        {
+            return false;
+        }
+
+        pos = end;
+        return true;
     }
 
     private void ReadEscape()
@@ -592,6 +616,11 @@ internal sealed class JsonReader
 
     private void CheckSurrogates(int start, int end)
     {
+        if (!text.AsSpan(start, end - start).ContainsAnyInRange('\uD800', '\uDFFF'))
+        {
+            return;
+        }
+
         for (int i = start; i < end; i++)
         {
             char c = text[i];

@@ -66,6 +66,14 @@ public ref struct SaveJsonScanner
         return more;
     }
 
+    /// <summary>How many elements the list opening here holds, when they are bare values (numbers, booleans); a guess otherwise.</summary>
+    public readonly int CountInList()
+    {
+        ReadOnlySpan<char> rest = text.AsSpan(pos);
+        int end = rest.IndexOf(']');
+        return end <= 1 ? 0 : rest[..end].Count(',') + 1;
+    }
+
     public string String()
     {
         if (Failed || pos >= text.Length || text[pos] != '"')

@@ -117,7 +117,7 @@ public sealed class LevelSaveData : ISaveJsonWritable
         json.Take(",\"character_grid\":");
         for (bool more = json.OpenList(); more; more = json.NextInList())
         {
-            var row = new List<char>();
+            var row = new List<char>(json.CountInList());
             for (bool cell = json.OpenList(); cell; cell = json.NextInList())
             {
                 row.Add((char)json.Whole());
