@@ -7,6 +7,8 @@ namespace Zarvel.Desktop;
 /// window: when it cannot (no OpenGL library, no driver for the display, a driver too old), Raylib's window opening
 /// goes on with no window at all and the process dies inside it. The check asks the layer for a hidden one-pixel
 /// window with the context Raylib will ask for; failing that, for any context, to tell which version the driver has.
+/// A renderer that reports its core profile without a context (<see cref="MesaRendererQuery"/>) is taken at its word
+/// when it offers 3.3: the hidden window's context cost as much again as the game's own.
 /// </summary>
 public static unsafe class OpenGlCheck
 {
@@ -20,7 +22,12 @@ public static unsafe class OpenGlCheck
 
     /// <summary>The window layer's functions the check calls.</summary>
     public static readonly string[] Symbols =
-        ["glfwDefaultWindowHints", "glfwWindowHint", "glfwCreateWindow", "glfwDestroyWindow", "glfwMakeContextCurrent", "glfwGetProcAddress", "glfwGetError"];
+    [
+        "glfwDefaultWindowHints", "glfwWindowHint", "glfwCreateWindow", "glfwDestroyWindow", "glfwMakeContextCurrent", "glfwGetProcAddress", "glfwGetError",
+        MesaRendererQuery.DisplaySymbol,
+    ];
+
+    private static readonly Version Needed = new(3, 3);
 
     /// <summary>
     /// True when a 3.3 core context can be made; false, with what is missing in <paramref name="failure"/>, when not.
@@ -28,6 +35,12 @@ public static unsafe class OpenGlCheck
     /// <param name="functions">Where the started window layer's <see cref="Symbols"/> are.</param>
     public static bool TryConfirm(IReadOnlyDictionary<string, IntPtr> functions, out string failure)
     {
+        if (MesaRendererQuery.CoreProfile(functions) >= Needed)
+        {
+            failure = "";
+            return true;
+        }
+
         var defaultHints = (delegate* unmanaged[Cdecl]<void>)functions["glfwDefaultWindowHints"];
         var hint = (delegate* unmanaged[Cdecl]<int, int, void>)functions["glfwWindowHint"];
         var lastError = (delegate* unmanaged[Cdecl]<sbyte**, int>)functions["glfwGetError"];
