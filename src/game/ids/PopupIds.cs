@@ -12,6 +12,9 @@ public static class PopupIds
     public const string Credits = "credits";
     public const string ExtraWords = "extra_words";
 
+    /// <summary>Shown after the level-complete popup of a pack's last level, the first time.</summary>
+    public const string PackComplete = "pack_complete";
+
     /// <summary>Asked when the back key is pressed on the home screen.</summary>
     public const string QuitConfirm = "quit_confirm";
     public const string EraseConfirm = "erase_confirm";

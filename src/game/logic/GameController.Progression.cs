@@ -41,6 +41,7 @@ public sealed partial class GameController
         int awardedGamePoints = 0;
         int categoryCoins = 0, categoryFrom = 0, categoryTo = 0;
         int extraCoins = 0, extraFrom = 0, extraTo = 0;
+        packCelebrationDue = null;
         if (number > before)
         {
             activity?.LevelCompleted();
@@ -48,8 +49,12 @@ public sealed partial class GameController
             GamePoints = CappedSum.Add(GamePoints, awardedGamePoints);
             if (IsCategoryCompleted(level.categoryInfo))
             {
-                // The pack's prize comes with its last category's, in one flight.
-                categoryCoins = level.categoryInfo.coinsAwarded + PackPrize(level.packInfo);
+                // The pack's prize comes with its last category's, in one flight; the pack's own celebration follows the popup.
+                int packPrize = PackPrize(level.packInfo);
+                packCelebrationDue = NextPackAfter(level.packInfo) is PackInfo next && IsPackCompleted(level.packInfo)
+                    ? [level.packInfo, (int)Math.Min(int.MaxValue, (long)packPrize * coinsMultiplier), next]
+                    : null;
+                categoryCoins = level.categoryInfo.coinsAwarded + packPrize;
                 categoryFrom = Coins;
                 Wallet.Earn((long)categoryCoins * coinsMultiplier);
                 categoryTo = Coins;
@@ -70,6 +75,13 @@ public sealed partial class GameController
             categoryCoins, categoryFrom, categoryTo, extraCoins, extraFrom, extraTo, IsLastLevel(levelData),
         ];
         levelCompletePopupDue = StartSequence(ShowLevelCompletePopup(inData));
+    }
+
+    // The pack after this one in play order, or null after the last.
+    private PackInfo? NextPackAfter(PackInfo pack)
+    {
+        int index = Packs.IndexOf(pack);
+        return index >= 0 && index + 1 < Packs.Count ? Packs[index + 1] : null;
     }
 
     // The economy's prize for the pack once its last level is completed; nothing without a table.
@@ -105,11 +117,26 @@ public sealed partial class GameController
 
         StopSequence(levelCompletePopupDue);
         levelCompletePopupDue = null;
+        packCelebrationDue = null;
         Log.Info($"[GameController] Level {starting.levelData.GameLevelNumber} started before the level-complete popup opened; the popup is not shown.");
     }
 
-    /// <summary>"play_next" plays the next level; cancelled or unexpected out-data goes back one screen.</summary>
+    /// <summary>
+    /// "play_next" plays the next level; cancelled or unexpected out-data goes back one screen. A pack completed
+    /// for the first time is then celebrated over wherever that leads.
+    /// </summary>
     public void OnLevelCompletePopupClosed(bool cancelled, object?[]? outData)
+    {
+        FollowLevelCompletePopup(cancelled, outData);
+        if (packCelebrationDue != null)
+        {
+            object?[] celebration = packCelebrationDue;
+            packCelebrationDue = null;
+            PopupManager.Instance?.Show(PopupIds.PackComplete, celebration, null);
+        }
+    }
+
+    private void FollowLevelCompletePopup(bool cancelled, object?[]? outData)
     {
         if (outData == null || cancelled || outData.Length != 1)
         {

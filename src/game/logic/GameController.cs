@@ -75,6 +75,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     private Sequence? levelCompletePopupDue;
     private ActiveLevel? levelCompletePopupLevel;
 
+    // The in-data of the pack celebration the open level-complete popup leads to, or null.
+    private object?[]? packCelebrationDue;
+
     public IReadOnlyList<PackInfo> PackInfos => Packs;
 
     /// <summary>The content tree is in, or read and waiting to be taken: asking for the levels does not wait for its worker.</summary>

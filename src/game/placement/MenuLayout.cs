@@ -40,6 +40,7 @@ public sealed class MenuLayout
     public Vector2 SettingsPanelSize { get; init; } = new(860f, 1420f);
     public Vector2 CreditsPanelSize { get; init; } = new(960f, 1560f);
     public Vector2 RewardPanelSize { get; init; } = new(820f, 820f);
+    public Vector2 PackCompletePanelSize { get; init; } = new(900f, 1160f);
     public Vector2 QuitPanelSize { get; init; } = new(860f, 500f);
     public Vector2 EraseConfirmPanelSize { get; init; } = new(860f, 700f);
     public Vector2 ToggleTrackSize { get; init; } = new(236f, 104f);

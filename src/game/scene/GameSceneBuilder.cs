@@ -163,6 +163,7 @@ public sealed class GameSceneBuilder
         Register(PopupIds.Settings, menuPopups.BuildSettings(layer, ReplayGuide, () => popupManager.Show(PopupIds.Credits), () => popupManager.Show(PopupIds.EraseConfirm)));
         Register(PopupIds.EraseConfirm, menuPopups.BuildEraseConfirm(layer, EraseProgress));
         Register(PopupIds.RewardGranted, menuPopups.BuildRewardGranted(layer));
+        Register(PopupIds.PackComplete, menuPopups.BuildPackComplete(layer));
         Register(PopupIds.QuitConfirm, menuPopups.BuildQuitConfirm(layer, () => scene.Platform.Quit.RequestQuit()));
         built.Main.Screen.backHandler = new QuitConfirmation();
         RewardedAdPanel adPanel = menuPopups.BuildAdPanel(layer);

@@ -179,6 +179,52 @@ public sealed class MenuPopupsBuilder
         return popup;
     }
 
+    /// <summary>"pack_complete": a trophy, the pack completed and its prize, the next pack in its picture, and a button on.</summary>
+    public PackCompletePopup BuildPackComplete(SceneObject popupsRoot)
+    {
+        Vector2 size = layout.PackCompletePanelSize;
+        SceneObject panel = Chrome(popupsRoot, PopupIds.PackComplete, size, out SceneObject root);
+        PackCompletePopup popup = root.AddComponent<PackCompletePopup>();
+        Configure(popup, panel, true);
+
+        Image disc = kit.Shape("badge", panel, theme.CoinGold, ImageShape.Circle);
+        Place.At(disc.Owner, Anchor.TopCentre, new Vector2(0f, -150f), new Vector2(180f, 180f));
+        Image trophy = kit.Icon("icon", disc.Owner, MenuIcon.Trophy, theme.Paper);
+        Place.At(trophy.Owner, Anchor.Centre, Vector2.Zero, new Vector2(120f, 120f));
+        Text title = kit.Label("title", panel, "¡PAQUETE COMPLETADO!", 64f, theme.Ink);
+        Place.At(title.Owner, Anchor.TopCentre, new Vector2(0f, -300f), new Vector2(size.X - 60f, 90f));
+        popup.completedText = kit.Label("completed", panel, "", 44f, theme.InkSoft);
+        Place.At(popup.completedText.Owner, Anchor.TopCentre, new Vector2(0f, -380f), new Vector2(size.X - 60f, 60f));
+        SceneObject prize = kit.Node("prize", panel);
+        Place.At(prize, Anchor.TopCentre, new Vector2(0f, -480f), new Vector2(400f, 100f));
+        SceneObject coin = kit.Coin("coin", prize, 84f);
+        coin.RectTransform.AnchoredPosition = new Vector2(-70f, 0f);
+        popup.prizeText = kit.Label("amount", prize, "", 72f, theme.AccentInk, TextAlignment.MiddleLeft);
+        Place.Fill(popup.prizeText.Owner, 185f, 0f, 0f, 0f);
+
+        // The pack that opens, in its own picture.
+        Image picture = kit.Shape("next_pack", panel, Color.White, ImageShape.RoundedRectangle, 44f);
+        Place.At(picture.Owner, Anchor.TopCentre, new Vector2(0f, -730f), new Vector2(size.X - 120f, 320f));
+        popup.nextPicture = picture.Owner.AddComponent<BackgroundView>();
+        popup.nextPicture.textures = new BackgroundTextures();
+        Image shade = kit.Shape("shade", picture.Owner, new Color(0.08f, 0.06f, 0.18f, 0.45f), ImageShape.RoundedRectangle, 44f);
+        Place.Fill(shade.Owner);
+        Text opens = kit.Label("caption", picture.Owner, "SE ABRE", 40f, Color.White.WithAlpha(0.92f));
+        Place.At(opens.Owner, Anchor.TopCentre, new Vector2(0f, -60f), new Vector2(size.X - 160f, 60f));
+        popup.nextNameText = kit.Label("name", picture.Owner, "", 84f, Color.White);
+        Place.At(popup.nextNameText.Owner, Anchor.Centre, new Vector2(0f, 0f), new Vector2(size.X - 160f, 110f));
+        popup.nextFactsText = kit.Label("facts", picture.Owner, "", 40f, Color.White.WithAlpha(0.92f));
+        Place.At(popup.nextFactsText.Owner, Anchor.BottomCentre, new Vector2(0f, 60f), new Vector2(size.X - 160f, 60f));
+
+        Button go = kit.CardButton("continue_button", panel, theme.MenuSuccess, 60f, 10f);
+        Place.At(go.Owner, Anchor.BottomCentre, new Vector2(0f, 120f), new Vector2(460f, 140f));
+        Text goText = kit.Label("label", go.Owner, "¡VAMOS!", 60f, theme.Paper);
+        Place.Fill(goText.Owner);
+        go.OnClick.Add(popup.OnContinueClicked);
+        go.Owner.AddComponent<FirstFocus>();
+        return popup;
+    }
+
     /// <summary>The advert's own full-window panel; the back key closes it only once the reward is earned.</summary>
     public RewardedAdPanel BuildAdPanel(SceneObject popupsRoot)
     {
