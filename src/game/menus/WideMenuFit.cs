@@ -7,7 +7,8 @@ namespace Zarvel;
 /// Makes a menu screen or popup readable in a window wider than it is tall. The object fills its parent;
 /// there it is laid out in a smaller box and scaled up, up to <see cref="maxZoom"/> and no more than lets
 /// its content (<see cref="designSize"/>, or <see cref="fitTo"/> plus a margin) fit. Objects listed in
-/// <see cref="places"/> move to their landscape places meanwhile. A tall window keeps the portrait column.
+/// <see cref="places"/> move to their landscape places meanwhile. A tall window keeps the portrait column,
+/// no taller than <see cref="tallHeight"/> when that is set.
 /// </summary>
 public sealed class WideMenuFit : Component
 {
@@ -24,6 +25,9 @@ public sealed class WideMenuFit : Component
 
     /// <summary>Objects that take another place (and size) in landscape.</summary>
     public List<WidePlace> places = new();
+
+    /// <summary>Canvas units a tall window lays the object out in, in its middle, so parts hung from its top and its bottom stay together; 0 for all of it.</summary>
+    public float tallHeight;
 
     public bool IsWide { get; private set; }
 
@@ -62,6 +66,11 @@ public sealed class WideMenuFit : Component
         // Laid out in a box 1/zoom the size and scaled by zoom, it covers its parent exactly.
         RectTransform rt = RectTransform;
         Vector2 sizeDelta = room * ((1f / zoom) - 1f);
+        if (!wide && tallHeight > 0f && room.Y > tallHeight)
+        {
+            sizeDelta.Y = tallHeight - room.Y;
+        }
+
         if (rt.SizeDelta != sizeDelta)
         {
             rt.SizeDelta = sizeDelta;

@@ -27,6 +27,12 @@ public static class WideMenusBuilder
             }
 
             WideMenuFit fit = screen.Owner.AddComponent<WideMenuFit>();
+            if (screen.Id == ScreenIds.Main)
+            {
+                // The title, the play button and the round buttons apart by the portrait column's height at most.
+                fit.tallHeight = 1920f;
+            }
+
             fit.designSize = screen.Id switch
             {
                 ScreenIds.Main => PackHome(fit, screen.Owner, layout),

@@ -90,8 +90,17 @@ public sealed class WideMenuTests
         game.Host.Require("Canvas").GetComponentsInChildren(fits, includeInactive: true);
         Assert.NotEmpty(fits);
         Assert.All(fits, f => Assert.Equal(Vector2.One, f.RectTransform.LocalScale));
-        Assert.All(fits, f => Assert.Equal(Vector2.Zero, f.RectTransform.SizeDelta));
+        Assert.All(fits, f => Assert.Equal(Vector2.Zero, f.Owner.Name == ScreenIds.Main ? new Vector2(f.RectTransform.SizeDelta.X, 0f) : f.RectTransform.SizeDelta));
         Assert.Equal(1f, game.Game.TopBar.Layout.Zoom);
+
+        // The home screen's groups stand as far apart as in the portrait column, however tall the window.
+        float canvasHeight = game.Host.Require("Canvas").RectTransform.Rect.Height;
+        Assert.Equal(MathF.Min(canvasHeight, 1920f), game.Host.Require("Canvas/screens/main").RectTransform.Rect.Height, 2);
+        RectTransform title = game.Host.Require("Canvas/screens/main/title").RectTransform;
+        RectTransform buttons = game.Host.Require("Canvas/screens/main/buttons").RectTransform;
+        float scale = game.Host.Require("Canvas").RectTransform.LocalToWorld.M11;
+        float apart = MathF.Abs(title.LocalToScreen(Vector2.Zero).Y - buttons.LocalToScreen(Vector2.Zero).Y) / scale;
+        Assert.InRange(apart, 1000f, 1500f);
         RectTransform play = game.Host.Require("Canvas/screens/main/play_button").RectTransform;
         Assert.Equal(Anchor.Centre, play.AnchorMin);
         Assert.Equal(new Vector2(0f, -40f), play.AnchoredPosition);
