@@ -30,7 +30,7 @@ public sealed class LayoutElement : Component, ILayoutElement
             if (ignoreLayout != value)
             {
                 ignoreLayout = value;
-                OwnerOrNull?.Scene.Layout.MarkDirty();
+                MarkLayoutDirty();
             }
         }
     }
@@ -40,7 +40,7 @@ public sealed class LayoutElement : Component, ILayoutElement
         if (field != value)
         {
             field = value;
-            OwnerOrNull?.Scene.Layout.MarkDirty();
+            MarkLayoutDirty();
         }
     }
 }

@@ -31,7 +31,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
     public float PreferredHeight => CalculatePreferred(Axis.Vertical);
 
     /// <summary>Asks for the layout to run again in this frame's layout pass.</summary>
-    public void SetLayoutDirty() => OwnerOrNull?.Scene.Layout.MarkDirty();
+    public void SetLayoutDirty() => MarkLayoutDirty();
 
     internal void Arrange()
     {

@@ -1,50 +1,117 @@
 namespace Engine;
 
 /// <summary>
-/// Runs the layouts of the scene, top down, in the frame's layout phase when something marked it
-/// dirty: a layout's settings, a child added, removed, moved or (de)activated under a layout, a size
-/// change of a laid-out element, or a preferred size that changed (<see cref="MarkDirty"/>).
+/// Runs the layouts of the scene, top down, in the frame's layout phase, under the objects something marked:
+/// a layout's settings, a child added, removed, moved or (de)activated under a layout, a size change of a
+/// laid-out element, or a preferred size that changed (<see cref="MarkDirty"/>). A mark climbs while the
+/// parent's layout group reads the marked object's size, so a text change lays out the groups that measure
+/// it and what they hold, and no other part of the scene.
 /// </summary>
 internal sealed class LayoutPass
 {
     private readonly Scene scene;
+
+    // The objects whose subtrees run in the next pass, each once; swapped with the list being run, so a mark made
+    // while a pass runs waits for the next round.
+    private List<SceneObject> queued = new();
+    private List<SceneObject> running = new();
+    private bool everything = true;
 
     public LayoutPass(Scene scene)
     {
         this.scene = scene;
     }
 
-    public bool IsDirty { get; private set; } = true;
+    public bool IsDirty => everything || queued.Count > 0;
 
-    public void MarkDirty() => IsDirty = true;
+    /// <summary>The layout components the last pass ran (size-to-content fits and layout groups).</summary>
+    public int LastRunCount { get; private set; }
+
+    /// <summary>Marks that <paramref name="o"/>'s content, settings or size changed.</summary>
+    public void MarkDirty(SceneObject o)
+    {
+        SceneObject top = o;
+        while (top.Parent != null && HasGroup(top.Parent))
+        {
+            top = top.Parent;
+        }
+
+        if (!top.LayoutQueued)
+        {
+            top.LayoutQueued = true;
+            queued.Add(top);
+        }
+    }
 
     public void ChildrenChanged(SceneObject? parent)
     {
-        if (parent != null && !IsDirty && HasController(parent))
+        if (parent != null && HasController(parent))
         {
-            IsDirty = true;
+            MarkDirty(parent);
         }
     }
 
     public void SizeChanged(SceneObject o)
     {
-        if (!IsDirty && (HasController(o) || (o.Parent != null && HasGroup(o.Parent))))
+        if (HasController(o) || (o.Parent != null && HasGroup(o.Parent)))
         {
-            IsDirty = true;
+            MarkDirty(o);
         }
     }
 
     public void Run()
     {
-        IsDirty = false;
-        IReadOnlyList<SceneObject> roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
+        LastRunCount = 0;
+        (queued, running) = (running, queued);
+        for (int i = 0; i < running.Count; i++)
         {
-            Run(roots[i]);
+            running[i].LayoutQueued = false;
+            running[i].LayoutRunning = true;
         }
+
+        if (everything)
+        {
+            everything = false;
+            IReadOnlyList<SceneObject> roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++)
+            {
+                Run(roots[i]);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < running.Count; i++)
+            {
+                // One inside another marked object is laid out with it.
+                if (!running[i].IsDestroyed && !HasMarkedAncestor(running[i]))
+                {
+                    Run(running[i]);
+                }
+            }
+        }
+
+        for (int i = 0; i < running.Count; i++)
+        {
+            running[i].LayoutRunning = false;
+        }
+
+        running.Clear();
     }
 
-    private static void Run(SceneObject o)
+    private static bool HasMarkedAncestor(SceneObject o)
+    {
+        for (SceneObject? p = o.Parent; p != null; p = p.Parent)
+        {
+            if (p.LayoutRunning)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Run(SceneObject o)
     {
         if (!o.ActiveInHierarchy)
         {
@@ -81,8 +148,9 @@ internal sealed class LayoutPass
     }
 
     // A failing layout (e.g. a text that cannot measure) is logged; the rest of the pass goes on.
-    private static void Guarded(Component controller, SceneObject o)
+    private void Guarded(Component controller, SceneObject o)
     {
+        LastRunCount++;
         try
         {
             if (controller is SizeToContent fit)

@@ -12,7 +12,7 @@ public sealed class SizeToContent : Component
         set
         {
             horizontalFit = value;
-            OwnerOrNull?.Scene.Layout.MarkDirty();
+            MarkLayoutDirty();
         }
     }
 
@@ -22,7 +22,7 @@ public sealed class SizeToContent : Component
         set
         {
             verticalFit = value;
-            OwnerOrNull?.Scene.Layout.MarkDirty();
+            MarkLayoutDirty();
         }
     }
 
@@ -39,7 +39,7 @@ public sealed class SizeToContent : Component
         }
     }
 
-    protected override void OnEnabled() => Scene.Layout.MarkDirty();
+    protected override void OnEnabled() => MarkLayoutDirty();
 
     // The largest preferred size of the layout elements on this object; 0 when there are none.
     private float Preferred(Axis axis)

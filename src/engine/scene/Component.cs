@@ -70,6 +70,15 @@ public abstract class Component
 
     internal SceneObject? OwnerOrNull => owner;
 
+    // What this component shows or asks for changed its object's size: the layouts that read it run again.
+    internal void MarkLayoutDirty()
+    {
+        if (owner != null)
+        {
+            owner.Scene.Layout.MarkDirty(owner);
+        }
+    }
+
     /// <summary>Removes the component at the end of the frame.</summary>
     public void Destroy() => Owner.Scene.Destroy(this);
 

@@ -3,9 +3,13 @@ namespace Engine;
 // The layout phase of a frame: canvases scaled, layouts run and size changes reported until they settle.
 public sealed partial class Scene
 {
+    /// <summary>How many layout components (size-to-content fits and layout groups) the last frame's layout phase ran.</summary>
+    public int LayoutsRunLastFrame { get; private set; }
+
     // Sizes drive layouts and layouts drive sizes; a few rounds settle any chain of them.
     private void RunLayoutPhase()
     {
+        LayoutsRunLastFrame = 0;
         for (int round = 0; round < 4; round++)
         {
             UpdateCanvases();
@@ -24,6 +28,7 @@ public sealed partial class Scene
             }
 
             layoutPass.Run();
+            LayoutsRunLastFrame += layoutPass.LastRunCount;
         }
     }
 

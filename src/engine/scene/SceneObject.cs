@@ -67,6 +67,11 @@ public sealed class SceneObject
 
     internal bool DestroyQueued { get; set; }
 
+    // The layout pass's marks: waiting for the next pass, and being laid out by the current one.
+    internal bool LayoutQueued { get; set; }
+
+    internal bool LayoutRunning { get; set; }
+
     internal List<SceneObject> ChildList => children;
 
     internal List<Component> ComponentList => components;

@@ -43,7 +43,7 @@ public class Image : Graphic, ILayoutElement
         set
         {
             Change(ref uvRect, value);
-            OwnerOrNull?.Scene.Layout.MarkDirty();
+            MarkLayoutDirty();
         }
     }
 
@@ -66,7 +66,7 @@ public class Image : Graphic, ILayoutElement
 
             base.Texture = value;
             SetMeshDirty();
-            OwnerOrNull?.Scene.Layout.MarkDirty();
+            MarkLayoutDirty();
         }
     }
 

@@ -173,7 +173,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Asks the layout pass to run this frame, e.g. when the preferred size of this element's content changed.</summary>
-    public void SetLayoutDirty() => OwnerOrNull?.Scene.Layout.MarkDirty();
+    public void SetLayoutDirty() => MarkLayoutDirty();
 
     public Vector2 LocalToScreen(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 

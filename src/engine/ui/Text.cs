@@ -314,7 +314,7 @@ public class Text : Graphic, ILayoutElement
 
     private void Invalidate()
     {
-        OwnerOrNull?.Scene.Layout.MarkDirty();
+        MarkLayoutDirty();
         MarkQuadsDirty();
     }
 
