@@ -225,26 +225,11 @@ public sealed class Toast : SingletonComponent<Toast>
 
     private void Set(Vector2 anchor, Vector2 position, Vector2 size, float scale)
     {
+        // The transform's setters ignore a value it has, so following a still spot marks nothing changed.
         RectTransform rt = card!;
-        if (rt.AnchorMin != anchor || rt.AnchorMax != anchor)
-        {
-            rt.AnchorMin = rt.AnchorMax = anchor;
-        }
-
-        if (rt.AnchoredPosition != position)
-        {
-            rt.AnchoredPosition = position;
-        }
-
-        if (rt.SizeDelta != size)
-        {
-            rt.SizeDelta = size;
-        }
-
-        if (rt.LocalScale.X != scale)
-        {
-            rt.LocalScale = new Vector2(scale);
-        }
+        Zarvel.Place.Move(rt, anchor, position);
+        rt.SizeDelta = size;
+        rt.LocalScale = new Vector2(scale);
     }
 
     private IEnumerator ShowThenFade(float seconds)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Pemdor;
 
 namespace Zarvel;
 
@@ -26,6 +27,34 @@ public static class Place
     {
         rt.AnchorMin = rt.AnchorMax = anchor;
         rt.AnchoredPosition = position;
+    }
+
+    /// <summary>
+    /// Puts an object of a flight layer exactly over <paramref name="source"/> elsewhere in the scene: anchored at
+    /// the layer's centre (pivot too, when given), as large as the source and scaled as it is seen, so a flight
+    /// from there starts where the source stands and its target is measured from the same point.
+    /// </summary>
+    public static void Over(RectTransform rt, RectTransform source, RectTransform layer, Vector2? pivot = null)
+    {
+        rt.AnchorMin = rt.AnchorMax = Anchor.Centre;
+        if (pivot is { } centre)
+        {
+            rt.Pivot = centre;
+        }
+
+        Rect sourceRect = source.Rect;
+        rt.SizeDelta = new Vector2(sourceRect.Width, sourceRect.Height);
+        float scale = WorldScale(source) / WorldScale(layer);
+        rt.LocalScale = new Vector2(scale, scale);
+        rt.AnchoredPosition = Utilities.SwitchToRect(source, layer);
+    }
+
+    // How large an object is seen in the window, per canvas unit of its own (1 for a degenerate one).
+    private static float WorldScale(RectTransform rt)
+    {
+        Matrix3x2 m = rt.LocalToWorld;
+        float s = MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12));
+        return s > 0f ? s : 1f;
     }
 
     /// <summary>A strip along the parent's top edge, as wide as the parent and <paramref name="height"/> tall.</summary>

@@ -88,15 +88,7 @@ public class CoinController : SingletonComponent<CoinController>, ISearchingSing
         // the target are both measured from the layer's pivot whatever the source's own anchors are.
         coin.SetParent(animationContainer.Owner, false);
         coin.SetAsLastSibling();
-        var centre = new System.Numerics.Vector2(0.5f, 0.5f);
-        rect.AnchorMin = centre;
-        rect.AnchorMax = centre;
-        rect.Pivot = centre;
-        Rect sourceRect = coinRect.Rect;
-        rect.SizeDelta = new System.Numerics.Vector2(sourceRect.Width, sourceRect.Height);
-        float scale = WorldScale(coinRect) / WorldScale(animationContainer);
-        rect.LocalScale = new System.Numerics.Vector2(scale, scale);
-        rect.AnchoredPosition = Utilities.SwitchToRect(coinRect, animationContainer);
+        Place.Over(rect, coinRect, animationContainer, pivot: Anchor.Centre);
 
         System.Numerics.Vector2 target = Utilities.SwitchToRect(animateTo!, animationContainer);
         Rect iconRect = animateTo!.Rect;
@@ -140,13 +132,6 @@ public class CoinController : SingletonComponent<CoinController>, ISearchingSing
         {
             coinsText.Content = SpanishNumber.Grouped(coins);
         }
-    }
-
-    private static float WorldScale(RectTransform rect)
-    {
-        System.Numerics.Matrix3x2 m = rect.LocalToWorld;
-        float s = MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12));
-        return s > 0f ? s : 1f;
     }
 
     private void ReturnCoin(SceneObject coin) => coinPool?.ReturnObjectToPool(coin);

@@ -101,12 +101,7 @@ public class SelectedLetters : Component
         SceneObject copy = Scene.Instantiate(selectedLettersText.Owner, flightLayer?.Owner ?? Owner, keepWorld: flightLayer == null);
         if (flightLayer != null)
         {
-            RectTransform rt = copy.RectTransform;
-            rt.AnchorMin = rt.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
-            rt.SizeDelta = new System.Numerics.Vector2(source.Rect.Width, source.Rect.Height);
-            float scale = WorldScale(source) / WorldScale(flightLayer);
-            rt.LocalScale = new System.Numerics.Vector2(scale, scale);
-            rt.AnchoredPosition = Utilities.SwitchToRect(source, flightLayer);
+            Place.Over(copy.RectTransform, source, flightLayer);
         }
 
         UIAnimation.DestroyAllAnimations(copy);
@@ -191,8 +186,6 @@ public class SelectedLetters : Component
     }
 
     // The flying copies are never read again; removing them when their flight ends keeps the tree small.
-    private static float WorldScale(RectTransform rt) => new System.Numerics.Vector2(rt.LocalToWorld.M11, rt.LocalToWorld.M12).Length();
-
     private static void DiscardWhenDone(UIAnimation last) => last.OnAnimationFinished += DestroyObject;
 
     private static void DestroyObject(SceneObject o) => o.Destroy();
