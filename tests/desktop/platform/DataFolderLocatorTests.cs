@@ -1,6 +1,6 @@
 using Zarvel.Desktop;
 
-namespace Zarvel.Desktop.Tests.PlatformServices;
+namespace Zarvel.Desktop.Tests.Platform;
 
 public class DataFolderLocatorTests
 {

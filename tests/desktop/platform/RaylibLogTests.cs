@@ -1,7 +1,7 @@
 using Engine;
 using Raylib_cs;
 
-namespace Zarvel.Desktop.Tests.PlatformServices;
+namespace Zarvel.Desktop.Tests.Platform;
 
 [Collection(DesktopHostCollection.Name)]
 public class RaylibLogTests
