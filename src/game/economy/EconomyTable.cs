@@ -11,28 +11,28 @@ public sealed class EconomyTable
 {
     public const string ResourceName = "economy";
 
-    public int StartingCoins { get; private set; } = 200;
+    public int StartingCoins { get; private set; } = 300;
 
-    public int SingleHintPrice { get; private set; } = 10;
+    public int SingleHintPrice { get; private set; } = 30;
 
-    public int TargetHintPrice { get; private set; } = 20;
+    public int TargetHintPrice { get; private set; } = 60;
 
-    public int MultiHintPrice { get; private set; } = 35;
+    public int MultiHintPrice { get; private set; } = 100;
 
     public int MultiHintLetters { get; private set; } = 5;
 
     /// <summary>Coin cells a level with a four-letter wheel carries at least (the level file's own count when higher).</summary>
-    public int CoinCellsAtFourLetters { get; private set; } = 3;
+    public int CoinCellsAtFourLetters { get; private set; } = 1;
 
     /// <summary>Coin cells added for each wheel letter past four.</summary>
-    public int CoinCellsPerExtraLetter { get; private set; } = 1;
+    public int CoinCellsPerExtraLetter { get; private set; } = 2;
 
     /// <summary>Paid when a pack's last level is first completed: this for the first pack, more for each later one.</summary>
-    public int PackPrize { get; private set; } = 100;
+    public int PackPrize { get; private set; } = 150;
 
-    public int PackPrizeStep { get; private set; } = 20;
+    public int PackPrizeStep { get; private set; } = 30;
 
-    public int AdvertReward { get; private set; } = 25;
+    public int AdvertReward { get; private set; } = 45;
 
     /// <summary>Minutes between one advert closing and the next being offered.</summary>
     public int AdvertCooldownMinutes { get; private set; } = 5;
@@ -43,13 +43,13 @@ public sealed class EconomyTable
     /// <summary>New extra words that fill the bonus jar; 0 means no jar.</summary>
     public int JarSize { get; private set; } = 10;
 
-    public int JarPrize { get; private set; } = 10;
+    public int JarPrize { get; private set; } = 5;
 
     /// <summary>Coins for solving a day's puzzle, once per date.</summary>
-    public int DailyPrize { get; private set; } = 25;
+    public int DailyPrize { get; private set; } = 80;
 
     /// <summary>The daily streak lengths that pay a prize, with their prizes, shortest first.</summary>
-    public IReadOnlyList<(int Days, int Prize)> StreakPrizes { get; private set; } = [(3, 30), (7, 80), (30, 300)];
+    public IReadOnlyList<(int Days, int Prize)> StreakPrizes { get; private set; } = [(3, 90), (7, 240), (30, 900)];
 
     /// <summary>The table of the resource, or the written values when it is missing or damaged (one log line says which).</summary>
     public static EconomyTable Load(ITextResources resources, Log log) =>
