@@ -14,6 +14,7 @@ namespace Zarvel.Desktop;
 internal static unsafe partial class Win32EventTap
 {
     private const int WindowProcedure = -4;
+    private const uint NonClientDestroy = 0x0082;
     private const int VirtualShift = 0x10;
     private const int VirtualAlt = 0x12;
 
@@ -61,7 +62,13 @@ internal static unsafe partial class Win32EventTap
         {
             AskRefresh();
         }
-        else if (Reader.TryRead(message, wParam, lParam, Modifiers(), lastX, lastY, out Heard heard))
+        else if (message == NonClientDestroy)
+        {
+            // A later window may be given the same handle; it has to be tapped afresh.
+            tappedWindow = IntPtr.Zero;
+        }
+        else if (Reader.TryRead(message, wParam, lParam, message is Win32MessageReader.KeyDown or Win32MessageReader.SysKeyDown ? Modifiers() : 0,
+            lastX, lastY, out Heard heard))
         {
             if (heard.Kind is Kind.Move or Kind.ButtonDown or Kind.ButtonUp)
             {
