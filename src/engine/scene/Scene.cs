@@ -19,7 +19,9 @@ public sealed partial class Scene
     private readonly FrameDemand frameDemand = new();
     private bool frameComponentsHaveHoles;
     private Vector2 screenSize = new(1080f, 1920f);
+    private readonly List<Text> texts = new();
     private float textScale = 1f;
+    private float minTextSize;
 
     public Scene(Platform platform)
     {
@@ -67,23 +69,46 @@ public sealed partial class Scene
         set
         {
             float scale = Math.Max(value, 1f);
-            if (textScale == scale)
+            if (textScale != scale)
             {
-                return;
-            }
-
-            textScale = scale;
-            List<Text> texts = new();
-            for (int i = 0; i < roots.Count; i++)
-            {
-                roots[i].GetComponentsInChildren(texts, includeInactive: true);
-            }
-
-            for (int i = 0; i < texts.Count; i++)
-            {
-                texts[i].TextScaleChanged();
+                textScale = scale;
+                TextSizingChanged();
             }
         }
+    }
+
+    /// <summary>
+    /// The size (in the texts' own units) below which no text that follows <see cref="TextScale"/> is drawn, as far as
+    /// its rectangle holds it: the host's floor for a small window (0 = none).
+    /// </summary>
+    public float MinTextSize
+    {
+        get => minTextSize;
+        set
+        {
+            float size = Math.Max(value, 0f);
+            if (minTextSize != size)
+            {
+                minTextSize = size;
+                TextSizingChanged();
+            }
+        }
+    }
+
+    private void TextSizingChanged()
+    {
+        texts.Clear();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(texts, includeInactive: true);
+        }
+
+        for (int i = 0; i < texts.Count; i++)
+        {
+            texts[i].TextScaleChanged();
+        }
+
+        texts.Clear();
     }
 
     public InputState Input { get; }

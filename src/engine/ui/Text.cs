@@ -64,7 +64,7 @@ public class Text : Graphic, ILayoutElement
         set => Change(ref fontSize, Math.Max(value, 0f));
     }
 
-    /// <summary>Whether the scene's <see cref="Scene.TextScale"/> applies (off for letters sized to the tile they sit on).</summary>
+    /// <summary>Whether the scene's <see cref="Scene.TextScale"/> and <see cref="Scene.MinTextSize"/> apply (off for letters sized to the tile they sit on).</summary>
     public bool FollowsTextScale
     {
         get => followsTextScale;
@@ -239,7 +239,9 @@ public class Text : Graphic, ILayoutElement
         layout.Place(content, f, laidOutSize, lineSpacing, rect, alignment, laidOut);
     }
 
-    private float WantedSize => followsTextScale && OwnerOrNull is { } owner ? fontSize * owner.Scene.TextScale : fontSize;
+    private float WantedSize => followsTextScale && OwnerOrNull is { } owner
+        ? MathF.Max(fontSize * owner.Scene.TextScale, owner.Scene.MinTextSize)
+        : fontSize;
 
     // Larger text grows only as far as its rectangle holds it at the built size's lines, never below the built size:
     // a label in a button stays inside the button, a wrapped block inside its card.

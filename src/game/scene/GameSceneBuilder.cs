@@ -75,6 +75,7 @@ public sealed class GameSceneBuilder
         canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<TextFloor>();
     }
 
     private void AddManagers()

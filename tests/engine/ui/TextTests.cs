@@ -257,6 +257,20 @@ public class TextTests
         Assert.Equal(follows ? 60f : 48f, text.PreferredWidth, 3);
     }
 
+    // The floor asks for 40 as the scale does, with the same limits; a text built larger keeps its size.
+    [Theory]
+    [InlineData(32f, 400f, 40f)]
+    [InlineData(32f, 54f, 36f)]
+    [InlineData(48f, 400f, 48f)]
+    public void TheSmallestSizeGrowsSmallerTextsAsFarAsTheirBoxHoldsThem(float size, float width, float expected)
+    {
+        using var ui = new UiScene();
+        Text text = AddText(ui, "SOL", width, 200f, size);
+        ui.Scene.MinTextSize = 40f;
+
+        Assert.Equal(expected, text.DrawnSize, 3);
+    }
+
     // Two lines at 32 (68 high); at any larger size "UNO DOS" no longer fits 104 and the block takes three.
     [Theory]
     [InlineData(200f, 40f)]

@@ -86,13 +86,10 @@ public sealed class GuidanceTests
         Assert.False(Overlap(card, wheel), $"card {card} over the wheel {wheel}");
         (Vector2 Min, Vector2 Max) badge = ScreenBox(game.Host.Require("Canvas/screens/game/column/selected_letters").RectTransform);
         Assert.False(Overlap(card, badge), $"card {card} over the badge's row {badge}");
-        if (width > height)
-        {
-            // Beside the board there is room for a tip as readable as the menus.
-            RectTransform message = game.Host.Require("Canvas/toast_layer/pill/message").RectTransform;
-            float pixels = game.Component<Text>("toast_layer/pill/message").FontSize * Vector2.Distance(message.LocalToScreen(Vector2.Zero), message.LocalToScreen(Vector2.UnitY));
-            Assert.True(pixels >= 16f, $"the tip's text is {pixels:0.0} px");
-        }
+        // Beside the board there is room for a tip as readable as the menus; a narrow window draws none under 12 px.
+        RectTransform message = game.Host.Require("Canvas/toast_layer/pill/message").RectTransform;
+        float pixels = game.Component<Text>("toast_layer/pill/message").DrawnSize * Vector2.Distance(message.LocalToScreen(Vector2.Zero), message.LocalToScreen(Vector2.UnitY));
+        Assert.True(pixels >= (width > height ? 16f : 12f) - 0.05f, $"the tip's text is {pixels:0.00} px");
         Assert.True(card.Min.X >= 0f && card.Min.Y >= 0f && card.Max.X <= width && card.Max.Y <= height, $"card {card} off the window");
         foreach (string control in new[] { "top/top_bar/back_button", "top/top_bar/coin_counter", "screens/game/level_label" })
         {
