@@ -244,7 +244,7 @@ public sealed class DailyScreensBuilder
         SceneObject coin = kit.Coin("coin", reward, 96f);
         Place.At(coin, Anchor.Centre, new Vector2(-90f, 0f), new Vector2(96f, 96f));
         popup.rewardCoin = coin.RectTransform;
-        popup.rewardText = kit.Label("amount", reward, "", theme.TitleFontSize, theme.CoinGoldDark);
+        popup.rewardText = kit.Label("amount", reward, "", theme.TitleFontSize, theme.AccentInk);
         Place.Fill(popup.rewardText.Owner, 60f, 0f, 0f, 0f);
 
         SceneObject streak = ui.Node("streak", card);

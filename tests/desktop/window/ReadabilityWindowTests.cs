@@ -49,7 +49,7 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
             int last = FirstLevel(PackNumbers.Max()) - 1;
             File.WriteAllText(Path.Combine(data.Path, "save.json"),
                 "{\"game\":{\"version\":2,\"levels\":[],\"coins\":500,\"game_points\":1200,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":"
-                + last.ToString(CultureInfo.InvariantCulture) + "},\"tips\":{\"seen\":[\"first_pick\",\"hints\",\"list_level\",\"extra_word\"]}}");
+                + last.ToString(CultureInfo.InvariantCulture) + "},\"tips\":{\"seen\":[\"first_pick\",\"list_level\",\"extra_word\"]}}");
             foreach (string size in Sizes)
             {
                 var lines = new List<string> { "frames 10", "wait 2" };
@@ -76,12 +76,27 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
                     lines.Add("levels " + pack);
                     Visit(lines, size, "levels-" + pack);
                     lines.Add("play " + FirstLevel(pack));
+
+                    // The first level played shows the hints' tip over it.
                     Visit(lines, size, "game-" + pack);
                 }
+
+                lines.Add("popup " + PopupIds.NotEnoughCoins);
+                Visit(lines, size, PopupIds.NotEnoughCoins);
+                lines.Add("key escape");
+                lines.Add("wait 0.6");
 
                 lines.Add("complete");
                 lines.Add("wait 3");
                 Visit(lines, size, "level-complete");
+                lines.Add("key escape");
+                lines.Add("wait 0.6");
+                lines.Add("daily");
+                lines.Add("waitfor game");
+                lines.Add("wait 1");
+                lines.Add("complete");
+                lines.Add("wait 3");
+                Visit(lines, size, PopupIds.DailyComplete);
                 lines.Add("quit");
                 string script = Path.Combine(data.Path, size + ".script");
                 File.WriteAllLines(script, lines);
@@ -187,7 +202,7 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
 
     /// <summary>
     /// The game, with "screen ID", "home", "popup ID", "levels PACK" (the level list of its first category),
-    /// "play N" (from the found-cell check), "complete" (the level in play completes) and "texts FILE" (every text the player can see).
+    /// "play N" (from the found-cell check), "complete" (the level in play completes), "daily" (today's puzzle opens) and "texts FILE" (every text the player can see).
     /// </summary>
     public static void BuildWithTexts(Scene scene, ScriptCommandTable commands)
     {
@@ -218,6 +233,12 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
         {
             GameController game = GameController.Instance!;
             game.CompleteLevel(game.CurrentActiveLevel!);
+            return ScriptWait.None;
+        });
+        commands.Register("daily", (args, context) =>
+        {
+            DailyController daily = DailyController.Instance!;
+            daily.Play(daily.Today);
             return ScriptWait.None;
         });
         commands.Register("texts", (args, context) =>
@@ -260,7 +281,7 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
                 continue;
             }
 
-            float pixels = text.FontSize * Vector2.Distance(rt.LocalToScreen(Vector2.Zero), rt.LocalToScreen(Vector2.UnitY));
+            float pixels = text.DrawnSize * Vector2.Distance(rt.LocalToScreen(Vector2.Zero), rt.LocalToScreen(Vector2.UnitY));
             Color c = text.Color;
             string content = text.Content.Replace('\n', ' ').Replace('|', '/');
             lines.Add(string.Create(CultureInfo.InvariantCulture,
