@@ -27,8 +27,11 @@ public sealed unsafe class RlglRenderer : IDisposable
 
     private readonly List<GpuTexture> uploaded = new();
 
-    /// <summary>Draws <paramref name="list"/> into the current frame of a <paramref name="width"/> x <paramref name="height"/> pixel target.</summary>
-    public void Draw(DrawList list, int width, int height)
+    /// <summary>
+    /// Draws <paramref name="list"/> into the current frame of a <paramref name="width"/> x <paramref name="height"/> pixel
+    /// target; only inside <paramref name="area"/> (window pixels, top-left corner) when given.
+    /// </summary>
+    public void Draw(DrawList list, int width, int height, Rect? area = null)
     {
         FreeReleased();
         Rlgl.DrawRenderBatchActive();
@@ -42,13 +45,14 @@ public sealed unsafe class RlglRenderer : IDisposable
         ReadOnlySpan<int> indices = list.Indices;
         ReadOnlySpan<DrawBatch> batches = list.Batches;
         Rect? clip = null;
+        ApplyClip(area, height);
         for (int b = 0; b < batches.Length; b++)
         {
             DrawBatch batch = batches[b];
             if (batch.Clip != clip)
             {
                 clip = batch.Clip;
-                ApplyClip(clip, height);
+                ApplyClip(Within(clip, area), height);
             }
 
             uint texture = TextureId(batch.Texture);
@@ -63,12 +67,19 @@ public sealed unsafe class RlglRenderer : IDisposable
                 Rlgl.SetTexture(texture);
                 Rlgl.Begin((int)DrawMode.Triangles);
                 Rlgl.SetTexture(texture);
-                for (int i = start; i < start + count; i++)
+                for (int i = start; i < start + count; i += 3)
                 {
-                    DrawVertex v = vertices[indices[i]];
-                    Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                    Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                    DrawVertex first = vertices[indices[i]], second = vertices[indices[i + 1]], third = vertices[indices[i + 2]];
+
+                    // Outside the area drawn a triangle would only be clipped away: not sent at all.
+                    if (area is Rect box && !Overlaps(box, first.Position, second.Position, third.Position))
+                    {
+                        continue;
+                    }
+
+                    Submit(first);
+                    Submit(second);
+                    Submit(third);
                 }
 
                 Rlgl.End();
@@ -77,7 +88,7 @@ public sealed unsafe class RlglRenderer : IDisposable
 
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
-        if (clip != null)
+        if (clip != null || area != null)
         {
             Rlgl.DisableScissorTest();
         }
@@ -85,8 +96,68 @@ public sealed unsafe class RlglRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>
+    /// Covers the whole target with <paramref name="texture"/> as it is, unblended (the kept picture is opaque, and
+    /// blending would mix in its alpha), rows flipped as a render texture keeps them.
+    /// </summary>
+    public void CopyWhole(uint texture, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, -1, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(0, 0, 0, 1);
+        Corner(width, 0, 1, 1);
+        Corner(width, height, 1, 0);
+        Corner(0, 0, 0, 1);
+        Corner(width, height, 1, 0);
+        Corner(0, height, 0, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+    }
+
+    private static void Corner(float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    private static void Submit(DrawVertex v)
+    {
+        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    private static bool Overlaps(Rect box, Vector2 a, Vector2 b, Vector2 c)
+    {
+        Vector2 min = Vector2.Min(Vector2.Min(a, b), c), max = Vector2.Max(Vector2.Max(a, b), c);
+        return max.X >= box.X && min.X <= box.X + box.Width && max.Y >= box.Y && min.Y <= box.Y + box.Height;
+    }
+
+    // The part of a batch's clip inside the area drawn (either may be absent: no limit).
+    private static Rect? Within(Rect? clip, Rect? area)
+    {
+        if (clip is not Rect c || area is not Rect a)
+        {
+            return clip ?? area;
+        }
+
+        float x = MathF.Max(c.X, a.X), y = MathF.Max(c.Y, a.Y);
+        return new Rect(x, y, MathF.Max(0, MathF.Min(c.X + c.Width, a.X + a.Width) - x), MathF.Max(0, MathF.Min(c.Y + c.Height, a.Y + a.Height) - y));
+    }
+
     // A batch's clip is in window pixels from the top-left; the scissor box counts rows from the bottom.
-    private static void ApplyClip(Rect? clip, int height)
+    internal static void ApplyClip(Rect? clip, int height)
     {
         Rlgl.DrawRenderBatchActive();
         if (clip is not Rect box)

@@ -18,6 +18,7 @@ public sealed class WindowBackend : IHostBackend
     private const int CursorCheckFrames = 10;
 
     private readonly RlglRenderer renderer = new();
+    private readonly KeptFrame kept = new();
     private readonly DesktopInput input;
     private readonly Log log;
     private readonly PersistentDataFolder folder;
@@ -287,9 +288,10 @@ public sealed class WindowBackend : IHostBackend
 
     public bool Present(DrawList drawList, string? screenshotPath)
     {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        kept.Update(renderer, drawList, mustRedraw ? null : drawList.ChangedArea, width, height, Clear);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Clear);
-        renderer.Draw(drawList, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        kept.Show(renderer, drawList, width, height, Clear);
         bool written = screenshotPath == null || ScreenCapture.SavePng(screenshotPath, log);
 
         // Ending the drawing also polls the window's events.
@@ -345,6 +347,7 @@ public sealed class WindowBackend : IHostBackend
     {
         WindowPlacement placement = IsFullscreen && windowed != null ? windowed with { Fullscreen = true } : CurrentWindowed();
         placement.Save(folder, log);
+        kept.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -41,6 +41,17 @@ public sealed class DrawList
     /// </summary>
     public bool Changed { get; private set; } = true;
 
+    /// <summary>
+    /// Where the picture differs from the previous list's, in whole window pixels (top-left corner), set by
+    /// <see cref="Complete"/>: the triangles that moved or changed colour, where they were and where they are.
+    /// Null when that cannot be told (the first list, or one made of other triangles, batches or texture
+    /// pixels): then all of it; empty when nothing changed.
+    /// </summary>
+    public Rect? ChangedArea { get; private set; }
+
+    // Per vertex, whether it differs from the previous list's at its index; reused.
+    private bool[] vertexMoved = new bool[1024];
+
     /// <summary>Empties the list for a new frame; what it held becomes the picture <see cref="Complete"/> compares with.</summary>
     public void Clear()
     {
@@ -64,10 +75,12 @@ public sealed class DrawList
             textureVersions[i] = batches[i].Texture.Version;
         }
 
-        Changed = !SameAsPrevious();
+        ChangedArea = SameMakeUpAsPrevious() ? VerticesChangedArea() : null;
+        Changed = ChangedArea is not Rect { Width: 0 };
     }
 
-    private bool SameAsPrevious()
+    // The same triangles of the same batches over the same texture pixels: only vertices may differ.
+    private bool SameMakeUpAsPrevious()
     {
         if (VertexCount != previousVertexCount || IndexCount != previousIndexCount || BatchCount != previousBatchCount)
         {
@@ -82,9 +95,54 @@ public sealed class DrawList
             }
         }
 
-        // Byte comparison is vectorised: a few microseconds even for a busy screen.
-        return MemoryMarshal.AsBytes(Vertices).SequenceEqual(MemoryMarshal.AsBytes(previousVertices.AsSpan(0, previousVertexCount)))
-            && Indices.SequenceEqual(previousIndices.AsSpan(0, previousIndexCount));
+        return Indices.SequenceEqual(previousIndices.AsSpan(0, previousIndexCount));
+    }
+
+    private Rect VerticesChangedArea()
+    {
+        // Byte comparison is vectorised: a few microseconds even for a busy screen, and most frames stop here.
+        ReadOnlySpan<DrawVertex> now = Vertices;
+        ReadOnlySpan<DrawVertex> before = previousVertices.AsSpan(0, previousVertexCount);
+        if (MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)))
+        {
+            return default;
+        }
+
+        if (vertexMoved.Length < now.Length)
+        {
+            vertexMoved = new bool[vertices.Length];
+        }
+
+        for (int i = 0; i < now.Length; i++)
+        {
+            vertexMoved[i] = now[i] != before[i];
+        }
+
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        ReadOnlySpan<int> corners = Indices;
+        for (int t = 0; t + 2 < corners.Length; t += 3)
+        {
+            int a = corners[t], b = corners[t + 1], c = corners[t + 2];
+            if (!vertexMoved[a] && !vertexMoved[b] && !vertexMoved[c])
+            {
+                continue;
+            }
+
+            min = Vector2.Min(min, Vector2.Min(Vector2.Min(now[a].Position, now[b].Position), now[c].Position));
+            min = Vector2.Min(min, Vector2.Min(Vector2.Min(before[a].Position, before[b].Position), before[c].Position));
+            max = Vector2.Max(max, Vector2.Max(Vector2.Max(now[a].Position, now[b].Position), now[c].Position));
+            max = Vector2.Max(max, Vector2.Max(Vector2.Max(before[a].Position, before[b].Position), before[c].Position));
+        }
+
+        // A moved vertex no triangle uses changes nothing drawn; a pixel more on each side covers edge smoothing.
+        if (min.X > max.X)
+        {
+            return default;
+        }
+
+        float left = MathF.Floor(min.X) - 1, top = MathF.Floor(min.Y) - 1;
+        return new Rect(left, top, MathF.Ceiling(max.X) + 1 - left, MathF.Ceiling(max.Y) + 1 - top);
     }
 
     /// <summary>
