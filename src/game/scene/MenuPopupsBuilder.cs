@@ -207,7 +207,7 @@ public sealed class MenuPopupsBuilder
         Place.At(picture.Owner, Anchor.TopCentre, new Vector2(0f, -730f), new Vector2(size.X - 120f, 320f));
         popup.nextPicture = picture.Owner.AddComponent<BackgroundView>();
         popup.nextPicture.textures = new BackgroundTextures();
-        Image shade = kit.Shape("shade", picture.Owner, new Color(0.08f, 0.06f, 0.18f, 0.45f), ImageShape.RoundedRectangle, 44f);
+        Image shade = kit.Shape("shade", picture.Owner, new Color(0.08f, 0.06f, 0.18f, 0.55f), ImageShape.RoundedRectangle, 44f);
         Place.Fill(shade.Owner);
         Text opens = kit.Label("caption", picture.Owner, "SE ABRE", 40f, Color.White.WithAlpha(0.92f));
         Place.At(opens.Owner, Anchor.TopCentre, new Vector2(0f, -60f), new Vector2(size.X - 160f, 60f));

@@ -91,6 +91,15 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
                 Visit(lines, size, "level-complete");
                 lines.Add("key escape");
                 lines.Add("wait 0.6");
+                // The three lightest pictures a pack that opens shows (garden, forest, snow): the others measured darker.
+                foreach (int pack in new[] { 2, 3, 8 })
+                {
+                    lines.Add("celebrate " + pack);
+                    Visit(lines, size, "pack-complete-" + pack);
+                    lines.Add("key escape");
+                    lines.Add("wait 0.6");
+                }
+
                 lines.Add("daily");
                 lines.Add("waitfor game");
                 lines.Add("wait 1");
@@ -202,7 +211,8 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
 
     /// <summary>
     /// The game, with "screen ID", "home", "popup ID", "levels PACK" (the level list of its first category),
-    /// "play N" (from the found-cell check), "complete" (the level in play completes), "daily" (today's puzzle opens) and "texts FILE" (every text the player can see).
+    /// "play N" (from the found-cell check), "complete" (the level in play completes), "daily" (today's puzzle opens),
+    /// "celebrate PACK" (the celebration of the pack before PACK, revealing PACK) and "texts FILE" (every text the player can see).
     /// </summary>
     public static void BuildWithTexts(Scene scene, ScriptCommandTable commands)
     {
@@ -239,6 +249,14 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
         {
             DailyController daily = DailyController.Instance!;
             daily.Play(daily.Today);
+            return ScriptWait.None;
+        });
+        commands.Register("celebrate", (args, context) =>
+        {
+            // The celebration of the pack before PACK, which reveals PACK.
+            GameController game = GameController.Instance!;
+            int pack = args.Int(0, "PACK") - 1;
+            PopupManager.Instance!.Show(PopupIds.PackComplete, [game.PackInfos[Math.Max(0, pack - 1)], 150, game.PackInfos[pack]]);
             return ScriptWait.None;
         });
         commands.Register("texts", (args, context) =>
