@@ -31,12 +31,16 @@ public static class DifficultyCurve
     private const double LastPackAnswerMean = 16.4;
     private const double LastAnswerMean = 16.8;
 
-    // Shares of long answers: where seven-letter wheels are the mean (as the slope from the knee gave it),
-    // the window before the last pack, the last pack's first and its last. The last pack takes the wheels
-    // kept back for spelling the most long answers, so its share steps up.
-    private const double SevenLetterShare = 0.19 + (0.25 - 0.19) * (SevenLetterWindow - LongShareKnee) / (LastWindow - LongShareKnee);
-    private const double LateShare = 0.30;
+    // Shares of long answers aimed at: at the knee, where seven-letter wheels are the mean, the window before
+    // the last pack, the last pack's first and its last. Low in the middle, as a seven-letter wheel spells few
+    // long words and one window's greed leaves the next short (the generator aims a little above what the window
+    // before reached, the base words alone give more); the last pack takes the wheels kept back for spelling the
+    // most long answers, so its share steps up.
+    private const double KneeShare = 0.15;
+    private const double SevenLetterShare = 0.16;
+    private const double LateShare = 0.23;
     private const double LastPackShare = 0.355;
+
     private const double LastShare = 0.36;
 
     // The window where six-letter wheels first appear.
@@ -118,15 +122,14 @@ public static class DifficultyCurve
             : LastPackAnswerMean + (LastAnswerMean - LastPackAnswerMean) * (window - LastPackWindow) / (LastWindow - LastPackWindow);
 
     /// <summary>
-    /// The share of 6+-letter answers a window aims for: none before six-letter wheels, 19 % by level 600
-    /// (where seven-letter wheels with more short answers start to thin it out), 21 % by level 1,100, 30 %
-    /// before the last pack and 36 % at the end.
+    /// The share of 6+-letter answers a window aims for: none before six-letter wheels, 15 % by level 600,
+    /// 16 % by level 1,100, 23 % before the last pack and 36 % at the end.
     /// </summary>
     private static double LongShare(int window) => window switch
     {
         < SixLetterWindow => 0,
-        <= LongShareKnee => 0.04 + (0.19 - 0.04) * (window - SixLetterWindow) / (LongShareKnee - SixLetterWindow),
-        <= SevenLetterWindow => 0.19 + (0.25 - 0.19) * (window - LongShareKnee) / (LastWindow - LongShareKnee),
+        <= LongShareKnee => 0.04 + (KneeShare - 0.04) * (window - SixLetterWindow) / (LongShareKnee - SixLetterWindow),
+        <= SevenLetterWindow => KneeShare + (SevenLetterShare - KneeShare) * (window - LongShareKnee) / (SevenLetterWindow - LongShareKnee),
         < LastPackWindow => SevenLetterShare + (LateShare - SevenLetterShare) * (window - SevenLetterWindow) / (LastPackWindow - 1 - SevenLetterWindow),
         _ => LastPackShare + (LastShare - LastPackShare) * (window - LastPackWindow) / (LastWindow - LastPackWindow),
     };

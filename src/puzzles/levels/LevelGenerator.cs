@@ -2,14 +2,16 @@ namespace Zarvel.Puzzles;
 
 /// <summary>
 /// Turns level plans into levels. Each level is built around a base word whose letters fill the
-/// wheel; its answers are the pool words those letters spell, most common first (the plan's share
-/// of 6+-letter words first among them), so a rarer word only takes a slot when a commoner one is
+/// wheel; its answers are the pool words those letters spell, most common first (the 6+-letter words its
+/// window's aim asks for first among them, no more), so a rarer word only takes a slot when a commoner one is
 /// worn out (in <see cref="VarietyLedger.MaxUses"/> levels already, more for the commonest words),
 /// would make the level share more than half its answers with an earlier one, or fits no place in
 /// the crossword (<see cref="AnswerSlots"/>); a level whose rare answer a common word could stand
 /// for (<see cref="CommonerWordRule"/>) is built again without it, and its base word given up when that fails. Of the commonest unused base
 /// words, each level takes the one whose wheel keeps the letter mix nearest Spanish letter
-/// frequencies, and no two levels share a wheel. The same pool, plans and seed always give the same levels.
+/// frequencies, and no two levels share a wheel. A window aims at the plan's share of long answers and a little above
+/// what the window before reached, and is made again when it falls short of that (<see cref="GenerateWindow"/>).
+/// The same pool, plans and seed always give the same levels.
 /// </summary>
 public sealed class LevelGenerator
 {
@@ -31,36 +33,32 @@ public sealed class LevelGenerator
     private const int MaxFallback = 3;
     private const int MinFallbackAnswers = 4;
 
-    // How many wheels are kept for the levels that take rich wheels (half again as many as those levels, as some
+    // How many wheels are kept for the levels that take rich wheels (a quarter more than those levels, as some
     // give too few answers by then), and what makes a wheel rich: long answers spelled (the base word among them)
     // and answers in all, many of the short ones worn out by then.
-    private const int RichWheels = DifficultyCurve.RichWheelLevels * 3 / 2;
+    private const int RichWheels = DifficultyCurve.RichWheelLevels * 5 / 4;
     private const int RichMinLong = 6;
     private const int RichMinSpelled = 24;
 
     // How many times a level is built again without the rare answers a common word could replace.
     private const int CommonerRetries = 3;
 
+    // How many times a window is made in all, at most, and how far above the share the window before reached it aims.
+    private const int WindowTries = 6;
+    private const double ShareStep = 0.001;
+
     private readonly AnswerPool pool;
     private readonly int seed;
     private readonly CrosswordBuilder crosswords;
     private readonly CrosswordBuilder largeCrosswords;
     private readonly HashSet<string> richWheels;
-    private bool richExpected;
     private readonly Dictionary<int, List<AnswerWord>> basesByLength;
-    private readonly HashSet<string> usedWheels = new(StringComparer.Ordinal);
-
-    // Base word → the fewest answers it once failed to give. The ledger only gets stricter, so a base
-    // that failed is not tried again for as many answers or more.
-    private readonly Dictionary<string, int> failedFrom = new(StringComparer.Ordinal);
-    private readonly VarietyLedger ledger;
     private readonly CommonerWordRule commoner;
     private readonly List<AnswerWord> longWords;
+    private MakingState state;
 
-    // The long answers of the window of levels being made: each level takes what keeps the window at the plan's share.
-    private int window = -1;
-    private int windowLong;
-    private int windowAnswers;
+    // The try of the window being made (0 for the first): each passes over more wheels and draws other streams.
+    private int windowTry;
 
     public LevelGenerator(AnswerPool pool, int seed, CrosswordBuilder? crosswords = null)
     {
@@ -68,7 +66,7 @@ public sealed class LevelGenerator
         this.seed = seed;
         this.crosswords = crosswords ?? new CrosswordBuilder();
         largeCrosswords = this.crosswords.Larger();
-        ledger = new VarietyLedger(VarietyLedger.CommonestOf(pool));
+        state = new MakingState(new VarietyLedger(VarietyLedger.CommonestOf(pool)));
         longWords = pool.Words.Where(word => word.Length >= LongAnswer).ToList();
         commoner = new CommonerWordRule(pool);
         basesByLength = pool.Words
@@ -128,31 +126,69 @@ public sealed class LevelGenerator
     /// </summary>
     private void ExpectRichWheels(LevelPlan plan)
     {
-        if (richExpected || plan.Letters < DifficultyCurve.RichWheelLetters)
+        if (state.RichExpected || plan.Letters < DifficultyCurve.RichWheelLetters)
         {
             return;
         }
 
-        richExpected = true;
+        state.RichExpected = true;
         foreach (var word in basesByLength[plan.Letters].Where(word => richWheels.Contains(word.Letters.Key)).Take(DifficultyCurve.RichWheelLevels))
         {
-            ledger.Expect(word.LevelSpelling);
+            state.Ledger.Expect(word.LevelSpelling);
         }
     }
 
     private int LongWordsIn(LetterBag wheel) => longWords.Count(word => wheel.Contains(word.Letters));
 
+    /// <summary>
+    /// Makes one window of levels (its plans in game order, after the windows before it). A window whose share of
+    /// long answers falls below the one before is made again from the same start, each time passing over more
+    /// wheels for spelling too few long answers, with other random streams, up to <see cref="WindowTries"/> times; the
+    /// try with the highest share is kept.
+    /// </summary>
+    public List<GeneratedLevel> GenerateWindow(IReadOnlyList<LevelPlan> plans)
+    {
+        var start = state;
+        var before = Math.Round(start.WindowAnswers == 0 ? 0 : (double)start.WindowLong / start.WindowAnswers, 3);
+        (List<GeneratedLevel> Levels, MakingState State, double Share)? best = null;
+        for (windowTry = 0; windowTry < WindowTries; windowTry++)
+        {
+            state = start.Copy();
+            var levels = plans.Select(Generate).ToList();
+            var share = Math.Round(LongShareOf(levels), 3);
+            if (best is null || share > best.Value.Share)
+            {
+                best = (levels, state, share);
+            }
+
+            if (share >= before)
+            {
+                break;
+            }
+        }
+
+        windowTry = 0;
+        state = best!.Value.State;
+        return best.Value.Levels;
+    }
+
+    private static double LongShareOf(List<GeneratedLevel> levels)
+    {
+        var answers = levels.Sum(level => level.File.Words.Count);
+        return answers == 0 ? 0 : (double)levels.Sum(level => level.File.Words.Count(word => word.Word.Length >= LongAnswer)) / answers;
+    }
+
     /// <summary>Makes the level for a plan; plans must come in game order. Throws when the pool runs dry.</summary>
     public GeneratedLevel Generate(LevelPlan plan)
     {
-        // Each level draws from its own stream, so the same seed gives the same level on every run.
-        var random = new DailyRandom(unchecked(((ulong)seed * 0x9E3779B97F4A7C15UL) ^ (ulong)plan.GameNumber));
+        // Each level (and each try of its window) draws from its own stream, so the same seed gives the same level on every run.
+        var random = new DailyRandom(unchecked(((ulong)seed * 0x9E3779B97F4A7C15UL) ^ (ulong)plan.GameNumber ^ ((ulong)windowTry << 32)));
         if (!basesByLength.TryGetValue(plan.Letters, out var bases))
         {
             throw new InvalidOperationException($"{plan.Id}: no {plan.Letters}-letter words in the pool");
         }
 
-        StartWindow(plan.GameNumber);
+        StartWindow(plan);
         ExpectRichWheels(plan);
 
         // Late in the game the wheels that spell the most answers run out: a level then takes a
@@ -176,7 +212,7 @@ public sealed class LevelGenerator
             }
 
             // While the window is short of long answers, a wheel that spells too few is passed over, a few times a level.
-            if (passedOver.Count < MaxPassedOver && LongWordsSpelled(baseWord) + 1 < LongQuota(plan, plan.MinAnswers))
+            if (passedOver.Count < MaxPassedOver * (1 + 2 * windowTry) && LongWordsSpelled(baseWord) + 1 < LongQuota(plan.MinAnswers))
             {
                 passedOver.Add(baseWord.Folded);
                 continue;
@@ -185,14 +221,14 @@ public sealed class LevelGenerator
             var level = BuildPreferringCommonWords(plan, baseWord, random);
             if (level is null)
             {
-                failedFrom[baseWord.Folded] = Math.Min(plan.MinAnswers, failedFrom.GetValueOrDefault(baseWord.Folded, int.MaxValue));
+                state.FailedFrom[baseWord.Folded] = Math.Min(plan.MinAnswers, state.FailedFrom.GetValueOrDefault(baseWord.Folded, int.MaxValue));
                 continue;
             }
 
-            usedWheels.Add(baseWord.Letters.Key);
-            ledger.Record(level.File.Letters, level.File.Words.Select(word => word.Word), richWheels.Contains(baseWord.Letters.Key));
-            windowLong += level.File.Words.Count(word => word.Word.Length >= LongAnswer);
-            windowAnswers += level.File.Words.Count;
+            state.UsedWheels.Add(baseWord.Letters.Key);
+            state.Ledger.Record(level.File.Letters, level.File.Words.Select(word => word.Word), richWheels.Contains(baseWord.Letters.Key));
+            state.WindowLong += level.File.Words.Count(word => word.Word.Length >= LongAnswer);
+            state.WindowAnswers += level.File.Words.Count;
             return level;
         }
     }
@@ -205,15 +241,15 @@ public sealed class LevelGenerator
         var place = 0;
         foreach (var word in bases)
         {
-            if (usedWheels.Contains(word.Letters.Key) || failedFrom.GetValueOrDefault(word.Folded, int.MaxValue) <= minAnswers
+            if (state.UsedWheels.Contains(word.Letters.Key) || state.FailedFrom.GetValueOrDefault(word.Folded, int.MaxValue) <= minAnswers
                 || passedOver.Contains(word.Folded)
                 || richWheels.Contains(word.Letters.Key) != rich
-                || ledger.IsWornOut(word.LevelSpelling))
+                || state.Ledger.IsWornOut(word.LevelSpelling))
             {
                 continue;
             }
 
-            var score = place * DriftPerPlace + ledger.LetterDrift(word.LevelSpelling);
+            var score = place * DriftPerPlace + state.Ledger.LetterDrift(word.LevelSpelling);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -237,7 +273,7 @@ public sealed class LevelGenerator
         for (var retry = 0; level is not null && retry < CommonerRetries; retry++)
         {
             var answers = level.File.Words.Select(word => pool.Find(word.Word)!).ToList();
-            var displaced = commoner.Displaced(baseWord.Letters, answers, ledger);
+            var displaced = commoner.Displaced(baseWord.Letters, answers, state.Ledger);
             if (displaced.Count == 0)
             {
                 break;
@@ -251,7 +287,7 @@ public sealed class LevelGenerator
             level = TryBuild(plan, baseWord, random, left);
         }
 
-        return level is not null && commoner.Displaced(baseWord.Letters, level.File.Words.Select(word => pool.Find(word.Word)!).ToList(), ledger).Count == 0
+        return level is not null && commoner.Displaced(baseWord.Letters, level.File.Words.Select(word => pool.Find(word.Word)!).ToList(), state.Ledger).Count == 0
             ? level
             : null;
     }
@@ -263,14 +299,14 @@ public sealed class LevelGenerator
                 && !leftOut.Contains(word.Folded))
             .Prepend(baseWord)
             .ToList();
-        var admitted = ledger.Admit(spellable, word => word.LevelSpelling, plan.MinAnswers);
+        var admitted = state.Ledger.Admit(spellable, word => word.LevelSpelling, plan.MinAnswers);
         if (admitted.Count < plan.MinAnswers || admitted[0] != baseWord)
         {
             return null;
         }
 
         var target = Math.Min(random.Next(plan.MinAnswers, plan.MaxAnswers + 1), admitted.Count);
-        admitted = LongWordsFirst(admitted, LongQuota(plan, target));
+        admitted = LongWordsFirst(admitted, LongQuota(target));
         var wheel = Shuffle(baseWord.LevelSpelling, spellable, random);
         return plan.IsList
             ? BuildList(plan, admitted, spellable, target, wheel, random)
@@ -284,7 +320,7 @@ public sealed class LevelGenerator
         foreach (var word in longWords)
         {
             if (word.Length <= baseWord.Length && word.Folded != baseWord.Folded && baseWord.Letters.Contains(word.Letters)
-                && !ledger.IsWornOut(word.LevelSpelling))
+                && !state.Ledger.IsWornOut(word.LevelSpelling))
             {
                 count++;
             }
@@ -293,31 +329,39 @@ public sealed class LevelGenerator
         return count;
     }
 
-    private void StartWindow(int gameNumber)
+    private void StartWindow(LevelPlan plan)
     {
-        var current = (gameNumber - 1) / DifficultyCurve.Window;
-        if (current != window)
+        var current = (plan.GameNumber - 1) / DifficultyCurve.Window;
+        if (current == state.Window)
         {
-            (window, windowLong, windowAnswers) = (current, 0, 0);
+            return;
         }
+
+        // A window aims a little above what the one before reached, so a window that went past the plan is not followed by a fall.
+        var reached = state.WindowAnswers == 0 ? 0 : (double)state.WindowLong / state.WindowAnswers;
+        state.WindowAim = plan.LongAnswerShare <= 0 ? 0 : Math.Max(plan.LongAnswerShare, reached + ShareStep);
+        (state.Window, state.WindowLong, state.WindowAnswers) = (current, 0, 0);
     }
 
     /// <summary>
     /// How many long answers a level of <paramref name="target"/> answers takes first: what brings its
-    /// window so far, with this level, to the plan's share (a window short of it catches up).
+    /// window so far, with this level, to the window's aim (a window short of it catches up).
     /// </summary>
-    private int LongQuota(LevelPlan plan, int target)
+    private int LongQuota(int target)
     {
-        if (plan.LongAnswerShare <= 0)
+        if (state.WindowAim <= 0)
         {
             return 0;
         }
 
-        var behind = (int)Math.Ceiling(plan.LongAnswerShare * (windowAnswers + target)) - windowLong;
+        var behind = (int)Math.Ceiling(state.WindowAim * (state.WindowAnswers + target)) - state.WindowLong;
         return Math.Clamp(behind, 0, target);
     }
 
-    /// <summary>The base word, as many 6+-letter words as the level's share asks for, the shorter words, then the other long ones, each part in order.</summary>
+    /// <summary>
+    /// The base word, as many 6+-letter words as the window's aim asks for, then the shorter words, each part in
+    /// order; the other long words stay out, so a window ahead of its aim does not rise past what the next can keep.
+    /// </summary>
     private static List<AnswerWord> LongWordsFirst(List<AnswerWord> admitted, int longWanted)
     {
         var longFirst = new List<AnswerWord>(admitted.Count) { admitted[0] };
@@ -331,9 +375,8 @@ public sealed class LevelGenerator
             }
         }
 
-        // Short words next, the long words past the share last: the share rises as the plan says, not by chance.
+        // Short words next: the share rises as the aim says, not by chance.
         longFirst.AddRange(admitted.Skip(1).Where(word => word.Length < LongAnswer));
-        longFirst.AddRange(admitted.Skip(1).Where(word => word.Length >= LongAnswer && !longFirst.Contains(word)));
         return longFirst;
     }
 
@@ -399,7 +442,7 @@ public sealed class LevelGenerator
     }
 
     private bool CanSwap(List<AnswerWord> chosen, int index, AnswerWord rival) =>
-        ledger.CanHold(chosen.Select((word, i) => i == index ? rival.LevelSpelling : word.LevelSpelling).ToList());
+        state.Ledger.CanHold(chosen.Select((word, i) => i == index ? rival.LevelSpelling : word.LevelSpelling).ToList());
 
     /// <summary>Level spelling → written form for the answers written with accents.</summary>
     internal static Dictionary<string, string> WrittenOf(IEnumerable<AnswerWord> answers)
@@ -500,5 +543,39 @@ public sealed class LevelGenerator
         }
 
         return new string(chars);
+    }
+
+    /// <summary>What making levels has used and reached so far: copied before a window is tried, so a try can be taken back.</summary>
+    private sealed class MakingState(VarietyLedger ledger)
+    {
+        public VarietyLedger Ledger { get; } = ledger;
+
+        public HashSet<string> UsedWheels { get; private init; } = new(StringComparer.Ordinal);
+
+        // Base word → the fewest answers it once failed to give. The ledger only gets stricter, so a base
+        // that failed is not tried again for as many answers or more.
+        public Dictionary<string, int> FailedFrom { get; private init; } = new(StringComparer.Ordinal);
+
+        // The long answers of the window of levels being made: each level takes what keeps the window at its aim.
+        public int Window { get; set; } = -1;
+
+        public int WindowLong { get; set; }
+
+        public int WindowAnswers { get; set; }
+
+        public double WindowAim { get; set; }
+
+        public bool RichExpected { get; set; }
+
+        public MakingState Copy() => new(Ledger.Copy())
+        {
+            UsedWheels = new HashSet<string>(UsedWheels, StringComparer.Ordinal),
+            FailedFrom = new Dictionary<string, int>(FailedFrom, StringComparer.Ordinal),
+            Window = Window,
+            WindowLong = WindowLong,
+            WindowAnswers = WindowAnswers,
+            WindowAim = WindowAim,
+            RichExpected = RichExpected,
+        };
     }
 }

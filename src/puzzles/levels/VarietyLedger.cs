@@ -28,6 +28,23 @@ public sealed class VarietyLedger(IReadOnlySet<string>? commonest = null)
     private readonly int[] expectedLetters = new int[SpanishLetters.Count];
     private int expectedLetterTotal;
 
+    /// <summary>A ledger holding what this one holds now, apart from it from here on (to try levels and take them back).</summary>
+    public VarietyLedger Copy()
+    {
+        var copy = new VarietyLedger(commonest);
+        foreach (var (answer, levels) in levelsOfAnswer)
+        {
+            copy.levelsOfAnswer[answer] = [.. levels];
+        }
+
+        copy.answerCounts.AddRange(answerCounts);
+        wheelLetters.CopyTo(copy.wheelLetters, 0);
+        expectedLetters.CopyTo(copy.expectedLetters, 0);
+        copy.wheelLetterTotal = wheelLetterTotal;
+        copy.expectedLetterTotal = expectedLetterTotal;
+        return copy;
+    }
+
     public int Uses(string answer) => levelsOfAnswer.TryGetValue(answer, out var levels) ? levels.Count : 0;
 
     public bool IsWornOut(string answer) => Uses(answer) >= MaxUsesOf(answer);

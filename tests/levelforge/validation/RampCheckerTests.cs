@@ -46,4 +46,52 @@ public class RampCheckerTests
         var ramp = faults.All.Where(found => found.File == "levels" && found.Reason.StartsWith("mean answers", StringComparison.Ordinal)).Select(found => found.Reason);
         Assert.Equal(fault is null ? [] : [fault], ramp);
     }
+
+    /// <summary>Long answers (of five) per level, one window per entry: the window shares are held to the same rule.</summary>
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 2, 3 }, null)]
+    [InlineData(new[] { 1, 2, 1 }, "share of long answers falls from 0.4 to 0.2 at level 101")]
+    [InlineData(new[] { 0, 1, 1, 1, 1 }, "share of long answers stays at 0.2 for more than 150 levels, to level 250")]
+    public void TheShareOfLongAnswersMayNeitherFallNorStayFlatTooLong(int[] longPerWindow, string? fault)
+    {
+        var checker = new RampChecker();
+        var game = 0;
+        foreach (var longAnswers in longPerWindow)
+        {
+            for (var i = 0; i < DifficultyCurve.Window; i++, game++)
+            {
+                var words = Enumerable.Range(0, 5).Select(n => n < longAnswers ? $"LARGO{n}" : $"W{n}").ToArray();
+                checker.Add($"levels/{game}.json", 1, LevelFixtures.List("CASAS" + (char)('A' + game % 3), words));
+            }
+        }
+
+        var faults = new FaultList();
+        checker.Check(faults);
+        var ramp = faults.All.Where(found => found.File == "levels" && found.Reason.StartsWith("share of long", StringComparison.Ordinal)).Select(found => found.Reason);
+        Assert.Equal(fault is null ? [] : [fault], ramp);
+    }
+
+    /// <summary>A whole game's last pack: 100 levels of 16 answers, so many of them long.</summary>
+    [Theory]
+    [InlineData(6, null)]
+    [InlineData(5, "the last pack has 100 levels of 16–18 answers and 31.2 % long answers; it wants 100 and 35 %")]
+    public void AWholeGamesLastPackHasLargeLevelsAndLongAnswers(int longPerLevel, string? fault)
+    {
+        var checker = new RampChecker();
+        for (var pack = 1; pack < DifficultyCurve.PackCount; pack++)
+        {
+            checker.Add($"levels/{pack}.json", pack, LevelFixtures.List("CASAS", "A", "B", "C", "D", "E"));
+        }
+
+        for (var i = 0; i < 100; i++)
+        {
+            var words = Enumerable.Range(0, 16).Select(n => n < longPerLevel ? $"LARGO{n}" : $"W{n}").ToArray();
+            checker.Add($"levels/last{i}.json", DifficultyCurve.PackCount, LevelFixtures.List("CORNETAS", words));
+        }
+
+        var faults = new FaultList();
+        checker.Check(faults);
+        var lastPack = faults.All.Where(found => found.Reason.StartsWith("the last pack", StringComparison.Ordinal)).Select(found => found.Reason);
+        Assert.Equal(fault is null ? [] : [fault], lastPack);
+    }
 }

@@ -28,11 +28,6 @@ public static class ValidateCommand
             AnsiConsole.MarkupLineInterpolated($"[red]{fault.File}[/]: {fault.Reason}");
         }
 
-        foreach (var note in report.Ramp.Notes)
-        {
-            AnsiConsole.MarkupLineInterpolated($"[yellow]note[/]: {note}");
-        }
-
         var table = report.Stats.ToTable("Validation");
         table.AddRow("content folder", Markup.Escape(options.ContentFolder));
         table.AddRow("files checked", report.FilesChecked.ToString("N0"));

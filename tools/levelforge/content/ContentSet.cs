@@ -9,11 +9,13 @@ public sealed record ContentSet(PacksFile Packs, IReadOnlyList<GeneratedLevel> L
     {
         var generator = new LevelGenerator(pool, seed);
         var levels = new List<GeneratedLevel>();
-        foreach (var plan in DifficultyCurve.Plans(packCount))
+        foreach (var window in DifficultyCurve.Plans(packCount).GroupBy(plan => (plan.GameNumber - 1) / DifficultyCurve.Window))
         {
-            var level = generator.Generate(plan);
-            levels.Add(level);
-            onLevel?.Invoke(level);
+            foreach (var level in generator.GenerateWindow(window.ToList()))
+            {
+                levels.Add(level);
+                onLevel?.Invoke(level);
+            }
         }
 
         var packs = Enumerable.Range(0, packCount).Select(p =>

@@ -4,23 +4,22 @@ namespace Levelforge;
 
 /// <summary>
 /// The difficulty ramp over the levels in play order, per window of <see cref="DifficultyCurve.Window"/>
-/// levels: the mean wheel size and the mean answer count never fall from one window to the next and
-/// never stay flat for more than <see cref="MaxFlatLevels"/> levels (the share of answers of
-/// <see cref="LevelGenerator.LongAnswer"/>+ letters is held to the same rule in <see cref="Notes"/>,
-/// which do not fail the content: the generator cannot yet keep it rising past level 600); at least three answers from level 4 and
+/// levels: the mean wheel size, the mean answer count and the share of answers of
+/// <see cref="LevelGenerator.LongAnswer"/>+ letters never fall from one window to the next and
+/// never stay flat for more than <see cref="MaxFlatLevels"/> levels; at least three answers from level 4 and
 /// four from level 21; no eight-letter wheel before level <see cref="FirstEightLetterLevel"/>; at most
-/// <see cref="MaxAnswers"/> answers.
+/// <see cref="MaxAnswers"/> answers; in a whole game, a last pack with <see cref="LastPackLargeLevels"/> levels
+/// of 16 or more answers and <see cref="LastPackLongShare"/> of its answers long.
 /// </summary>
 public sealed class RampChecker
 {
     public const int MaxFlatLevels = 150;
     public const int FirstEightLetterLevel = 1001;
     public const int MaxAnswers = 18;
+    public const int LastPackLargeLevels = 100;
+    public const double LastPackLongShare = 0.35;
 
     private readonly List<(string File, int PackNumber, LevelFile Level)> levels = [];
-
-    /// <summary>Where the ramp misses a goal the content is not yet held to.</summary>
-    public List<string> Notes { get; } = [];
 
     public void Add(string file, int packNumber, LevelFile level) => levels.Add((file, packNumber, level));
 
@@ -74,12 +73,20 @@ public sealed class RampChecker
             }
         }
 
+        if (levels.Count > 0 && levels.Max(entry => entry.PackNumber) == DifficultyCurve.PackCount)
+        {
+            var (large, longShare) = LastPack();
+            if (large < LastPackLargeLevels || longShare < LastPackLongShare)
+            {
+                faults.Add("levels", $"the last pack has {large} levels of 16–{MaxAnswers} answers and {longShare:P1} long answers; "
+                    + $"it wants {LastPackLargeLevels} and {LastPackLongShare:P0}");
+            }
+        }
+
         var windows = Windows();
         CheckRise(faults, windows, "mean wheel size", window => Math.Round(window.Letters, 2));
         CheckRise(faults, windows, "mean answers", window => Math.Round(window.Answers, 2));
-        var notes = new FaultList();
-        CheckRise(notes, windows, "share of long answers", window => Math.Round(window.LongShare, 3));
-        Notes.AddRange(notes.All.Select(note => note.Reason));
+        CheckRise(faults, windows, "share of long answers", window => Math.Round(window.LongShare, 3));
     }
 
     private static void CheckRise(FaultList faults, IReadOnlyList<RampWindow> windows, string figure, Func<RampWindow, double> value)
