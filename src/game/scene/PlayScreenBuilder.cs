@@ -125,7 +125,7 @@ public sealed class PlayScreenBuilder
         SceneObject pill = ui.Node("level_label", screen);
         Place.At(pill, Anchor.TopCentre, new Vector2(0f, -82f), new Vector2(300f, 96f));
         ui.FillImage("background", pill, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.22f), 48f);
-        Text caption = ui.Text("caption", pill, "NIVEL", theme.SmallFontSize, Color.White.WithAlpha(0.85f), TextAlignment.MiddleRight);
+        Text caption = ui.Text("caption", pill, "NIVEL", theme.SmallFontSize, Color.White.WithAlpha(0.95f), TextAlignment.MiddleRight);
         Place.At(caption.Owner, Anchor.Centre, new Vector2(-50f, 0f), new Vector2(150f, 80f));
         Text number = ui.Text("number", pill, "", theme.CounterFontSize * 1.25f, Color.White, TextAlignment.MiddleLeft);
         Place.At(number.Owner, Anchor.Centre, new Vector2(100f, 2f), new Vector2(130f, 90f));

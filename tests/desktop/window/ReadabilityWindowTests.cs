@@ -9,8 +9,8 @@ namespace Zarvel.Desktop.Tests.Window;
 
 /// <summary>
 /// Every text the player can read on every screen and popup, in every pack's colours, at a tall and a wide
-/// window size: at least 4.5:1 against what is drawn under it (3:1 for large text, all of it bold) and at least
-/// 14 pixels high. Each size is one window run that visits every screen, writes where each text is, its size
+/// window size and a narrow one: at least 4.5:1 against what is drawn under it (3:1 for large text, all of it bold) and at
+/// least 14 pixels high (12 in the narrow window). Each size is one window run that visits every screen, writes where each text is, its size
 /// and its colour, and takes a picture; the background under a text is measured on that picture.
 /// </summary>
 [Collection(DesktopHostCollection.Name)]
@@ -22,11 +22,24 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
     // Large text: 14 points bold, in pixels at 96 per inch.
     private const float LargePixels = 18.6f;
     private const float SmallestPixels = 14f;
+    private const float SmallestNarrowPixels = 12f;
+    private const string Narrow = "300x1000";
+
+    // What the narrow window still draws too small or too faint, by a part of the text's path: there the 1080-unit
+    // column comes out at 0.28 of a pixel a unit, button labels fall under the large-text size and need 4.5:1, and
+    // these boxes are too tight for the 12-pixel floor. Each must still fail, so a mended one leaves the list.
+    private static readonly string[] NarrowFaults =
+    [
+        "main/achievements_button/badge/count", "main/play_button/where", "daily_entry/state_line",
+        "/levels", "/progress", "collect_button/label", "/goal", "daily/month/legend/", "daily/month/hint",
+        "close_button/label", "quit_button/label", "top_bar/pack_title", "top_bar/category_title",
+        "calendar_button/label",
+    ];
 
     // The first ten packs and two of the later ones, whose colours repeat earlier backgrounds.
     private static readonly int[] PackNumbers = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 17];
 
-    private static readonly string[] Sizes = ["540x960", "1280x720"];
+    private static readonly string[] Sizes = ["540x960", "1280x720", Narrow];
 
     private readonly Runs runs;
 
@@ -144,6 +157,7 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
 
         var faults = new List<string>();
         var table = new List<string>();
+        var stillFaulty = new HashSet<string>(StringComparer.Ordinal);
         foreach (string screen in runs.Screens)
         {
             Screenshot picture = Screenshot.Load(runs.Shot(size, screen));
@@ -155,8 +169,15 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
                 worstRatio = Math.Min(worstRatio, text.Ratio);
                 smallest = Math.Min(smallest, text.Pixels);
                 double required = text.Pixels >= LargePixels ? RequiredLarge : Required;
-                if (text.Ratio < required || text.Pixels < SmallestPixels)
+                if (text.Ratio < required || text.Pixels < (size == Narrow ? SmallestNarrowPixels : SmallestPixels))
                 {
+                    string? known = size == Narrow ? Array.Find(NarrowFaults, part => text.Path.Contains(part, StringComparison.Ordinal)) : null;
+                    if (known != null)
+                    {
+                        stillFaulty.Add(known);
+                        continue;
+                    }
+
                     faults.Add(string.Create(CultureInfo.InvariantCulture, $"{size} {screen}: {text.Path} \"{text.Content}\" {text.Pixels:F1} px, {text.Ratio:F2}:1"));
                 }
             }
@@ -168,6 +189,11 @@ public sealed class ReadabilityWindowTests : IClassFixture<ReadabilityWindowTest
         string report = Path.Combine(AppContext.BaseDirectory, $"readability-{size}.txt");
         File.WriteAllLines(report, table.Concat(faults));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+        if (size == Narrow)
+        {
+            string[] mended = NarrowFaults.Where(part => !stillFaulty.Contains(part)).ToArray();
+            Assert.True(mended.Length == 0, "no longer faulty in the narrow window, take off the list: " + string.Join(", ", mended));
+        }
     }
 
     private sealed record Measured(string Path, string Content, float Pixels, double Ratio);
