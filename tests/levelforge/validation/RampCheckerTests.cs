@@ -31,19 +31,7 @@ public class RampCheckerTests
     [InlineData(new[] { 4, 5, 5, 5, 5 }, "mean answers stays at 5 for more than 150 levels, to level 250")]
     public void WindowMeansMayNeitherFallNorStayFlatTooLong(int[] answersPerWindow, string? fault)
     {
-        var checker = new RampChecker();
-        var game = 0;
-        foreach (var answers in answersPerWindow)
-        {
-            for (var i = 0; i < DifficultyCurve.Window; i++, game++)
-            {
-                checker.Add($"levels/{game}.json", 1, LevelFixtures.List("CASAS" + (char)('A' + game % 3), Enumerable.Range(0, answers).Select(n => $"W{n}").ToArray()));
-            }
-        }
-
-        var faults = new FaultList();
-        checker.Check(faults);
-        var ramp = faults.All.Where(found => found.File == "levels" && found.Reason.StartsWith("mean answers", StringComparison.Ordinal)).Select(found => found.Reason);
+        var ramp = WindowFaults(answersPerWindow, answers => Enumerable.Range(0, answers).Select(n => $"W{n}").ToArray(), "mean answers");
         Assert.Equal(fault is null ? [] : [fault], ramp);
     }
 
@@ -54,21 +42,26 @@ public class RampCheckerTests
     [InlineData(new[] { 0, 1, 1, 1, 1 }, "share of long answers stays at 0.2 for more than 150 levels, to level 250")]
     public void TheShareOfLongAnswersMayNeitherFallNorStayFlatTooLong(int[] longPerWindow, string? fault)
     {
+        var ramp = WindowFaults(longPerWindow, longAnswers => Enumerable.Range(0, 5).Select(n => n < longAnswers ? $"LARGO{n}" : $"W{n}").ToArray(), "share of long");
+        Assert.Equal(fault is null ? [] : [fault], ramp);
+    }
+
+    /// <summary>The ramp faults about one figure of windows whose levels each hold the answers made from that window's value.</summary>
+    private static List<string> WindowFaults(int[] perWindow, Func<int, string[]> answersOf, string figure)
+    {
         var checker = new RampChecker();
         var game = 0;
-        foreach (var longAnswers in longPerWindow)
+        foreach (var value in perWindow)
         {
             for (var i = 0; i < DifficultyCurve.Window; i++, game++)
             {
-                var words = Enumerable.Range(0, 5).Select(n => n < longAnswers ? $"LARGO{n}" : $"W{n}").ToArray();
-                checker.Add($"levels/{game}.json", 1, LevelFixtures.List("CASAS" + (char)('A' + game % 3), words));
+                checker.Add($"levels/{game}.json", 1, LevelFixtures.List("CASAS" + (char)('A' + game % 3), answersOf(value)));
             }
         }
 
         var faults = new FaultList();
         checker.Check(faults);
-        var ramp = faults.All.Where(found => found.File == "levels" && found.Reason.StartsWith("share of long", StringComparison.Ordinal)).Select(found => found.Reason);
-        Assert.Equal(fault is null ? [] : [fault], ramp);
+        return faults.All.Where(found => found.File == "levels" && found.Reason.StartsWith(figure, StringComparison.Ordinal)).Select(found => found.Reason).ToList();
     }
 
     /// <summary>A whole game's last pack: 100 levels of 16 answers, so many of them long.</summary>
