@@ -51,7 +51,7 @@ public class GameFrameBenchmark
     public int DraggingOnTheWheel()
     {
         // Never released, so the selection never ends. Each lap passes the tile before the last, which drops the
-        // last letter and picks it again (the pick's pop animation is the few bytes a frame this measures).
+        // last letter and picks it again (its pop plays again on the animations the tile kept: no bytes a frame).
         angle += 0.2f;
         Vector2 point = wheelCentre + (new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * radius);
         if (!host.Scene.Input.PointerPressed)

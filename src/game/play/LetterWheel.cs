@@ -427,13 +427,18 @@ public class LetterWheel : UIComponentBase, IPointerDownHandler, IPointerDragHan
         if (selected && selectPopDuration > 0f && tile.selectedIndicator != null)
         {
             RectTransform indicator = tile.selectedIndicator.RectTransform;
-            UIAnimation x = UIAnimation.ScaleX(indicator, 0.6f, 1f, selectPopDuration);
-            x.style = UIAnimation.Style.EaseOut;
-            x.Play();
-            UIAnimation y = UIAnimation.ScaleY(indicator, 0.6f, 1f, selectPopDuration);
-            y.style = UIAnimation.Style.EaseOut;
-            y.Play();
+            Pop(UIAnimation.ScaleX(indicator, 0.6f, 1f, selectPopDuration));
+            Pop(UIAnimation.ScaleY(indicator, 0.6f, 1f, selectPopDuration));
         }
+    }
+
+    // A tile picked again and again during one drag pops each time: its animations stay on it for the next pop
+    // rather than being made anew.
+    private static void Pop(UIAnimation scale)
+    {
+        scale.style = UIAnimation.Style.EaseOut;
+        scale.destroyOnFinish = false;
+        scale.Play();
     }
 
     /// <summary>Wheel size and tile scale for one letter count.</summary>
