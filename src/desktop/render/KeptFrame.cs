@@ -8,7 +8,7 @@ namespace Zarvel.Desktop;
 /// changed (under a software rasteriser most of a frame's cost is filling pixels), then copies the whole of it to
 /// the window. Without a texture (the driver refused one) every frame is drawn straight to the window.
 /// </summary>
-public sealed class KeptFrame : IDisposable
+public sealed unsafe class KeptFrame : IDisposable
 {
     private RenderTexture2D target;
     private bool held;
@@ -64,8 +64,22 @@ public sealed class KeptFrame : IDisposable
         }
 
         Dispose();
-        target = Raylib.LoadRenderTexture(width, height);
-        held = target.Id != 0 && target.Texture.Id != 0;
+
+        // Colour alone: the picture is drawn in order, with no depth test, so a depth buffer would only take memory.
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        held = texture != 0 && framebuffer != 0 && Rlgl.FramebufferComplete(framebuffer);
+        if (!held)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
         return false;
     }
 }
