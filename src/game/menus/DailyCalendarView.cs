@@ -14,6 +14,10 @@ public sealed class DailyCalendarView : Component, IArrowFocusGroup
 {
     /// <summary>How many months before today's the arrows go back to.</summary>
 
+    /// <summary>The daily puzzles and the screens, handed in by the scene builder; without them the calendar stays empty.</summary>
+    public DailyController? daily;
+    public ScreenManager? screens;
+
     public Text? monthTitle;
     public Text? currentStreakText;
     public Text? bestStreakText;
@@ -36,8 +40,8 @@ public sealed class DailyCalendarView : Component, IArrowFocusGroup
 
     protected override void OnStarted()
     {
-        DailyController.Instance?.OnDailyChanged.Add(Refresh);
-        ScreenManager.Instance?.OnShowingScreen.Add(OnScreenShowing);
+        daily?.OnDailyChanged.Add(Refresh);
+        screens?.OnShowingScreen.Add(OnScreenShowing);
         for (int i = 0; i < cells.Count; i++)
         {
             DailyDayCell cell = cells[i];
@@ -49,7 +53,7 @@ public sealed class DailyCalendarView : Component, IArrowFocusGroup
 
     public void ShowTodaysMonth()
     {
-        DateOnly today = DailyController.Instance?.Today ?? default;
+        DateOnly today = daily?.Today ?? default;
         shownMonth = MonthIndex(today);
         Refresh();
     }
@@ -68,7 +72,6 @@ public sealed class DailyCalendarView : Component, IArrowFocusGroup
 
     public void Refresh()
     {
-        DailyController? daily = DailyController.Instance;
         if (daily == null)
         {
             return;
@@ -108,7 +111,6 @@ public sealed class DailyCalendarView : Component, IArrowFocusGroup
 
     public Component? FocusFrom(Component focused, Vector2 direction)
     {
-        DailyController? daily = DailyController.Instance;
         DailyDayCell? cell = focused.Owner.GetComponent<DailyDayCell>();
         if (daily == null || cell == null)
         {
@@ -152,7 +154,7 @@ public sealed class DailyCalendarView : Component, IArrowFocusGroup
         return null;
     }
 
-    private void OnDayClicked(DailyDayCell cell) => DailyController.Instance?.Play(cell.Date);
+    private void OnDayClicked(DailyDayCell cell) => daily?.Play(cell.Date);
 
     private void OnScreenShowing(string screenId)
     {
@@ -164,12 +166,12 @@ public sealed class DailyCalendarView : Component, IArrowFocusGroup
 
     private static int MonthIndex(DateOnly date) => (date.Year * 12) + date.Month - 1;
 
-    private static int TodaysMonth() => MonthIndex(DailyController.Instance?.Today ?? default);
+    private int TodaysMonth() => MonthIndex(daily?.Today ?? default);
 
     // The month of the oldest day that can still be played: browsing further back shows nothing to play.
-    private static int EarliestMonth()
+    private int EarliestMonth()
     {
-        DateOnly today = DailyController.Instance?.Today ?? default;
+        DateOnly today = daily?.Today ?? default;
         return MonthIndex(today.AddDays(1 - Math.Min(DailyDates.PlayableDays, today.DayNumber + 1)));
     }
 

@@ -11,6 +11,10 @@ namespace Zarvel;
 /// </summary>
 public sealed class DailyHomeEntry : Component
 {
+    /// <summary>The daily puzzles and the screens, handed in by the scene builder; without the puzzles the card stays hidden.</summary>
+    public DailyController? daily;
+    public ScreenManager? screens;
+
     public Text? stateText;
     public Text? streakText;
 
@@ -26,23 +30,21 @@ public sealed class DailyHomeEntry : Component
 
     protected override void OnStarted()
     {
-        DailyController.Instance?.OnDailyChanged.Add(Refresh);
-        ScreenManager.Instance?.OnShowingScreen.Add(OnScreenShowing);
+        daily?.OnDailyChanged.Add(Refresh);
+        screens?.OnShowingScreen.Add(OnScreenShowing);
         Refresh();
     }
 
     public void OnPlayClicked()
     {
-        DailyController? daily = DailyController.Instance;
         daily?.Play(daily.Today);
     }
 
-    public void OnCalendarClicked() => ScreenManager.Instance?.Show(ScreenIds.DailyCalendar);
+    public void OnCalendarClicked() => screens?.Show(ScreenIds.DailyCalendar);
 
     /// <summary>Shows today's state and the streak as they are now.</summary>
     public void Refresh()
     {
-        DailyController? daily = DailyController.Instance;
         Owner.SetActive(daily is { IsAvailable: true });
         if (daily == null)
         {
@@ -79,7 +81,6 @@ public sealed class DailyHomeEntry : Component
     // Once today's puzzle is solved, the line counts down to the next one (its text changes once a minute).
     protected override void OnUpdate(float deltaTime)
     {
-        DailyController? daily = DailyController.Instance;
         if (daily == null || stateText == null || daily.StateOf(daily.Today) != DayState.Solved)
         {
             return;
@@ -109,7 +110,7 @@ public sealed class DailyHomeEntry : Component
 
     private void OnScreenShowing(string screenId)
     {
-        if (screenId == ScreenManager.Instance!.HomeScreenId)
+        if (screenId == screens!.HomeScreenId)
         {
             Refresh();
         }

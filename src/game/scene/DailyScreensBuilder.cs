@@ -63,7 +63,8 @@ public sealed class DailyScreensBuilder
         return entry;
     }
 
-    public Screen BuildCalendarScreen(SceneObject screensRoot)
+    /// <summary>The calendar screen and its view, for the scene builder to hand the daily puzzles and the screens.</summary>
+    public (Screen Screen, DailyCalendarView View) BuildCalendarScreen(SceneObject screensRoot)
     {
         DailyCalendarView view = TitledScreen<DailyCalendarView>(screensRoot, ScreenIds.DailyCalendar, "RETO DIARIO", out Screen screen);
         SceneObject root = screen.Owner;
@@ -116,7 +117,7 @@ public sealed class DailyScreensBuilder
         Text hint = kit.Label("hint", month, "Haz clic en un día de los últimos 30 para jugarlo.\nLos días recuperados no cuentan para la racha.", 36f, theme.Paper);
         hint.LineSpacing = 1.15f;
         Place.At(hint.Owner, Anchor.BottomCentre, new Vector2(0f, -180f), new Vector2(layout.ListWidth, 120f));
-        return screen;
+        return (screen, view);
     }
 
     public Screen BuildStatsScreen(SceneObject screensRoot)

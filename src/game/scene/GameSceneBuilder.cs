@@ -128,7 +128,10 @@ public sealed class GameSceneBuilder
         // Right after the play button, so Tab meets the card before the row of round buttons under it.
         DailyHomeEntry dailyEntry = dailyScreens.BuildHomeEntry(main.Screen.Owner);
         dailyEntry.Owner.SiblingIndex = main.PlayButton.Owner.SiblingIndex + 1;
-        screenManager.screens.Add(dailyScreens.BuildCalendarScreen(layers.Screens));
+        dailyEntry.screens = screenManager;
+        (Screen calendarScreen, DailyCalendarView calendar) = dailyScreens.BuildCalendarScreen(layers.Screens);
+        calendar.screens = screenManager;
+        screenManager.screens.Add(calendarScreen);
         screenManager.screens.Add(dailyScreens.BuildStatsScreen(layers.Screens));
         screenManager.screens.Add(dailyScreens.BuildAchievementsScreen(layers.Screens));
         PackListScreen packList = menuScreens.BuildPackScreen(layers.Screens, layers.Templates);
@@ -145,7 +148,7 @@ public sealed class GameSceneBuilder
         toast.keepClear.Add(bar.BackButton.RectTransform);
         toast.keepClear.Add(bar.Coins.RectTransform);
         screenManager.OnSwitchingScreens.Add(toast.OnSwitchingScreens);
-        built = new Screens(main, packList, levelList, gameScreen, play, bar);
+        built = new Screens(main, dailyEntry, calendar, packList, levelList, gameScreen, play, bar);
     }
 
     // Every popup of the game, registered here under its id.
@@ -230,6 +233,8 @@ public sealed class GameSceneBuilder
         daily.streakPrizes = economy.StreakPrizes;
         daily.activity = stats;
         daily.maker = dailyMaker ?? new AnswerPoolDailyMaker(scene.Platform.Resources);
+        built.DailyEntry.daily = daily;
+        built.Calendar.daily = daily;
         AchievementKeeper achievements = managers.AddComponent<AchievementKeeper>();
         achievements.game = game;
         achievements.stats = stats;
@@ -271,7 +276,7 @@ public sealed class GameSceneBuilder
 
     private sealed record Layers(BackgroundView Background, SceneObject Screens, SceneObject TopBar, SceneObject Popups, SceneObject CoinLayer, Toast Toast, FocusNavigator Focus, SceneObject Templates);
 
-    private sealed record Screens(MainScreen Main, PackListScreen PackList, LevelListScreen LevelList, Screen GameScreen, PlayScreen Play, TopBar TopBar);
+    private sealed record Screens(MainScreen Main, DailyHomeEntry DailyEntry, DailyCalendarView Calendar, PackListScreen PackList, LevelListScreen LevelList, Screen GameScreen, PlayScreen Play, TopBar TopBar);
 
     private sealed record Popups(LevelCompletePopup LevelComplete, Popup NotEnoughCoins);
 
