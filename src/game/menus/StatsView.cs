@@ -25,6 +25,13 @@ public sealed class StatsView : Component
         "Tiempo jugado",
     ];
 
+    /// <summary>What the figures come from and the screens, handed in by the scene builder; without the statistics the rows stay as built.</summary>
+    public StatsKeeper? statsKeeper;
+    public GameController? game;
+    public DailyController? daily;
+    public AchievementKeeper? achievements;
+    public ScreenManager? screens;
+
     /// <summary>The value texts, one per row of <see cref="RowLabels"/>.</summary>
     public List<Text> values = new();
 
@@ -33,27 +40,26 @@ public sealed class StatsView : Component
 
     protected override void OnStarted()
     {
-        ScreenManager.Instance?.OnShowingScreen.Add(OnScreenShowing);
+        screens?.OnShowingScreen.Add(OnScreenShowing);
         Refresh();
     }
 
     public void Refresh()
     {
-        PlayerStats? stats = StatsKeeper.Instance?.Stats;
+        PlayerStats? stats = statsKeeper?.Stats;
         if (stats == null)
         {
             return;
         }
 
-        DailyController? daily = DailyController.Instance;
         for (int i = 0; i < values.Count && i < RowLabels.Count; i++)
         {
-            values[i].Content = ValueOf(i, stats, GameController.Instance?.Stars.ThreeStarLevels ?? 0, daily?.CurrentStreak ?? 0, daily?.BestStreak ?? 0);
+            values[i].Content = ValueOf(i, stats, game?.Stars.ThreeStarLevels ?? 0, daily?.CurrentStreak ?? 0, daily?.BestStreak ?? 0);
         }
 
-        if (achievementsCount != null && AchievementKeeper.Instance is AchievementKeeper keeper)
+        if (achievementsCount != null && achievements != null)
         {
-            achievementsCount.Content = AchievementKeeper.CountText(keeper.Book);
+            achievementsCount.Content = AchievementKeeper.CountText(achievements.Book);
         }
     }
 

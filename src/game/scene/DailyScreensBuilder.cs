@@ -120,7 +120,8 @@ public sealed class DailyScreensBuilder
         return (screen, view);
     }
 
-    public Screen BuildStatsScreen(SceneObject screensRoot)
+    /// <summary>The statistics screen and its view, for the scene builder to hand what the figures come from.</summary>
+    public (Screen Screen, StatsView View) BuildStatsScreen(SceneObject screensRoot)
     {
         StatsView view = TitledScreen<StatsView>(screensRoot, ScreenIds.Stats, "ESTADÍSTICAS", out Screen screen);
         SceneObject root = screen.Owner;
@@ -147,7 +148,7 @@ public sealed class DailyScreensBuilder
         Button achievements = MenuKit.MakeButton(achievementsRow, count);
         achievements.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Achievements));
         view.achievementsCount = count;
-        return screen;
+        return (screen, view);
     }
 
     // A label on the left, its value on the right, a rule above all but the first.

@@ -132,7 +132,9 @@ public sealed class GameSceneBuilder
         (Screen calendarScreen, DailyCalendarView calendar) = dailyScreens.BuildCalendarScreen(layers.Screens);
         calendar.screens = screenManager;
         screenManager.screens.Add(calendarScreen);
-        screenManager.screens.Add(dailyScreens.BuildStatsScreen(layers.Screens));
+        (Screen statsScreen, StatsView statsView) = dailyScreens.BuildStatsScreen(layers.Screens);
+        statsView.screens = screenManager;
+        screenManager.screens.Add(statsScreen);
         screenManager.screens.Add(dailyScreens.BuildAchievementsScreen(layers.Screens));
         PackListScreen packList = menuScreens.BuildPackScreen(layers.Screens, layers.Templates);
         screenManager.screens.Add(packList.Screen);
@@ -148,7 +150,7 @@ public sealed class GameSceneBuilder
         toast.keepClear.Add(bar.BackButton.RectTransform);
         toast.keepClear.Add(bar.Coins.RectTransform);
         screenManager.OnSwitchingScreens.Add(toast.OnSwitchingScreens);
-        built = new Screens(main, dailyEntry, calendar, packList, levelList, gameScreen, play, bar);
+        built = new Screens(main, dailyEntry, calendar, statsView, packList, levelList, gameScreen, play, bar);
     }
 
     // Every popup of the game, registered here under its id.
@@ -242,6 +244,10 @@ public sealed class GameSceneBuilder
         achievements.countText = built.Main.AchievementsCount;
         achievements.waitingBadge = built.Main.AchievementsBadge;
         achievements.waitingText = built.Main.AchievementsBadgeText;
+        built.Stats.statsKeeper = stats;
+        built.Stats.game = game;
+        built.Stats.daily = daily;
+        built.Stats.achievements = achievements;
         return (stats, daily);
     }
 
@@ -276,7 +282,7 @@ public sealed class GameSceneBuilder
 
     private sealed record Layers(BackgroundView Background, SceneObject Screens, SceneObject TopBar, SceneObject Popups, SceneObject CoinLayer, Toast Toast, FocusNavigator Focus, SceneObject Templates);
 
-    private sealed record Screens(MainScreen Main, DailyHomeEntry DailyEntry, DailyCalendarView Calendar, PackListScreen PackList, LevelListScreen LevelList, Screen GameScreen, PlayScreen Play, TopBar TopBar);
+    private sealed record Screens(MainScreen Main, DailyHomeEntry DailyEntry, DailyCalendarView Calendar, StatsView Stats, PackListScreen PackList, LevelListScreen LevelList, Screen GameScreen, PlayScreen Play, TopBar TopBar);
 
     private sealed record Popups(LevelCompletePopup LevelComplete, Popup NotEnoughCoins);
 
