@@ -66,37 +66,28 @@ public sealed partial class Scene
     public float TextScale
     {
         get => textScale;
-        set
-        {
-            float scale = Math.Max(value, 1f);
-            if (textScale != scale)
-            {
-                textScale = scale;
-                TextSizingChanged();
-            }
-        }
+        set => ChangeTextSizing(ref textScale, Math.Max(value, 1f));
     }
 
     /// <summary>
     /// The size (in the texts' own units) below which no text that follows <see cref="TextScale"/> is drawn, as far as
-    /// its rectangle holds it: the host's floor for a small window (0 = none).
+    /// its rectangle holds it: a floor for a small window, whose scale draws the canvas tiny (0 = none).
     /// </summary>
     public float MinTextSize
     {
         get => minTextSize;
-        set
-        {
-            float size = Math.Max(value, 0f);
-            if (minTextSize != size)
-            {
-                minTextSize = size;
-                TextSizingChanged();
-            }
-        }
+        set => ChangeTextSizing(ref minTextSize, Math.Max(value, 0f));
     }
 
-    private void TextSizingChanged()
+    // Every text that follows the sizing is laid out again, shown or not.
+    private void ChangeTextSizing(ref float setting, float value)
     {
+        if (setting == value)
+        {
+            return;
+        }
+
+        setting = value;
         texts.Clear();
         for (int i = 0; i < roots.Count; i++)
         {
