@@ -289,8 +289,10 @@ public sealed class MenuPopupsBuilder
         Text label = kit.Label("label", row, "Volumen", 58f, theme.Ink, TextAlignment.MiddleLeft);
         Place.At(label.Owner, Anchor.MiddleLeft, new Vector2(130f, 0f), new Vector2(225f, 90f), Anchor.MiddleLeft);
 
+        // The bar starts past the label's box by more than half the knob, so the knob at no volume
+        // never covers the label, however large its text is drawn.
         SceneObject bar = kit.Node("volume_slider", row);
-        Place.At(bar, Anchor.MiddleRight, new Vector2(-200f, 0f), new Vector2(320f, 60f));
+        Place.At(bar, Anchor.MiddleRight, new Vector2(-180f, 0f), new Vector2(280f, 60f));
         Image track = kit.Shape("track", bar, theme.MenuToggleOff, ImageShape.RoundedRectangle, 30f);
         Place.Fill(track.Owner);
         track.RaycastTarget = true;

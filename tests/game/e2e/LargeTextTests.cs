@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Pemdor;
@@ -49,4 +50,23 @@ public class LargeTextTests
         Assert.NotEmpty(tiles);
         Assert.All(tiles, tile => Assert.Equal(tile.letterText!.FontSize, tile.letterText.DrawnSize));
     }
+
+    [Fact]
+    public void AtNoVolumeTheBarsKnobLeavesTheLargerVolumeLabelClear()
+    {
+        using var folder = new TempDataFolder();
+        folder.Folder.WriteAllText("save.json", SoundOnly.Replace("100", "0", StringComparison.Ordinal) + ",\"text\":{\"large_text\":true}}");
+        using var game = new GameHost(folder.Folder, onHomeScreen: true);
+        game.Settle();
+        game.Open("screens/main/buttons/settings_button");
+
+        Assert.Equal(0f, game.Component<Engine.Slider>("popups/settings/container/volume/volume_slider").Value);
+        float labelRight = ScreenRight(game.Component<RectTransform>("popups/settings/container/volume/label"));
+        float knobLeft = ScreenLeft(game.Component<Engine.Slider>("popups/settings/container/volume/volume_slider").HandleRect!);
+        Assert.True(knobLeft > labelRight, $"the knob starts at {knobLeft}, inside the label ending at {labelRight}");
+    }
+
+    private static float ScreenLeft(RectTransform rt) => rt.LocalToScreen(rt.Rect.Min).X;
+
+    private static float ScreenRight(RectTransform rt) => rt.LocalToScreen(rt.Rect.Max).X;
 }
