@@ -91,7 +91,7 @@ public sealed class MenuPopupsBuilder
 
     /// <summary>What the erase confirmation says is lost, and what is kept.</summary>
     public const string EraseWarning =
-        "Perderás los niveles superados, las monedas, las estrellas, las estadísticas, el récord del reto diario y el tarro de palabras. Los ajustes de sonido y pantalla se mantienen.";
+        "Perderás los niveles superados, las monedas, las estrellas, los logros, las estadísticas, el récord del reto diario y el tarro de palabras. Los ajustes de sonido y pantalla se mantienen.";
 
     // A question, a line under it and two buttons: "CANCELAR" closes; the action closes the popup and acts.
     private Popup Confirm(SceneObject popupsRoot, string id, Vector2 size, string question, string note, string actionCaption, string actionName, Action act, bool focusOnAction)

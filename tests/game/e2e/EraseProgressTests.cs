@@ -7,7 +7,7 @@ public class EraseProgressTests
     private const string SavedGame =
         "{\"game\":{\"version\":2,\"levels\":[],\"coins\":900,\"game_points\":40,\"num_levels_till_ad_shown\":0,\"last_completed_level_number\":120},"
         + "\"stars\":{\"levels\":{\"p01c01l01\":3}},\"stats\":{\"version\":1,\"levels_completed\":120,\"words_found\":700},"
-        + "\"daily\":{\"solved\":[\"2026-12-30\",\"2026-12-31\"]},"
+        + "\"daily\":{\"solved\":[\"2026-12-30\",\"2026-12-31\"]},\"logros\":{\"earned\":[\"niveles_100\"],\"collected\":[\"niveles_100\"]},"
         + "\"sound_manager\":{\"is_music_on\":false,\"is_sound_effects_on\":true,\"volume_percent\":40}}";
 
     [Fact]
@@ -23,6 +23,8 @@ public class EraseProgressTests
         game.Open("screens/main/buttons/settings_button");
         game.Open("popups/settings/container/erase_button");
         Assert.True(game.IsOpen(PopupIds.EraseConfirm));
+        string warning = game.Component<Engine.Text>("popups/erase_confirm/container/note").Content;
+        Assert.All(new[] { "niveles", "monedas", "estrellas", "logros", "estadísticas", "reto diario", "tarro" }, lost => Assert.Contains(lost, warning, StringComparison.Ordinal));
         game.Open("popups/erase_confirm/container/buttons/confirm_button");
 
         Assert.Empty(game.OpenPopups);
@@ -40,6 +42,7 @@ public class EraseProgressTests
         Assert.Contains("\"last_completed_level_number\":0", save, StringComparison.Ordinal);
         Assert.DoesNotContain("2026-12-31", save, StringComparison.Ordinal);
         Assert.DoesNotContain("p01c01l01", save, StringComparison.Ordinal);
+        Assert.DoesNotContain("niveles_100", save, StringComparison.Ordinal);
         Assert.Contains("\"is_music_on\":false", save, StringComparison.Ordinal);
         Assert.Contains("\"volume_percent\":40", save, StringComparison.Ordinal);
         Assert.Equal("{\"width\":800}", folder.Folder.ReadAllText("window.json"));
