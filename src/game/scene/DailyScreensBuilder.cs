@@ -121,7 +121,7 @@ public sealed class DailyScreensBuilder
     }
 
     /// <summary>The statistics screen and its view, for the scene builder to hand what the figures come from.</summary>
-    public (Screen Screen, StatsView View) BuildStatsScreen(SceneObject screensRoot)
+    public (Screen Screen, StatsView View) BuildStatsScreen(SceneObject screensRoot, ScreenManager screens)
     {
         StatsView view = TitledScreen<StatsView>(screensRoot, ScreenIds.Stats, "ESTADÍSTICAS", out Screen screen);
         SceneObject root = screen.Owner;
@@ -146,7 +146,7 @@ public sealed class DailyScreensBuilder
         Place.At(chevron.Owner, Anchor.MiddleRight, new Vector2(-24f, 0f), new Vector2(48f, 48f));
         chevron.Owner.RectTransform.LocalScale = new Vector2(-1f, 1f);
         Button achievements = MenuKit.MakeButton(achievementsRow, count);
-        achievements.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Achievements));
+        achievements.OnClick.Add(() => screens.Show(ScreenIds.Achievements));
         view.achievementsCount = count;
         return (screen, view);
     }

@@ -123,7 +123,7 @@ public sealed class GameSceneBuilder
     {
         ScreenManager screenManager = manager.Screens;
         screenManager.homeScreenId = ScreenIds.Main;
-        MainScreen main = menuScreens.BuildMainScreen(layers.Screens);
+        MainScreen main = menuScreens.BuildMainScreen(layers.Screens, screenManager);
         screenManager.screens.Add(main.Screen);
         // Right after the play button, so Tab meets the card before the row of round buttons under it.
         DailyHomeEntry dailyEntry = dailyScreens.BuildHomeEntry(main.Screen.Owner);
@@ -132,7 +132,7 @@ public sealed class GameSceneBuilder
         (Screen calendarScreen, DailyCalendarView calendar) = dailyScreens.BuildCalendarScreen(layers.Screens);
         calendar.screens = screenManager;
         screenManager.screens.Add(calendarScreen);
-        (Screen statsScreen, StatsView statsView) = dailyScreens.BuildStatsScreen(layers.Screens);
+        (Screen statsScreen, StatsView statsView) = dailyScreens.BuildStatsScreen(layers.Screens, screenManager);
         statsView.screens = screenManager;
         screenManager.screens.Add(statsScreen);
         screenManager.screens.Add(dailyScreens.BuildAchievementsScreen(layers.Screens));

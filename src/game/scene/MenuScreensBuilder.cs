@@ -53,7 +53,8 @@ public sealed class MenuScreensBuilder
         return screen;
     }
 
-    public MainScreen BuildMainScreen(SceneObject screensRoot)
+    /// <summary>The home screen; its round buttons and the achievements pill open their screens through <paramref name="screens"/>.</summary>
+    public MainScreen BuildMainScreen(SceneObject screensRoot, ScreenManager screens)
     {
         Screen screen = NewScreen(kit, screensRoot, ScreenIds.Main, TransitionInfo.Type.Fade);
         SceneObject root = screen.Owner;
@@ -71,7 +72,7 @@ public sealed class MenuScreensBuilder
         Place.At(points.Owner, Anchor.MiddleLeft, new Vector2(130f, 0f), new Vector2(180f, 90f), Anchor.MiddleLeft);
         Text pointsLabel = kit.Label("label", pillRoot, "PUNTOS", 38f, theme.InkSoft, TextAlignment.MiddleRight);
         Place.At(pointsLabel.Owner, Anchor.MiddleRight, new Vector2(-40f, 0f), new Vector2(180f, 80f), Anchor.MiddleRight);
-        AchievementsPill achievements = BuildAchievementsPill(root, new Vector2(pillOffset, -layout.PointsTop));
+        AchievementsPill achievements = BuildAchievementsPill(root, new Vector2(pillOffset, -layout.PointsTop), screens);
 
         Button play = kit.CardButton("play_button", root, theme.MenuAccent, 80f, 18f);
         Place.At(play.Owner, Anchor.Centre, new Vector2(0f, -40f), layout.PlayButtonSize);
@@ -102,9 +103,9 @@ public sealed class MenuScreensBuilder
         rowLayout.ChildAlignment = ChildAlignment.MiddleCenter;
         Button settings = HomeButton(row, "settings_button", MenuIcon.Gear, -layout.HomeButtonSpacing, "AJUSTES", theme.Paper, theme.Ink);
         Button stats = HomeButton(row, "stats_button", MenuIcon.Chart, 0f, "ESTADÍSTICAS", theme.Paper, theme.Ink);
-        stats.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Stats));
+        stats.OnClick.Add(() => screens.Show(ScreenIds.Stats));
         Button packs = HomeButton(row, "packs_button", MenuIcon.Grid, 0f, "NIVELES", theme.Paper, theme.Ink);
-        packs.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Packs));
+        packs.OnClick.Add(() => screens.Show(ScreenIds.Packs));
         Button reward = HomeButton(row, "reward_button", MenuIcon.Video, layout.HomeButtonSpacing, "", theme.CoinGold, theme.Paper);
         RewardAdButton rewardButton = reward.Owner.AddComponent<RewardAdButton>();
         rewardButton.caption = reward.Owner.Find("caption")?.GetComponent<Text>();
@@ -131,12 +132,12 @@ public sealed class MenuScreensBuilder
 
     // A pill the size of the points' that opens the achievements: a trophy, "LOGROS" and how many are earned,
     // with a badge counting the rewards waiting to be collected.
-    private AchievementsPill BuildAchievementsPill(SceneObject root, Vector2 position)
+    private AchievementsPill BuildAchievementsPill(SceneObject root, Vector2 position, ScreenManager screens)
     {
         Button button = kit.CardButton("achievements_button", root, theme.Paper.WithAlpha(0.94f), layout.PointsPillSize.Y / 2f, 8f);
         SceneObject pill = button.Owner;
         Place.At(pill, Anchor.TopCentre, position, layout.PointsPillSize);
-        button.OnClick.Add(() => ScreenManager.Instance?.Show(ScreenIds.Achievements));
+        button.OnClick.Add(() => screens.Show(ScreenIds.Achievements));
         Image trophy = kit.Icon("trophy", pill, MenuIcon.Trophy, theme.CoinGold);
         Place.At(trophy.Owner, Anchor.MiddleLeft, new Vector2(70f, 2f), new Vector2(84f, 84f));
         Text count = kit.Label("value", pill, "0/" + Achievements.All.Count, 50f, theme.Ink, TextAlignment.MiddleLeft);
