@@ -184,10 +184,7 @@ public sealed class DailyScreensBuilder
         Place.At(view.summary.Owner, Anchor.TopCentre, new Vector2(0f, -55f), new Vector2(layout.ListWidth - 100f, 60f));
         SceneObject list = kit.Node("list", card);
         Place.Fill(list, 0f, 25f, 0f, 100f);
-        Image catcher = list.AddComponent<Image>();
-        catcher.Color = Color.Clear;
-        list.AddComponent<RectMask>();
-        ScrollView scroll = list.AddComponent<ScrollView>();
+        ScrollView scroll = MenuKit.Scrollable(list);
         scroll.scrollsByKeys = true;
         SceneObject content = kit.Node("content", list);
         Place.AlongTop(content, Achievements.All.Count * AchievementRowHeight);

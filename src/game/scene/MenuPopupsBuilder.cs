@@ -62,10 +62,7 @@ public sealed class MenuPopupsBuilder
 
         SceneObject view = kit.Node("list", panel);
         Place.Fill(view, 60f, 250f, 60f, 190f);
-        Image catcher = view.AddComponent<Image>();
-        catcher.Color = Color.Clear;
-        view.AddComponent<RectMask>();
-        ScrollView scroll = view.AddComponent<ScrollView>();
+        ScrollView scroll = MenuKit.Scrollable(view);
         scroll.scrollsByKeys = true;
         Text body = kit.Label("text", view, text, 30f, theme.Ink, TextAlignment.UpperLeft);
         body.Wrap = true;
@@ -134,14 +131,18 @@ public sealed class MenuPopupsBuilder
     }
 
     // The popup's main action at the bottom of its card: it closes the popup, and keyboard focus starts there.
-    private void CloseButton(SceneObject panel, Popup popup, string caption)
+    private void CloseButton(SceneObject panel, Popup popup, string caption) =>
+        MainAction(panel, "close_button", caption, theme.MenuAccent, new Vector2(0f, 120f), new Vector2(420f, 130f), 58f, () => popup.Hide(false));
+
+    // A labelled button at the bottom of a popup's card where keyboard focus starts.
+    private void MainAction(SceneObject panel, string name, string caption, Color color, Vector2 offset, Vector2 size, float fontSize, Action onClick)
     {
-        Button close = kit.CardButton("close_button", panel, theme.MenuAccent, 60f, 10f);
-        Place.At(close.Owner, Anchor.BottomCentre, new Vector2(0f, 120f), new Vector2(420f, 130f));
-        Text closeText = kit.Label("label", close.Owner, caption, 58f, theme.Paper);
-        Place.Fill(closeText.Owner);
-        close.OnClick.Add(() => popup.Hide(false));
-        close.Owner.AddComponent<FirstFocus>();
+        Button button = kit.CardButton(name, panel, color, 60f, 10f);
+        Place.At(button.Owner, Anchor.BottomCentre, offset, size);
+        Text label = kit.Label("label", button.Owner, caption, fontSize, theme.Paper);
+        Place.Fill(label.Owner);
+        button.OnClick.Add(onClick);
+        button.Owner.AddComponent<FirstFocus>();
     }
 
     private Button SecondaryButton(SceneObject panel, string name, string caption, Vector2 at)
@@ -170,12 +171,7 @@ public sealed class MenuPopupsBuilder
         popup.coinMarker = coin.RectTransform;
         popup.coinsRewardedText = amount;
 
-        Button claim = kit.CardButton("claim_button", panel, theme.MenuSuccess, 60f, 10f);
-        Place.At(claim.Owner, Anchor.BottomCentre, new Vector2(0f, 130f), new Vector2(460f, 140f));
-        Text claimText = kit.Label("label", claim.Owner, "RECOGER", 60f, theme.Paper);
-        Place.Fill(claimText.Owner);
-        claim.OnClick.Add(popup.OnClaimButtonClicked);
-        claim.Owner.AddComponent<FirstFocus>();
+        MainAction(panel, "claim_button", "RECOGER", theme.MenuSuccess, new Vector2(0f, 130f), new Vector2(460f, 140f), 60f, popup.OnClaimButtonClicked);
         return popup;
     }
 
@@ -216,12 +212,7 @@ public sealed class MenuPopupsBuilder
         popup.nextFactsText = kit.Label("facts", picture.Owner, "", 40f, Color.White.WithAlpha(0.92f));
         Place.At(popup.nextFactsText.Owner, Anchor.BottomCentre, new Vector2(0f, 60f), new Vector2(size.X - 160f, 60f));
 
-        Button go = kit.CardButton("continue_button", panel, theme.MenuSuccess, 60f, 10f);
-        Place.At(go.Owner, Anchor.BottomCentre, new Vector2(0f, 120f), new Vector2(460f, 140f));
-        Text goText = kit.Label("label", go.Owner, "¡VAMOS!", 60f, theme.Paper);
-        Place.Fill(goText.Owner);
-        go.OnClick.Add(popup.OnContinueClicked);
-        go.Owner.AddComponent<FirstFocus>();
+        MainAction(panel, "continue_button", "¡VAMOS!", theme.MenuSuccess, new Vector2(0f, 120f), new Vector2(460f, 140f), 60f, popup.OnContinueClicked);
         return popup;
     }
 

@@ -274,10 +274,7 @@ public sealed class MenuScreensBuilder
     {
         SceneObject view = kit.Node(name, screen);
         Place.Fill(view, 0f, 0f, 0f, layout.ListTop);
-        Image catcher = view.AddComponent<Image>();
-        catcher.Color = Color.Clear;
-        view.AddComponent<RectMask>();
-        ScrollView scroll = view.AddComponent<ScrollView>();
+        ScrollView scroll = MenuKit.Scrollable(view);
         SceneObject content = kit.Node("content", view);
         Place.At(content, Anchor.TopCentre, Vector2.Zero, new Vector2(layout.ListWidth + 40f, 100f), Anchor.TopCentre);
         RectTransform rt = content.RectTransform;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Pemdor.UI;
 
 namespace Zarvel;
 
@@ -39,6 +40,15 @@ public sealed class MenuKit
     }
 
     public SceneObject Node(string name, SceneObject parent) => Ui.Node(name, parent);
+
+    /// <summary>Makes a placed node a clipped scroll view; the clear image catches drags between its rows.</summary>
+    public static ScrollView Scrollable(SceneObject view)
+    {
+        Image catcher = view.AddComponent<Image>();
+        catcher.Color = Color.Clear;
+        view.AddComponent<RectMask>();
+        return view.AddComponent<ScrollView>();
+    }
 
     public Image Shape(string name, SceneObject parent, Color color, ImageShape shape = ImageShape.RoundedRectangle, float radius = 0f) =>
         Ui.Image(name, parent, shape, color, radius);
