@@ -157,8 +157,8 @@ public sealed partial class GameController
     // level (the play button would ask for level 0 or below). A number past the content's last level
     // counts as that last level while this content is played (levels that are not there show as absent,
     // not as done), but is written back as it was: the content may have shrunk for one run, and the
-    // player's progress must not shrink with it. A negative balance is kept: the targeted hint checks the
-    // price only when its mode is entered, so the game itself can end below zero.
+    // player's progress must not shrink with it. A negative balance is kept: saves from before every purchase
+    // was checked at its tap may hold one, and setting it to zero would pay the overdraft back.
     private void KeepSavedLastLevelInRange()
     {
         savedLastLevelBeyondContent = 0;
