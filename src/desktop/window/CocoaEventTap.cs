@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
-using Raylib_cs;
 using static Zarvel.Desktop.WindowEventTap;
 
 namespace Zarvel.Desktop;
@@ -81,16 +80,9 @@ internal static unsafe partial class CocoaEventTap
         public double Height;
     }
 
-    public static bool TryPlace(out string reason)
+    public static bool TryPlace(IntPtr window, out string reason)
     {
         reason = "";
-        IntPtr window = (IntPtr)Raylib.GetWindowHandle();
-        if (window == IntPtr.Zero)
-        {
-            reason = "the window library gave no window handle";
-            return false;
-        }
-
         IntPtr pool = objc_autoreleasePoolPush();
         try
         {

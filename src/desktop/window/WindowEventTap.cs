@@ -52,13 +52,19 @@ public sealed class WindowEventTap
         Queue.Clear();
         refreshAsked = false;
         bool placed;
-        if (OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
-            placed = Win32EventTap.TryPlace(out reason);
-        }
-        else if (OperatingSystem.IsMacOS())
-        {
-            placed = CocoaEventTap.TryPlace(out reason);
+            // The native taps hang on the window the library opened.
+            IntPtr window = OpenWindowHandle();
+            if (window == IntPtr.Zero)
+            {
+                reason = "the window library gave no window handle";
+                placed = false;
+            }
+            else
+            {
+                placed = OperatingSystem.IsWindows() ? Win32EventTap.TryPlace(window, out reason) : CocoaEventTap.TryPlace(window, out reason);
+            }
         }
         else
         {
@@ -67,6 +73,8 @@ public sealed class WindowEventTap
 
         return placed ? new WindowEventTap() : null;
     }
+
+    private static unsafe IntPtr OpenWindowHandle() => (IntPtr)Raylib.GetWindowHandle();
 
     public bool HasPending => Queue.Count > 0;
 
